@@ -1,0 +1,191 @@
+using Obra.Platform.Ads;
+using Obra.Platform.Preferences;
+using Obra.Platform.Review;
+using Obra.Platform.Scenes;
+using Obra.Platform.Sequences;
+
+namespace Obra.Platform;
+
+/// <summary>
+/// The running app: one scene at a time, the frame loop, and what outlives scenes (preferences,
+/// class-wide values, the ad network, the review service, the platform's own cards).
+/// </summary>
+public sealed class AppHost
+{
+    private readonly ISceneCatalogue _catalogue;
+    private readonly Dictionary<Type, object> _classWide = [];
+    private readonly List<IFrameStep> _frameSteps = [];
+    private string? _pendingScene;
+
+    public AppHost(
+        ISceneCatalogue catalogue,
+        IAppServices services,
+        IPreferences preferences,
+        AdNetworkSettings? adSettings = null,
+        IPreferences? reviewMemory = null,
+        BuildSettings? settings = null)
+    {
+        _catalogue = catalogue;
+        Services = services;
+        Preferences = preferences;
+        Settings = settings ?? BuildSettings.Shipped;
+        Sequences = new SequenceRunner(Clock);
+        Ads = new AdNetwork(adSettings ?? new AdNetworkSettings(), Events, Cards);
+        Review = new ReviewService(reviewMemory ?? new MemoryPreferences(), Events, Cards);
+    }
+
+    public FrameClock Clock { get; } = new();
+
+    public EventLog Events { get; } = new();
+
+    public HostCards Cards { get; } = new();
+
+    public IAppServices Services { get; }
+
+    public IPreferences Preferences { get; }
+
+    public BuildSettings Settings { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public Tweens Tweens { get; } = new();
+
+    public AdNetwork Ads { get; }
+
+    public ReviewService Review { get; }
+
+    /// <summary>The scene loaded now, or null before the first load.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>Whether the app has been asked to end.</summary>
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Raised after a scene has been loaded and started.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Whether a scene of that name exists.</summary>
+    public bool HasScene(string name) => _catalogue.Contains(name);
+
+    /// <summary>
+    /// The one value of type <typeparamref name="T"/> for the whole run, made on first use; it survives
+    /// every change of scene, as class-wide members do.
+    /// </summary>
+    public T ClassWide<T>()
+        where T : class, new()
+    {
+        if (_classWide.TryGetValue(typeof(T), out var value))
+        {
+            return (T)value;
+        }
+
+        var made = new T();
+        _classWide[typeof(T)] = made;
+        if (made is IFrameStep step)
+        {
+            _frameSteps.Add(step);
+        }
+
+        return made;
+    }
+
+    /// <summary>Loads a scene at the start of the next frame, so the caller finishes on the old one.</summary>
+    public void RequestScene(string name) => _pendingScene = name;
+
+    /// <summary>
+    /// Replaces the current scene: the old objects are destroyed with their sequences and tweens, the new
+    /// ones created, then started. An unknown name leaves the current scene and is logged.
+    /// </summary>
+    public bool LoadScene(string name)
+    {
+        if (!_catalogue.Contains(name))
+        {
+            Services.Log($"Scene '{name}' does not exist; staying on '{Scene?.Name}'.");
+            Events.Add($"scene {name} not found");
+            return false;
+        }
+
+        if (Scene is { } old)
+        {
+            foreach (var sceneObject in old.Objects)
+            {
+                sceneObject.OnDestroy();
+                Sequences.StopAll(sceneObject);
+            }
+
+            Tweens.Clear();
+        }
+
+        var builder = new SceneBuilder(name);
+        _catalogue.Build(name, builder);
+        var scene = builder.Build();
+        Scene = scene;
+        Events.Add($"scene {name}");
+        foreach (var sceneObject in scene.Objects)
+        {
+            sceneObject.Attach(this, scene);
+        }
+
+        foreach (var sceneObject in scene.Objects)
+        {
+            sceneObject.Awake();
+        }
+
+        foreach (var sceneObject in scene.Objects)
+        {
+            sceneObject.Start();
+        }
+
+        SceneLoaded?.Invoke(scene);
+        return true;
+    }
+
+    /// <summary>Runs one frame of <paramref name="seconds"/>.</summary>
+    public void Tick(float seconds)
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        Clock.Advance(seconds);
+        if (_pendingScene is { } pending)
+        {
+            _pendingScene = null;
+            LoadScene(pending);
+        }
+
+        foreach (var step in _frameSteps)
+        {
+            step.Step(Clock);
+        }
+
+        Ads.Advance(Clock.UnscaledDeltaTime);
+        Review.Advance();
+        if (Scene is { } scene)
+        {
+            foreach (var sceneObject in scene.Objects)
+            {
+                sceneObject.Update();
+            }
+        }
+
+        Sequences.Advance();
+        Tweens.Advance(Clock.DeltaTime);
+    }
+
+    /// <summary>Ends the app: no more frames run.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        Events.Add("quit");
+        Services.Quit();
+    }
+
+    /// <summary>Whether anything moves on its own: a tween, a card's clock, a pending load or scene.</summary>
+    public bool IsAnimating => Tweens.AnyRunning || Ads.IsShowing || _pendingScene is not null;
+}

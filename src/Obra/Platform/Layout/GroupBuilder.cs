@@ -1,0 +1,112 @@
+using Obra.Platform.Widgets;
+
+namespace Obra.Platform.Layout;
+
+/// <summary>
+/// The small layout vocabulary scene files are written in: sections, rows of caption + control + unit,
+/// results, pictures, buttons. Each call adds to the group and registers the named widgets.
+/// </summary>
+public class GroupBuilder(Group group, WidgetRegistry registry)
+{
+    public Group Group { get; } = group;
+
+    protected WidgetRegistry Registry { get; } = registry;
+
+    /// <summary>Adds a widget and registers it (and the named widgets below it).</summary>
+    public T Add<T>(T widget)
+        where T : Widget
+    {
+        Group.Add(widget);
+        foreach (var named in widget.SelfAndDescendants())
+        {
+            Registry.Register(named);
+        }
+
+        return widget;
+    }
+
+    /// <summary>A titled block of rows.</summary>
+    public GroupBuilder Section(string title, Action<GroupBuilder> rows, string name = "") =>
+        Nested(new Group(name, GroupKind.Section, title), rows);
+
+    /// <summary>Caption, numeric text field and unit on one row.</summary>
+    public GroupBuilder Field(string name, string caption, string unit, string hint = "") =>
+        Field(name, new Label("", caption, LabelRole.Caption), unit, hint);
+
+    /// <summary>A field whose caption is a label the screen rewrites.</summary>
+    public GroupBuilder Field(string name, Label caption, string unit, string hint = "")
+    {
+        var row = Row();
+        row.Add(caption);
+        row.Add(new TextField(name, hint));
+        row.Add(new Label("", unit, LabelRole.Unit));
+        return this;
+    }
+
+    /// <summary>Caption and dropdown on one row.</summary>
+    public GroupBuilder Dropdown(string name, string caption, IReadOnlyList<string> options, int value = 0)
+    {
+        var row = Row();
+        row.Add(new Label("", caption, LabelRole.Caption));
+        row.Add(new Dropdown(name, options, value));
+        return this;
+    }
+
+    /// <summary>Caption and on/off switch on one row.</summary>
+    public GroupBuilder Toggle(string name, string caption, bool isOn = false)
+    {
+        var row = Row();
+        row.Add(new Label("", caption, LabelRole.Caption));
+        row.Add(new Toggle(name, isOn));
+        return this;
+    }
+
+    /// <summary>A result: caption and the value label the screen writes.</summary>
+    public GroupBuilder Result(string name, string caption)
+    {
+        var row = Row();
+        row.Add(new Label("", caption, LabelRole.Caption));
+        row.Add(new Label(name, "", LabelRole.Value));
+        return this;
+    }
+
+    /// <summary>The main result of a screen, drawn large, with its side values.</summary>
+    public GroupBuilder Highlight(string title, Action<GroupBuilder> values) =>
+        Nested(new Group("", GroupKind.Highlight, title), values);
+
+    /// <summary>A paragraph or a value line.</summary>
+    public GroupBuilder Text(string text, LabelRole role = LabelRole.Body, string name = "")
+    {
+        Add(new Label(name, text, role));
+        return this;
+    }
+
+    /// <summary>A pictogram drawn from its sprite name.</summary>
+    public GroupBuilder Picture(string name, string sprite, float width, float height)
+    {
+        Add(new Picture(name, sprite, width, height));
+        return this;
+    }
+
+    /// <summary>A button named after its action.</summary>
+    public GroupBuilder Button(string name, string caption, ButtonStyle style = ButtonStyle.Secondary, string icon = "") =>
+        Button(name, new Label("", caption), style, icon);
+
+    /// <summary>A button whose caption is a label the code rewrites.</summary>
+    public GroupBuilder Button(string name, Label caption, ButtonStyle style = ButtonStyle.Secondary, string icon = "")
+    {
+        Add(new Button(name, caption, style, icon));
+        return this;
+    }
+
+    /// <summary>Tiles in a grid.</summary>
+    public GroupBuilder Grid(Action<GroupBuilder> tiles) => Nested(new Group("", GroupKind.Grid), tiles);
+
+    private GroupBuilder Row() => new(Add(new Group("", GroupKind.Row)), Registry);
+
+    protected GroupBuilder Nested(Group group, Action<GroupBuilder> fill)
+    {
+        fill(new GroupBuilder(Add(group), Registry));
+        return this;
+    }
+}

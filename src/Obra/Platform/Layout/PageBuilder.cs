@@ -1,0 +1,59 @@
+using Obra.Platform.Widgets;
+
+namespace Obra.Platform.Layout;
+
+/// <summary>Builds a whole page: header, scrolling body, footer, slide panels and modal cards.</summary>
+public sealed class PageBuilder(WidgetRegistry registry)
+    : GroupBuilder(new Group("", GroupKind.Page), registry)
+{
+    /// <summary>Where a closed panel waits, below the bottom of the window.</summary>
+    public const float ClosedY = -980f;
+
+    public const float PanelWidth = 480f;
+
+    public const float PanelHeight = 800f;
+
+    /// <summary>The top bar with the page title and its buttons.</summary>
+    public PageBuilder Header(string title, Action<GroupBuilder> buttons)
+    {
+        Nested(new Group("", GroupKind.Header, title), buttons);
+        return this;
+    }
+
+    /// <summary>The scrolling form.</summary>
+    public PageBuilder Body(Action<GroupBuilder> content)
+    {
+        Nested(new Group("", GroupKind.Body), content);
+        return this;
+    }
+
+    /// <summary>The bar of buttons at the bottom.</summary>
+    public PageBuilder Footer(Action<GroupBuilder> buttons)
+    {
+        Nested(new Group("", GroupKind.Footer), buttons);
+        return this;
+    }
+
+    /// <summary>A panel that waits closed below the window and slides over the form.</summary>
+    public PageBuilder Panel(string name, string title, Action<GroupBuilder> header, Action<GroupBuilder> content)
+    {
+        var panel = Add(new SlidePanel(name, 0f, ClosedY, PanelWidth, PanelHeight, title));
+        var inside = new GroupBuilder(panel, Registry);
+        header(new GroupBuilder(inside.Add(new Group("", GroupKind.Header, title)), Registry));
+        var body = inside.Add(new Group("", GroupKind.Body));
+        content(new GroupBuilder(body, Registry));
+        return this;
+    }
+
+    /// <summary>A modal card, hidden until code shows it.</summary>
+    public Group Card(string name, Action<GroupBuilder> content)
+    {
+        var card = Add(new Group(name, GroupKind.Card));
+        card.SetActive(false);
+        content(new GroupBuilder(card, Registry));
+        return card;
+    }
+
+    /// <summary>The finished page.</summary>
+    public Group Build() => Group;
+}

@@ -1,0 +1,105 @@
+using System.Text.Json;
+
+namespace Obra.Platform.Preferences;
+
+/// <summary>
+/// Preferences kept as a small JSON object of integers. Every change is written atomically
+/// (temporary file, flush, rename), so a crash never leaves half a file behind.
+/// </summary>
+public sealed class JsonFilePreferences : MemoryPreferences
+{
+    private readonly string _path;
+    private readonly Action<string> _log;
+    private bool _writeFailed;
+
+    private JsonFilePreferences(string path, IEnumerable<KeyValuePair<string, int>> initial, Action<string> log)
+        : base(initial)
+    {
+        _path = path;
+        _log = log;
+    }
+
+    /// <summary>Opens the store; a missing file means defaults, a corrupt one is set aside and logged.</summary>
+    public static JsonFilePreferences Open(string path, Action<string> log)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        return new JsonFilePreferences(path, ReadOrSetAside(path, log), log);
+    }
+
+    /// <summary>Where the store lives when no path is given: the user's configuration folder.</summary>
+    public static string DefaultPath()
+    {
+        var root = OperatingSystem.IsWindows()
+            ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
+            : Environment.GetEnvironmentVariable("XDG_CONFIG_HOME") is { Length: > 0 } xdg
+                ? xdg
+                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, OperatingSystem.IsWindows() ? "Obra" : "obra", "preferences.json");
+    }
+
+    protected override void Changed()
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(_path))!;
+            Directory.CreateDirectory(directory);
+            var temporary = _path + ".tmp";
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                JsonSerializer.Serialize(stream, Snapshot().ToDictionary(p => p.Key, p => p.Value));
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temporary, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_writeFailed)
+            {
+                _writeFailed = true;
+                _log($"Preferences cannot be written to {_path} ({e.Message}); they are kept in memory for this run.");
+            }
+        }
+    }
+
+    // A new name each time, so an earlier corrupt file is never overwritten.
+    private static string FreeAsideName(string path)
+    {
+        var aside = path + ".corrupt";
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = $"{path}.corrupt-{n}";
+        }
+
+        return aside;
+    }
+
+    private static IEnumerable<KeyValuePair<string, int>> ReadOrSetAside(string path, Action<string> log)
+    {
+        if (!File.Exists(path))
+        {
+            return [];
+        }
+
+        try
+        {
+            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(path));
+            return values ?? throw new JsonException("the file holds null");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            var aside = FreeAsideName(path);
+            try
+            {
+                File.Move(path, aside);
+                log($"Preferences file {path} is unreadable ({e.Message}); moved to {aside}, starting with defaults.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                log($"Preferences file {path} is unreadable ({e.Message}) and cannot be moved aside; starting with defaults.");
+            }
+
+            return [];
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Obra.Platform.Widgets;
+
+/// <summary>How a button is drawn.</summary>
+public enum ButtonStyle
+{
+    Primary,
+    Secondary,
+    Plain,
+    Icon,
+    Tile,
+}
+
+/// <summary>A push button named after the action it calls.</summary>
+public sealed class Button : InteractiveWidget
+{
+    public Button(string name, Label caption, ButtonStyle style = ButtonStyle.Secondary, string icon = "")
+        : base(name)
+    {
+        CaptionLabel = caption;
+        caption.Parent = this;
+        Style = style;
+        Icon = icon;
+    }
+
+    /// <summary>The caption, a label of its own so that code can rewrite it (a countdown, say).</summary>
+    public Label CaptionLabel { get; }
+
+    /// <summary>How the button is drawn.</summary>
+    public ButtonStyle Style { get; }
+
+    /// <summary>Sprite name of the button's pictogram, or empty.</summary>
+    public string Icon { get; }
+
+    public override IReadOnlyList<Widget> Children => [CaptionLabel];
+
+    /// <summary>Raised when the user presses the button.</summary>
+    public event Action? Clicked;
+
+    /// <summary>Presses the button as the user would; a hidden or locked button does nothing.</summary>
+    /// <returns>Whether the press reached the button.</returns>
+    public bool Press()
+    {
+        if (!IsReachable)
+        {
+            return false;
+        }
+
+        Clicked?.Invoke();
+        return true;
+    }
+}

@@ -1,0 +1,95 @@
+namespace Obra.Platform.Widgets;
+
+/// <summary>
+/// The layout vocabulary: what a group of widgets is. The renderer knows only these kinds.
+/// </summary>
+public enum GroupKind
+{
+    /// <summary>A whole screen: header, body, footer, then its panels and cards stacked on top.</summary>
+    Page,
+
+    /// <summary>The bar at the top: title and header buttons.</summary>
+    Header,
+
+    /// <summary>The scrolling content of a page or panel.</summary>
+    Body,
+
+    /// <summary>The bar of buttons at the bottom of a page or panel.</summary>
+    Footer,
+
+    /// <summary>A titled block of rows.</summary>
+    Section,
+
+    /// <summary>A caption with a control or a value beside it (field, dropdown, toggle, result).</summary>
+    Row,
+
+    /// <summary>The prominent result of a screen: title, big value, side values.</summary>
+    Highlight,
+
+    /// <summary>Tiles laid out in a grid (the menu).</summary>
+    Grid,
+
+    /// <summary>A modal card over the whole window (the alert, ad and rating cards).</summary>
+    Card,
+}
+
+/// <summary>An element of the layout that holds other widgets.</summary>
+public class Group : Widget
+{
+    private readonly List<Widget> _items = [];
+
+    public Group(string name, GroupKind kind, string title = "")
+        : base(name)
+    {
+        Kind = kind;
+        Title = title;
+    }
+
+    public GroupKind Kind { get; }
+
+    /// <summary>The heading of a section or card, if any.</summary>
+    public string Title { get; }
+
+    public override IReadOnlyList<Widget> Children => _items;
+
+    /// <summary>Adds a widget at the end of the group.</summary>
+    public T Add<T>(T widget)
+        where T : Widget
+    {
+        if (widget.Parent is not null)
+        {
+            throw new InvalidOperationException($"'{widget.Name}' already belongs to a group.");
+        }
+
+        widget.Parent = this;
+        _items.Add(widget);
+        return widget;
+    }
+}
+
+/// <summary>A panel that slides over the form; its anchored position is moved by tweens.</summary>
+public sealed class SlidePanel(string name, float x, float y, float width, float height, string title = "")
+    : Group(name, GroupKind.Body, title)
+{
+    /// <summary>Anchored position: the panel's top edge sits <c>-Y</c> units below the top of the page.</summary>
+    public float X { get; private set; } = x;
+
+    public float Y { get; private set; } = y;
+
+    public float Width { get; } = width;
+
+    public float Height { get; } = height;
+
+    /// <summary>Moves the panel at once.</summary>
+    public void SetPosition(float x, float y)
+    {
+        if (X == x && Y == y)
+        {
+            return;
+        }
+
+        X = x;
+        Y = y;
+        NotifyChanged();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Obra.Platform.Widgets;
+
+/// <summary>A single-line text field; handlers bound to <see cref="TextChanged"/> see whole entries.</summary>
+public sealed class TextField(string name, string caption = "", bool numeric = true) : InteractiveWidget(name)
+{
+    /// <summary>The field's text.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>The hint shown inside the empty field.</summary>
+    public string Caption { get; } = caption;
+
+    /// <summary>Whether the field takes only the characters of a number.</summary>
+    public bool Numeric { get; } = numeric;
+
+    /// <summary>Raised with the new text when the text differs; the handler runs inside <see cref="SetText"/>.</summary>
+    public event Action<string>? TextChanged;
+
+    /// <summary>Sets the text; raises <see cref="TextChanged"/> only when it differs from the current one.</summary>
+    public void SetText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (Text == text)
+        {
+            return;
+        }
+
+        Text = text;
+        NotifyChanged();
+        TextChanged?.Invoke(text);
+    }
+}

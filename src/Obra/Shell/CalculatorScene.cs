@@ -1,0 +1,54 @@
+using Obra.Platform.Layout;
+using Obra.Platform.Scenes;
+using Obra.Platform.Widgets;
+
+namespace Obra.Shell;
+
+/// <summary>
+/// Lays out a calculator scene the way every screen has it: header with home and info, the form, the
+/// clear / results / video bar, the result, info and ads panels and the alert, plus the shell objects.
+/// </summary>
+public static class CalculatorScene
+{
+    public static void Build(
+        SceneBuilder scene,
+        CalculatorScreen screen,
+        string title,
+        Action<GroupBuilder> form,
+        Action<GroupBuilder> results,
+        string[] info)
+    {
+        var traits = screen.Traits;
+        scene.Object(screen);
+        scene.Object(new GoogleADS());
+        scene.Object(new Timer());
+        scene.Object(new MasterCalculator());
+        scene.Object(new DisplayFPS());
+
+        var page = scene.Page;
+        page.Header(title, h => h
+            .Button("ReturnHome", "Inicio", ButtonStyle.Icon, "home")
+            .Button("InfoPanel", "Información", ButtonStyle.Icon, "info"));
+        page.Body(form);
+        page.Footer(f =>
+        {
+            f.Button("Borrar", "Borrar", ButtonStyle.Secondary)
+             .Button("ResultPanel", "Calcular", ButtonStyle.Primary);
+            if (traits.HasAdsPanel)
+            {
+                f.Button("AdsPanel", "Sin anuncios", ButtonStyle.Plain, "play");
+            }
+        });
+        page.Panel("resultPanel", "Resultados", h => h.Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, "close"), results);
+        page.InfoPanel("Cómo se calcula", info);
+        if (traits.HasAdsPanel)
+        {
+            page.AdsPanel(withPremium: true);
+        }
+
+        if (traits.HasAlert)
+        {
+            page.Alert();
+        }
+    }
+}

@@ -1,0 +1,203 @@
+using Obra.Platform;
+using Obra.Platform.Scenes;
+using Obra.Platform.Widgets;
+
+namespace Obra.Shell;
+
+/// <summary>
+/// The shape every calculator screen shares: its number culture, the alert, the three slide panels,
+/// the results cycle (check, count for the interstitial, compute, slide open) and the reset.
+/// Each screen supplies its traits, its handlers, its <see cref="Compute"/> and its <see cref="Borrar"/>.
+/// </summary>
+public abstract class CalculatorScreen : SceneObject
+{
+    public const string CountKey = "countInterticial";
+    public const string MissingDataMessage = "Faltan datos por introducir.";
+    public const string AlertTitle = "AVISO";
+
+    private readonly ScreenTraits _traits;
+
+    protected CalculatorScreen(ScreenTraits traits)
+    {
+        _traits = traits;
+        culture = traits.Culture;
+    }
+
+    protected NumberCulture culture { get; }
+
+    /// <summary>How this screen departs from the common shape.</summary>
+    public ScreenTraits Traits => _traits;
+
+    protected GoogleADS? googleADS { get; private set; }
+
+    protected Group? panelMensaje { get; private set; }
+
+    protected Label? mensajeAlertaText { get; private set; }
+
+    protected Label? tipoMensaje { get; private set; }
+
+    protected SlidePanel? infoPanel { get; private set; }
+
+    protected SlidePanel? resultPanel { get; private set; }
+
+    protected SlidePanel? adsPanel { get; private set; }
+
+    /// <summary>This class's calculations since its last interstitial request.</summary>
+    public int countInterticial
+    {
+        get => Host.ClassWide<InterstitialCounts>()[GetType()];
+        private set => Host.ClassWide<InterstitialCounts>()[GetType()] = value;
+    }
+
+    public sealed override void Awake()
+    {
+        googleADS = Scene.FindObject<GoogleADS>();
+        if (_traits.HasAlert)
+        {
+            panelMensaje = Widgets.Find<Group>("panelMensaje");
+            mensajeAlertaText = Widgets.Find<Label>("mensajeAlertaText");
+            tipoMensaje = Widgets.Find<Label>("tipoMensaje");
+        }
+
+        infoPanel = Widgets.Find<SlidePanel>("infoPanel");
+        resultPanel = Widgets.Find<SlidePanel>("resultPanel");
+        OnPress("InfoPanel", InfoPanel);
+        OnPress("CloseInfoPanel", CloseInfoPanel);
+        OnPress("ResultPanel", ResultPanel);
+        OnPress("CloseResultPanel", CloseResultPanel);
+        OnPress("Borrar", Borrar);
+        if (_traits.HasAdsPanel)
+        {
+            adsPanel = Widgets.Find<SlidePanel>("adsPanel");
+            OnPress("AdsPanel", AdsPanel);
+            OnPress("CloseAdsPanel", CloseAdsPanel);
+        }
+
+        Bind();
+    }
+
+    /// <summary>Takes the screen's own widgets and binds its handlers to them.</summary>
+    protected abstract void Bind();
+
+    /// <summary>Computes from the stored values and writes every result label.</summary>
+    protected abstract void Compute();
+
+    /// <summary>Restores the screen's defaults, in the screen's own order.</summary>
+    public abstract void Borrar();
+
+    public void MensajeAlerta(string mensaje, string mensajeTipo)
+    {
+        panelMensaje?.SetActive(true);
+        mensajeAlertaText?.SetText(mensaje);
+        tipoMensaje?.SetText(mensajeTipo);
+    }
+
+    public void InfoPanel() => SlidePanels.Open(Host, infoPanel);
+
+    public void CloseInfoPanel() => SlidePanels.Close(Host, infoPanel);
+
+    public void CloseResultPanel() => SlidePanels.Close(Host, resultPanel);
+
+    public void AdsPanel() => SlidePanels.Open(Host, adsPanel);
+
+    public void CloseAdsPanel() => SlidePanels.Close(Host, adsPanel);
+
+    public void ResultPanel()
+    {
+        switch (_traits.Results)
+        {
+            case ResultCheck.RequiredFields when AnyRequiredFieldMissing():
+                MensajeAlerta(MissingDataMessage, AlertTitle);
+                return;
+            case ResultCheck.RequiredFields:
+            case ResultCheck.CalculateAtOnce:
+                Calcular();
+                break;
+        }
+
+        SlidePanels.Open(Host, resultPanel);
+    }
+
+    public void Calcular()
+    {
+        CountPointsADS();
+        Compute();
+    }
+
+    private void CountPointsADS()
+    {
+        var count = countInterticial + 1;
+        countInterticial = count;
+        var prefs = Host.Preferences;
+        prefs.SetInt(CountKey, count);
+        if (Host.ClassWide<AdsThreshold>().Value < count)
+        {
+            googleADS?.ShowInterticial();
+            prefs.SetInt(CountKey, 0);
+            countInterticial = prefs.GetInt(CountKey);
+        }
+    }
+
+    // Unreadable text counts as missing: a result must never come silently from an older value.
+    private bool AnyRequiredFieldMissing() =>
+        _traits.RequiredFields.Any(name =>
+            Widgets.Find<TextField>(name) is not { } field
+            || field.Text.Length == 0
+            || !culture.TryParseFloat(field.Text, out _));
+
+    /// <summary>
+    /// Step 1 of every input handler: a non-empty text that reads as a number is stored; an empty one keeps
+    /// the stored value; an unreadable one stops the handler.
+    /// </summary>
+    protected Entry Store(string data, ref float member)
+    {
+        if (data.Length == 0)
+        {
+            return Entry.Empty;
+        }
+
+        if (!culture.TryParseFloat(data, out var value))
+        {
+            return Entry.Unreadable;
+        }
+
+        member = value;
+        return Entry.Stored;
+    }
+
+    protected TextField Input(string name, Action<string> handler)
+    {
+        var field = Widgets.Get<TextField>(name);
+        field.TextChanged += handler;
+        return field;
+    }
+
+    protected Dropdown Choice(string name, Action<int> handler)
+    {
+        var dropdown = Widgets.Get<Dropdown>(name);
+        dropdown.ValueChanged += handler;
+        return dropdown;
+    }
+
+    protected Toggle Switch(string name, Action<bool> handler)
+    {
+        var toggle = Widgets.Get<Toggle>(name);
+        toggle.ValueChanged += handler;
+        return toggle;
+    }
+
+    protected Label Output(string name) => Widgets.Get<Label>(name);
+}
+
+/// <summary>What an input handler found in its text.</summary>
+public enum Entry
+{
+    /// <summary>A number, now stored.</summary>
+    Stored,
+
+    /// <summary>No text: the stored value stays and the handler goes on.</summary>
+    Empty,
+
+    /// <summary>Text that is not a number: nothing is stored and the handler stops.</summary>
+    Unreadable,
+}
