@@ -1,0 +1,126 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Obra.Platform;
+using Obra.Platform.Widgets;
+
+namespace Obra.Scripting;
+
+/// <summary>What the screen shows, as one line of JSON: scene, alert, named widgets, preferences, events.</summary>
+public static class SceneDump
+{
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Writes the dump; the event log is read and emptied.</summary>
+    public static string Write(AppHost host)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, Options))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", host.Scene?.Name ?? "");
+            WriteAlert(json, host);
+            json.WriteStartObject("widgets");
+            foreach (var widget in NamedWidgets(host))
+            {
+                json.WritePropertyName(widget.Name);
+                WriteWidget(json, widget);
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject("prefs");
+            foreach (var (key, value) in host.Preferences.Snapshot())
+            {
+                json.WriteNumber(key, value);
+            }
+
+            json.WriteEndObject();
+            json.WriteStartArray("events");
+            foreach (var entry in host.Events.Drain())
+            {
+                json.WriteStringValue(entry);
+            }
+
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The scene's named widgets, then the platform's cards.</summary>
+    public static IEnumerable<Widget> NamedWidgets(AppHost host) =>
+        (host.Scene?.Widgets.All ?? []).Concat(host.Cards.Widgets.All);
+
+    private static void WriteAlert(Utf8JsonWriter json, AppHost host)
+    {
+        var widgets = host.Scene?.Widgets;
+        json.WriteStartObject("alert");
+        json.WriteBoolean("shown", widgets?.Find<Group>("panelMensaje")?.IsShown ?? false);
+        json.WriteString("title", widgets?.Find<Label>("tipoMensaje")?.Text ?? "");
+        json.WriteString("message", widgets?.Find<Label>("mensajeAlertaText")?.Text ?? "");
+        json.WriteEndObject();
+    }
+
+    private static void WriteWidget(Utf8JsonWriter json, Widget widget)
+    {
+        json.WriteStartObject();
+        switch (widget)
+        {
+            case TextField field:
+                json.WriteString("kind", "text");
+                json.WriteString("text", field.Text);
+                break;
+            case Dropdown dropdown:
+                json.WriteString("kind", "dropdown");
+                json.WriteNumber("value", dropdown.Value);
+                json.WriteStartArray("options");
+                foreach (var option in dropdown.Options)
+                {
+                    json.WriteStringValue(option);
+                }
+
+                json.WriteEndArray();
+                break;
+            case Toggle toggle:
+                json.WriteString("kind", "toggle");
+                json.WriteBoolean("on", toggle.IsOn);
+                break;
+            case Label label:
+                json.WriteString("kind", "label");
+                json.WriteString("text", label.Text);
+                break;
+            case Button button:
+                json.WriteString("kind", "button");
+                json.WriteString("caption", button.CaptionLabel.Text);
+                break;
+            case SlidePanel panel:
+                json.WriteString("kind", "panel");
+                json.WriteNumber("x", panel.X);
+                json.WriteNumber("y", panel.Y);
+                json.WriteNumber("width", panel.Width);
+                json.WriteNumber("height", panel.Height);
+                break;
+            case Picture picture:
+                json.WriteString("kind", "picture");
+                json.WriteString("sprite", picture.Sprite);
+                json.WriteNumber("width", picture.Width);
+                json.WriteNumber("height", picture.Height);
+                break;
+            case ProgressBar progress:
+                json.WriteString("kind", "progress");
+                json.WriteNumber("value", progress.Value);
+                break;
+            case Group:
+                json.WriteString("kind", "group");
+                break;
+        }
+
+        json.WriteBoolean("shown", widget.IsShown);
+        if (widget is InteractiveWidget interactive)
+        {
+            json.WriteBoolean("interactable", interactive.Interactable);
+        }
+
+        json.WriteEndObject();
+    }
+}

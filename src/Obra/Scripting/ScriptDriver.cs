@@ -1,0 +1,273 @@
+using System.Globalization;
+using Obra.Platform;
+using Obra.Platform.Ads;
+using Obra.Platform.Preferences;
+using Obra.Platform.Widgets;
+using Obra.Shell;
+
+namespace Obra.Scripting;
+
+/// <summary>
+/// Plays the user on the real scenes with a manual clock, one script command a line. Every command but
+/// <c>tick</c> runs one frame afterwards; input on a widget the user cannot reach is logged, not an error.
+/// </summary>
+public sealed class ScriptDriver
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly TextWriter _output;
+    private int _line;
+
+    public ScriptDriver(TextWriter output, IPreferences? preferences = null, SceneCatalogue? catalogue = null,
+        IPreferences? reviewMemory = null, TextWriter? log = null)
+    {
+        _output = output;
+        Services = new HeadlessServices(log ?? TextWriter.Null);
+        Host = new AppHost(catalogue ?? SceneCatalogue.Default, Services, preferences ?? new MemoryPreferences(),
+            new AdNetworkSettings(), reviewMemory ?? new MemoryPreferences());
+        Services.Attach(Host.Events);
+    }
+
+    public AppHost Host { get; }
+
+    public HeadlessServices Services { get; }
+
+    /// <summary>Runs every line of a script.</summary>
+    public void Run(TextReader script)
+    {
+        while (script.ReadLine() is { } line)
+        {
+            Execute(line);
+        }
+    }
+
+    /// <summary>Runs a script given as text.</summary>
+    public void Run(string script) => Run(new StringReader(script));
+
+    /// <summary>Runs one line; blank lines and comments do nothing.</summary>
+    public void Execute(string line)
+    {
+        _line++;
+        // Only trailing line ends are dropped: a typed text keeps its spaces.
+        var text = line.TrimStart().TrimEnd('\r', '\n');
+        if (text.Length == 0 || text[0] == '#' || text.Trim().Length == 0)
+        {
+            return;
+        }
+
+        var (command, rest) = Split(text);
+        if (command != "type")
+        {
+            rest = rest.Trim();
+        }
+
+        switch (command)
+        {
+            case "scene":
+                LoadScene(rest);
+                break;
+            case "type":
+                Type(rest);
+                break;
+            case "select":
+                Select(rest);
+                break;
+            case "toggle":
+                SetToggle(rest);
+                break;
+            case "press":
+                Press(rest);
+                break;
+            case "key":
+                Key(rest);
+                return;
+            case "tick":
+                Run(Seconds(rest));
+                return;
+            case "ads":
+                Ads(rest);
+                return;
+            case "review":
+                Review(rest);
+                break;
+            case "dump":
+                _output.WriteLine(SceneDump.Write(Host));
+                break;
+            default:
+                throw Error($"unknown command '{command}'");
+        }
+
+        Host.Tick(FrameSeconds);
+    }
+
+    /// <summary>Runs frames of 1/60 s for about that many seconds.</summary>
+    public void Run(double seconds)
+    {
+        var frames = (int)Math.Round(seconds / FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Tick(FrameSeconds);
+        }
+    }
+
+    private void LoadScene(string name)
+    {
+        if (name.Length == 0 || !Host.HasScene(name))
+        {
+            throw Error($"unknown scene '{name}'");
+        }
+
+        Host.LoadScene(name);
+    }
+
+    private void Type(string rest)
+    {
+        var (name, text) = Split(rest);
+        var field = Widget<TextField>(name, "text field");
+        if (Reachable(field, "type"))
+        {
+            field.SetText(text);
+        }
+    }
+
+    private void Select(string rest)
+    {
+        var (name, index) = Split(rest);
+        var dropdown = Widget<Dropdown>(name, "dropdown");
+        if (!int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value >= dropdown.Options.Count)
+        {
+            throw Error($"'{name}' has no option '{index}'");
+        }
+
+        if (Reachable(dropdown, "select"))
+        {
+            dropdown.SetValue(value);
+        }
+    }
+
+    private void SetToggle(string rest)
+    {
+        var (name, state) = Split(rest);
+        var toggle = Widget<Toggle>(name, "toggle");
+        var isOn = state switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw Error($"toggle '{name}' needs on or off, not '{state}'"),
+        };
+        if (Reachable(toggle, "toggle"))
+        {
+            toggle.SetIsOn(isOn);
+        }
+    }
+
+    private void Press(string name)
+    {
+        var button = Widget<Button>(name, "button");
+        if (Reachable(button, "press"))
+        {
+            button.Press();
+        }
+    }
+
+    // Held for 0.2 s, longer than the 0.1 s between two polls, then released with one more frame.
+    private void Key(string key)
+    {
+        if (key != "escape")
+        {
+            throw Error($"unknown key '{key}'");
+        }
+
+        Services.IsBackKeyDown = true;
+        Run(0.2);
+        Services.IsBackKeyDown = false;
+        Host.Tick(FrameSeconds);
+    }
+
+    private void Ads(string rest)
+    {
+        var (kind, state) = Split(rest);
+        var fill = state switch
+        {
+            "on" => true,
+            "off" => false,
+            _ => throw Error($"ads {kind} needs on or off, not '{state}'"),
+        };
+        switch (kind)
+        {
+            case "interstitial":
+                Host.Ads.Settings.InterstitialFill = fill;
+                break;
+            case "rewarded":
+                Host.Ads.Settings.RewardedFill = fill;
+                break;
+            default:
+                throw Error($"unknown ad kind '{kind}'");
+        }
+    }
+
+    private void Review(string rest)
+    {
+        var (what, code) = Split(rest);
+        if (what != "error" || !int.TryParse(code, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var error))
+        {
+            throw Error($"review needs 'error N', not '{rest}'");
+        }
+
+        Host.Review.NextRequestError = error;
+    }
+
+    private double Seconds(string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0
+            ? seconds
+            : throw Error($"tick needs a number of seconds, not '{text}'");
+
+    private T Widget<T>(string name, string kind)
+        where T : Widget
+    {
+        var widget = Host.Scene?.Widgets.Find(name) ?? Host.Cards.Widgets.Find(name)
+            ?? throw Error($"unknown widget '{name}'");
+        return widget as T ?? throw Error($"'{name}' is not a {kind}");
+    }
+
+    private bool Reachable(InteractiveWidget widget, string action)
+    {
+        var reason = !widget.IsShown ? "hidden"
+            : !widget.Interactable ? "locked"
+            : CoveringCard() is { } card && !IsInside(widget, card) ? $"covered by {card.Name}"
+            : null;
+        if (reason is null)
+        {
+            return true;
+        }
+
+        Host.Events.Add($"{action} {widget.Name} ignored: {reason}");
+        return false;
+    }
+
+    // The platform's cards lie over the scene, and the scene's alert over its form.
+    private Group? CoveringCard() =>
+        Host.Cards.Shown ?? Host.Scene?.Page.Children.OfType<Group>().LastOrDefault(g => g.Kind == GroupKind.Card && g.IsShown);
+
+    private static bool IsInside(Widget widget, Widget ancestor)
+    {
+        for (var w = widget; w is not null; w = w.Parent)
+        {
+            if (ReferenceEquals(w, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private ScriptError Error(string message) => new(_line, message);
+
+    private static (string Head, string Tail) Split(string text)
+    {
+        var space = text.IndexOf(' ');
+        return space < 0 ? (text, "") : (text[..space], text[(space + 1)..]);
+    }
+
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Obra.Platform.Preferences;
+using Obra.Platform.Widgets;
+using Obra.Scripting;
+using Obra.Shell;
+
+namespace Obra.Tests.Fixtures;
+
+/// <summary>One run of the app driven by scene scripts, with helpers to read what the screen shows.</summary>
+internal sealed class App
+{
+    private readonly StringWriter _output = new();
+
+    public App(IPreferences? preferences = null, SceneCatalogue? catalogue = null, IPreferences? reviewMemory = null)
+    {
+        Preferences = preferences ?? new MemoryPreferences();
+        Driver = new ScriptDriver(_output, Preferences, catalogue ?? TestCatalogue.WithSample, reviewMemory, Log);
+    }
+
+    public ScriptDriver Driver { get; }
+
+    public IPreferences Preferences { get; }
+
+    public StringWriter Log { get; } = new();
+
+    /// <summary>Runs script lines, one command a line.</summary>
+    public App Run(string script)
+    {
+        Driver.Run(script);
+        return this;
+    }
+
+    /// <summary>The text a widget shows: a label's or field's text, a button's caption.</summary>
+    public string Text(string name) => Widget(name) switch
+    {
+        Label label => label.Text,
+        TextField field => field.Text,
+        Button button => button.CaptionLabel.Text,
+        var other => throw new InvalidOperationException($"'{name}' is a {other.GetType().Name}"),
+    };
+
+    public T Widget<T>(string name)
+        where T : Widget => (T)Widget(name);
+
+    public Widget Widget(string name) =>
+        Driver.Host.Scene?.Widgets.Find(name) ?? Driver.Host.Cards.Widgets.Find(name)
+        ?? throw new KeyNotFoundException(name);
+
+    /// <summary>Runs a dump and parses it.</summary>
+    public JsonElement Dump()
+    {
+        _output.GetStringBuilder().Clear();
+        Driver.Execute("dump");
+        return JsonDocument.Parse(_output.ToString()).RootElement;
+    }
+
+    /// <summary>The events logged since the last dump.</summary>
+    public string[] Events() => [.. Dump().GetProperty("events").EnumerateArray().Select(e => e.GetString()!)];
+
+    public (bool Shown, string Title, string Message) Alert()
+    {
+        var alert = Dump().GetProperty("alert");
+        return (alert.GetProperty("shown").GetBoolean(), alert.GetProperty("title").GetString()!, alert.GetProperty("message").GetString()!);
+    }
+}
