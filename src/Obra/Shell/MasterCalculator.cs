@@ -19,6 +19,13 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
     /// <summary>The interstitial threshold shared by every calculator class.</summary>
     public int counterAds => Host.ClassWide<AdsThreshold>().Value;
 
+    /// <summary>Read/write access to the threshold; the app itself never changes it.</summary>
+    public int CounterADS
+    {
+        get => Host.ClassWide<AdsThreshold>().Value;
+        set => Host.ClassWide<AdsThreshold>().Value = value;
+    }
+
     public override void Awake()
     {
         Host.Services.VSyncCount = 0;
