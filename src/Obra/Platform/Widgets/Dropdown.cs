@@ -7,7 +7,9 @@ public sealed class Dropdown(string name, IReadOnlyList<string> options, int val
     public IReadOnlyList<string> Options { get; } = options;
 
     /// <summary>The selected index.</summary>
-    public int Value { get; private set; } = value;
+    private int _value = value;
+
+    public int Value => _value;
 
     /// <summary>Raised with the new index when it differs; the handler runs inside <see cref="SetValue"/>.</summary>
     public event Action<int>? ValueChanged;
@@ -15,13 +17,9 @@ public sealed class Dropdown(string name, IReadOnlyList<string> options, int val
     /// <summary>Selects an option; raises <see cref="ValueChanged"/> only when the index differs.</summary>
     public void SetValue(int value)
     {
-        if (Value == value)
+        if (Change(ref _value, value))
         {
-            return;
+            ValueChanged?.Invoke(value);
         }
-
-        Value = value;
-        NotifyChanged();
-        ValueChanged?.Invoke(value);
     }
 }

@@ -17,7 +17,9 @@ public enum LabelRole
 public sealed class Label(string name, string text = "", LabelRole role = LabelRole.Body) : Widget(name)
 {
     /// <summary>The text shown.</summary>
-    public string Text { get; private set; } = text;
+    private string _text = text;
+
+    public string Text => _text;
 
     /// <summary>The typesetting role.</summary>
     public LabelRole Role { get; } = role;
@@ -26,12 +28,6 @@ public sealed class Label(string name, string text = "", LabelRole role = LabelR
     public void SetText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (Text == text)
-        {
-            return;
-        }
-
-        Text = text;
-        NotifyChanged();
+        Change(ref _text, text);
     }
 }

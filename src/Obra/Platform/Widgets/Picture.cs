@@ -4,21 +4,14 @@ namespace Obra.Platform.Widgets;
 public sealed class Picture(string name, string sprite, float width, float height) : Widget(name)
 {
     /// <summary>Name of the pictogram to draw.</summary>
-    public string Sprite { get; private set; } = sprite;
+    private string _sprite = sprite;
+
+    public string Sprite => _sprite;
 
     public float Width { get; } = width;
 
     public float Height { get; } = height;
 
     /// <summary>Replaces the pictogram.</summary>
-    public void SetSprite(string sprite)
-    {
-        if (Sprite == sprite)
-        {
-            return;
-        }
-
-        Sprite = sprite;
-        NotifyChanged();
-    }
+    public void SetSprite(string sprite) => Change(ref _sprite, sprite);
 }

@@ -4,17 +4,9 @@ namespace Obra.Platform.Widgets;
 public sealed class ProgressBar(string name) : Widget(name)
 {
     /// <summary>The filled share, from 0 to 1.</summary>
-    public float Value { get; private set; }
+    private float _value;
 
-    public void SetValue(float value)
-    {
-        value = Math.Clamp(value, 0f, 1f);
-        if (Value == value)
-        {
-            return;
-        }
+    public float Value => _value;
 
-        Value = value;
-        NotifyChanged();
-    }
+    public void SetValue(float value) => Change(ref _value, Math.Clamp(value, 0f, 1f));
 }

@@ -4,7 +4,9 @@ namespace Obra.Platform.Widgets;
 public sealed class TextField(string name, string caption = "", bool numeric = true) : InteractiveWidget(name)
 {
     /// <summary>The field's text.</summary>
-    public string Text { get; private set; } = "";
+    private string _text = "";
+
+    public string Text => _text;
 
     /// <summary>The hint shown inside the empty field.</summary>
     public string Caption { get; } = caption;
@@ -19,13 +21,9 @@ public sealed class TextField(string name, string caption = "", bool numeric = t
     public void SetText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        if (Text == text)
+        if (Change(ref _text, text))
         {
-            return;
+            TextChanged?.Invoke(text);
         }
-
-        Text = text;
-        NotifyChanged();
-        TextChanged?.Invoke(text);
     }
 }

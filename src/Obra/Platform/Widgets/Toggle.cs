@@ -4,7 +4,9 @@ namespace Obra.Platform.Widgets;
 public sealed class Toggle(string name, bool isOn = false) : InteractiveWidget(name)
 {
     /// <summary>The switch state.</summary>
-    public bool IsOn { get; private set; } = isOn;
+    private bool _isOn = isOn;
+
+    public bool IsOn => _isOn;
 
     /// <summary>Raised with the new state when it differs; the handler runs inside <see cref="SetIsOn"/>.</summary>
     public event Action<bool>? ValueChanged;
@@ -12,13 +14,9 @@ public sealed class Toggle(string name, bool isOn = false) : InteractiveWidget(n
     /// <summary>Sets the state; raises <see cref="ValueChanged"/> only when it differs.</summary>
     public void SetIsOn(bool isOn)
     {
-        if (IsOn == isOn)
+        if (Change(ref _isOn, isOn))
         {
-            return;
+            ValueChanged?.Invoke(isOn);
         }
-
-        IsOn = isOn;
-        NotifyChanged();
-        ValueChanged?.Invoke(isOn);
     }
 }

@@ -6,13 +6,15 @@ namespace Obra.Platform.Widgets;
 /// </summary>
 public abstract class Widget
 {
+    private bool _isActive = true;
+
     protected Widget(string name) => Name = name;
 
     /// <summary>The member name the screen gives the widget, or empty for layout-only elements.</summary>
     public string Name { get; }
 
     /// <summary>Whether the widget itself is switched on; hiding keeps all of its state.</summary>
-    public bool IsActive { get; private set; } = true;
+    public bool IsActive => _isActive;
 
     /// <summary>The element that holds this one in the tree, if any.</summary>
     public Widget? Parent { get; internal set; }
@@ -27,18 +29,23 @@ public abstract class Widget
     public virtual IReadOnlyList<Widget> Children => [];
 
     /// <summary>Shows or hides the widget; its state is kept either way.</summary>
-    public void SetActive(bool active)
-    {
-        if (IsActive == active)
-        {
-            return;
-        }
-
-        IsActive = active;
-        NotifyChanged();
-    }
+    public void SetActive(bool active) => Change(ref _isActive, active);
 
     protected void NotifyChanged() => Changed?.Invoke(this);
+
+    /// <summary>Stores a new state and tells the views, only when it differs from the current one.</summary>
+    /// <returns>Whether the state changed.</returns>
+    protected bool Change<T>(ref T state, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(state, value))
+        {
+            return false;
+        }
+
+        state = value;
+        NotifyChanged();
+        return true;
+    }
 
     /// <summary>This widget and all widgets below it, depth first.</summary>
     public IEnumerable<Widget> SelfAndDescendants()
@@ -57,20 +64,13 @@ public abstract class Widget
 /// <summary>A widget the user can operate, and that can be locked without losing its content.</summary>
 public abstract class InteractiveWidget(string name) : Widget(name)
 {
+    private bool _interactable = true;
+
     /// <summary>Whether the user can operate the widget.</summary>
-    public bool Interactable { get; private set; } = true;
+    public bool Interactable => _interactable;
 
     /// <summary>Locks or unlocks the widget; its content and stored value stay.</summary>
-    public void SetInteractable(bool interactable)
-    {
-        if (Interactable == interactable)
-        {
-            return;
-        }
-
-        Interactable = interactable;
-        NotifyChanged();
-    }
+    public void SetInteractable(bool interactable) => Change(ref _interactable, interactable);
 
     /// <summary>True when the user can reach the widget: shown and interactable.</summary>
     public bool IsReachable => IsShown && Interactable;
