@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Obra.EmptyWindow;
+
+/// <summary>
+/// A MonoGame DesktopGL window with nothing in it, set up as the app's window is (480 × 860, fixed 60 Hz
+/// step, vertical sync off): the least start-up time and idle processor use this stack allows.
+/// </summary>
+internal sealed class EmptyGame : Game
+{
+    private static readonly Color Background = new(245, 245, 240);
+
+    // The app's idle rule: after a quiet second, about ten updates a second instead of sixty.
+    private static readonly TimeSpan IdleAfter = TimeSpan.FromSeconds(1);
+    private const int IdleNapMilliseconds = 100;
+
+    private readonly WindowOptions _options;
+    private bool _drawn;
+
+    public EmptyGame(WindowOptions options)
+    {
+        _options = options;
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 480,
+            PreferredBackBufferHeight = 860,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1d / 60d);
+        Window.AllowUserResizing = true;
+        Window.Title = "empty-window";
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        base.Update(gameTime);
+
+        // Nothing ever changes here, so after the first frame it skips drawing, as the app does when idle.
+        if (_drawn && !_options.DrawEveryFrame)
+        {
+            SuppressDraw();
+        }
+
+        if (_options.NapWhenIdle && gameTime.TotalGameTime > IdleAfter)
+        {
+            IsFixedTimeStep = false;
+            Thread.Sleep(IdleNapMilliseconds);
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(Background);
+        base.Draw(gameTime);
+        if (_drawn)
+        {
+            return;
+        }
+
+        _drawn = true;
+        if (_options.ReportFirstFrame)
+        {
+            // Process start, not Main, so the runtime's own start-up counts as it does for a user.
+            var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Console.WriteLine($"first-frame-ms {(int)Math.Round(elapsed.TotalMilliseconds)}");
+            Console.Out.Flush();
+        }
+
+        if (_options.QuitAfterFirstFrame)
+        {
+            Exit();
+        }
+    }
+}

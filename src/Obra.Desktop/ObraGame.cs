@@ -1,0 +1,333 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Myra;
+using Myra.Graphics2D.Brushes;
+using Obra.Desktop.Views;
+using Obra.Platform;
+using Obra.Platform.Preferences;
+using Obra.Platform.Scenes;
+using Obra.Shell;
+using M = Myra.Graphics2D.UI;
+
+namespace Obra.Desktop;
+
+/// <summary>
+/// The window: runs the app's frame loop from MonoGame's update, renders the current scene and the
+/// platform's cards with Myra, and stops drawing (and nearly stops waking) while nothing changes.
+/// </summary>
+internal sealed class ObraGame : Game
+{
+    private const float DesignHeight = 860f;
+    private const double IdleAfterSeconds = 1.0;
+    private const int IdleNapMilliseconds = 100;
+
+    // Software GL may still hold the buffer of the window as first created for the first frames.
+    private const double SettleSeconds = 1.0;
+
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopOptions _options;
+    private readonly EditSession _edits = new();
+    private AppHost? _host;
+    private M.Desktop? _desktop;
+    private Theme? _theme;
+    private SpriteBatch? _batch;
+    private PageView? _sceneView;
+    private PageView? _cardsView;
+    private readonly M.Panel _root = new();
+    private bool _showOverlay;
+    private bool _changed = true;
+    private bool _textArrived;
+    private int _framesToDraw = 3;
+    private double _quietSince;
+    private bool _drewFirstFrame;
+    private MouseState _lastMouse;
+    private Keys[] _lastKeys = [];
+    private bool _vsync;
+    private int _scaledFor;
+
+    public ObraGame(DesktopOptions options)
+    {
+        _options = options;
+        _showOverlay = options.ShowFps;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 480,
+            PreferredBackBufferHeight = (int)DesignHeight,
+            SynchronizeWithVerticalRetrace = false,
+        };
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        Window.AllowUserResizing = true;
+        Window.Title = "Obra";
+    }
+
+    /// <summary>Frames per second while something moves or the user acts.</summary>
+    public int ActiveFrameRate { get; set; } = 60;
+
+    public bool VSync
+    {
+        get => _vsync;
+        set
+        {
+            if (_vsync == value)
+            {
+                return;
+            }
+
+            _vsync = value;
+            _graphics.SynchronizeWithVerticalRetrace = value;
+            _graphics.ApplyChanges();
+        }
+    }
+
+    protected override void Initialize()
+    {
+        _graphics.ApplyChanges();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        MyraEnvironment.Game = this;
+        var services = new DesktopServices(this);
+        _theme = new Theme(GraphicsDevice, services.Log);
+        _batch = new SpriteBatch(GraphicsDevice);
+        _desktop = new M.Desktop { Root = _root, Background = new SolidBrush(Theme.Background) };
+
+        // Letters beyond ASCII reach MonoGame but not Myra's text box on their own.
+        Window.TextInput += (_, e) =>
+        {
+            _textArrived = true;
+            if (e.Character > 127)
+            {
+                _desktop.OnChar(e.Character);
+            }
+        };
+        Window.ClientSizeChanged += (_, _) => Rescale();
+        Rescale();
+
+        var path = _options.PreferencesPath ?? JsonFilePreferences.DefaultPath();
+        var preferences = JsonFilePreferences.Open(path, services.Log);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
+        _host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory);
+        _host.SceneLoaded += ShowScene;
+        _cardsView = new PageView(_theme, _edits, _host.Cards.Page);
+        _cardsView.Changed += () => _changed = true;
+        if (_host.Scene is { } first)
+        {
+            ShowScene(first);
+        }
+
+        if (_options.Scene is { } name && !_host.LoadScene(name))
+        {
+            services.Log($"obra: no scene named '{name}'.");
+        }
+
+        RebuildRoot();
+    }
+
+    private void Rescale()
+    {
+        if (_desktop is null)
+        {
+            return;
+        }
+
+        var height = Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        if (height == _scaledFor)
+        {
+            return;
+        }
+
+        _scaledFor = height;
+        _desktop.Scale = new Vector2(height / DesignHeight);
+        _changed = true;
+    }
+
+    private void ShowScene(Scene scene)
+    {
+        if (_desktop is not null)
+        {
+            _desktop.FocusedKeyboardWidget = null;
+        }
+
+        _sceneView?.Dispose();
+        _sceneView = new PageView(_theme!, _edits, scene.Page);
+        _sceneView.Changed += () => _changed = true;
+        RebuildRoot();
+        _changed = true;
+    }
+
+    private void RebuildRoot()
+    {
+        _root.Widgets.Clear();
+        if (_sceneView is not null)
+        {
+            _root.Widgets.Add(_sceneView.Root);
+        }
+
+        if (_cardsView is not null)
+        {
+            _root.Widgets.Add(_cardsView.Root);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (_host is null || _desktop is null)
+        {
+            return;
+        }
+
+        Rescale();
+        var input = PollInput();
+        var now = gameTime.TotalGameTime.TotalSeconds;
+        _host.Tick((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25));
+        if (_host.HasQuit)
+        {
+            Exit();
+            return;
+        }
+
+        // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
+        var busy = input || _host.IsAnimating || _edits.AnyFocused || _showOverlay || !_drewFirstFrame
+            || now < SettleSeconds;
+        if (busy)
+        {
+            _quietSince = now;
+            _framesToDraw = Math.Max(_framesToDraw, 2);
+        }
+        else if (_changed)
+        {
+            _framesToDraw = Math.Max(_framesToDraw, 1);
+        }
+
+        _changed = false;
+
+        if (_framesToDraw > 0)
+        {
+            _framesToDraw--;
+        }
+        else
+        {
+            SuppressDraw();
+        }
+
+        if (now - _quietSince > IdleAfterSeconds)
+        {
+            // Idle: about ten frames a second keep the back-key poll and the cooldown caption on time.
+            IsFixedTimeStep = false;
+            InputWait.Nap(IdleNapMilliseconds);
+        }
+        else
+        {
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, ActiveFrameRate));
+        }
+
+        base.Update(gameTime);
+    }
+
+    // Whether the user did anything since the last frame; F3 toggles the frame-time overlay.
+    private bool PollInput()
+    {
+        var mouse = Mouse.GetState();
+        var keys = Keyboard.GetState().GetPressedKeys();
+        var changed = mouse != _lastMouse || !keys.SequenceEqual(_lastKeys) || keys.Length > 0 || _textArrived;
+        if (keys.Contains(Keys.F3) && !_lastKeys.Contains(Keys.F3))
+        {
+            _showOverlay = !_showOverlay;
+        }
+
+        _lastMouse = mouse;
+        _lastKeys = keys;
+        _textArrived = false;
+        return changed;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_host is null || _desktop is null || _batch is null || _theme is null)
+        {
+            return;
+        }
+
+        GraphicsDevice.Clear(Theme.Background);
+        _desktop.Render();
+        if (_showOverlay && _host.Scene is { } scene)
+        {
+            var canvas = new OverlayCanvas(_theme, _batch, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            _batch.Begin(blendState: BlendState.AlphaBlend, samplerState: SamplerState.LinearClamp);
+            foreach (var drawer in scene.Objects.OfType<IOverlayDrawer>())
+            {
+                drawer.DrawOverlay(canvas);
+            }
+
+            _batch.End();
+        }
+
+        base.Draw(gameTime);
+        if (_options.StateFile is { } stateFile)
+        {
+            StateFile.Write(stateFile, _host, WindowRect);
+        }
+
+        if (!_drewFirstFrame)
+        {
+            _drewFirstFrame = true;
+            if (_options.ReportFirstFrame)
+            {
+                var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Console.Out.WriteLine($"first-frame-ms {(int)Math.Round(elapsed.TotalMilliseconds)}");
+                Console.Out.Flush();
+            }
+
+            if (_options.QuitAfterFirstFrame)
+            {
+                Exit();
+            }
+        }
+    }
+
+    // Where a model widget is on screen, in window pixels; null when it is not visible.
+    private PixelRect? WindowRect(Platform.Widgets.Widget widget)
+    {
+        var view = _sceneView?.ViewOf(widget) ?? _cardsView?.ViewOf(widget);
+        if (view is null)
+        {
+            return null;
+        }
+
+        for (var w = view; w is not null; w = w.Parent)
+        {
+            if (!w.Visible)
+            {
+                return null;
+            }
+        }
+
+        var rect = GlobalRect(view);
+        for (var w = view.Parent; w is not null; w = w.Parent)
+        {
+            if (w is M.ScrollViewer)
+            {
+                rect = Rectangle.Intersect(rect, GlobalRect(w));
+            }
+        }
+
+        var window = new Rectangle(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        rect = Rectangle.Intersect(rect, window);
+        return rect.Width <= 0 || rect.Height <= 0 ? null : new PixelRect(rect.X, rect.Y, rect.Width, rect.Height);
+    }
+
+    private static Rectangle GlobalRect(M.Widget view)
+    {
+        var topLeft = view.ToGlobal(Vector2.Zero);
+        var bottomRight = view.ToGlobal(new Vector2(view.Bounds.Width, view.Bounds.Height));
+        return new Rectangle((int)topLeft.X, (int)topLeft.Y, (int)(bottomRight.X - topLeft.X), (int)(bottomRight.Y - topLeft.Y));
+    }
+}

@@ -1,0 +1,19 @@
+namespace Obra.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"obra: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+
+        using var game = new ObraGame(options);
+        game.Run();
+        return 0;
+    }
+}

@@ -1,0 +1,38 @@
+using Obra.Platform.Widgets;
+using M = Myra.Graphics2D.UI;
+
+namespace Obra.Desktop.Views;
+
+/// <summary>
+/// The text boxes on screen and their fields. An edit stays in its box until it is finished; any other
+/// action finishes every pending edit first, because a click on a button does not take the focus.
+/// </summary>
+internal sealed class EditSession
+{
+    private readonly Dictionary<M.TextBox, TextField> _boxes = [];
+
+    public void Add(M.TextBox box, TextField field) => _boxes[box] = field;
+
+    public void Remove(M.TextBox box) => _boxes.Remove(box);
+
+    /// <summary>Hands the text of one box to its field, as a finished entry.</summary>
+    public void Commit(M.TextBox box)
+    {
+        if (_boxes.TryGetValue(box, out var field) && field.IsReachable && box.Text != field.Text)
+        {
+            field.SetText(box.Text ?? "");
+        }
+    }
+
+    /// <summary>Finishes every pending edit.</summary>
+    public void CommitAll()
+    {
+        foreach (var box in _boxes.Keys.ToList())
+        {
+            Commit(box);
+        }
+    }
+
+    /// <summary>Whether a box has the keyboard focus (its cursor blinks, so the window keeps drawing).</summary>
+    public bool AnyFocused => _boxes.Keys.Any(box => box.IsKeyboardFocused);
+}

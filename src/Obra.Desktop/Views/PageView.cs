@@ -1,0 +1,741 @@
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.Brushes;
+using Obra.Platform.Layout;
+using Obra.Platform.Widgets;
+using Obra.Shell;
+using M = Myra.Graphics2D.UI;
+
+namespace Obra.Desktop.Views;
+
+/// <summary>
+/// Turns one page of the widget model into Myra widgets and keeps the two in step: model changes update
+/// the view without echoing back; user actions finish pending edits, then reach the model.
+/// </summary>
+internal sealed class PageView : IDisposable
+{
+    private const int PanelMargin = 12;
+
+    private readonly Theme _theme;
+    private readonly EditSession _edits;
+    private readonly Dictionary<Widget, M.Widget> _views = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Widget> _subscribed = [];
+    private readonly List<(SlidePanel Model, M.Widget View)> _panels = [];
+    private readonly List<M.TextBox> _boxes = [];
+    private readonly M.Panel _dim;
+    private bool _syncing;
+
+    public PageView(Theme theme, EditSession edits, Group page)
+    {
+        _theme = theme;
+        _edits = edits;
+        Page = page;
+        Root = new M.Panel();
+        var main = new M.VerticalStackPanel();
+        _dim = new M.Panel { Background = new SolidBrush(new Color(0, 0, 0, 110)), Visible = false };
+        var overlays = new List<M.Widget>();
+        foreach (var child in page.Children)
+        {
+            switch (child)
+            {
+                case SlidePanel panel:
+                    var view = BuildPanel(panel);
+                    _panels.Add((panel, view));
+                    overlays.Add(view);
+                    break;
+                case Group { Kind: GroupKind.Card } card:
+                    overlays.Add(BuildCard(card));
+                    break;
+                case Group { Kind: GroupKind.Header } header:
+                    main.Widgets.Add(BuildHeader(header, sheet: false));
+                    break;
+                case Group { Kind: GroupKind.Body } body:
+                    var scroller = BuildBody(body);
+                    main.Widgets.Add(scroller);
+                    M.StackPanel.SetProportionType(scroller, M.ProportionType.Fill);
+                    break;
+                case Group { Kind: GroupKind.Footer } footer:
+                    main.Widgets.Add(BuildFooter(footer));
+                    break;
+                default:
+                    main.Widgets.Add(Build(child));
+                    break;
+            }
+        }
+
+        if (main.Widgets.Count > 0)
+        {
+            Root.Widgets.Add(main);
+        }
+
+        if (_panels.Count > 0)
+        {
+            Root.Widgets.Add(_dim);
+        }
+
+        foreach (var overlay in overlays)
+        {
+            Root.Widgets.Add(overlay);
+        }
+
+        foreach (var widget in page.SelfAndDescendants())
+        {
+            widget.Changed += OnModelChanged;
+            _subscribed.Add(widget);
+        }
+
+        foreach (var (model, view) in _views)
+        {
+            Sync(model, view);
+        }
+
+        SyncLayer();
+    }
+
+    public Group Page { get; }
+
+    /// <summary>The page's Myra tree, sized to the window.</summary>
+    public M.Panel Root { get; }
+
+    /// <summary>Raised after any model change reached the view.</summary>
+    public event Action? Changed;
+
+    /// <summary>The Myra widget that shows a model widget, if any.</summary>
+    public M.Widget? ViewOf(Widget widget) => _views.GetValueOrDefault(widget);
+
+    /// <summary>Whether anything of this page is on screen (a page of cards is empty until one shows).</summary>
+    public bool IsShowing => Root.Visible;
+
+    public void Dispose()
+    {
+        foreach (var widget in _subscribed)
+        {
+            widget.Changed -= OnModelChanged;
+        }
+
+        foreach (var box in _boxes)
+        {
+            _edits.Remove(box);
+        }
+
+        _subscribed.Clear();
+    }
+
+    private void OnModelChanged(Widget widget)
+    {
+        _syncing = true;
+        try
+        {
+            if (_views.TryGetValue(widget, out var view))
+            {
+                Sync(widget, view);
+            }
+
+            if (widget.Parent is Group { Kind: GroupKind.Row } row && _views.TryGetValue(row, out var rowView))
+            {
+                Sync(row, rowView);
+            }
+
+            SyncLayer();
+        }
+        finally
+        {
+            _syncing = false;
+        }
+
+        Changed?.Invoke();
+    }
+
+    // A page of cards only covers the window while one of them shows; panels dim the form while in view.
+    private void SyncLayer()
+    {
+        var cards = Page.Children.OfType<Group>().Where(g => g.Kind == GroupKind.Card).ToList();
+        var hasContent = Page.Children.Any(c => c is not Group { Kind: GroupKind.Card });
+        Root.Visible = hasContent || cards.Any(c => c.IsActive);
+        var open = _panels.Select(p => Math.Clamp((PageBuilder.ClosedY - p.Model.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f))
+            .DefaultIfEmpty(0f).Max();
+        _dim.Visible = open > 0.001f;
+        _dim.Opacity = open;
+    }
+
+    private void Sync(Widget model, M.Widget view)
+    {
+        _syncing = true;
+        try
+        {
+            switch (model)
+            {
+                case Group { Kind: GroupKind.Row } row:
+                    var control = row.Children.Count > 1 ? row.Children[1] : null;
+                    view.Visible = row.IsActive && (control?.IsActive ?? true);
+                    break;
+                case SlidePanel panel:
+                    view.Left = (int)panel.X;
+                    view.Top = (int)-panel.Y;
+                    view.Visible = panel.IsActive;
+                    break;
+                case TextField field when view is M.TextBox box:
+                    if ((box.Text ?? "") != field.Text)
+                    {
+                        box.Text = field.Text;
+                    }
+
+                    box.Visible = field.IsActive;
+                    box.Enabled = field.Interactable;
+                    box.Readonly = !field.Interactable;
+                    Outline(box, field);
+                    break;
+                case Dropdown dropdown when view is M.ComboView combo:
+                    if (combo.SelectedIndex != dropdown.Value)
+                    {
+                        combo.SelectedIndex = dropdown.Value;
+                    }
+
+                    combo.Visible = dropdown.IsActive;
+                    combo.Enabled = dropdown.Interactable;
+                    break;
+                case Toggle toggle when view is SwitchView switchView:
+                    switchView.IsOn = toggle.IsOn;
+                    switchView.Visible = toggle.IsActive;
+                    switchView.Enabled = toggle.Interactable;
+                    break;
+                case Label label when view is M.Label text:
+                    text.Text = Display(label);
+                    text.Visible = label.IsActive;
+                    break;
+                case Button button:
+                    view.Visible = button.IsActive;
+                    view.Enabled = button.Interactable;
+                    view.Opacity = button.Interactable ? 1f : 0.45f;
+                    break;
+                case ProgressBar progress when view is ProgressView bar:
+                    bar.Value = progress.Value;
+                    bar.Visible = progress.IsActive;
+                    break;
+                case Picture picture when view is Pictogram pictogram:
+                    pictogram.Sprite = picture.Sprite;
+                    pictogram.Visible = picture.IsActive;
+                    break;
+                default:
+                    view.Visible = model.IsActive;
+                    break;
+            }
+        }
+        finally
+        {
+            _syncing = false;
+        }
+    }
+
+    private static string Display(Label label)
+    {
+        var text = label.Role == LabelRole.Section ? label.Text.ToUpper(CultureInfo.GetCultureInfo("es")) : label.Text;
+        return RightToLeft.Shape(text);
+    }
+
+    private T Bind<T>(Widget model, T view)
+        where T : M.Widget
+    {
+        _views[model] = view;
+        return view;
+    }
+
+    private M.Widget Build(Widget widget) => widget switch
+    {
+        Group { Kind: GroupKind.Section } section => BuildSection(section),
+        Group { Kind: GroupKind.Row } row => BuildRow(row),
+        Group { Kind: GroupKind.Highlight } highlight => BuildHighlight(highlight),
+        Group { Kind: GroupKind.Grid } grid => BuildGrid(grid),
+        Group { Kind: GroupKind.Card } card => BuildCard(card),
+        Group { Kind: GroupKind.Header } header => BuildHeader(header, sheet: true),
+        Group { Kind: GroupKind.Footer } footer => BuildFooter(footer),
+        Group group => BuildStack(group),
+        Label label => BuildLabel(label),
+        Button button => BuildButton(button),
+        TextField field => BuildTextField(field),
+        Dropdown dropdown => BuildDropdown(dropdown),
+        Toggle toggle => BuildToggle(toggle),
+        ProgressBar progress => Bind(progress, new ProgressView(_theme)),
+        Picture picture => Bind(picture, new Pictogram(_theme, picture.Sprite, (int)Math.Min(picture.Width, picture.Height), Theme.Ink)
+        {
+            Width = (int)picture.Width,
+            Height = (int)picture.Height,
+        }),
+        _ => new M.Panel(),
+    };
+
+    private M.VerticalStackPanel BuildStack(Group group)
+    {
+        var stack = Bind(group, new M.VerticalStackPanel { Spacing = Theme.Unit * 2 });
+        foreach (var child in group.Children)
+        {
+            stack.Widgets.Add(Build(child));
+        }
+
+        return stack;
+    }
+
+    private M.Widget BuildHeader(Group header, bool sheet)
+    {
+        var grid = Bind(header, new M.Grid
+        {
+            Height = 64,
+            Padding = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0),
+            ColumnSpacing = Theme.Unit,
+            Background = sheet ? null : new SolidBrush(Theme.Accent),
+            Border = sheet ? new SolidBrush(Theme.Line) : null,
+            BorderThickness = sheet ? new Myra.Graphics2D.Thickness(0, 0, 0, 1) : default,
+        });
+        var leading = header.Children.Where(c => c is Button { Icon: "home" }).ToList();
+        var trailing = header.Children.Except(leading).ToList();
+        var column = 0;
+        foreach (var child in leading)
+        {
+            Place(grid, Build(child), column++, M.ProportionType.Auto);
+        }
+
+        var (font, _) = _theme.Type(LabelRole.Title);
+        var title = new M.Label
+        {
+            Text = RightToLeft.Shape(header.Title),
+            Font = sheet ? font : _theme.Bold(22),
+            TextColor = Theme.Ink,
+            VerticalAlignment = M.VerticalAlignment.Center,
+            Padding = new Myra.Graphics2D.Thickness(leading.Count == 0 ? Theme.Unit * 2 : 0, 0, 0, 0),
+        };
+        Place(grid, title, column++, M.ProportionType.Fill);
+        foreach (var child in trailing)
+        {
+            Place(grid, Build(child), column++, M.ProportionType.Auto);
+        }
+
+        return grid;
+    }
+
+    private static void Place(M.Grid grid, M.Widget widget, int column, M.ProportionType proportion, float value = 1f)
+    {
+        grid.ColumnsProportions.Add(new M.Proportion(proportion, value));
+        M.Grid.SetColumn(widget, column);
+        grid.Widgets.Add(widget);
+    }
+
+    private M.ScrollViewer BuildBody(Group body)
+    {
+        var stack = Bind(body, new M.VerticalStackPanel
+        {
+            Spacing = Theme.Unit * 2,
+            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2),
+        });
+        foreach (var child in body.Children)
+        {
+            stack.Widgets.Add(Build(child));
+        }
+
+        return new M.ScrollViewer { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
+    }
+
+    private M.Widget BuildFooter(Group footer)
+    {
+        var grid = Bind(footer, new M.Grid
+        {
+            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2, 12, Theme.Unit * 2, 12),
+            ColumnSpacing = Theme.Unit,
+            Background = new SolidBrush(Theme.Surface),
+            Border = new SolidBrush(Theme.Line),
+            BorderThickness = new Myra.Graphics2D.Thickness(0, 1, 0, 0),
+        });
+        var column = 0;
+        foreach (var child in footer.Children)
+        {
+            var view = Build(child);
+            view.VerticalAlignment = M.VerticalAlignment.Center;
+            var weight = child is Button { Style: ButtonStyle.Primary } ? 1.3f : 1f;
+            Place(grid, view, column++, child is Button ? M.ProportionType.Part : M.ProportionType.Auto, weight);
+        }
+
+        return grid;
+    }
+
+    private M.Widget BuildPanel(SlidePanel panel)
+    {
+        var stack = new M.VerticalStackPanel
+        {
+            Background = _theme.Rounded(Theme.Surface, 16),
+            Margin = new Myra.Graphics2D.Thickness(PanelMargin, 0, PanelMargin, 0),
+            Height = (int)panel.Height,
+            VerticalAlignment = M.VerticalAlignment.Top,
+        };
+        foreach (var child in panel.Children)
+        {
+            if (child is Group { Kind: GroupKind.Body } body)
+            {
+                var scroller = BuildBody(body);
+                stack.Widgets.Add(scroller);
+                M.StackPanel.SetProportionType(scroller, M.ProportionType.Fill);
+            }
+            else
+            {
+                stack.Widgets.Add(Build(child));
+            }
+        }
+
+        var holder = Bind(panel, new M.Panel { VerticalAlignment = M.VerticalAlignment.Top, Height = (int)panel.Height });
+        holder.Widgets.Add(stack);
+        return holder;
+    }
+
+    private M.Widget BuildCard(Group card)
+    {
+        var stack = new M.VerticalStackPanel
+        {
+            Background = _theme.Rounded(Theme.Surface, 16),
+            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 3),
+            Spacing = Theme.Unit * 2,
+            Width = 400,
+            HorizontalAlignment = M.HorizontalAlignment.Center,
+            VerticalAlignment = M.VerticalAlignment.Center,
+        };
+        foreach (var child in card.Children)
+        {
+            var view = Build(child);
+            if (child is Button)
+            {
+                view.HorizontalAlignment = M.HorizontalAlignment.Stretch;
+            }
+
+            stack.Widgets.Add(view);
+        }
+
+        var cover = Bind(card, new M.Panel { Background = new SolidBrush(new Color(0, 0, 0, 140)) });
+        cover.Widgets.Add(stack);
+        return cover;
+    }
+
+    private M.Widget BuildSection(Group section)
+    {
+        var stack = Bind(section, new M.VerticalStackPanel
+        {
+            Background = _theme.Rounded(Theme.Surface, 12, Theme.Line),
+            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2, 12, Theme.Unit * 2, Theme.Unit * 2),
+            Spacing = Theme.Unit,
+        });
+        if (section.Title.Length > 0)
+        {
+            var (font, colour) = _theme.Type(LabelRole.Section);
+            stack.Widgets.Add(new M.Label
+            {
+                Text = RightToLeft.Shape(section.Title.ToUpper(CultureInfo.GetCultureInfo("es"))),
+                Font = font,
+                TextColor = colour,
+                Margin = new Myra.Graphics2D.Thickness(0, 0, 0, Theme.Unit / 2),
+            });
+        }
+
+        foreach (var child in section.Children)
+        {
+            stack.Widgets.Add(Build(child));
+        }
+
+        return stack;
+    }
+
+    private M.Widget BuildRow(Group row)
+    {
+        var isResult = row.Children.Count > 1 && row.Children[1] is Label;
+        var grid = Bind(row, new M.Grid
+        {
+            ColumnSpacing = 12,
+            MinHeight = Theme.ControlHeight,
+            Border = isResult ? new SolidBrush(Theme.Line) : null,
+            BorderThickness = isResult ? new Myra.Graphics2D.Thickness(0, 0, 0, 1) : default,
+            Padding = isResult ? new Myra.Graphics2D.Thickness(0, Theme.Unit, 0, Theme.Unit) : default,
+        });
+        var column = 0;
+        foreach (var child in row.Children)
+        {
+            var view = Build(child);
+            view.VerticalAlignment = M.VerticalAlignment.Center;
+            switch (child)
+            {
+                case Label { Role: LabelRole.Value or LabelRole.Headline }:
+                    view.HorizontalAlignment = M.HorizontalAlignment.Right;
+                    Place(grid, view, column++, M.ProportionType.Auto);
+                    break;
+                case Label { Role: LabelRole.Unit }:
+                    Place(grid, view, column++, M.ProportionType.Pixels, 40);
+                    break;
+                case Label:
+                    Place(grid, view, column++, M.ProportionType.Fill);
+                    break;
+                case TextField or Dropdown:
+                    Place(grid, view, column++, M.ProportionType.Pixels, 180);
+                    break;
+                default:
+                    Place(grid, view, column++, M.ProportionType.Auto);
+                    break;
+            }
+        }
+
+        // Fields line up whether or not their row has a unit.
+        if (row.Children.Count == 2 && row.Children[1] is TextField or Dropdown)
+        {
+            Place(grid, new M.Panel(), column, M.ProportionType.Pixels, 40);
+        }
+
+        return grid;
+    }
+
+    private M.Widget BuildHighlight(Group highlight)
+    {
+        var stack = Bind(highlight, new M.VerticalStackPanel
+        {
+            Background = _theme.Rounded(Theme.AccentTint, 12),
+            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 3, Theme.Unit * 2, Theme.Unit * 3, Theme.Unit * 2),
+            Spacing = Theme.Unit,
+        });
+        if (highlight.Title.Length > 0)
+        {
+            var (font, colour) = _theme.Type(LabelRole.Section);
+            stack.Widgets.Add(new M.Label
+            {
+                Text = RightToLeft.Shape(highlight.Title.ToUpper(CultureInfo.GetCultureInfo("es"))),
+                Font = font,
+                TextColor = colour,
+            });
+        }
+
+        foreach (var child in highlight.Children)
+        {
+            stack.Widgets.Add(Build(child));
+        }
+
+        return stack;
+    }
+
+    private M.Widget BuildGrid(Group group)
+    {
+        const int columns = 3;
+        var grid = Bind(group, new M.Grid { ColumnSpacing = 12, RowSpacing = 12 });
+        for (var c = 0; c < columns; c++)
+        {
+            grid.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Part, 1f));
+        }
+
+        var index = 0;
+        foreach (var child in group.Children)
+        {
+            var view = Build(child);
+            M.Grid.SetColumn(view, index % columns);
+            M.Grid.SetRow(view, index / columns);
+            grid.Widgets.Add(view);
+            index++;
+        }
+
+        return grid;
+    }
+
+    private M.Label BuildLabel(Label label)
+    {
+        var (font, colour) = _theme.Type(label.Role);
+        return Bind(label, new M.Label
+        {
+            Font = font,
+            TextColor = colour,
+            Wrap = label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title,
+            HorizontalAlignment = M.HorizontalAlignment.Stretch,
+        });
+    }
+
+    private M.Widget BuildButton(Button button)
+    {
+        var (fill, border, ink, font) = button.Style switch
+        {
+            ButtonStyle.Primary => (Theme.Accent, (Color?)null, Theme.Ink, _theme.Bold(17)),
+            ButtonStyle.Secondary => (Theme.Surface, Theme.Ink, Theme.Ink, _theme.Bold(17)),
+            ButtonStyle.Tile => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Bold(15)),
+            ButtonStyle.Icon => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
+            _ => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Regular(16)),
+        };
+        var caption = new M.Label
+        {
+            Font = font,
+            TextColor = ink,
+            HorizontalAlignment = M.HorizontalAlignment.Center,
+            VerticalAlignment = M.VerticalAlignment.Center,
+            TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
+        };
+        Bind(button.CaptionLabel, caption);
+        var view = new M.Button
+        {
+            HorizontalAlignment = M.HorizontalAlignment.Stretch,
+        };
+        switch (button.Style)
+        {
+            case ButtonStyle.Icon:
+                view.Width = 48;
+                view.Height = 48;
+                view.HorizontalAlignment = M.HorizontalAlignment.Center;
+                view.VerticalAlignment = M.VerticalAlignment.Center;
+                view.Background = null;
+                view.OverBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24);
+                view.PressedBackground = _theme.Rounded(new Color(0, 0, 0, 56), 24);
+                view.Content = new Pictogram(_theme, button.Icon, 28, ink);
+                view.Tooltip = button.CaptionLabel.Text;
+                break;
+            case ButtonStyle.Tile:
+                view.Height = 124;
+                view.Background = _theme.Rounded(fill, 14, border);
+                view.OverBackground = _theme.Rounded(Color.Lerp(fill, Theme.AccentTint, 0.5f), 14, Theme.Accent);
+                view.PressedBackground = _theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
+                var tile = new M.VerticalStackPanel { Spacing = 12, VerticalAlignment = M.VerticalAlignment.Center };
+                tile.Widgets.Add(new Pictogram(_theme, button.Icon, 52, ink));
+                caption.Wrap = true;
+                tile.Widgets.Add(caption);
+                view.Content = tile;
+                break;
+            default:
+                view.Height = 52;
+                view.Background = _theme.Rounded(fill, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                var over = button.Style == ButtonStyle.Primary ? Color.Lerp(fill, Color.White, 0.18f) : Color.Lerp(fill, Theme.AccentTint, 0.6f);
+                view.OverBackground = _theme.Rounded(over, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                var pressed = button.Style == ButtonStyle.Primary ? Theme.AccentDeep : Theme.AccentTint;
+                view.PressedBackground = _theme.Rounded(pressed, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                if (button.Icon.Length > 0)
+                {
+                    var line = new M.HorizontalStackPanel { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
+                    line.Widgets.Add(new Pictogram(_theme, button.Icon, 18, ink));
+                    line.Widgets.Add(caption);
+                    view.Content = line;
+                }
+                else
+                {
+                    view.Content = caption;
+                }
+
+                break;
+        }
+
+        view.Click += (_, _) =>
+        {
+            _edits.CommitAll();
+            button.Press();
+        };
+        return Bind(button, view);
+    }
+
+    private M.TextBox BuildTextField(TextField field)
+    {
+        var box = new M.TextBox
+        {
+            Font = _theme.Regular(18),
+            TextColor = Theme.Ink,
+            DisabledTextColor = Theme.LockedInk,
+            HintText = field.Caption,
+            Height = Theme.ControlHeight,
+            Padding = new Myra.Graphics2D.Thickness(12, 0, 12, 0),
+            TextVerticalAlignment = M.VerticalAlignment.Center,
+            HorizontalAlignment = M.HorizontalAlignment.Stretch,
+            DisabledBackground = _theme.Rounded(Theme.Locked, 8, Theme.Line),
+        };
+        box.ValueChanging += (_, e) =>
+        {
+            if (!_syncing && field.Numeric && (e.NewValue ?? "").Any(c => !IsNumberChar(c)))
+            {
+                e.Cancel = true;
+            }
+        };
+        box.TextChanged += (_, _) => Outline(box, field);
+        box.KeyDown += (_, e) =>
+        {
+            if (e.Data is Keys.Enter)
+            {
+                _edits.Commit(box);
+            }
+        };
+        box.KeyboardFocusChanged += (_, _) =>
+        {
+            if (!box.IsKeyboardFocused)
+            {
+                _edits.Commit(box);
+            }
+        };
+        _edits.Add(box, field);
+        _boxes.Add(box);
+        Outline(box, field);
+        return Bind(field, box);
+    }
+
+    private static bool IsNumberChar(char c) => c is (>= '0' and <= '9') or '.' or ',' or '-' or '+' or 'e' or 'E' or ' ';
+
+    // A field whose text does not read as a number is outlined in red; nothing else happens.
+    private void Outline(M.TextBox box, TextField field)
+    {
+        var text = box.Text ?? "";
+        var invalid = field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _);
+        var border = invalid ? Theme.Danger : new Color(0xC9, 0xCE, 0xD2);
+        box.Background = _theme.Rounded(Theme.Surface, 8, border, invalid ? 2 : 1);
+        box.FocusedBackground = _theme.Rounded(Theme.Surface, 8, invalid ? Theme.Danger : Theme.Focus, 2);
+    }
+
+    private M.Widget BuildDropdown(Dropdown dropdown)
+    {
+        var combo = new M.ComboView
+        {
+            Height = Theme.ControlHeight,
+            HorizontalAlignment = M.HorizontalAlignment.Stretch,
+            Background = _theme.Rounded(Theme.Surface, 8, new Color(0xC9, 0xCE, 0xD2)),
+            OverBackground = _theme.Rounded(Theme.Surface, 8, Theme.Muted),
+            FocusedBackground = _theme.Rounded(Theme.Surface, 8, Theme.Focus, 2),
+            DisabledBackground = _theme.Rounded(Theme.Locked, 8, Theme.Line),
+            Padding = new Myra.Graphics2D.Thickness(12, 10, 36, 0),
+        };
+        foreach (var option in dropdown.Options)
+        {
+            combo.Widgets.Add(new M.Label
+            {
+                Text = RightToLeft.Shape(option),
+                Font = _theme.Regular(17),
+                TextColor = Theme.Ink,
+                Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
+                VerticalAlignment = M.VerticalAlignment.Center,
+            });
+        }
+
+        combo.ListView.Background = _theme.Rounded(Theme.Surface, 8, Theme.Line);
+        combo.SelectedIndex = dropdown.Value;
+        combo.SelectedIndexChanged += (_, _) =>
+        {
+            if (_syncing || combo.SelectedIndex is not { } index)
+            {
+                return;
+            }
+
+            _edits.CommitAll();
+            dropdown.SetValue(index);
+            if (dropdown.Value != index)
+            {
+                Sync(dropdown, combo);
+            }
+        };
+        var holder = new M.Panel { HorizontalAlignment = M.HorizontalAlignment.Stretch, Height = Theme.ControlHeight };
+        holder.Widgets.Add(Bind(dropdown, combo));
+        holder.Widgets.Add(new Pictogram(_theme, "chevron", 22, Theme.Ink)
+        {
+            HorizontalAlignment = M.HorizontalAlignment.Right,
+            Margin = new Myra.Graphics2D.Thickness(0, 0, 12, 0),
+        });
+        return holder;
+    }
+
+    private M.Widget BuildToggle(Toggle toggle)
+    {
+        var view = Bind(toggle, new SwitchView(_theme) { IsOn = toggle.IsOn });
+        view.Flipped += () =>
+        {
+            _edits.CommitAll();
+            toggle.SetIsOn(!toggle.IsOn);
+        };
+        return view;
+    }
+}

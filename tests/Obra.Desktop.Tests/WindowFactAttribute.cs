@@ -1,0 +1,15 @@
+using Xunit;
+
+namespace Obra.Desktop.Tests;
+
+/// <summary>A test that needs a real window; skipped, with the reason, where no display can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (WindowSession.Unavailable() is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}

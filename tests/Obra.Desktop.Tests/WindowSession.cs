@@ -1,0 +1,212 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Text.Json.Nodes;
+
+namespace Obra.Desktop.Tests;
+
+/// <summary>
+/// The real app in a real window: a display (the current one, or an Xvfb of our own), the process with a
+/// temporary preferences file and a state file, and xdotool to play the user.
+/// </summary>
+internal sealed class WindowSession : IDisposable
+{
+    private readonly Process _app;
+    private readonly Process? _xvfb;
+    private readonly string _folder;
+    private readonly string _display;
+    private readonly string _stateFile;
+    private readonly string _window;
+
+    private WindowSession(Process app, Process? xvfb, string folder, string display, string stateFile, string window)
+    {
+        _app = app;
+        _xvfb = xvfb;
+        _folder = folder;
+        _display = display;
+        _stateFile = stateFile;
+        _window = window;
+    }
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? Unavailable()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 })
+        {
+            return FindTool("xdotool") is null ? "xdotool is not installed" : null;
+        }
+
+        if (FindTool("Xvfb") is null)
+        {
+            return "no DISPLAY is set and no Xvfb binary is installed";
+        }
+
+        return FindTool("xdotool") is null ? "xdotool is not installed" : null;
+    }
+
+    public static WindowSession Start()
+    {
+        var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
+        Process? xvfb = null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+        if (display.Length == 0)
+        {
+            (xvfb, display) = StartXvfb();
+        }
+
+        var stateFile = Path.Combine(folder, "state.json");
+        var start = new ProcessStartInfo(Path.Combine(AppDir(), "Obra.Desktop"))
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.Environment["DISPLAY"] = display;
+        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var app = Process.Start(start) ?? throw new InvalidOperationException("the app did not start");
+        app.BeginErrorReadLine();
+        app.BeginOutputReadLine();
+        var window = WaitFor(() => Run(display, "xdotool", "search", "--pid", app.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), "the app's window");
+        var session = new WindowSession(app, xvfb, folder, display, stateFile, window);
+        session.WaitForState(s => s["bounds"]?.AsObject().Count > 0, "the first frame");
+        return session;
+    }
+
+    public string Folder => _folder;
+
+    /// <summary>The latest state the app wrote.</summary>
+    public JsonObject State()
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(_stateFile))?.AsObject() ?? [];
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return [];
+        }
+    }
+
+    public JsonObject WaitForState(Func<JsonObject, bool> condition, string what) =>
+        WaitFor(() => State() is var s && s.Count > 0 && condition(s) ? s : null, what);
+
+    /// <summary>Text or caption of a named widget as the screen shows it now.</summary>
+    public string? Text(string name) => State()["widgets"]?[name]?["text"]?.GetValue<string>();
+
+    /// <summary>Clicks the middle of a named widget, holding the button long enough to be seen.</summary>
+    public void Click(string name)
+    {
+        var rect = WaitForState(s => s["bounds"]?[name] is not null, $"'{name}' on screen")["bounds"]![name]!.AsArray();
+        var (left, top) = WindowOrigin();
+        var x = left + rect[0]!.GetValue<int>() + (rect[2]!.GetValue<int>() / 2);
+        var y = top + rect[1]!.GetValue<int>() + (rect[3]!.GetValue<int>() / 2);
+        Run(_display, "xdotool", "mousemove", x.ToString(), y.ToString());
+        Thread.Sleep(250);
+        Run(_display, "xdotool", "mousedown", "1");
+        Thread.Sleep(100);
+        Run(_display, "xdotool", "mouseup", "1");
+        Thread.Sleep(150);
+    }
+
+    public void Type(string text) => Run(_display, "xdotool", "type", "--delay", "80", text);
+
+    public void Screenshot(string path) => Run(_display, "import", "-window", "root", path);
+
+    public void Dispose()
+    {
+        if (!_app.HasExited)
+        {
+            _app.Kill();
+            _app.WaitForExit(5000);
+        }
+
+        _app.Dispose();
+        if (_xvfb is not null)
+        {
+            if (!_xvfb.HasExited)
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
+
+            _xvfb.Dispose();
+        }
+    }
+
+    private (int Left, int Top) WindowOrigin()
+    {
+        var geometry = Run(_display, "xdotool", "getwindowgeometry", "--shell", _window);
+        int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
+        return (Value("X"), Value("Y"));
+    }
+
+    private static string AppDir() =>
+        typeof(WindowSession).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "DesktopAppDir").Value!;
+
+    private static (Process, string) StartXvfb()
+    {
+        for (var number = 90; number < 110; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock"))
+            {
+                continue;
+            }
+
+            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
+            foreach (var argument in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+
+            var xvfb = Process.Start(start)!;
+            xvfb.BeginErrorReadLine();
+            if (SpinWait.SpinUntil(() => File.Exists($"/tmp/.X11-unix/X{number}") || xvfb.HasExited, 5000) && !xvfb.HasExited)
+            {
+                return (xvfb, $":{number}");
+            }
+
+            xvfb.Dispose();
+        }
+
+        throw new InvalidOperationException("no free display for Xvfb");
+    }
+
+    private static T WaitFor<T>(Func<T?> probe, string what, int seconds = 20)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            if (probe() is { } value && (value is not string text || text.Length > 0))
+            {
+                return value;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new TimeoutException($"Waited {seconds} s for {what}.");
+    }
+
+    private static string Run(string display, string tool, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    private static string? FindTool(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}
