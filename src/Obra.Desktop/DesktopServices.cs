@@ -6,28 +6,66 @@ using Obra.Platform;
 
 namespace Obra.Desktop;
 
-/// <summary>What the core asks of the machine, answered by the window.</summary>
-internal sealed class DesktopServices(ObraGame game) : IAppServices
+/// <summary>
+/// What the core asks of the machine, answered by the window. The app is made before the window opens,
+/// so frame settings and a quit wait here until the window is attached.
+/// </summary>
+internal sealed class DesktopServices : IAppServices
 {
+    private ObraGame? _game;
+    private int _frameRate = 60;
+    private bool _vsync;
+    private bool _quitRequested;
+
     public string Version => AppVersion.Current;
 
     public int TargetFrameRate
     {
-        get => game.ActiveFrameRate;
-        set => game.ActiveFrameRate = value;
+        get => _frameRate;
+        set
+        {
+            _frameRate = value;
+            if (_game is not null)
+            {
+                _game.ActiveFrameRate = value;
+            }
+        }
     }
 
     public int VSyncCount
     {
-        get => game.VSync ? 1 : 0;
-        set => game.VSync = value > 0;
+        get => _vsync ? 1 : 0;
+        set
+        {
+            _vsync = value > 0;
+            if (_game is not null)
+            {
+                _game.VSync = _vsync;
+            }
+        }
     }
 
-    public bool IsBackKeyDown => game.IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape);
+    public bool IsBackKeyDown => _game is { IsActive: true } && Keyboard.GetState().IsKeyDown(Keys.Escape);
 
     public CultureInfo DeviceCulture => CultureInfo.CurrentCulture;
 
-    public void Quit() => game.Exit();
+    /// <summary>Hands the window the settings made so far; from now on they reach it at once.</summary>
+    public void Attach(ObraGame game)
+    {
+        _game = game;
+        game.ActiveFrameRate = _frameRate;
+        game.VSync = _vsync;
+        if (_quitRequested)
+        {
+            game.Exit();
+        }
+    }
+
+    public void Quit()
+    {
+        _quitRequested = true;
+        _game?.Exit();
+    }
 
     public void OpenAddress(Uri address)
     {

@@ -19,7 +19,7 @@ namespace Obra.Desktop;
 /// </summary>
 internal sealed class ObraGame : Game
 {
-    private const float DesignHeight = 860f;
+    private const float DesignHeight = Theme.DesignHeight;
     private const double IdleAfterSeconds = 1.0;
     private const int IdleNapMilliseconds = 100;
 
@@ -28,7 +28,8 @@ internal sealed class ObraGame : Game
 
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopOptions _options;
-    private readonly EditSession _edits = new();
+    private readonly StartupWork _startup;
+    private EditSession _edits = null!;
     private AppHost? _host;
     private M.Desktop? _desktop;
     private Theme? _theme;
@@ -47,9 +48,10 @@ internal sealed class ObraGame : Game
     private bool _vsync;
     private int _scaledFor;
 
-    public ObraGame(DesktopOptions options)
+    public ObraGame(DesktopOptions options, StartupWork startup)
     {
         _options = options;
+        _startup = startup;
         _showOverlay = options.ShowFps;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -58,7 +60,8 @@ internal sealed class ObraGame : Game
             SynchronizeWithVerticalRetrace = false,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // The first frame is drawn as soon as it is ready; the fixed 60 Hz step starts after it.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = "Obra";
@@ -92,8 +95,11 @@ internal sealed class ObraGame : Game
     protected override void LoadContent()
     {
         MyraEnvironment.Game = this;
-        var services = new DesktopServices(this);
-        _theme = new Theme(GraphicsDevice, services.Log);
+        var services = _startup.Services;
+        var started = _startup.App.Result;
+        _theme = started.Theme;
+        _edits = started.Edits;
+        LightStylesheet.AttachTextures(_theme.Stylesheet, GraphicsDevice);
         _batch = new SpriteBatch(GraphicsDevice);
         _desktop = new M.Desktop { Root = _root, Background = new SolidBrush(Theme.Background) };
 
@@ -109,18 +115,12 @@ internal sealed class ObraGame : Game
         Window.ClientSizeChanged += (_, _) => Rescale();
         Rescale();
 
-        var path = _options.PreferencesPath ?? JsonFilePreferences.DefaultPath();
-        var preferences = JsonFilePreferences.Open(path, services.Log);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-        var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
-        _host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory);
+        _host = started.Host;
+        services.Attach(this);
         _host.SceneLoaded += ShowScene;
-        _cardsView = new PageView(_theme, _edits, _host.Cards.Page);
+        _cardsView = started.Cards;
         _cardsView.Changed += () => _changed = true;
-        if (_host.Scene is { } first)
-        {
-            ShowScene(first);
-        }
+        ShowView(started.Scene);
 
         if (_options.Scene is { } name && !_host.LoadScene(name))
         {
@@ -155,8 +155,13 @@ internal sealed class ObraGame : Game
             _desktop.FocusedKeyboardWidget = null;
         }
 
+        ShowView(new PageView(_theme!, _edits, scene.Page));
+    }
+
+    private void ShowView(PageView view)
+    {
         _sceneView?.Dispose();
-        _sceneView = new PageView(_theme!, _edits, scene.Page);
+        _sceneView = view;
         _sceneView.Changed += () => _changed = true;
         RebuildRoot();
         _changed = true;
@@ -194,7 +199,7 @@ internal sealed class ObraGame : Game
         }
 
         // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
-        var busy = input || _host.IsAnimating || _edits.AnyFocused || _showOverlay || !_drewFirstFrame
+        var busy = input || _host.IsAnimating || _showOverlay || !_drewFirstFrame
             || now < SettleSeconds;
         if (busy)
         {
@@ -223,7 +228,7 @@ internal sealed class ObraGame : Game
             IsFixedTimeStep = false;
             InputWait.Nap(IdleNapMilliseconds);
         }
-        else
+        else if (_drewFirstFrame)
         {
             IsFixedTimeStep = true;
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, ActiveFrameRate));

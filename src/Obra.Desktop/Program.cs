@@ -12,7 +12,8 @@ internal static class Program
             return 2;
         }
 
-        using var game = new ObraGame(options);
+        var startup = StartupWork.Begin(options);
+        using var game = new ObraGame(options, startup);
         game.Run();
         return 0;
     }

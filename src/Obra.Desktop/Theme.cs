@@ -1,7 +1,9 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Myra;
 using Myra.Graphics2D;
+using Myra.Graphics2D.UI.Styles;
 using Obra.Platform.Widgets;
 
 namespace Obra.Desktop;
@@ -22,6 +24,9 @@ internal sealed class Theme
     public static readonly Color LockedInk = new(0xA3, 0xAB, 0xB0);
     public static readonly Color Focus = new(0x1F, 0x6F, 0xEB);
 
+    /// <summary>The window's height in layout units; the whole UI scales with the real height.</summary>
+    public const float DesignHeight = 860f;
+
     /// <summary>The spacing grid.</summary>
     public const int Unit = 8;
 
@@ -30,43 +35,32 @@ internal sealed class Theme
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
     private readonly Dictionary<int, Texture2D> _fills = [];
+    private Texture2D? _disc;
     private readonly Dictionary<(int, int), Texture2D> _rings = [];
 
-    public Theme(GraphicsDevice device, Action<string> log)
+    public Theme(FontFaces fonts, Action<string> log)
     {
-        Device = device;
-        var inter = ReadInter();
-        var fallback = FontLocator.Match("sans:lang=ar");
-        var bold = FontLocator.Match("sans:bold");
-        var settings = new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 0, KernelHeight = 0 };
-        _regular = new FontSystem(settings);
-        _regular.AddFont(inter);
-        _bold = new FontSystem(settings);
-        if (bold is not null)
-        {
-            _bold.AddFont(File.ReadAllBytes(bold));
-        }
-
-        _bold.AddFont(inter);
-        if (fallback is not null)
-        {
-            var bytes = File.ReadAllBytes(fallback);
-            _regular.AddFont(bytes);
-            _bold.AddFont(bytes);
-        }
-        else
+        _regular = fonts.Regular;
+        _bold = fonts.Bold;
+        if (!fonts.HasFallback)
         {
             log("No fallback font found through fontconfig; Arabic text will not show.");
         }
 
-        Disc = MakeDisc(device, 64);
-        RestyleDefaults();
+        Stylesheet = LightStylesheet.Build(this);
     }
 
-    public GraphicsDevice Device { get; }
+    /// <summary>The light skin of Myra's widgets; it becomes the current one before any widget is made.</summary>
+    public Stylesheet Stylesheet { get; }
+
+    /// <summary>
+    /// The window's graphics device. The theme and the views are made before the window opens, so every
+    /// texture is made on first draw, on the window's thread.
+    /// </summary>
+    public static GraphicsDevice Device => MyraEnvironment.GraphicsDevice;
 
     /// <summary>A white anti-aliased disc, tinted when drawn.</summary>
-    public Texture2D Disc { get; }
+    public Texture2D Disc => _disc ??= MakeDisc(Device, 64);
 
     public SpriteFontBase Regular(int size) => _regular.GetFont(size);
 
@@ -109,44 +103,6 @@ internal sealed class Theme
         }
 
         return texture;
-    }
-
-    // Myra's built-in skin is dark; the parts of it our widgets still draw get the light look.
-    private void RestyleDefaults()
-    {
-        var sheet = Myra.Graphics2D.UI.Styles.Stylesheet.Current;
-        var combo = sheet.ComboBoxStyle;
-        combo.Background = null;
-        combo.OverBackground = null;
-        combo.PressedBackground = null;
-        combo.FocusedBackground = null;
-        combo.DisabledBackground = null;
-        combo.ImageStyle = null;
-        combo.LabelStyle.TextColor = Ink;
-        combo.LabelStyle.DisabledTextColor = LockedInk;
-        combo.LabelStyle.Font = Regular(17);
-        foreach (var list in new[] { combo.ListBoxStyle, sheet.ListBoxStyle })
-        {
-            list.Background = Rounded(Surface, 8, Line);
-            list.Padding = new Thickness(4);
-            var item = list.ListItemStyle;
-            item.Background = null;
-            item.OverBackground = Rounded(AccentTint, 6);
-            item.PressedBackground = Rounded(new Color(0xFF, 0xE4, 0xA6), 6);
-            item.LabelStyle.TextColor = Ink;
-            item.LabelStyle.OverTextColor = Ink;
-            item.LabelStyle.PressedTextColor = Ink;
-            item.LabelStyle.Font = Regular(17);
-        }
-    }
-
-    private static byte[] ReadInter()
-    {
-        using var stream = typeof(Myra.Graphics2D.UI.Desktop).Assembly.GetManifestResourceStream("Myra.Resources.Inter-Regular.ttf")
-            ?? throw new InvalidOperationException("Myra's default font is missing.");
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
     }
 
     // Coverage of a rounded square of side 2r+2 (ring of the given width when width > 0), premultiplied white.

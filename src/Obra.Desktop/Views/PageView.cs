@@ -144,7 +144,25 @@ internal sealed class PageView : IDisposable
             _syncing = false;
         }
 
-        Changed?.Invoke();
+        if (!InClosedPanel(widget))
+        {
+            Changed?.Invoke();
+        }
+    }
+
+    // A panel parked below the window shows nothing: a caption ticking inside it needs no redraw.
+    // The panel's own moves always count.
+    private static bool InClosedPanel(Widget widget)
+    {
+        for (var w = widget.Parent; w is not null; w = w.Parent)
+        {
+            if (w is SlidePanel panel)
+            {
+                return -panel.Y >= Theme.DesignHeight;
+            }
+        }
+
+        return false;
     }
 
     // A page of cards only covers the window while one of them shows; panels dim the form while in view.
@@ -633,10 +651,13 @@ internal sealed class PageView : IDisposable
             DisabledTextColor = Theme.LockedInk,
             HintText = field.Caption,
             Height = Theme.ControlHeight,
-            Padding = new Myra.Graphics2D.Thickness(12, 0, 12, 0),
-            TextVerticalAlignment = M.VerticalAlignment.Center,
+            // Top padding centres the line; Myra places the cursor from the top of the text area.
+            Padding = new Myra.Graphics2D.Thickness(12, 11, 12, 0),
             HorizontalAlignment = M.HorizontalAlignment.Stretch,
             DisabledBackground = _theme.Rounded(Theme.Locked, 8, Theme.Line),
+
+            // A steady cursor: a blinking one would keep an idle window drawing twice a second.
+            BlinkIntervalInMs = int.MaxValue,
         };
         box.ValueChanging += (_, e) =>
         {

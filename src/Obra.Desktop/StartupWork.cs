@@ -1,0 +1,119 @@
+using FontStashSharp;
+using Myra.Graphics2D.UI.Styles;
+using Obra.Desktop.Views;
+using Obra.Platform;
+using Obra.Platform.Preferences;
+using Obra.Shell;
+
+namespace Obra.Desktop;
+
+/// <summary>
+/// The faces the window draws with: Myra's Inter, a bold face, each backed by a system font for the scripts
+/// Inter lacks (the Arabic not-a-number text). Glyphs are drawn at twice their size so scaled text stays crisp.
+/// </summary>
+internal sealed class FontFaces
+{
+    public FontFaces(byte[] regular, byte[]? bold, byte[]? fallback)
+    {
+        var settings = new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 0, KernelHeight = 0 };
+        Regular = new FontSystem(settings);
+        Regular.AddFont(regular);
+        Bold = new FontSystem(settings);
+        if (bold is not null)
+        {
+            Bold.AddFont(bold);
+        }
+
+        Bold.AddFont(regular);
+        if (fallback is not null)
+        {
+            Regular.AddFont(fallback);
+            Bold.AddFont(fallback);
+        }
+
+        HasFallback = fallback is not null;
+    }
+
+    public FontSystem Regular { get; }
+
+    public FontSystem Bold { get; }
+
+    public bool HasFallback { get; }
+}
+
+/// <summary>What the start-up work hands the window: the app on its first scene, and their views.</summary>
+internal sealed record StartedApp(Theme Theme, AppHost Host, EditSession Edits, PageView Scene, PageView Cards);
+
+/// <summary>
+/// Start-up work that needs no window (finding and reading fonts, building the skin, opening the
+/// preferences, making the app on its first scene and that scene's views), done on a thread of its own
+/// while the window and its graphics start, so the first frame needs only drawing.
+/// </summary>
+internal sealed class StartupWork
+{
+    private StartupWork(Task<StartedApp> app, DesktopServices services)
+    {
+        App = app;
+        Services = services;
+    }
+
+    public Task<StartedApp> App { get; }
+
+    public DesktopServices Services { get; }
+
+    public static StartupWork Begin(DesktopOptions options)
+    {
+        var services = new DesktopServices();
+        var app = new TaskCompletionSource<StartedApp>();
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                app.SetResult(Start(options, services));
+            }
+            catch (Exception e)
+            {
+                app.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "startup",
+        };
+        thread.Start();
+        return new StartupWork(app.Task, services);
+    }
+
+    private static StartedApp Start(DesktopOptions options, DesktopServices services)
+    {
+        var fallback = FontLocator.Start("sans:lang=ar");
+        var bold = FontLocator.Start("sans:bold");
+        var host = StartApp(options, services);
+        var theme = new Theme(new FontFaces(ReadInter(), FontLocator.Read(bold), FontLocator.Read(fallback)), services.Log);
+
+        // Myra's widgets take their look from the current sheet when they are made.
+        Stylesheet.Current = theme.Stylesheet;
+        var edits = new EditSession();
+        var scene = new PageView(theme, edits, host.Scene!.Page);
+        var cards = new PageView(theme, edits, host.Cards.Page);
+        return new StartedApp(theme, host, edits, scene, cards);
+    }
+
+    private static AppHost StartApp(DesktopOptions options, DesktopServices services)
+    {
+        var path = options.PreferencesPath ?? JsonFilePreferences.DefaultPath();
+        var preferences = JsonFilePreferences.Open(path, services.Log);
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+        var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
+        return ObraApp.Start(services, preferences, adSettings: null, reviewMemory);
+    }
+
+    private static byte[] ReadInter()
+    {
+        using var stream = typeof(Myra.Graphics2D.UI.Desktop).Assembly.GetManifestResourceStream("Myra.Resources.Inter-Regular.ttf")
+            ?? throw new InvalidOperationException("Myra's default font is missing.");
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+}
