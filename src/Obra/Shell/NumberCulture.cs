@@ -38,12 +38,20 @@ public sealed class NumberCulture
     public bool TryParseFloat(string? text, out float value)
     {
         value = 0f;
-        if (text is null || !NumberText.TryNormalise(text, out var plain))
+        if (text is null)
         {
             return false;
         }
 
-        var parsed = float.Parse(plain, NumberStyles.Float, CultureInfo.InvariantCulture);
+        // Typed numbers are short; only an absurdly long text needs the heap.
+        var buffer = text.Length <= 128 ? stackalloc char[text.Length] : new char[text.Length];
+        var length = NumberText.TryNormalise(text, buffer);
+        if (length < 0)
+        {
+            return false;
+        }
+
+        var parsed = float.Parse(buffer[..length], NumberStyles.Float, CultureInfo.InvariantCulture);
         if (!float.IsFinite(parsed))
         {
             return false;

@@ -5,11 +5,13 @@ internal static class NumberText
 {
     /// <summary>
     /// Checks <c>ws* [+-] digits(digits|",")* ["." digits*] [(e|E) [+-] digits+] ws*</c> (or a fraction
-    /// alone, ".5") and returns the text without white space and group separators.
+    /// alone, ".5") and writes the text without white space and group separators into <paramref name="plain"/>,
+    /// which must be as long as the text.
     /// </summary>
-    public static bool TryNormalise(string text, out string plain)
+    /// <returns>The length written, or -1 when the text is not a number.</returns>
+    public static int TryNormalise(ReadOnlySpan<char> text, Span<char> plain)
     {
-        plain = "";
+        var length = 0;
         var start = 0;
         var end = text.Length;
         while (start < end && IsWhite(text[start]))
@@ -22,11 +24,10 @@ internal static class NumberText
             end--;
         }
 
-        var chars = new System.Text.StringBuilder(end - start);
         var i = start;
         if (i < end && (text[i] == '-' || text[i] == '+'))
         {
-            chars.Append(text[i++]);
+            plain[length++] = text[i++];
         }
 
         var integerDigits = 0;
@@ -34,7 +35,7 @@ internal static class NumberText
         {
             if (text[i] != ',')
             {
-                chars.Append(text[i]);
+                plain[length++] = text[i];
                 integerDigits++;
             }
 
@@ -44,49 +45,43 @@ internal static class NumberText
         var fractionDigits = 0;
         if (i < end && text[i] == '.')
         {
-            chars.Append('.');
+            plain[length++] = '.';
             i++;
             while (i < end && IsDigit(text[i]))
             {
-                chars.Append(text[i++]);
+                plain[length++] = text[i++];
                 fractionDigits++;
             }
         }
 
         if (integerDigits + fractionDigits == 0)
         {
-            return false;
+            return -1;
         }
 
         if (i < end && (text[i] == 'e' || text[i] == 'E'))
         {
-            chars.Append('e');
+            plain[length++] = 'e';
             i++;
             if (i < end && (text[i] == '-' || text[i] == '+'))
             {
-                chars.Append(text[i++]);
+                plain[length++] = text[i++];
             }
 
             var exponentDigits = 0;
             while (i < end && IsDigit(text[i]))
             {
-                chars.Append(text[i++]);
+                plain[length++] = text[i++];
                 exponentDigits++;
             }
 
             if (exponentDigits == 0)
             {
-                return false;
+                return -1;
             }
         }
 
-        if (i != end)
-        {
-            return false;
-        }
-
-        plain = chars.ToString();
-        return true;
+        return i == end ? length : -1;
     }
 
     private static bool IsDigit(char c) => c is >= '0' and <= '9';

@@ -15,11 +15,13 @@ public sealed class SequenceRunner(FrameClock clock)
         }
     }
 
-    /// <summary>Resumes every sequence whose wait is over.</summary>
+    /// <summary>Resumes every sequence whose wait is over; sequences started meanwhile wait for the next frame.</summary>
     public void Advance()
     {
-        foreach (var running in _running.ToArray())
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
         {
+            var running = _running[i];
             if (running.Stopped || (running.Current is not null && !running.Current.IsOver(clock)))
             {
                 continue;
@@ -27,23 +29,28 @@ public sealed class SequenceRunner(FrameClock clock)
 
             if (!Step(running))
             {
-                _running.Remove(running);
+                running.Stopped = true;
             }
         }
+
+        _running.RemoveAll(static r => r.Stopped);
     }
 
     /// <summary>Stops every sequence of the owner; they never resume.</summary>
     public void StopAll(object owner)
     {
-        foreach (var running in _running.Where(r => ReferenceEquals(r.Owner, owner)).ToArray())
+        foreach (var running in _running)
         {
-            running.Stopped = true;
-            running.Steps.Dispose();
-            _running.Remove(running);
+            if (ReferenceEquals(running.Owner, owner) && !running.Stopped)
+            {
+                running.Stopped = true;
+                running.Steps.Dispose();
+            }
         }
     }
 
-    public int Count => _running.Count;
+    /// <summary>Sequences that have not ended or been stopped.</summary>
+    public int Count => _running.Count(r => !r.Stopped);
 
     private bool Step(Running running)
     {
