@@ -36,7 +36,7 @@ internal sealed class ObraGame : Game
     private SpriteBatch? _batch;
     private PageView? _sceneView;
     private PageView? _cardsView;
-    private readonly M.Panel _root = new();
+    private readonly M.Panel _root = new() { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top };
     private bool _showOverlay;
     private bool _changed = true;
     private bool _textArrived;
@@ -46,7 +46,7 @@ internal sealed class ObraGame : Game
     private MouseState _lastMouse;
     private Keys[] _lastKeys = [];
     private bool _vsync;
-    private int _scaledFor;
+    private (int Width, int Height) _scaledFor;
 
     public ObraGame(DesktopOptions options, StartupWork startup)
     {
@@ -137,14 +137,20 @@ internal sealed class ObraGame : Game
             return;
         }
 
+        var width = Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferWidth);
         var height = Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        if (height == _scaledFor)
+        if ((width, height) == _scaledFor)
         {
             return;
         }
 
-        _scaledFor = height;
-        _desktop.Scale = new Vector2(height / DesignHeight);
+        _scaledFor = (width, height);
+        var scale = height / DesignHeight;
+        _desktop.Scale = new Vector2(scale);
+
+        // Myra lays the root out in window pixels and scales afterwards, so the root gets the scaled-down size.
+        _root.Width = (int)Math.Round(width / scale);
+        _root.Height = (int)DesignHeight;
         _changed = true;
     }
 

@@ -9,13 +9,14 @@ namespace Obra.Desktop;
 
 /// <summary>
 /// The faces the window draws with: Myra's Inter, a bold face, each backed by a system font for the scripts
-/// Inter lacks (the Arabic not-a-number text). Glyphs are drawn at twice their size so scaled text stays crisp.
+/// Inter lacks (the Arabic not-a-number text). Glyphs are rasterised at their size: a doubled atlas bled
+/// neighbouring glyphs into the text at the usual 1:1 scale.
 /// </summary>
 internal sealed class FontFaces
 {
     public FontFaces(byte[] regular, byte[]? bold, byte[]? fallback)
     {
-        var settings = new FontSystemSettings { FontResolutionFactor = 2f, KernelWidth = 0, KernelHeight = 0 };
+        var settings = new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 };
         Regular = new FontSystem(settings);
         Regular.AddFont(regular);
         Bold = new FontSystem(settings);

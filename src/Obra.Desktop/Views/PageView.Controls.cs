@@ -1,0 +1,210 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Myra.Graphics2D.Brushes;
+using Obra.Platform.Widgets;
+using Obra.Shell;
+using M = Myra.Graphics2D.UI;
+
+namespace Obra.Desktop.Views;
+
+/// <summary>
+/// The controls of a page: buttons, text fields, dropdowns and switches. Each user action first finishes the
+/// pending edits, then reaches the model; model changes come back through the page's sync without echoing.
+/// </summary>
+internal sealed partial class PageView
+{
+    private M.Widget BuildButton(Button button)
+    {
+        var (fill, border, ink, font) = button.Style switch
+        {
+            ButtonStyle.Primary => (Theme.Accent, (Color?)null, Theme.Ink, _theme.Bold(17)),
+            ButtonStyle.Secondary => (Theme.Surface, Theme.Ink, Theme.Ink, _theme.Bold(17)),
+            ButtonStyle.Tile => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Bold(15)),
+            ButtonStyle.Icon => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
+            _ => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Regular(16)),
+        };
+        var caption = new M.Label
+        {
+            Font = font,
+            TextColor = ink,
+            HorizontalAlignment = M.HorizontalAlignment.Center,
+            VerticalAlignment = M.VerticalAlignment.Center,
+            TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
+        };
+        Bind(button.CaptionLabel, caption);
+        var view = new M.Button
+        {
+            HorizontalAlignment = M.HorizontalAlignment.Stretch,
+        };
+        switch (button.Style)
+        {
+            case ButtonStyle.Icon:
+                view.Width = 48;
+                view.Height = 48;
+                view.HorizontalAlignment = M.HorizontalAlignment.Center;
+                view.VerticalAlignment = M.VerticalAlignment.Center;
+                view.Background = null;
+                view.OverBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24);
+                view.PressedBackground = _theme.Rounded(new Color(0, 0, 0, 56), 24);
+                view.Content = new Pictogram(_theme, button.Icon, 28, ink);
+                view.Tooltip = button.CaptionLabel.Text;
+                break;
+            case ButtonStyle.Tile:
+                view.Height = 124;
+                view.Background = _theme.Rounded(fill, 14, border);
+                view.OverBackground = _theme.Rounded(Color.Lerp(fill, Theme.AccentTint, 0.5f), 14, Theme.Accent);
+                view.PressedBackground = _theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
+                var tile = new M.VerticalStackPanel { Spacing = 12, VerticalAlignment = M.VerticalAlignment.Center };
+                tile.Widgets.Add(new Pictogram(_theme, button.Icon, 52, ink));
+                caption.Wrap = true;
+                tile.Widgets.Add(caption);
+                view.Content = tile;
+                break;
+            default:
+                view.Height = 52;
+                view.Background = _theme.Rounded(fill, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                var over = button.Style == ButtonStyle.Primary ? Color.Lerp(fill, Color.White, 0.18f) : Color.Lerp(fill, Theme.AccentTint, 0.6f);
+                view.OverBackground = _theme.Rounded(over, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                var pressed = button.Style == ButtonStyle.Primary ? Theme.AccentDeep : Theme.AccentTint;
+                view.PressedBackground = _theme.Rounded(pressed, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                if (button.Icon.Length > 0)
+                {
+                    var line = new M.HorizontalStackPanel { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
+                    line.Widgets.Add(new Pictogram(_theme, button.Icon, 18, ink));
+                    line.Widgets.Add(caption);
+                    view.Content = line;
+                }
+                else
+                {
+                    view.Content = caption;
+                }
+
+                break;
+        }
+
+        view.Click += (_, _) =>
+        {
+            _edits.CommitAll();
+            button.Press();
+        };
+        return Bind(button, view);
+    }
+
+    private M.TextBox BuildTextField(TextField field)
+    {
+        var box = new M.TextBox
+        {
+            Font = _theme.Regular(18),
+            TextColor = Theme.Ink,
+            DisabledTextColor = Theme.LockedInk,
+            HintText = field.Caption,
+            Height = Theme.ControlHeight,
+            // Top padding centres the line; Myra places the cursor from the top of the text area.
+            Padding = new Myra.Graphics2D.Thickness(12, 11, 12, 0),
+            HorizontalAlignment = M.HorizontalAlignment.Stretch,
+            DisabledBackground = _theme.Rounded(Theme.Locked, 8, Theme.Line),
+
+            // A steady cursor: a blinking one would keep an idle window drawing twice a second.
+            BlinkIntervalInMs = int.MaxValue,
+        };
+        box.ValueChanging += (_, e) =>
+        {
+            if (!_syncing && field.Numeric && (e.NewValue ?? "").Any(c => !IsNumberChar(c)))
+            {
+                e.Cancel = true;
+            }
+        };
+        box.TextChanged += (_, _) => Outline(box, field);
+        box.KeyDown += (_, e) =>
+        {
+            if (e.Data is Keys.Enter)
+            {
+                _edits.Commit(box);
+            }
+        };
+        box.KeyboardFocusChanged += (_, _) =>
+        {
+            if (!box.IsKeyboardFocused)
+            {
+                _edits.Commit(box);
+            }
+        };
+        _edits.Add(box, field);
+        _boxes.Add(box);
+        Outline(box, field);
+        return Bind(field, box);
+    }
+
+    private static bool IsNumberChar(char c) => c is (>= '0' and <= '9') or '.' or ',' or '-' or '+' or 'e' or 'E' or ' ';
+
+    // A field whose text does not read as a number is outlined in red; nothing else happens.
+    private void Outline(M.TextBox box, TextField field)
+    {
+        var text = box.Text ?? "";
+        var invalid = field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _);
+        var border = invalid ? Theme.Danger : new Color(0xC9, 0xCE, 0xD2);
+        box.Background = _theme.Rounded(Theme.Surface, 8, border, invalid ? 2 : 1);
+        box.FocusedBackground = _theme.Rounded(Theme.Surface, 8, invalid ? Theme.Danger : Theme.Focus, 2);
+    }
+
+    private M.Widget BuildDropdown(Dropdown dropdown)
+    {
+        var combo = new M.ComboView
+        {
+            Height = Theme.ControlHeight,
+            HorizontalAlignment = M.HorizontalAlignment.Stretch,
+            Background = _theme.Rounded(Theme.Surface, 8, new Color(0xC9, 0xCE, 0xD2)),
+            OverBackground = _theme.Rounded(Theme.Surface, 8, Theme.Muted),
+            FocusedBackground = _theme.Rounded(Theme.Surface, 8, Theme.Focus, 2),
+            DisabledBackground = _theme.Rounded(Theme.Locked, 8, Theme.Line),
+            Padding = new Myra.Graphics2D.Thickness(12, 10, 36, 0),
+        };
+        foreach (var option in dropdown.Options)
+        {
+            combo.Widgets.Add(new M.Label
+            {
+                Text = RightToLeft.Shape(option),
+                Font = _theme.Regular(17),
+                TextColor = Theme.Ink,
+                Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
+                VerticalAlignment = M.VerticalAlignment.Center,
+            });
+        }
+
+        combo.ListView.Background = _theme.Rounded(Theme.Surface, 8, Theme.Line);
+        combo.SelectedIndex = dropdown.Value;
+        combo.SelectedIndexChanged += (_, _) =>
+        {
+            if (_syncing || combo.SelectedIndex is not { } index)
+            {
+                return;
+            }
+
+            _edits.CommitAll();
+            dropdown.SetValue(index);
+            if (dropdown.Value != index)
+            {
+                Sync(dropdown, combo);
+            }
+        };
+        var holder = new M.Panel { HorizontalAlignment = M.HorizontalAlignment.Stretch, Height = Theme.ControlHeight };
+        holder.Widgets.Add(Bind(dropdown, combo));
+        holder.Widgets.Add(new Pictogram(_theme, "chevron", 22, Theme.Ink)
+        {
+            HorizontalAlignment = M.HorizontalAlignment.Right,
+            Margin = new Myra.Graphics2D.Thickness(0, 0, 12, 0),
+        });
+        return holder;
+    }
+
+    private M.Widget BuildToggle(Toggle toggle)
+    {
+        var view = Bind(toggle, new SwitchView(_theme) { IsOn = toggle.IsOn });
+        view.Flipped += () =>
+        {
+            _edits.CommitAll();
+            toggle.SetIsOn(!toggle.IsOn);
+        };
+        return view;
+    }
+}
