@@ -74,6 +74,8 @@ internal static class LightStylesheet
         SeparatorStyle = new SeparatorStyle { Image = white, Thickness = 1 },
         ListItemStyle = new ImageTextButtonStyle
         {
+            // Rows a finger or a mouse can hit: about 40 pixels each.
+            Padding = new Thickness(8, 8, 8, 8),
             OverBackground = theme.Rounded(Theme.AccentTint, 6),
             PressedBackground = theme.Rounded(new Color(0xFF, 0xE4, 0xA6), 6),
             LabelStyle = new LabelStyle { Font = theme.Regular(17), TextColor = Theme.Ink, OverTextColor = Theme.Ink, PressedTextColor = Theme.Ink },
