@@ -27,4 +27,19 @@ public sealed class PaintWindowTests
         Assert.Equal("30 m²", window.Text("areaText"));
         Assert.Equal("5", state["widgets"]?["anchoField"]?["text"]?.GetValue<string>());
     }
+
+    [WindowFact]
+    public void HoldingEscapeClosesTheAppAndForgetsOnlyTheTimerPreference()
+    {
+        using var window = WindowSession.Start("""{"Timer":1,"TimesLaunched":1}""");
+        window.Click("Pintura");
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura", "the paint screen");
+
+        window.Hold("Escape", 300);
+
+        Assert.Equal(0, window.WaitForExit(10));
+        var prefs = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(window.PreferencesFile))!.AsObject();
+        Assert.False(prefs.ContainsKey("Timer"));
+        Assert.True(prefs.ContainsKey("TimesLaunched"));
+    }
 }

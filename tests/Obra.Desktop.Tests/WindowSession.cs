@@ -43,9 +43,15 @@ internal sealed class WindowSession : IDisposable
         return FindTool("xdotool") is null ? "xdotool is not installed" : null;
     }
 
-    public static WindowSession Start()
+    /// <summary>Starts the app, with a preferences file holding <paramref name="preferences"/> (JSON) if given.</summary>
+    public static WindowSession Start(string? preferences = null)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
+        if (preferences is not null)
+        {
+            File.WriteAllText(Path.Combine(folder, "preferences.json"), preferences);
+        }
+
         Process? xvfb = null;
         var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0)
@@ -112,6 +118,20 @@ internal sealed class WindowSession : IDisposable
     }
 
     public void Type(string text) => Run(_display, "xdotool", "type", "--delay", "80", text);
+
+    /// <summary>Holds a key down for a while, as a person does; a quick tap can fall between two polls.</summary>
+    public void Hold(string key, int milliseconds)
+    {
+        Run(_display, "xdotool", "keydown", "--window", _window, key);
+        Thread.Sleep(milliseconds);
+        Run(_display, "xdotool", "keyup", "--window", _window, key);
+    }
+
+    /// <summary>The app's exit code once it has ended, or null when it is still running after the wait.</summary>
+    public int? WaitForExit(int seconds) => _app.WaitForExit(seconds * 1000) ? _app.ExitCode : null;
+
+    /// <summary>The preferences file the app was started with.</summary>
+    public string PreferencesFile => Path.Combine(_folder, "preferences.json");
 
     public void Screenshot(string path) => Run(_display, "import", "-window", "root", path);
 
