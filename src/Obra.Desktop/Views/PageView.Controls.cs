@@ -46,6 +46,7 @@ internal sealed partial class PageView
                 view.Background = null;
                 view.OverBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24);
                 view.PressedBackground = _theme.Rounded(new Color(0, 0, 0, 56), 24);
+                view.FocusedBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24, Theme.Focus, 2);
                 view.Content = new Pictogram(_theme, button.Icon, 28, ink);
                 view.Tooltip = button.CaptionLabel.Text;
                 break;
@@ -54,6 +55,7 @@ internal sealed partial class PageView
                 view.Background = _theme.Rounded(fill, 14, border);
                 view.OverBackground = _theme.Rounded(Color.Lerp(fill, Theme.AccentTint, 0.5f), 14, Theme.Accent);
                 view.PressedBackground = _theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
+                view.FocusedBackground = _theme.Rounded(fill, 14, Theme.Focus, 2);
                 var tile = new M.VerticalStackPanel { Spacing = 12, VerticalAlignment = M.VerticalAlignment.Center };
                 tile.Widgets.Add(new Pictogram(_theme, button.Icon, 52, ink));
                 caption.Wrap = true;
@@ -67,6 +69,7 @@ internal sealed partial class PageView
                 view.OverBackground = _theme.Rounded(over, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
                 var pressed = button.Style == ButtonStyle.Primary ? Theme.AccentDeep : Theme.AccentTint;
                 view.PressedBackground = _theme.Rounded(pressed, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                view.FocusedBackground = _theme.Rounded(fill, 10, Theme.Focus, 2);
                 if (button.Icon.Length > 0)
                 {
                     var line = new M.HorizontalStackPanel { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
@@ -82,6 +85,8 @@ internal sealed partial class PageView
                 break;
         }
 
+        // Buttons join the Tab order, so the whole screen works from the keyboard.
+        view.AcceptsKeyboardFocus = true;
         view.Click += (_, _) =>
         {
             _edits.CommitAll();
