@@ -15,16 +15,14 @@ internal sealed class WindowSession : IDisposable
     private readonly string _folder;
     private readonly string _display;
     private readonly string _stateFile;
-    private readonly string _window;
 
-    private WindowSession(Process app, Process? xvfb, string folder, string display, string stateFile, string window)
+    private WindowSession(Process app, Process? xvfb, string folder, string display, string stateFile)
     {
         _app = app;
         _xvfb = xvfb;
         _folder = folder;
         _display = display;
         _stateFile = stateFile;
-        _window = window;
     }
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
@@ -75,8 +73,8 @@ internal sealed class WindowSession : IDisposable
         var app = Process.Start(start) ?? throw new InvalidOperationException("the app did not start");
         app.BeginErrorReadLine();
         app.BeginOutputReadLine();
-        var window = WaitFor(() => Run(display, "xdotool", "search", "--pid", app.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), "the app's window");
-        var session = new WindowSession(app, xvfb, folder, display, stateFile, window);
+        WaitFor(() => FindWindow(display, app), "the app's window");
+        var session = new WindowSession(app, xvfb, folder, display, stateFile);
         session.WaitForState(s => s["bounds"]?.AsObject().Count > 0, "the first frame");
         return session;
     }
@@ -122,9 +120,10 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Holds a key down for a while, as a person does; a quick tap can fall between two polls.</summary>
     public void Hold(string key, int milliseconds)
     {
-        Run(_display, "xdotool", "keydown", "--window", _window, key);
+        var window = FindWindow(_display, _app);
+        Run(_display, "xdotool", "keydown", "--window", window, key);
         Thread.Sleep(milliseconds);
-        Run(_display, "xdotool", "keyup", "--window", _window, key);
+        Run(_display, "xdotool", "keyup", "--window", window, key);
     }
 
     /// <summary>The app's exit code once it has ended, or null when it is still running after the wait.</summary>
@@ -153,12 +152,19 @@ internal sealed class WindowSession : IDisposable
             }
 
             _xvfb.Dispose();
+            RemoveDisplayFiles();
         }
     }
 
+    // Looked up each time: the window may be made again while the graphics settings are applied.
+    private static string FindWindow(string display, Process app) =>
+        Run(display, "xdotool", "search", "--pid", app.Id.ToString(), "--name", "^Obra$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+
+    // The window manager-less X server answers geometry queries a moment after mapping, so ask until it does.
     private (int Left, int Top) WindowOrigin()
     {
-        var geometry = Run(_display, "xdotool", "getwindowgeometry", "--shell", _window);
+        var geometry = WaitFor(() => Run(_display, "xdotool", "getwindowgeometry", "--shell", FindWindow(_display, _app)) is var text && text.Contains("X=", StringComparison.Ordinal) ? text : null, "the window's position");
         int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
         return (Value("X"), Value("Y"));
     }
@@ -166,32 +172,43 @@ internal sealed class WindowSession : IDisposable
     private static string AppDir() =>
         typeof(WindowSession).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "DesktopAppDir").Value!;
 
+    // Xvfb picks a free display itself and writes its number to standard output (-displayfd).
     private static (Process, string) StartXvfb()
     {
-        for (var number = 90; number < 110; number++)
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
         {
-            if (File.Exists($"/tmp/.X{number}-lock"))
-            {
-                continue;
-            }
-
-            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var argument in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
-            {
-                start.ArgumentList.Add(argument);
-            }
-
-            var xvfb = Process.Start(start)!;
-            xvfb.BeginErrorReadLine();
-            if (SpinWait.SpinUntil(() => File.Exists($"/tmp/.X11-unix/X{number}") || xvfb.HasExited, 5000) && !xvfb.HasExited)
-            {
-                return (xvfb, $":{number}");
-            }
-
-            xvfb.Dispose();
+            start.ArgumentList.Add(argument);
         }
 
-        throw new InvalidOperationException("no free display for Xvfb");
+        var xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        xvfb.BeginErrorReadLine();
+        var number = xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            xvfb.Kill();
+            xvfb.Dispose();
+            throw new InvalidOperationException("Xvfb did not report its display");
+        }
+
+        return (xvfb, ":" + number.Result.Trim());
+    }
+
+    // A killed X server leaves its lock and socket behind; they would keep the display taken.
+    private void RemoveDisplayFiles()
+    {
+        var number = _display.TrimStart(':');
+        foreach (var file in new[] { $"/tmp/.X{number}-lock", $"/tmp/.X11-unix/X{number}" })
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Another user's or still in use: leave it.
+            }
+        }
     }
 
     private static T WaitFor<T>(Func<T?> probe, string what, int seconds = 20)
