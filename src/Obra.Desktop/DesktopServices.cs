@@ -67,14 +67,9 @@ internal sealed class DesktopServices : IAppServices
         _game?.Exit();
     }
 
+    // The address has been checked by WebAddress (http or https only); it goes to the opener as one argument.
     public void OpenAddress(Uri address)
     {
-        if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
-        {
-            Log($"Not opening '{address}': only http and https addresses are opened.");
-            return;
-        }
-
         try
         {
             var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };

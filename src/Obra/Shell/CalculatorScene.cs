@@ -20,10 +20,7 @@ public static class CalculatorScene
     {
         var traits = screen.Traits;
         scene.Object(screen);
-        scene.Object(new GoogleADS());
-        scene.Object(new Timer());
-        scene.Object(new MasterCalculator());
-        scene.Object(new DisplayFPS());
+        ShellObjects.AddTo(scene);
 
         var page = scene.Page;
         page.Header(title, h => h

@@ -10,10 +10,9 @@ public static class MenuScene
 
     public static void Build(SceneBuilder scene, IReadOnlyList<CalculatorEntry> calculators)
     {
-        scene.Object(new MasterCalculator(ownsAdsPanel: true));
-        scene.Object(new GoogleADS());
-        scene.Object(new Timer());
-        scene.Object(new DisplayFPS());
+        ShellObjects.AddTo(scene, ownsAdsPanel: true);
+
+        // Each load of the menu counts as a start of the app for the review prompt.
         scene.Object(new IARManager());
 
         scene.Page
