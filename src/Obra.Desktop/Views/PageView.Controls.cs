@@ -85,12 +85,21 @@ internal sealed partial class PageView
                 break;
         }
 
-        // Buttons join the Tab order, so the whole screen works from the keyboard.
+        // Buttons join the Tab order, so the whole screen works from the keyboard: Space or Enter presses.
         view.AcceptsKeyboardFocus = true;
-        view.Click += (_, _) =>
+        void Press()
         {
             _edits.CommitAll();
             button.Press();
+        }
+
+        view.Click += (_, _) => Press();
+        view.KeyDown += (_, e) =>
+        {
+            if (e.Data is Keys.Enter)
+            {
+                Press();
+            }
         };
         return Bind(button, view);
     }

@@ -150,6 +150,8 @@ internal sealed partial class PageView : IDisposable
         }
     }
 
+    private static bool IsParked(SlidePanel panel) => -panel.Y >= Theme.DesignHeight;
+
     // A panel parked below the window shows nothing: a caption ticking inside it needs no redraw.
     // The panel's own moves always count.
     private static bool InClosedPanel(Widget widget)
@@ -158,7 +160,7 @@ internal sealed partial class PageView : IDisposable
         {
             if (w is SlidePanel panel)
             {
-                return -panel.Y >= Theme.DesignHeight;
+                return IsParked(panel);
             }
         }
 
@@ -191,7 +193,9 @@ internal sealed partial class PageView : IDisposable
                 case SlidePanel panel:
                     view.Left = (int)panel.X;
                     view.Top = (int)-panel.Y;
-                    view.Visible = panel.IsActive;
+
+                    // A parked panel is neither drawn nor reachable with Tab.
+                    view.Visible = panel.IsActive && !IsParked(panel);
                     break;
                 case TextField field when view is M.TextBox box:
                     if ((box.Text ?? "") != field.Text)
