@@ -100,7 +100,6 @@ internal sealed class ObraGame : Game
         _theme = started.Theme;
         _edits = started.Edits;
         LightStylesheet.AttachTextures(_theme.Stylesheet, GraphicsDevice);
-        _batch = new SpriteBatch(GraphicsDevice);
         _desktop = new M.Desktop { Root = _root, Background = new SolidBrush(Theme.Background) };
 
         // Letters beyond ASCII reach MonoGame but not Myra's text box on their own.
@@ -262,7 +261,7 @@ internal sealed class ObraGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        if (_host is null || _desktop is null || _batch is null || _theme is null)
+        if (_host is null || _desktop is null || _theme is null)
         {
             return;
         }
@@ -271,6 +270,8 @@ internal sealed class ObraGame : Game
         _desktop.Render();
         if (_showOverlay && _host.Scene is { } scene)
         {
+            // Made on first use: most runs never show the overlay.
+            _batch ??= new SpriteBatch(GraphicsDevice);
             var canvas = new OverlayCanvas(_theme, _batch, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
             _batch.Begin(blendState: BlendState.AlphaBlend, samplerState: SamplerState.LinearClamp);
             foreach (var drawer in scene.Objects.OfType<IOverlayDrawer>())

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Obra.Platform.Preferences;
 
@@ -46,7 +47,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
             var temporary = _path + ".tmp";
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, Snapshot().ToDictionary(p => p.Key, p => p.Value));
+                JsonSerializer.Serialize(stream, Snapshot().ToDictionary(p => p.Key, p => p.Value), PreferencesJson.Default.DictionaryStringInt32);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -83,7 +84,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
 
         try
         {
-            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(path));
+            var values = JsonSerializer.Deserialize(File.ReadAllBytes(path), PreferencesJson.Default.DictionaryStringInt32);
             return values ?? throw new JsonException("the file holds null");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
@@ -103,3 +104,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
         }
     }
 }
+
+// Generated at build time: no reflection, so opening the store adds nothing to start-up.
+[JsonSerializable(typeof(Dictionary<string, int>))]
+internal sealed partial class PreferencesJson : JsonSerializerContext;
