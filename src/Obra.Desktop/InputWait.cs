@@ -3,16 +3,12 @@ using System.Runtime.InteropServices;
 namespace Obra.Desktop;
 
 /// <summary>
-/// Sleeps while the window is idle, in short naps that end as soon as the window system has an event
-/// queued, so a click or key is never swallowed by the nap.
+/// Sleeps while the window is idle, until the window system has an event queued or the time is up, so a
+/// click or key is never swallowed by the nap and an idle window costs next to nothing.
 /// </summary>
 internal static unsafe class InputWait
 {
-    private const uint FirstEvent = 0;
-    private const uint LastEvent = 0xFFFF;
-
-    private static readonly delegate* unmanaged<void> PumpEvents;
-    private static readonly delegate* unmanaged<uint, uint, int> HasEvents;
+    private static readonly delegate* unmanaged<void*, int, int> WaitEventTimeout;
 
     static InputWait()
     {
@@ -20,31 +16,24 @@ internal static unsafe class InputWait
         foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2.dylib" })
         {
             if (NativeLibrary.TryLoad(name, out var library)
-                && NativeLibrary.TryGetExport(library, "SDL_PumpEvents", out var pump)
-                && NativeLibrary.TryGetExport(library, "SDL_HasEvents", out var has))
+                && NativeLibrary.TryGetExport(library, "SDL_WaitEventTimeout", out var wait))
             {
-                PumpEvents = (delegate* unmanaged<void>)pump;
-                HasEvents = (delegate* unmanaged<uint, uint, int>)has;
+                WaitEventTimeout = (delegate* unmanaged<void*, int, int>)wait;
                 return;
             }
         }
     }
 
-    /// <summary>Waits up to <paramref name="milliseconds"/>, less when an event arrives.</summary>
+    /// <summary>Waits up to <paramref name="milliseconds"/>, less when an event arrives; the event stays queued.</summary>
     public static void Nap(int milliseconds)
     {
-        var deadline = Environment.TickCount64 + milliseconds;
-        while (Environment.TickCount64 < deadline)
+        if (WaitEventTimeout is null)
         {
-            Thread.Sleep((int)Math.Min(10, deadline - Environment.TickCount64));
-            if (PumpEvents is not null)
-            {
-                PumpEvents();
-                if (HasEvents(FirstEvent, LastEvent) != 0)
-                {
-                    return;
-                }
-            }
+            Thread.Sleep(milliseconds);
+            return;
         }
+
+        // With no event buffer SDL only waits: the event is left in the queue for MonoGame to read.
+        WaitEventTimeout(null, milliseconds);
     }
 }

@@ -36,7 +36,10 @@ internal sealed class ObraGame : Game
     private SpriteBatch? _batch;
     private PageView? _sceneView;
     private PageView? _cardsView;
-    private readonly M.Panel _root = new() { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top };
+    private readonly ClipPanel _root = new() { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top };
+    private readonly FrameCache _frameCache = new();
+    private readonly HashSet<M.Widget> _changedTexts = new(ReferenceEqualityComparer.Instance);
+    private bool _repaintAll = true;
     private bool _showOverlay;
     private bool _changed = true;
     private bool _textArrived;
@@ -100,7 +103,8 @@ internal sealed class ObraGame : Game
         _theme = started.Theme;
         _edits = started.Edits;
         LightStylesheet.AttachTextures(_theme.Stylesheet, GraphicsDevice);
-        _desktop = new M.Desktop { Root = _root, Background = new SolidBrush(Theme.Background) };
+        // No desktop background: every full repaint clears the window, and a partial one paints its own.
+        _desktop = new M.Desktop { Root = _root, Background = null };
 
         // Letters beyond ASCII reach MonoGame but not Myra's text box on their own.
         Window.TextInput += (_, e) =>
@@ -118,7 +122,7 @@ internal sealed class ObraGame : Game
         services.Attach(this);
         _host.SceneLoaded += ShowScene;
         _cardsView = started.Cards;
-        _cardsView.Changed += () => _changed = true;
+        _cardsView.Changed += widget => OnViewChanged(_cardsView, widget);
         ShowView(started.Scene);
 
         if (_options.Scene is { } name && !_host.LoadScene(name))
@@ -146,6 +150,7 @@ internal sealed class ObraGame : Game
         _scaledFor = (width, height);
         var scale = height / DesignHeight;
         _desktop.Scale = new Vector2(scale);
+        _repaintAll = true;
 
         // Myra lays the root out in window pixels and scales afterwards, so the root gets the scaled-down size.
         _root.Width = (int)Math.Round(width / scale);
@@ -167,9 +172,24 @@ internal sealed class ObraGame : Game
     {
         _sceneView?.Dispose();
         _sceneView = view;
-        _sceneView.Changed += () => _changed = true;
+        _sceneView.Changed += widget => OnViewChanged(_sceneView, widget);
+        _repaintAll = true;
         RebuildRoot();
         _changed = true;
+    }
+
+    // A new text alone can be repainted where it is; anything else repaints the window.
+    private void OnViewChanged(PageView view, Platform.Widgets.Widget widget)
+    {
+        _changed = true;
+        if (widget is Platform.Widgets.Label && view.ViewOf(widget) is { } text)
+        {
+            _changedTexts.Add(text);
+        }
+        else
+        {
+            _repaintAll = true;
+        }
     }
 
     private void RebuildRoot()
@@ -208,6 +228,7 @@ internal sealed class ObraGame : Game
             || now < SettleSeconds;
         if (busy)
         {
+            _repaintAll = true;
             _quietSince = now;
             _framesToDraw = Math.Max(_framesToDraw, 2);
         }
@@ -266,8 +287,20 @@ internal sealed class ObraGame : Game
             return;
         }
 
-        GraphicsDevice.Clear(Theme.Background);
-        _desktop.Render();
+        // Only a quiet frame at 1:1 is repainted in part; the cache then shows it.
+        if (!_repaintAll && _desktop.Scale == Vector2.One && _sceneView is not null && _cardsView is not null)
+        {
+            _frameCache.Repaint(GraphicsDevice, _desktop, _root, _changedTexts, _sceneView.Views.Concat(_cardsView.Views));
+        }
+        else
+        {
+            GraphicsDevice.Clear(Theme.Background);
+            _desktop.Render();
+            _frameCache.Invalidate();
+        }
+
+        _changedTexts.Clear();
+        _repaintAll = false;
         if (_showOverlay && _host.Scene is { } scene)
         {
             // Made on first use: most runs never show the overlay.

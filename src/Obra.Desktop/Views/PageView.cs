@@ -98,8 +98,11 @@ internal sealed partial class PageView : IDisposable
     /// <summary>The page's Myra tree, sized to the window.</summary>
     public M.Panel Root { get; }
 
-    /// <summary>Raised after any model change reached the view.</summary>
-    public event Action? Changed;
+    /// <summary>Raised with the model widget after a change of it that shows on screen reached the view.</summary>
+    public event Action<Widget>? Changed;
+
+    /// <summary>Every Myra widget that shows a model widget.</summary>
+    public IEnumerable<M.Widget> Views => _views.Values;
 
     /// <summary>The Myra widget that shows a model widget, if any.</summary>
     public M.Widget? ViewOf(Widget widget) => _views.GetValueOrDefault(widget);
@@ -146,7 +149,7 @@ internal sealed partial class PageView : IDisposable
 
         if (!InClosedPanel(widget))
         {
-            Changed?.Invoke();
+            Changed?.Invoke(widget);
         }
     }
 
