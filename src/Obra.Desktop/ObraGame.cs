@@ -3,10 +3,8 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Myra;
-using Myra.Graphics2D.Brushes;
 using Obra.Desktop.Views;
 using Obra.Platform;
-using Obra.Platform.Preferences;
 using Obra.Platform.Scenes;
 using Obra.Shell;
 using M = Myra.Graphics2D.UI;
@@ -355,24 +353,17 @@ internal sealed class ObraGame : Game
             }
         }
 
-        var rect = GlobalRect(view);
+        var rect = ViewBounds.InWindow(view);
         for (var w = view.Parent; w is not null; w = w.Parent)
         {
             if (w is M.ScrollViewer)
             {
-                rect = Rectangle.Intersect(rect, GlobalRect(w));
+                rect = Rectangle.Intersect(rect, ViewBounds.InWindow(w));
             }
         }
 
         var window = new Rectangle(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         rect = Rectangle.Intersect(rect, window);
         return rect.Width <= 0 || rect.Height <= 0 ? null : new PixelRect(rect.X, rect.Y, rect.Width, rect.Height);
-    }
-
-    private static Rectangle GlobalRect(M.Widget view)
-    {
-        var topLeft = view.ToGlobal(Vector2.Zero);
-        var bottomRight = view.ToGlobal(new Vector2(view.Bounds.Width, view.Bounds.Height));
-        return new Rectangle((int)topLeft.X, (int)topLeft.Y, (int)(bottomRight.X - topLeft.X), (int)(bottomRight.Y - topLeft.Y));
     }
 }

@@ -91,9 +91,11 @@ internal sealed class FrameCache : IDisposable
 
     private static Rectangle Union(Rectangle? a, Rectangle b) => a is { } r ? Rectangle.Union(r, b) : b;
 
+    // A pixel of margin covers the anti-aliased edge of whatever is drawn at the border.
     private static Rectangle GlobalRect(M.Widget view)
     {
-        var topLeft = view.ToGlobal(Vector2.Zero);
-        return new Rectangle((int)topLeft.X - 1, (int)topLeft.Y - 1, view.Bounds.Width + 2, view.Bounds.Height + 2);
+        var rect = ViewBounds.InWindow(view);
+        rect.Inflate(1, 1);
+        return rect;
     }
 }

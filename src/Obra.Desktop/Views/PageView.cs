@@ -187,18 +187,18 @@ internal sealed partial class PageView : IDisposable
         _syncing = true;
         try
         {
+            view.Visible = model switch
+            {
+                // A row shows while its control does; a parked panel is neither drawn nor reachable with Tab.
+                Group { Kind: GroupKind.Row } row => row.IsActive && (row.Children.Count < 2 || row.Children[1].IsActive),
+                SlidePanel panel => panel.IsActive && !IsParked(panel),
+                _ => model.IsActive,
+            };
             switch (model)
             {
-                case Group { Kind: GroupKind.Row } row:
-                    var control = row.Children.Count > 1 ? row.Children[1] : null;
-                    view.Visible = row.IsActive && (control?.IsActive ?? true);
-                    break;
                 case SlidePanel panel:
                     view.Left = (int)panel.X;
                     view.Top = (int)-panel.Y;
-
-                    // A parked panel is neither drawn nor reachable with Tab.
-                    view.Visible = panel.IsActive && !IsParked(panel);
                     break;
                 case TextField field when view is M.TextBox box:
                     if ((box.Text ?? "") != field.Text)
@@ -206,7 +206,6 @@ internal sealed partial class PageView : IDisposable
                         box.Text = field.Text;
                     }
 
-                    box.Visible = field.IsActive;
                     box.Enabled = field.Interactable;
                     box.Readonly = !field.Interactable;
                     Outline(box, field);
@@ -217,33 +216,24 @@ internal sealed partial class PageView : IDisposable
                         combo.SelectedIndex = dropdown.Value;
                     }
 
-                    combo.Visible = dropdown.IsActive;
                     combo.Enabled = dropdown.Interactable;
                     break;
                 case Toggle toggle when view is SwitchView switchView:
                     switchView.IsOn = toggle.IsOn;
-                    switchView.Visible = toggle.IsActive;
                     switchView.Enabled = toggle.Interactable;
                     break;
                 case Label label when view is M.Label text:
                     text.Text = Display(label);
-                    text.Visible = label.IsActive;
                     break;
                 case Button button:
-                    view.Visible = button.IsActive;
                     view.Enabled = button.Interactable;
                     view.Opacity = button.Interactable ? 1f : 0.45f;
                     break;
                 case ProgressBar progress when view is ProgressView bar:
                     bar.Value = progress.Value;
-                    bar.Visible = progress.IsActive;
                     break;
                 case Picture picture when view is Pictogram pictogram:
                     pictogram.Sprite = picture.Sprite;
-                    pictogram.Visible = picture.IsActive;
-                    break;
-                default:
-                    view.Visible = model.IsActive;
                     break;
             }
         }
