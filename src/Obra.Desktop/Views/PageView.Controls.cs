@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.Brushes;
+using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 using M = Myra.Graphics2D.UI;
@@ -13,6 +14,10 @@ namespace Obra.Desktop.Views;
 /// </summary>
 internal sealed partial class PageView
 {
+    // The dropdown's open mark belongs to the look of the control, not to any screen.
+    private static readonly Sketch Chevron = Sketch.Build("chevron", 24, 24, s => s
+        .Polyline(Ink.Ink, 2.2f, 6, 9, 12, 15, 18, 9));
+
     private M.Widget BuildButton(Button button)
     {
         var (fill, border, ink, font) = button.Style switch
@@ -47,7 +52,7 @@ internal sealed partial class PageView
                 view.OverBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24);
                 view.PressedBackground = _theme.Rounded(new Color(0, 0, 0, 56), 24);
                 view.FocusedBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24, Theme.Focus, 2);
-                view.Content = new Pictogram(_theme, button.Icon, 28, ink);
+                view.Content = new SketchView(_painter, button.Icon ?? Sketch.Empty, 28, 28, ink);
                 view.Tooltip = button.CaptionLabel.Text;
                 break;
             case ButtonStyle.Tile:
@@ -57,7 +62,7 @@ internal sealed partial class PageView
                 view.PressedBackground = _theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
                 view.FocusedBackground = _theme.Rounded(fill, 14, Theme.Focus, 2);
                 var tile = new M.VerticalStackPanel { Spacing = 12, VerticalAlignment = M.VerticalAlignment.Center };
-                tile.Widgets.Add(new Pictogram(_theme, button.Icon, 52, ink));
+                tile.Widgets.Add(new SketchView(_painter, button.Icon ?? Sketch.Empty, 56, 56));
                 caption.Wrap = true;
                 tile.Widgets.Add(caption);
                 view.Content = tile;
@@ -70,10 +75,10 @@ internal sealed partial class PageView
                 var pressed = button.Style == ButtonStyle.Primary ? Theme.AccentDeep : Theme.AccentTint;
                 view.PressedBackground = _theme.Rounded(pressed, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
                 view.FocusedBackground = _theme.Rounded(fill, 10, Theme.Focus, 2);
-                if (button.Icon.Length > 0)
+                if (button.Icon is { Shapes.Length: > 0 } icon)
                 {
                     var line = new M.HorizontalStackPanel { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
-                    line.Widgets.Add(new Pictogram(_theme, button.Icon, 18, ink));
+                    line.Widgets.Add(new SketchView(_painter, icon, 18, 18, ink));
                     line.Widgets.Add(caption);
                     view.Content = line;
                 }
@@ -203,7 +208,7 @@ internal sealed partial class PageView
         };
         var holder = new M.Panel { HorizontalAlignment = M.HorizontalAlignment.Stretch, Height = Theme.ControlHeight };
         holder.Widgets.Add(Bind(dropdown, combo));
-        holder.Widgets.Add(new Pictogram(_theme, "chevron", 22, Theme.Ink)
+        holder.Widgets.Add(new SketchView(_painter, Chevron, 22, 22, Theme.Ink)
         {
             HorizontalAlignment = M.HorizontalAlignment.Right,
             Margin = new Myra.Graphics2D.Thickness(0, 0, 12, 0),

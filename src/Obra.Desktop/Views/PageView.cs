@@ -18,6 +18,7 @@ internal sealed partial class PageView : IDisposable
     private const int PanelMargin = 12;
 
     private readonly Theme _theme;
+    private readonly SketchPainter _painter;
     private readonly EditSession _edits;
     private readonly Dictionary<Widget, M.Widget> _views = new(ReferenceEqualityComparer.Instance);
     private readonly List<Widget> _subscribed = [];
@@ -29,6 +30,7 @@ internal sealed partial class PageView : IDisposable
     public PageView(Theme theme, EditSession edits, Group page)
     {
         _theme = theme;
+        _painter = new SketchPainter(theme);
         _edits = edits;
         Page = page;
         Root = new M.Panel();
@@ -232,8 +234,8 @@ internal sealed partial class PageView : IDisposable
                 case ProgressBar progress when view is ProgressView bar:
                     bar.Value = progress.Value;
                     break;
-                case Picture picture when view is Pictogram pictogram:
-                    pictogram.Sprite = picture.Sprite;
+                case Picture picture when view is SketchView sketch:
+                    sketch.Sketch = picture.Sketch;
                     break;
             }
         }
@@ -272,11 +274,8 @@ internal sealed partial class PageView : IDisposable
         Dropdown dropdown => BuildDropdown(dropdown),
         Toggle toggle => BuildToggle(toggle),
         ProgressBar progress => Bind(progress, new ProgressView(_theme)),
-        Picture picture => Bind(picture, new Pictogram(_theme, picture.Sprite, (int)Math.Min(picture.Width, picture.Height), Theme.Ink)
-        {
-            Width = (int)picture.Width,
-            Height = (int)picture.Height,
-        }),
+        Picture picture => Bind(picture, new SketchView(_painter, picture.Sketch, (int)picture.Width, (int)picture.Height)),
+        Drawing drawing => Bind(drawing, new DrawingView(_painter, drawing)),
         _ => new M.Panel(),
     };
 
@@ -302,7 +301,7 @@ internal sealed partial class PageView : IDisposable
             Border = sheet ? new SolidBrush(Theme.Line) : null,
             BorderThickness = sheet ? new Myra.Graphics2D.Thickness(0, 0, 0, 1) : default,
         });
-        var leading = header.Children.Where(c => c is Button { Icon: "home" }).ToList();
+        var leading = header.Children.Where(c => c is Button { Icon.Name: "home" }).ToList();
         var trailing = header.Children.Except(leading).ToList();
         var column = 0;
         foreach (var child in leading)

@@ -1,4 +1,5 @@
 using Obra.Platform.Scenes;
+using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 
@@ -7,6 +8,13 @@ namespace Obra.Finishes;
 /// <summary>The paint screen's form and results, top to bottom.</summary>
 public static class PinturaScene
 {
+    /// <summary>The menu tile: a paint roller over a fresh stroke of paint.</summary>
+    public static Sketch Icon { get; } = Sketch.Build("pintura", 24, 24, s => s
+        .Rect(2, 18.5f, 9, 3.5f, Ink.Accent, radius: 1.75f)
+        .Rect(3, 2.5f, 15, 6, Ink.Accent, Ink.Ink, 1.6f, 2)
+        .Polyline(Ink.Ink, 1.8f, 18, 5.5f, 21, 5.5f, 21, 11, 12.5f, 11, 12.5f, 14)
+        .Rect(11, 14, 3, 8, Ink.Ink, radius: 1.2f));
+
     public static void Build(SceneBuilder scene)
     {
         CalculatorScene.Build(scene, new PinturaCalculator(), "Pintura",

@@ -61,6 +61,17 @@ public static class SceneDump
         json.WriteEndObject();
     }
 
+    private static void WriteStrings(Utf8JsonWriter json, string name, IEnumerable<string> items)
+    {
+        json.WriteStartArray(name);
+        foreach (var item in items)
+        {
+            json.WriteStringValue(item);
+        }
+
+        json.WriteEndArray();
+    }
+
     private static void WriteWidget(Utf8JsonWriter json, Widget widget)
     {
         json.WriteStartObject();
@@ -73,13 +84,7 @@ public static class SceneDump
             case Dropdown dropdown:
                 json.WriteString("kind", "dropdown");
                 json.WriteNumber("value", dropdown.Value);
-                json.WriteStartArray("options");
-                foreach (var option in dropdown.Options)
-                {
-                    json.WriteStringValue(option);
-                }
-
-                json.WriteEndArray();
+                WriteStrings(json, "options", dropdown.Options);
                 break;
             case Toggle toggle:
                 json.WriteString("kind", "toggle");
@@ -105,6 +110,23 @@ public static class SceneDump
                 json.WriteString("sprite", picture.Sprite);
                 json.WriteNumber("width", picture.Width);
                 json.WriteNumber("height", picture.Height);
+                json.WriteNumber("shapes", picture.Sketch.Shapes.Length);
+                break;
+            case Drawing drawing:
+                json.WriteString("kind", "drawing");
+                json.WriteNumber("width", drawing.Width);
+                json.WriteNumber("height", drawing.Height);
+                json.WriteNumber("shapes", drawing.ShapeCount);
+                WriteStrings(json, "labels", drawing.Labels);
+                break;
+            case Figure figure:
+                json.WriteString("kind", "figure");
+                json.WriteString("sketch", figure.Sketch.Name);
+                json.WriteNumber("x", figure.X);
+                json.WriteNumber("y", figure.Y);
+                json.WriteNumber("width", figure.Width);
+                json.WriteNumber("height", figure.Height);
+                json.WriteNumber("shapes", figure.Sketch.Shapes.Length);
                 break;
             case ProgressBar progress:
                 json.WriteString("kind", "progress");

@@ -24,8 +24,8 @@ public static class CalculatorScene
 
         var page = scene.Page;
         page.Header(title, h => h
-            .Button("ReturnHome", "Inicio", ButtonStyle.Icon, "home")
-            .Button("InfoPanel", "Información", ButtonStyle.Icon, "info"));
+            .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
+            .Button("InfoPanel", "Información", ButtonStyle.Icon, Icons.Info));
         page.Body(form);
         page.Footer(f =>
         {
@@ -33,10 +33,10 @@ public static class CalculatorScene
              .Button("ResultPanel", "Calcular", ButtonStyle.Primary);
             if (traits.HasAdsPanel)
             {
-                f.Button("AdsPanel", "Sin anuncios", ButtonStyle.Plain, "play");
+                f.Button("AdsPanel", "Sin anuncios", ButtonStyle.Plain, Icons.Play);
             }
         });
-        page.Panel("resultPanel", "Resultados", h => h.Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, "close"), results);
+        page.Panel("resultPanel", "Resultados", h => h.Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
         page.InfoPanel("Cómo se calcula", info);
         if (traits.HasAdsPanel)
         {

@@ -3,7 +3,10 @@ using Obra.Platform.Widgets;
 
 namespace Obra.Shell;
 
-/// <summary>The home screen: one big button per calculator, the version, the paid edition and the video.</summary>
+/// <summary>
+/// The home screen: the calculators under their group headings, one tile each (pictogram and title) in
+/// catalogue order; the version, the paid edition and the video below.
+/// </summary>
 public static class MenuScene
 {
     public const string Title = "Obra · Calculadoras";
@@ -17,17 +20,29 @@ public static class MenuScene
 
         scene.Page
             .Header(Title, _ => { })
-            .Body(b => b.Grid(g =>
+            .Body(b =>
             {
-                foreach (var calculator in calculators)
+                foreach (var group in MenuGroups.InOrder)
                 {
-                    g.Button(calculator.Scene, calculator.Title, ButtonStyle.Tile, calculator.Icon);
+                    var tiles = calculators.Where(c => c.Group == group).ToList();
+                    if (tiles.Count == 0)
+                    {
+                        continue;
+                    }
+
+                    b.Section(group, s => s.Grid(g =>
+                    {
+                        foreach (var calculator in tiles)
+                        {
+                            g.Button(calculator.Scene, calculator.Title, ButtonStyle.Tile, calculator.Icon);
+                        }
+                    }));
                 }
-            }))
+            })
             .Footer(f => f
                 .Text("", LabelRole.Note, "appVersion")
                 .Button("UrlPremium", "Versión sin anuncios", ButtonStyle.Primary)
-                .Button("AdsPanel", "Ver vídeo", ButtonStyle.Secondary, "play"))
+                .Button("AdsPanel", "Ver vídeo", ButtonStyle.Secondary, Icons.Play))
             .AdsPanel(withPremium: false);
     }
 }

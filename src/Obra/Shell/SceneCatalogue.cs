@@ -1,20 +1,43 @@
+using System.Collections.Immutable;
 using Obra.Platform.Scenes;
+using Obra.Platform.Sketches;
 
 namespace Obra.Shell;
 
-/// <summary>One calculator of the menu: its scene name, Spanish title, pictogram and layout.</summary>
-public sealed record CalculatorEntry(string Scene, string Title, string Icon, Action<SceneBuilder> Build);
+/// <summary>One calculator of the menu: its scene name, Spanish title, pictogram, menu group and layout.</summary>
+public sealed record CalculatorEntry(string Scene, string Title, Sketch Icon, string Group, Action<SceneBuilder> Build);
+
+/// <summary>The headings the menu groups its calculators under, in menu order.</summary>
+public static class MenuGroups
+{
+    public const string Concreto = "Concreto";
+    public const string Muros = "Muros";
+    public const string Acabados = "Acabados";
+    public const string Herramientas = "Herramientas";
+
+    public static ImmutableArray<string> InOrder { get; } = [Concreto, Muros, Acabados, Herramientas];
+}
 
 /// <summary>The ordered list of calculators; the menu is built from it and scenes are loaded by its names.</summary>
-public sealed class SceneCatalogue(IReadOnlyList<CalculatorEntry> calculators) : ISceneCatalogue
+public sealed class SceneCatalogue : ISceneCatalogue
 {
+    public SceneCatalogue(IReadOnlyList<CalculatorEntry> calculators)
+    {
+        if (calculators.FirstOrDefault(c => !MenuGroups.InOrder.Contains(c.Group)) is { } stray)
+        {
+            throw new ArgumentException($"'{stray.Scene}' is in no menu group ('{stray.Group}').", nameof(calculators));
+        }
+
+        Calculators = calculators;
+    }
+
     /// <summary>Every calculator the app ships, in menu order.</summary>
     public static SceneCatalogue Default { get; } = new(
     [
-        new("Pintura", "Pintura", "pintura", Finishes.PinturaScene.Build),
+        new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
     ]);
 
-    public IReadOnlyList<CalculatorEntry> Calculators { get; } = calculators;
+    public IReadOnlyList<CalculatorEntry> Calculators { get; }
 
     public bool Contains(string name) =>
         name == MasterCalculator.HomeScene || Calculators.Any(c => c.Scene == name);

@@ -1,4 +1,5 @@
 using Obra.Platform.Scenes;
+using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 
@@ -59,5 +60,5 @@ internal static class TestCatalogue
 {
     /// <summary>The shipped calculators plus the sample screen.</summary>
     public static SceneCatalogue WithSample { get; } = new(
-        [.. SceneCatalogue.Default.Calculators, new CalculatorEntry("Muestra", "Muestra", "muestra", SampleCalculator.Build)]);
+        [.. SceneCatalogue.Default.Calculators, new CalculatorEntry("Muestra", "Muestra", Sketch.Empty, MenuGroups.Herramientas, SampleCalculator.Build)]);
 }

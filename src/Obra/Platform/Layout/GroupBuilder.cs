@@ -1,3 +1,4 @@
+using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
 
 namespace Obra.Platform.Layout;
@@ -81,19 +82,28 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         return this;
     }
 
-    /// <summary>A pictogram drawn from its sprite name.</summary>
-    public GroupBuilder Picture(string name, string sprite, float width, float height)
+    /// <summary>A pictogram: one sketch drawn into a box of the given size.</summary>
+    public GroupBuilder Picture(string name, Sketch sketch, float width, float height)
     {
-        Add(new Picture(name, sprite, width, height));
+        Add(new Picture(name, sketch, width, height));
+        return this;
+    }
+
+    /// <summary>An illustration of figures in a coordinate box of its own, fitted to the column's width.</summary>
+    public GroupBuilder Drawing(string name, float width, float height, Action<DrawingBuilder> figures)
+    {
+        var drawing = new Drawing(name, width, height);
+        figures(new DrawingBuilder(drawing));
+        Add(drawing);
         return this;
     }
 
     /// <summary>A button named after its action.</summary>
-    public GroupBuilder Button(string name, string caption, ButtonStyle style = ButtonStyle.Secondary, string icon = "") =>
+    public GroupBuilder Button(string name, string caption, ButtonStyle style = ButtonStyle.Secondary, Sketch? icon = null) =>
         Button(name, new Label("", caption), style, icon);
 
     /// <summary>A button whose caption is a label the code rewrites.</summary>
-    public GroupBuilder Button(string name, Label caption, ButtonStyle style = ButtonStyle.Secondary, string icon = "")
+    public GroupBuilder Button(string name, Label caption, ButtonStyle style = ButtonStyle.Secondary, Sketch? icon = null)
     {
         Add(new Button(name, caption, style, icon));
         return this;

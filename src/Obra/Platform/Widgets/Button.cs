@@ -1,3 +1,5 @@
+using Obra.Platform.Sketches;
+
 namespace Obra.Platform.Widgets;
 
 /// <summary>How a button is drawn.</summary>
@@ -13,7 +15,7 @@ public enum ButtonStyle
 /// <summary>A push button named after the action it calls.</summary>
 public sealed class Button : InteractiveWidget
 {
-    public Button(string name, Label caption, ButtonStyle style = ButtonStyle.Secondary, string icon = "")
+    public Button(string name, Label caption, ButtonStyle style = ButtonStyle.Secondary, Sketch? icon = null)
         : base(name)
     {
         CaptionLabel = caption;
@@ -28,8 +30,8 @@ public sealed class Button : InteractiveWidget
     /// <summary>How the button is drawn.</summary>
     public ButtonStyle Style { get; }
 
-    /// <summary>Sprite name of the button's pictogram, or empty.</summary>
-    public string Icon { get; }
+    /// <summary>The button's pictogram, if it has one.</summary>
+    public Sketch? Icon { get; }
 
     public override IReadOnlyList<Widget> Children => [CaptionLabel];
 

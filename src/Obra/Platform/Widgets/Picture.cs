@@ -1,17 +1,26 @@
+using Obra.Platform.Sketches;
+
 namespace Obra.Platform.Widgets;
 
-/// <summary>A picture drawn by the desktop from its sprite name.</summary>
-public sealed class Picture(string name, string sprite, float width, float height) : Widget(name)
+/// <summary>A pictogram: one sketch drawn into a box of the given size, replaceable by code.</summary>
+public sealed class Picture(string name, Sketch sketch, float width, float height) : Widget(name)
 {
-    /// <summary>Name of the pictogram to draw.</summary>
-    private string _sprite = sprite;
+    private Sketch _sketch = sketch;
 
-    public string Sprite => _sprite;
+    /// <summary>The sketch drawn.</summary>
+    public Sketch Sketch => _sketch;
+
+    /// <summary>The sketch's name, the resource the picture shows.</summary>
+    public string Sprite => _sketch.Name;
 
     public float Width { get; } = width;
 
     public float Height { get; } = height;
 
     /// <summary>Replaces the pictogram.</summary>
-    public void SetSprite(string sprite) => Change(ref _sprite, sprite);
+    public void SetSketch(Sketch sketch)
+    {
+        ArgumentNullException.ThrowIfNull(sketch);
+        Change(ref _sketch, sketch);
+    }
 }
