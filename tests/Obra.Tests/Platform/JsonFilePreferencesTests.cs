@@ -30,20 +30,36 @@ public sealed class JsonFilePreferencesTests : IDisposable
     [InlineData("{ not json")]
     [InlineData("{\"TimesLaunched\": \"many\"}")]
     [InlineData("null")]
+    [InlineData("")]
+    [InlineData("{\"TimesLaunched\": 4")]
+    [InlineData("\u0000\u00ff\u00fe garbage \u0001")]
     public void ACorruptFileIsSetAsideLoggedAndTheAppStartsWithDefaults(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
-        File.WriteAllText(PrefsPath, content);
+        File.WriteAllText(PrefsPath, content, System.Text.Encoding.Latin1);
 
         var prefs = JsonFilePreferences.Open(PrefsPath, _log.Add);
 
         Assert.Empty(prefs.Snapshot());
-        Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt"));
+        Assert.Equal(content, File.ReadAllText(PrefsPath + ".corrupt", System.Text.Encoding.Latin1));
         Assert.Single(_log);
 
-        File.WriteAllText(PrefsPath, content);
+        File.WriteAllText(PrefsPath, content, System.Text.Encoding.Latin1);
         JsonFilePreferences.Open(PrefsPath, _log.Add);
         Assert.True(File.Exists(PrefsPath + ".corrupt-1"));
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheFileIsSetAsideSoLaterWritesLand()
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "inner"));
+
+        var prefs = JsonFilePreferences.Open(PrefsPath, _log.Add);
+        prefs.SetInt("TimesLaunched", 1);
+
+        Assert.True(Directory.Exists(PrefsPath + ".corrupt"));
+        Assert.Equal([new("TimesLaunched", 1)], JsonFilePreferences.Open(PrefsPath, _log.Add).Snapshot());
+        Assert.Single(_log);
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
     private static string FreeAsideName(string path)
     {
         var aside = path + ".corrupt";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
         {
             aside = $"{path}.corrupt-{n}";
         }
@@ -77,6 +77,13 @@ public sealed class JsonFilePreferences : MemoryPreferences
 
     private static IEnumerable<KeyValuePair<string, int>> ReadOrSetAside(string path, Action<string> log)
     {
+        if (Directory.Exists(path))
+        {
+            // A folder where the file belongs would make every later write fail: move it out of the way.
+            SetAside(path, "is a folder", log, (from, to) => Directory.Move(from, to));
+            return [];
+        }
+
         if (!File.Exists(path))
         {
             return [];
@@ -89,18 +96,22 @@ public sealed class JsonFilePreferences : MemoryPreferences
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = FreeAsideName(path);
-            try
-            {
-                File.Move(path, aside);
-                log($"Preferences file {path} is unreadable ({e.Message}); moved to {aside}, starting with defaults.");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                log($"Preferences file {path} is unreadable ({e.Message}) and cannot be moved aside; starting with defaults.");
-            }
-
+            SetAside(path, $"is unreadable ({e.Message})", log, (from, to) => File.Move(from, to));
             return [];
+        }
+    }
+
+    private static void SetAside(string path, string why, Action<string> log, Action<string, string> move)
+    {
+        var aside = FreeAsideName(path);
+        try
+        {
+            move(path, aside);
+            log($"Preferences file {path} {why}; moved to {aside}, starting with defaults.");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            log($"Preferences file {path} {why} and cannot be moved aside; starting with defaults.");
         }
     }
 }
