@@ -1,3 +1,5 @@
+using System.CommandLine;
+
 namespace Obra.Desktop;
 
 /// <summary>The command line of the window app.</summary>
@@ -15,63 +17,28 @@ internal sealed record DesktopOptions
 
     public string? StateFile { get; init; }
 
-    public const string Usage =
-        "usage: obra [--prefs PATH] [--fps] [--scene NAME] [--state-file PATH] [--quit-after-first-frame] [--report-first-frame]";
-
-    /// <summary>Reads the flags; an unknown flag or a missing value is an error with a message.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
+    /// <summary>
+    /// The command that reads the flags: --help and --version answer and exit 0, an unknown flag or a
+    /// missing value prints the usage and exits non-zero; otherwise <paramref name="run"/> gets the options.
+    /// </summary>
+    public static RootCommand Command(Func<DesktopOptions, int> run)
     {
-        var options = new DesktopOptions();
-        error = null;
-        for (var i = 0; i < args.Count; i++)
+        var prefs = new Option<string?>("--prefs") { Description = "Preferences file to read and write.", HelpName = "PATH" };
+        var fps = new Option<bool>("--fps") { Description = "Show the frame time in a corner." };
+        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the menu.", HelpName = "NAME" };
+        var stateFile = new Option<string?>("--state-file") { Description = "Write what the window shows to this file after each frame.", HelpName = "PATH" };
+        var quit = new Option<bool>("--quit-after-first-frame") { Description = "Quit once the first frame is shown (for measuring start-up)." };
+        var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
+        var root = new RootCommand("Obra: construction calculators.") { prefs, fps, scene, stateFile, quit, report };
+        root.SetAction(parse => run(new DesktopOptions
         {
-            string? Value()
-            {
-                if (i + 1 < args.Count)
-                {
-                    return args[++i];
-                }
-
-                return null;
-            }
-
-            switch (args[i])
-            {
-                case "--prefs":
-                    options = options with { PreferencesPath = Value() ?? Missing(args[i], ref error) };
-                    break;
-                case "--scene":
-                    options = options with { Scene = Value() ?? Missing(args[i], ref error) };
-                    break;
-                case "--state-file":
-                    options = options with { StateFile = Value() ?? Missing(args[i], ref error) };
-                    break;
-                case "--fps":
-                    options = options with { ShowFps = true };
-                    break;
-                case "--quit-after-first-frame":
-                    options = options with { QuitAfterFirstFrame = true };
-                    break;
-                case "--report-first-frame":
-                    options = options with { ReportFirstFrame = true };
-                    break;
-                default:
-                    error = $"unknown option '{args[i]}'";
-                    break;
-            }
-
-            if (error is not null)
-            {
-                break;
-            }
-        }
-
-        return options;
-    }
-
-    private static string? Missing(string flag, ref string? error)
-    {
-        error = $"{flag} needs a value";
-        return null;
+            PreferencesPath = parse.GetValue(prefs),
+            ShowFps = parse.GetValue(fps),
+            Scene = parse.GetValue(scene),
+            StateFile = parse.GetValue(stateFile),
+            QuitAfterFirstFrame = parse.GetValue(quit),
+            ReportFirstFrame = parse.GetValue(report),
+        }));
+        return root;
     }
 }

@@ -2,14 +2,15 @@ namespace Obra.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) =>
+        DesktopOptions.Command(Run).Parse(args).Invoke();
+
+    private static int Run(DesktopOptions options)
     {
-        var options = DesktopOptions.Parse(args, out var error);
-        if (error is not null)
+        if (!DisplayProbe.HasDisplay())
         {
-            Console.Error.WriteLine($"obra: {error}");
-            Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 3;
         }
 
         var startup = StartupWork.Begin(options);

@@ -169,7 +169,7 @@ internal sealed class WindowSession : IDisposable
         return (Value("X"), Value("Y"));
     }
 
-    private static string AppDir() =>
+    internal static string AppDir() =>
         typeof(WindowSession).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "DesktopAppDir").Value!;
 
     // Xvfb picks a free display itself and writes its number to standard output (-displayfd).
