@@ -52,14 +52,22 @@ public sealed class DrawingTests
     [Fact]
     public void TheMenuShowsEachGroupWithItsCalculatorsInCatalogueOrder()
     {
-        var app = new App().Run("scene Menu");
+        // Rows out of group order, and one group left empty: the menu follows the groups, then the rows.
+        var catalogue = new SceneCatalogue(
+        [
+            new("Uno", "Uno", Sketch.Empty, MenuGroups.Herramientas, SampleCalculator.Build),
+            new("Dos", "Dos", Sketch.Empty, MenuGroups.Concreto, SampleCalculator.Build),
+            new("Tres", "Tres", Sketch.Empty, MenuGroups.Herramientas, SampleCalculator.Build),
+            new("Cuatro", "Cuatro", Sketch.Empty, MenuGroups.Acabados, SampleCalculator.Build),
+        ]);
+        var app = new App(catalogue: catalogue).Run("scene Menu");
 
         var sections = app.Driver.Host.Scene!.Page.SelfAndDescendants().OfType<Group>()
             .Where(g => g.Kind == GroupKind.Section && MenuGroups.InOrder.Contains(g.Title))
             .Select(g => (g.Title, Tiles: string.Join(",", g.SelfAndDescendants().OfType<Button>().Select(b => b.Name))))
             .ToList();
 
-        Assert.Equal([(MenuGroups.Acabados, "Pintura"), (MenuGroups.Herramientas, "Muestra")], sections);
+        Assert.Equal([(MenuGroups.Concreto, "Dos"), (MenuGroups.Acabados, "Cuatro"), (MenuGroups.Herramientas, "Uno,Tres")], sections);
     }
 
     [Fact]
