@@ -20,8 +20,5 @@ public static class TilingTables
 
     /// <summary>The levelling bed's mortar, "(1 : 5)".</summary>
     public static MortarDesign LevellingMortar => ConcreteTables.MortarDesigns[3];
-
-    /// <summary>US gallons in a litre.</summary>
-    public const float GallonsPerLitre = 0.264172f;
 }
 

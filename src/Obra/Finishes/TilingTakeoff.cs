@@ -36,7 +36,7 @@ public static class TilingTakeoff
         return new BedQuantities(
             Rounding.ToDecimalsAsFloat(waste * (volume * sandPerCubicMetre), 2),
             Whole(waste * (volume * cementPerCubicMetre)),
-            Whole(waste * (volume * waterPerCubicMetre * TilingTables.GallonsPerLitre)));
+            Whole(waste * (volume * waterPerCubicMetre * WaterGallons.PerLitre)));
     }
 
     private static float Whole(float value) => Rounding.ToDecimalsAsFloat(value, 0);
