@@ -35,6 +35,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public static SceneCatalogue Default { get; } = new(
     [
         new("Ladrillo", "Ladrillo", Masonry.LadrilloScene.Icon, MenuGroups.Muros, Masonry.LadrilloScene.Build),
+        new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
         new("Pañete", "Pañete", Finishes.PañeteScene.Icon, MenuGroups.Acabados, Finishes.PañeteScene.Build),
         new("Ceramica", "Cerámica", Finishes.CeramicaScene.Icon, MenuGroups.Acabados, Finishes.CeramicaScene.Build),
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
