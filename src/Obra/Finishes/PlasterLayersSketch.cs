@@ -6,7 +6,7 @@ namespace Obra.Finishes;
 /// <summary>A cut through the wall with its render: the coarse coat at its chosen thickness, the fine coat when laid, on one side or both.</summary>
 public static class PlasterLayersSketch
 {
-    public const float Width = 440f;
+    public const float Width = 400f;
     public const float Height = 200f;
 
     private const float WallLeft = 150f;

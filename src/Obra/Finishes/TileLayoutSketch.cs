@@ -6,12 +6,12 @@ namespace Obra.Finishes;
 /// <summary>A wall tiled with the typed tile, drawn to its proportions, with the skirting strip when it is laid.</summary>
 public static class TileLayoutSketch
 {
-    public const float Width = 440f;
+    public const float Width = 400f;
     public const float Height = 220f;
 
     private const float Left = 70f;
     private const float Top = 36f;
-    private const float Right = 430f;
+    private const float Right = 390f;
     private const float Floor = 200f;
     private const int MaxCells = 40;
 
@@ -56,7 +56,7 @@ public static class TileLayoutSketch
 
             s.Line(Left - 10f, Floor, Right, Floor, Ink.Ink, 2f);
             s.Dimension(Left, Top, Left + cellWidth, Top, 12f, drawable ? Cm(tileLength) : "largo", 11f);
-            s.Dimension(Left, Top, Left, Top + cellHeight, -12f, drawable ? Cm(tileWidth) : "ancho", 11f);
+            s.Dimension(Left, Top + cellHeight, Left, Top, 10f, drawable ? Cm(tileWidth) : "ancho", 11f);
         });
     }
 

@@ -6,11 +6,11 @@ namespace Obra.Masonry;
 /// <summary>The block wall in elevation, to the typed length and height, with its tie columns and beam when they are on.</summary>
 public static class BlockWallSketch
 {
-    public const float Width = 440f;
+    public const float Width = 400f;
     public const float Height = 220f;
 
     private const float Left = 20f;
-    private const float Right = 420f;
+    private const float Right = 380f;
     private const float Top = 30f;
     private const float Bottom = 180f;
     private const int MostCourses = 30;
@@ -47,7 +47,7 @@ public static class BlockWallSketch
             }
 
             s.Line(Left - 10f, Bottom, Right + 10f, Bottom, Ink.Ink, 2f)
-             .Dimension(x0, Bottom, x0 + w, Bottom, -14f, drawable ? Metres(length) : "largo", 11f)
+             .Dimension(x0 + w, Bottom, x0, Bottom, 12f, drawable ? Metres(length) : "largo", 11f)
              .Dimension(x0 + w, y0, x0 + w, Bottom, 10f, drawable ? Metres(height) : "alto", 11f);
         });
     }

@@ -6,7 +6,7 @@ namespace Obra.Masonry;
 /// <summary>The brick screen's pictures: the chosen brick with its sizes, and the bond it is laid in.</summary>
 public static class BrickSketches
 {
-    public const float Box = 220f;
+    public const float Box = 200f;
 
     // The depth of the oblique view, as a share of the tizón, and its direction.
     private const float Depth = 0.55f;
@@ -18,7 +18,7 @@ public static class BrickSketches
     {
         var preset = BrickTables.Types[type];
         var (l, h, t) = Drawable(soga, grueso, tizon) ? (soga, grueso, tizon) : (preset.Soga, preset.Grueso, preset.Tizon);
-        var k = MathF.Min(150f / (l + (t * Depth * DepthX)), 110f / (h + (t * Depth * DepthY)));
+        var k = MathF.Min(120f / (l + (t * Depth * DepthX)), 90f / (h + (t * Depth * DepthY)));
         var w = l * k;
         var fh = h * k;
         var dx = t * k * Depth * DepthX;
@@ -32,10 +32,11 @@ public static class BrickSketches
              .Polygon(Ink.Brick, Ink.Ink, 1.5f, x, y, x + w, y, x + w + dx, y - dy, x + dx, y - dy)
              .Polygon(Ink.Brick, Ink.Ink, 1.5f, x + w, y, x + w + dx, y - dy, x + w + dx, y - dy + fh, x + w, y + fh);
             Holes(s, type, x, y, w, fh, dx, dy);
-            s.Dimension(x, y + fh, x + w, y + fh, -14f, "soga " + Cm(soga), 11f)
-             .Dimension(x, y, x, y + fh, -10f, "grueso " + Cm(grueso), 11f)
-             .Dimension(x + w, y + fh, x + w + dx, y + fh - dy, -12f, "tizón " + Cm(tizon), 11f)
-             .Text(Box / 2f, 14f, preset.Caption, 13f, Anchor.Centre, Ink.Ink, bold: true);
+            s.Dimension(x + w, y + fh, x, y + fh, 10f, Cm(soga), 10f)
+             .Dimension(x, y + fh, x, y, 8f, Cm(grueso), 10f)
+             .Dimension(x + w + dx, y + fh - dy, x + w, y + fh, 8f, Cm(tizon), 10f)
+             .Text(Box / 2f, 14f, preset.Caption, 13f, Anchor.Centre, Ink.Ink, bold: true)
+             .Text(Box / 2f, Box - 14f, "soga × grueso × tizón", 10f, Anchor.Centre, Ink.Muted);
         });
     }
 
@@ -44,12 +45,12 @@ public static class BrickSketches
     {
         var face = deCabeza ? tizon : soga;
         var (f, h) = Drawable(face, grueso, 1f) ? (face, grueso) : (0.24f, 0.09f);
-        var k = MathF.Min(180f / (4f * f), 120f / (5f * h));
+        var k = MathF.Min((Box - 40f) / (4f * f), 120f / (5f * h));
         var bw = f * k;
         var bh = h * k;
         var gap = Math.Clamp(joint * k, 1.5f, 6f);
         const float Left = 20f;
-        const float Right = 200f;
+        const float Right = Box - 20f;
         const float Top = 44f;
         var rows = (int)MathF.Min(12f, MathF.Floor(150f / (bh + gap)));
 

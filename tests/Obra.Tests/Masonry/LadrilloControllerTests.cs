@@ -65,7 +65,7 @@ public sealed class LadrilloControllerTests
 
         Assert.Equal("397", app.Text("cantidadLadrillos"));
         Assert.Equal("0.38 m³", app.Text("cantidadArena"));
-        Assert.Equal("soga 30 cm", app.Widget<Drawing>("dibujoLadrillo").Labels.First());
+        Assert.Equal("30 cm", app.Widget<Drawing>("dibujoLadrillo").Labels.First());
     }
 
     [Fact]
@@ -107,6 +107,6 @@ public sealed class LadrilloControllerTests
         var drawing = Brick("select tipoLadrillo 3").Widget<Drawing>("dibujoLadrillo");
 
         Assert.Equal(["imageCaraVistaMacizo", "aparejo"], drawing.ShownFigures.Select(f => f.Name));
-        Assert.Equal(["soga 24 cm", "grueso 6 cm", "tizón 12 cm", "Caravista macizo", "De soga", "junta 1.5 cm"], drawing.Labels);
+        Assert.Equal(["24 cm", "6 cm", "12 cm", "Caravista macizo", "soga × grueso × tizón", "De soga", "junta 1.5 cm"], drawing.Labels);
     }
 }
