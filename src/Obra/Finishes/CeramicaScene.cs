@@ -1,3 +1,4 @@
+using Obra.Concrete;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -28,7 +29,7 @@ public static class CeramicaScene
                     .Result("anchoBaldosa", "Ancho de la baldosa")
                     .Drawing("dibujoCeramica", TileLayoutSketch.Width, TileLayoutSketch.Height, d => d
                         .Layer(TileLayoutSketch.Build(0f, 0f, false, 0f), "disposicion"))
-                    .Dropdown("desperdicios", "Desperdicio", ["0 %", "2.5 %", "5 %", "7.5 %", "10 %"]))
+                    .Dropdown("desperdicios", "Desperdicio", TableCaptions.Percentages(TilingTables.Waste)))
                 .Section("Zócalo", s => s
                     .Toggle("conZocalos", "Con zócalo")
                     .Field("metroLinea", "Longitud", "m")

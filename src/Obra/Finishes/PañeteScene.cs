@@ -28,9 +28,9 @@ public static class PañeteScene
                     .Field("huecosField", "Área de vanos", "m²")
                     .Toggle("ambosLados", "Ambos lados"))
                 .Section("Mortero", s => s
-                    .Dropdown("resistenciaHormigon", "Diseño de mezcla", [.. ConcreteTables.MortarDesigns.Select(d => d.Caption)])
-                    .Dropdown("espesorPañete", "Espesor del pañete", ["1 cm", "1.5 cm", "2 cm", "2.5 cm", "3 cm"])
-                    .Dropdown("desperdicios", "Desperdicio", ["0 %", "5 %", "10 %", "15 %"])
+                    .Dropdown("resistenciaHormigon", "Diseño de mezcla", TableCaptions.Mortars)
+                    .Dropdown("espesorPañete", "Espesor del pañete", TableCaptions.Centimetres(PlasterTables.CoarseThickness))
+                    .Dropdown("desperdicios", "Desperdicio", TableCaptions.Waste)
                     .Toggle("revoqueFino", "Revoque fino (3 mm)")
                     .Toggle("conCal", "Con cal")
                     .Drawing("dibujoPañete", PlasterLayersSketch.Width, PlasterLayersSketch.Height, d => d

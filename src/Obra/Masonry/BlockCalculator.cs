@@ -97,19 +97,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     public void Ancho(string data)
     {
-        var entry = Store(data, ref ancho);
-        if (entry == Entry.Unreadable)
-        {
-            return;
-        }
-
-        if (entry == Entry.Stored)
-        {
-            anchoMuro_text.SetText(culture.Float(ancho) + " m");
-            Redraw();
-        }
-
-        if (ancho > 2f * alto && !checkVigaAmarre.IsOn)
+        if (Echoed(data, ref ancho, anchoMuro_text) && ancho > 2f * alto && !checkVigaAmarre.IsOn)
         {
             MensajeAlerta(LengthMessage, AlertTitle);
         }
@@ -117,19 +105,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     public void Alto(string data)
     {
-        var entry = Store(data, ref alto);
-        if (entry == Entry.Unreadable)
-        {
-            return;
-        }
-
-        if (entry == Entry.Stored)
-        {
-            altoMuro_text.SetText(culture.Float(alto) + " m");
-            Redraw();
-        }
-
-        if (alto > WallHeight.Max)
+        if (Echoed(data, ref alto, altoMuro_text) && alto > WallHeight.Max)
         {
             MensajeAlerta(WallHeight.Message, AlertTitle);
             altoField.SetText("");
@@ -245,6 +221,19 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
         tieLabels[7].SetText(culture.Double(Rounding.ToDecimals(w * (volumenHormigon * mix.Cement), 0)) + " kg");
         tieLabels[8].SetText(culture.Double(Rounding.ToDecimals(w * (volumenHormigon * mix.Gravel), 2)) + " m³");
         tieLabels[9].SetText(culture.Double(Rounding.ToDecimals(volumenHormigon * mix.Water, 0)) + " lts");
+    }
+
+    // Stores and echoes a wall side; false when the text is not a number and the handler stops.
+    private bool Echoed(string data, ref float member, Label echo)
+    {
+        var entry = Store(data, ref member);
+        if (entry == Entry.Stored)
+        {
+            echo.SetText(culture.Float(member) + " m");
+            Redraw();
+        }
+
+        return entry != Entry.Unreadable;
     }
 
     // Whole bar counts written in the device's own number conventions.

@@ -27,14 +27,14 @@ public static class BlockScene
                     .Drawing("dibujoBloque", BlockWallSketch.Width, BlockWallSketch.Height, d => d
                         .Layer(BlockWallSketch.Build(0f, 0f, 0.15f, false, 0f, BlockTables.DefaultSpacing), "muro")))
                 .Section("Bloque y mortero", s => s
-                    .Dropdown("tipoBlock", "Espesor del bloque", ["10 cm", "15 cm", "20 cm", "25 cm"])
-                    .Dropdown("espesorJunta", "Espesor de junta", ["1 cm", "1.5 cm", "2 cm"])
-                    .Dropdown("diseñoMezcla", "Diseño de mezcla", [.. ConcreteTables.MortarDesigns.Select(d => d.Caption)])
-                    .Dropdown("desperdicioPorciento", "Desperdicio", ["0 %", "5 %", "10 %", "15 %"]))
+                    .Dropdown("tipoBlock", "Espesor del bloque", TableCaptions.Centimetres(BlockTables.Thickness))
+                    .Dropdown("espesorJunta", "Espesor de junta", TableCaptions.Centimetres(BlockTables.JointThickness))
+                    .Dropdown("diseñoMezcla", "Diseño de mezcla", TableCaptions.Mortars)
+                    .Dropdown("desperdicioPorciento", "Desperdicio", TableCaptions.Waste))
                 .Section("Amarre", s => s
                     .Toggle("checkVigaAmarre", "Columnas y viga de amarre")
                     .Field("separacionField", "Separación de columnas", "m")
-                    .Dropdown("longitudAceroLong", "Largo de las varillas", ["6.1 m", "7.62 m", "9.14 m", "10.67 m", "12.19 m"])),
+                    .Dropdown("longitudAceroLong", "Largo de las varillas", TableCaptions.Metres(ConcreteTables.BarLengths))),
             results => results
                 .Highlight("Bloques", h => h
                     .Text("", LabelRole.Headline, "cantidadBlock"))

@@ -44,9 +44,9 @@ public static class LadrilloScene
                     .Field("ladrilloEspesor", "Tizón (ancho)", "m")
                     .Toggle("checkDeCabeza", "Asentado de cabeza"))
                 .Section("Mortero", s => s
-                    .Dropdown("espesorJunta", "Espesor de junta", ["1 cm", "1.5 cm", "2 cm", "2.5 cm", "3 cm"])
-                    .Dropdown("diseñoMezcla", "Diseño de mezcla", [.. ConcreteTables.MortarDesigns.Select(d => d.Caption)])
-                    .Dropdown("desperdicioPorciento", "Desperdicio", ["0 %", "5 %", "10 %", "15 %"])),
+                    .Dropdown("espesorJunta", "Espesor de junta", TableCaptions.Centimetres(BrickTables.JointThickness))
+                    .Dropdown("diseñoMezcla", "Diseño de mezcla", TableCaptions.Mortars)
+                    .Dropdown("desperdicioPorciento", "Desperdicio", TableCaptions.Waste)),
             results => results
                 .Highlight("Ladrillos", h => h
                     .Text("", LabelRole.Headline, "cantidadLadrillos")
