@@ -1,4 +1,3 @@
-using System.Globalization;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 
@@ -55,7 +54,7 @@ public sealed class CeramicaCalculator() : CalculatorScreen(TilingTraits)
         anchoBaldosa = Output("anchoBaldosa");
         desperdicios = Choice("desperdicios", FuncionDesperdicios);
         conZocalos = Switch("conZocalos", Check);
-        conMorteroNivel = Switch("conMorteroNivel", _ => { });
+        conMorteroNivel = Widgets.Get<Toggle>("conMorteroNivel");
         areaATrabajar = Output("areaATrabajar");
         cantidadCeramica = Output("cantidadCeramica");
         cementoAdhesivo = Output("cementoAdhesivo");

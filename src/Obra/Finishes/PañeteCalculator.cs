@@ -61,7 +61,7 @@ public sealed class PañeteCalculator() : CalculatorScreen(PlasterTraits)
         resistenciaHormigon = Choice("resistenciaHormigon", FuncionDiseñoMezcla);
         espesorPañete = Choice("espesorPañete", EspesorRevoque);
         desperdicios = Choice("desperdicios", FuncionDesperdicios);
-        conCal = Switch("conCal", _ => { });
+        conCal = Widgets.Get<Toggle>("conCal");
         revoqueFino = Switch("revoqueFino", _ => Redraw());
         ambosLados = Switch("ambosLados", _ => Redraw());
         mCuadrado = Switch("mCuadrado", Check);

@@ -1,5 +1,7 @@
+using System.Globalization;
 using Obra.Finishes;
 using Obra.Platform.Widgets;
+using Obra.Scripting;
 using Obra.Tests.Fixtures;
 
 namespace Obra.Tests.Finishes;
@@ -107,5 +109,16 @@ public sealed class CeramicaCalculatorTests
         Assert.Equal("60 cm", app.Text("largoBaldosa"));
         Assert.Equal(["Zócalo 8 cm", "60 cm", "30 cm"], app.Widget<Drawing>("dibujoCeramica").Labels);
         Assert.Equal(["60 cm", "30 cm"], app.Run("toggle conZocalos off").Widget<Drawing>("dibujoCeramica").Labels);
+    }
+
+    [Fact]
+    public void TheTileSizesAreEchoedInTheDevicesOwnNumbersAndAZeroSideGivesInfiniteTiles()
+    {
+        var app = new App();
+        ((HeadlessServices)app.Driver.Host.Services).DeviceCulture = CultureInfo.GetCultureInfo("es-ES");
+        app.Run("scene Ceramica\ntype areaTrabajo 10\ntype largoField 2.5\ntype anchoField 0\npress ResultPanel");
+
+        Assert.Equal("2,5 cm", app.Text("largoBaldosa"));
+        Assert.Equal("Infinity unds", app.Text("cantidadCeramica"));
     }
 }
