@@ -34,6 +34,10 @@ public sealed class SceneCatalogue : ISceneCatalogue
     /// <summary>Every calculator the app ships, in menu order.</summary>
     public static SceneCatalogue Default { get; } = new(
     [
+        new("Ladrillo", "Ladrillo", Masonry.LadrilloScene.Icon, MenuGroups.Muros, Masonry.LadrilloScene.Build),
+        new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
+        new("Pañete", "Pañete", Finishes.PañeteScene.Icon, MenuGroups.Acabados, Finishes.PañeteScene.Build),
+        new("Ceramica", "Ceramica", Finishes.CeramicaScene.Icon, MenuGroups.Acabados, Finishes.CeramicaScene.Build),
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
     ]);
 

@@ -1,0 +1,62 @@
+using Obra.Concrete;
+using Obra.Platform.Scenes;
+using Obra.Platform.Sketches;
+using Obra.Platform.Widgets;
+using Obra.Shell;
+
+namespace Obra.Finishes;
+
+/// <summary>The plaster screen's form and results, top to bottom.</summary>
+public static class PañeteScene
+{
+    /// <summary>The menu tile: a plastering trowel over a fresh coat.</summary>
+    public static Sketch Icon { get; } = Sketch.Build("pañete", 24, 24, s => s
+        .Rect(2, 17, 20, 5, Ink.Concrete, Ink.Ink, 1.4f, 1)
+        .Polygon(Ink.Accent, Ink.Ink, 1.6f, 4, 13, 20, 13, 17, 7, 7, 7)
+        .Polyline(Ink.Ink, 1.8f, 12, 7, 12, 4, 16, 2));
+
+    public static void Build(SceneBuilder scene)
+    {
+        CalculatorScene.Build(scene, new PañeteCalculator(), "Pañete",
+            form => form
+                .Section("Muro", s => s
+                    .Field("anchoField", "Largo", "m")
+                    .Field("altoField", "Alto", "m")
+                    .Toggle("mCuadrado", "Ingresar el área")
+                    .Field("cuadradoField", "Área", "m²")
+                    .Toggle("huecos", "Descontar vanos")
+                    .Field("huecosField", "Área de vanos", "m²")
+                    .Toggle("ambosLados", "Ambos lados"))
+                .Section("Mortero", s => s
+                    .Dropdown("resistenciaHormigon", "Diseño de mezcla", TableCaptions.Mortars)
+                    .Dropdown("espesorPañete", "Espesor del pañete", TableCaptions.Centimetres(PlasterTables.CoarseThickness))
+                    .Dropdown("desperdicios", "Desperdicio", TableCaptions.Waste)
+                    .Toggle("revoqueFino", "Revoque fino (3 mm)")
+                    .Toggle("conCal", "Con cal")
+                    .Drawing("dibujoPañete", PlasterLayersSketch.Width, PlasterLayersSketch.Height, d => d
+                        .Layer(PlasterLayersSketch.Build(0.015f, false, false), "capas"))),
+            results => results
+                .Highlight("Pañete", h => h
+                    .Text("", LabelRole.Headline, "areaDePañete")
+                    .Text("", LabelRole.Note, "volumenDePañete"))
+                .Section("Pañete grueso", s => s
+                    .Result("cantidadArena", "Arena")
+                    .Result("cantidadCemento", "Cemento")
+                    .Result("cantidadCal", "Cal")
+                    .Result("cantidadAgua", "Agua"))
+                .Section("Revoque fino", s => s
+                    .Result("finoCantidadArena", "Arena")
+                    .Result("finoCantidadCemento", "Cemento")
+                    .Result("finoCantidadCal", "Cal")
+                    .Result("finoCantidadAgua", "Agua")),
+            [
+                "El área es el largo por el alto del muro, o el área que ingreses, menos los vanos cuando los descuentas; con ambos lados se duplica.",
+                "El volumen del pañete grueso es el área por su espesor, y el del revoque fino el área por 3 mm.",
+                "La arena, el cemento y el agua salen del diseño de mezcla por metro cúbico, con el desperdicio; la cal es la cuarta parte del cemento y se suma a él. El agua se da en galones.",
+            ]);
+
+        // The wall is typed by its sides until the area toggle is on; the openings field opens with its toggle.
+        scene.Widgets.Get<TextField>("cuadradoField").SetInteractable(false);
+        scene.Widgets.Get<TextField>("huecosField").SetActive(false);
+    }
+}

@@ -1,0 +1,154 @@
+using Obra.Masonry;
+using Obra.Platform.Widgets;
+using Obra.Tests.Fixtures;
+
+namespace Obra.Tests.Masonry;
+
+public sealed class BlockCalculatorTests
+{
+    private static readonly string[] TieLabels =
+    [
+        "cantidadColumnas", "cantidadAceroLongColumna", "cantidadAceroLongViga", "cantidadAceroEstriboColumna", "cantidadAceroEstriboViga",
+        "cantidadAceroBastones", "cantidadArenaHormigon", "cantidadCementoHormigon", "cantidadGravaHormigon", "cantidadAguaHormigon",
+    ];
+
+    private static App Block(string script, string length = "5") =>
+        new App().Run($"scene Bloque\ntype altoField 2.5\ntype anchoField {length}\n{script}\npress ResultPanel");
+
+    [Theory]
+    [InlineData(5f, 2.5f, 3f)]
+    [InlineData(5f, 6f, 1f)]
+    [InlineData(4.99f, 2.5f, 2f)]
+    [InlineData(0f, 2.5f, 1f)]
+    public void OneTieColumnPerSpacePlusOne(float length, float spacing, float columns) =>
+        Assert.Equal(columns, BlockTakeoff.Columns(length, spacing));
+
+    [Theory]
+    // height, bar length, columns → column bars
+    [InlineData(2.5f, 6.1f, 3f, 12f)]
+    [InlineData(0.5f, 12.19f, 1f, 1f)]
+    [InlineData(2.5f, 7.62f, 2f, 4f)]
+    [InlineData(5.5f, 6.1f, 1f, float.PositiveInfinity)]
+    public void FourColumnBarsAreCutFromEachCommercialBar(float height, float barLength, float columns, float bars) =>
+        Assert.Equal(bars, BlockTakeoff.ColumnBars(height, barLength, columns));
+
+    [Theory]
+    [InlineData(5f, 6.1f, 4f)]
+    [InlineData(6.1f, 6.1f, 4f)]
+    [InlineData(12.2f, 6.1f, 12f)]
+    public void TheBeamsBarsLapHalfAMetrePerBarLength(float length, float barLength, float bars) =>
+        Assert.Equal(bars, BlockTakeoff.BeamBars(length, barLength));
+
+    [Fact]
+    public void TheWorkedWallsBlocksMortarStirrupsDowelsAndConcrete()
+    {
+        Assert.Equal(180f, BlockTakeoff.Blocks(5f, 2.5f, 1.15f));
+        Assert.Equal(0.26055f, BlockTakeoff.Mortar(180f, 0.015f, 0.15f), 5);
+        Assert.Equal(5f, BlockTakeoff.ColumnStirrupBars(2.5f, 0.15f, 3f));
+        Assert.Equal(3f, BlockTakeoff.BeamStirrupBars(5f, 0.15f));
+        Assert.Equal(4f, BlockTakeoff.Dowels(5f, 2.5f));
+        var concrete = BlockTakeoff.TieConcrete(3f, 0.15f, 2.5f, 5f);
+        Assert.Equal((0.384f, 0.15f, 0.534f), (MathF.Round(concrete.Columns, 5), MathF.Round(concrete.Beam, 5), MathF.Round(concrete.Total, 5)));
+    }
+
+    [Fact]
+    public void WithoutTheTieOptionEveryTieLabelIsNotApplicable() =>
+        Assert.All(TieLabels.Select(Block("").Text), text => Assert.Equal("N/A", text));
+
+    [Theory]
+    [InlineData("5", "", false)]
+    [InlineData("5.01", "", true)]
+    [InlineData("8", "toggle checkVigaAmarre on\ntype anchoField 9", false)]
+    public void AWallLongerThanTwiceItsHeightAsksForTies(string length, string then, bool alert)
+    {
+        var app = new App().Run($"scene Bloque\ntype altoField 2.5\ntoggle checkVigaAmarre {(then.Length > 0 ? "on" : "off")}\ntype anchoField {length}\n{then}");
+
+        Assert.Equal(alert ? (true, "AVISO", BlockCalculator.LengthMessage) : (false, "AVISO", ""), app.Alert());
+        Assert.Equal(length == "8" ? "9" : length, app.Text("anchoField"));
+    }
+
+    [Theory]
+    [InlineData("3", false)]
+    [InlineData("3.1", true)]
+    public void TheWallIsAtMostThreeMetresHigh(string height, bool refused)
+    {
+        var app = new App().Run($"scene Bloque\ntype altoField {height}");
+
+        Assert.Equal(refused, app.Alert().Shown);
+        Assert.Equal(refused ? "" : height, app.Text("altoField"));
+        Assert.Equal(height + " m", app.Text("altoMuro_text"));
+    }
+
+    [Fact]
+    public void TheTieOptionOnALowWallRefusesItsOwnSpacingAndKeepsTheOneBefore()
+    {
+        var app = new App().Run("scene Bloque\ntype altoField 1\ntype anchoField 2\ntoggle checkVigaAmarre on");
+
+        Assert.Equal((true, "AVISO", BlockCalculator.SpacingMessage), app.Alert());
+        Assert.Equal("", app.Text("separacionField"));
+        Assert.Equal("2", app.Run("press CerrarMensaje\ntype separacionField 2\npress ResultPanel").Text("cantidadColumnas"));
+    }
+
+    [Fact]
+    public void ARejectedSpacingIsNotUsed()
+    {
+        var app = Block("toggle checkVigaAmarre on\ntype separacionField 6\npress CerrarMensaje");
+
+        Assert.Equal("", app.Text("separacionField"));
+        Assert.Equal("3", app.Text("cantidadColumnas"));
+        Assert.Equal("2", app.Run("press CloseResultPanel\ntype separacionField 5\npress ResultPanel").Text("cantidadColumnas"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AfterBorrarTheWasteInForceIsTheOneItsDropdownShows(int before)
+    {
+        var app = Block($"select desperdicioPorciento {before}\npress Borrar\ntype altoField 2.5\ntype anchoField 5");
+
+        Assert.Equal(1, app.Widget<Dropdown>("desperdicioPorciento").Value);
+        Assert.Equal("165", app.Text("cantidadBlock"));
+    }
+
+    [Fact]
+    public void AfterBorrarTheBarLengthIsSixPointOneAgain()
+    {
+        var app = Block("select longitudAceroLong 1\npress Borrar\ntype altoField 2.5\ntype anchoField 5\ntoggle checkVigaAmarre on");
+
+        Assert.Equal(0, app.Widget<Dropdown>("longitudAceroLong").Value);
+        Assert.Equal("12 Φ 1/2\" o #4", app.Text("cantidadAceroLongColumna"));
+    }
+
+    [Fact]
+    public void TheMortarDesignInformsButCannotBeChosen()
+    {
+        var app = Block("select diseñoMezcla 0");
+
+        Assert.Equal(2, app.Widget<Dropdown>("diseñoMezcla").Value);
+        Assert.False(app.Widget<Dropdown>("diseñoMezcla").Interactable);
+        Assert.Equal("109 kg", app.Text("cantidadCemento"));
+    }
+
+    [Fact]
+    public void BlockAndJointThicknessChangeTheMortarNotTheBlocks()
+    {
+        var app = Block("select tipoBlock 3\nselect espesorJunta 2");
+
+        Assert.Equal(["180", "0.41 m³", "129 kg"], new[] { "cantidadBlock", "cantidadArena", "cantidadCemento" }.Select(app.Text));
+    }
+
+    [Theory]
+    [InlineData("5", "", "5 m", 3)]
+    [InlineData("10", "", "10 m", 5)]
+    [InlineData("10", "type separacionField 4\n", "10 m", 3)]
+    public void TheDrawingHasAsManyTieColumnsAsTheCalculationCounts(string length, string spacing, string label, int columns)
+    {
+        var app = new App().Run($"scene Bloque\ntype altoField 2.5\ntoggle checkVigaAmarre on\ntype anchoField {length}\n{spacing}press ResultPanel");
+        var drawing = app.Widget<Drawing>("dibujoBloque");
+
+        Assert.Equal([$"Viga de amarre · {columns} columnas", label, "2.5 m"], drawing.Labels);
+        Assert.Equal(columns.ToString(), app.Text("cantidadColumnas"));
+        Assert.Equal([label, "2.5 m"], app.Run("toggle checkVigaAmarre off").Widget<Drawing>("dibujoBloque").Labels);
+    }
+}

@@ -1,0 +1,112 @@
+using Obra.Masonry;
+using Obra.Platform.Widgets;
+using Obra.Tests.Fixtures;
+
+namespace Obra.Tests.Masonry;
+
+public sealed class LadrilloControllerTests
+{
+    private static App Brick(string script) =>
+        new App().Run("scene Ladrillo\ntype anchoField 5\ntype altoField 2.5\n" + script + "\npress ResultPanel");
+
+    private static string[] Core(App app) =>
+        [.. new[] { "cantidadArenaHormigon", "cantidadArenaHormigonDos", "cantidadGravaHormigon", "cantidadCementoHormigonArena", "cantidadCementoHormigonGrava" }.Select(app.Text)];
+
+    [Theory]
+    // length, height, joint, grueso, face → bricks; the wall's thickness and the brick volume → mortar
+    [InlineData(5f, 2.5f, 0.015f, 0.09f, 0.24f, 466.853f, 0.13f, 0.002808f, 0.314076f)]
+    [InlineData(5f, 2.5f, 0.015f, 0.09f, 0.13f, 821.018f, 0.24f, 0.002808f, 0.694582f)]
+    [InlineData(0f, 2.5f, 0.015f, 0.09f, 0.24f, 0f, 0.13f, 0.002808f, 0f)]
+    public void EachBrickTakesOneHorizontalAndOneVerticalJoint(float length, float height, float joint, float grueso, float face,
+        float bricks, float thickness, float brickVolume, float mortar)
+    {
+        var count = BrickTakeoff.Count(length, height, joint, grueso, face);
+
+        Assert.Equal(bricks, count, 3);
+        Assert.Equal(mortar, BrickTakeoff.Mortar(thickness, length, height, count, brickVolume), 5);
+    }
+
+    [Theory]
+    [InlineData(1, "0.284 m³", "0.223 m³", "0.148 m³", "44 kg", "47 kg")]
+    [InlineData(2, "0 m³", "0 m³", "0 m³", "0 kg", "0 kg")]
+    [InlineData(3, "0 m³", "0 m³", "0 m³", "0 kg", "0 kg")]
+    [InlineData(4, "1.674 m³", "1.31 m³", "0.874 m³", "256 kg", "280 kg")]
+    [InlineData(5, "0 m³", "0 m³", "0 m³", "0 kg", "0 kg")]
+    public void OnlyTheTypesWithFilledCoresTakeCoreConcrete(int type, string sand, string sandDos, string gravel, string cementSand, string cementGravel) =>
+        Assert.Equal([sand, sandDos, gravel, cementSand, cementGravel], Core(Brick($"select tipoLadrillo {type}")));
+
+    [Theory]
+    [InlineData("altoField", "3", false)]
+    [InlineData("ladrilloAncho", "0.4", false)]
+    [InlineData("ladrilloAncho", "0.41", true)]
+    [InlineData("ladrilloAlto", "0.25", false)]
+    [InlineData("ladrilloAlto", "0.26", true)]
+    [InlineData("ladrilloEspesor", "0.2", false)]
+    [InlineData("ladrilloEspesor", "0.21", true)]
+    public void AnOverLimitBrickSizeIsReportedButKeptAndUsed(string field, string value, bool alert)
+    {
+        var app = new App().Run($"scene Ladrillo\ntype {field} {value}");
+
+        Assert.Equal(alert, app.Alert().Shown);
+        Assert.Equal(value, app.Text(field));
+    }
+
+    [Theory]
+    [InlineData("ladrilloAncho", LadrilloController.SogaMessage)]
+    [InlineData("ladrilloAlto", LadrilloController.GruesoMessage)]
+    [InlineData("ladrilloEspesor", LadrilloController.TizonMessage)]
+    public void EachBrickSizeHasItsOwnMessage(string field, string message) =>
+        Assert.Equal((true, "AVISO", message), new App().Run($"scene Ladrillo\ntype {field} 1").Alert());
+
+    [Fact]
+    public void AnEditedSizeAlsoChangesTheBrickVolumeTheMortarSubtracts()
+    {
+        var app = Brick("type ladrilloAncho 0.3");
+
+        Assert.Equal("397", app.Text("cantidadLadrillos"));
+        Assert.Equal("0.38 m³", app.Text("cantidadArena"));
+        Assert.Equal("30 cm", app.Widget<Drawing>("dibujoLadrillo").Labels.First());
+    }
+
+    [Fact]
+    public void AHiddenDeCabezaToggleCountsAsOffAndComesBackOn()
+    {
+        var app = Brick("toggle checkDeCabeza on\nselect tipoLadrillo 2");
+        Assert.False(app.Widget("checkDeCabeza").IsShown);
+        Assert.Equal("491", app.Text("cantidadLadrillos"));
+        Assert.Contains("De soga", app.Widget<Drawing>("dibujoLadrillo").Labels);
+
+        app.Run("select tipoLadrillo 0\npress ResultPanel");
+        Assert.True(app.Widget<Toggle>("checkDeCabeza").IsOn);
+        Assert.Equal("863", app.Text("cantidadLadrillos"));
+        Assert.Contains("De cabeza", app.Widget<Drawing>("dibujoLadrillo").Labels);
+    }
+
+    [Fact]
+    public void WasteChangesTheMaterialsButNeverTheBrickCount()
+    {
+        var app = Brick("select desperdicioPorciento 0");
+
+        Assert.Equal(["491", "0.36 m³", "114 kg", "20 gls"], new[] { "cantidadLadrillos", "cantidadArena", "cantidadCemento", "cantidadAgua" }.Select(app.Text));
+    }
+
+    [Fact]
+    public void TheMortarDesignShownIsTheOneInForce()
+    {
+        var app = Brick("select diseñoMezcla 0");
+        Assert.Equal("211 kg", app.Text("cantidadCemento"));
+
+        app.Run("press Borrar\ntype anchoField 5\ntype altoField 2.5\npress ResultPanel");
+        Assert.Equal(2, app.Widget<Dropdown>("diseñoMezcla").Value);
+        Assert.Equal("126 kg", app.Text("cantidadCemento"));
+    }
+
+    [Fact]
+    public void TheTypeShowsItsOwnPictureOnly()
+    {
+        var drawing = Brick("select tipoLadrillo 3").Widget<Drawing>("dibujoLadrillo");
+
+        Assert.Equal(["imageCaraVistaMacizo", "aparejo"], drawing.ShownFigures.Select(f => f.Name));
+        Assert.Equal(["24 cm", "6 cm", "12 cm", "Caravista macizo", "soga × grueso × tizón", "De soga", "junta 1.5 cm"], drawing.Labels);
+    }
+}
