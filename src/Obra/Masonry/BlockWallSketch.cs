@@ -38,7 +38,7 @@ public static class BlockWallSketch
                 var shown = Positive(columns) && Positive(spacing) && drawable ? (int)MathF.Min(columns, 200f) : 0;
                 for (var i = 0; i < shown; i++)
                 {
-                    var x = Math.Clamp(x0 + (i * spacing * k) - (side / 2f), x0, x0 + w - side);
+                    var x = Math.Clamp(x0 + (i * spacing * k) - (side / 2f), x0, MathF.Max(x0, x0 + w - side));
                     s.Rect(x, y0, side, wallHeight, Ink.Fill, Ink.Steel, 1.5f);
                 }
 

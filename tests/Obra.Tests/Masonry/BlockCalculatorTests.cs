@@ -151,4 +151,15 @@ public sealed class BlockCalculatorTests
         Assert.Equal(columns.ToString(), app.Text("cantidadColumnas"));
         Assert.Equal([label, "2.5 m"], app.Run("toggle checkVigaAmarre off").Widget<Drawing>("dibujoBloque").Labels);
     }
+
+    // A tie column wider than the drawn wall (a short wall of thick blocks) stays inside the picture.
+    [Theory]
+    [InlineData(0.01f, 0.25f, 1f)]
+    [InlineData(0.3f, 0.3f, 2f)]
+    public void TieColumnsWiderThanTheDrawnWallDoNotBreakTheDrawing(float length, float thickness, float columns)
+    {
+        var sketch = BlockWallSketch.Build(length, 2.5f, thickness, ties: true, columns, spacing: 3f);
+
+        Assert.NotEmpty(sketch.Shapes);
+    }
 }
