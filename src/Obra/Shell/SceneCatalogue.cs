@@ -35,6 +35,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public static SceneCatalogue Default { get; } = new(
     [
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
+        new("Conversor", "Conversor", Tools.ConversorScene.Icon, MenuGroups.Herramientas, Tools.ConversorScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }
