@@ -33,7 +33,7 @@ public static class GroupedFixed
         Span<char> scientific = stackalloc char[32];
         Math.Abs(value).TryFormat(scientific, out var length, significantForm, CultureInfo.InvariantCulture);
         var e = scientific[..length].IndexOf('E');
-        Span<char> mantissa = stackalloc char[e];
+        Span<char> mantissa = stackalloc char[e - 1];
         mantissa[0] = scientific[0];
         scientific[2..e].CopyTo(mantissa[1..]);
         var exponent = int.Parse(scientific[(e + 1)..length], CultureInfo.InvariantCulture);
