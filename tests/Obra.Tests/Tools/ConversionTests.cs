@@ -22,6 +22,11 @@ public sealed class ConversionTests
     [InlineData(12345678f, 2, "12,345,680.00")]
     [InlineData(1.005f, 2, "1.01")]
     [InlineData(1e20f, 0, "100,000,000,000,000,000,000")]
+    [InlineData(-1e-10f, 8, "0.00000000")]
+    // Ties at the seventh digit go away from zero too.
+    [InlineData(1149882.5f, 2, "1,149,883.00")]
+    [InlineData(13503705f, 0, "13,503,710")]
+    [InlineData(745375.25f, 4, "745,375.3000")]
     [InlineData(3e38f, 0, "300,000,000,000,000,000,000,000,000,000,000,000,000")]
     [InlineData(float.PositiveInfinity, 2, "Infinity")]
     [InlineData(float.NegativeInfinity, 2, "-Infinity")]
@@ -34,6 +39,7 @@ public sealed class ConversionTests
     [InlineData(1.005, 2, "1.01")]
     [InlineData(123456789.123456789, 2, "123,456,789.12")]
     [InlineData(1234567890123456789d, 0, "1,234,567,890,123,460,000")]
+    [InlineData(123456789012344.5, 0, "123,456,789,012,345")]
     public void TheGroupedFixedFormOfADoubleKeepsFifteenDigits(double value, int decimals, string text) =>
         Assert.Equal(text, GroupedFixed.Double(value, decimals));
 
