@@ -6,7 +6,12 @@ public sealed class ConversionTests
 {
     private static UnitTable Table(string kind) => ConversionKinds.All.Single(k => k.Caption == kind).Table!;
 
-    private static int Unit(UnitTable table, string caption) => table.Units.ToList().FindIndex(u => u.Caption == caption);
+    private static float Factor(string kind, string from, string to)
+    {
+        var table = Table(kind);
+        var units = table.Units.Select(u => u.Caption).ToList();
+        return table.Factor(units.IndexOf(from), units.IndexOf(to));
+    }
 
     [Theory]
     [InlineData(12345.678f, 2, "12,345.68")]
@@ -95,13 +100,10 @@ public sealed class ConversionTests
     [InlineData("Tiempo", "Segundos(s)", "Hora(h)", 1f / 3600f)]
     [InlineData("Potencia", "MW", "kW", 1000f)]
     [InlineData("Potencia", "kcal/s", "Vatio(W)", 4184f)]
-    public void ExactRatiosAreHeldExactly(string kind, string from, string to, float factor)
-    {
-        var table = Table(kind);
-        Assert.Equal(factor, table.Factor(Unit(table, from), Unit(table, to)));
-    }
+    public void ExactRatiosAreHeldExactly(string kind, string from, string to, float factor) =>
+        Assert.Equal(factor, Factor(kind, from, to));
 
-    // Once truncated literals stood in for these; each now follows the ratio of the two sizes.
+    // Where a rounded literal would show visibly wrong rows (a million cm³ is 1.31 yd³, not 1.00), the ratio holds.
     [Theory]
     [InlineData("Longitud", "in", "yd", 0.02778f)]
     [InlineData("Longitud", "in", "mile", 1.578e-5f)]
@@ -111,11 +113,8 @@ public sealed class ConversionTests
     [InlineData("Presion", "Pascal(Pa)", "Atmósfera(atm)", 9.869e-6f)]
     [InlineData("Presion", "kgf/m²", "ksi", 1.422e-6f)]
     [InlineData("Potencia", "kcal/h", "MW", 1.162e-6f)]
-    public void NoFactorDepartsFromTheRatioOfTheSizes(string kind, string from, string to, float ratio)
-    {
-        var table = Table(kind);
-        Assert.InRange(table.Factor(Unit(table, from), Unit(table, to)) / ratio, 0.999f, 1.001f);
-    }
+    public void NoFactorDepartsFromTheRatioOfTheSizes(string kind, string from, string to, float ratio) =>
+        Assert.InRange(Factor(kind, from, to) / ratio, 0.999f, 1.001f);
 
     [Fact]
     public void EachUnitConvertsToItselfUnchanged()
