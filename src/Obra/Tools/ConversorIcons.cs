@@ -51,7 +51,7 @@ public static class ConversorIcons
         .Line(32, 17, 37, 17, Ink.Ink, 2f)
         .Line(32, 24, 37, 24, Ink.Ink, 2f));
 
-    /// <summary>A clock face at ten past ten.</summary>
+    /// <summary>A clock face with its two hands.</summary>
     public static Sketch Tiempo { get; } = Sketch.Build("tiempo", Box, Box, s => s
         .Circle(24, 24, 19, Ink.Paper, Ink.Ink, Stroke)
         .Circle(24, 24, 15.5f, Ink.Fill)

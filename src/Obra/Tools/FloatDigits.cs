@@ -16,12 +16,17 @@ internal static class FloatDigits
 
     private static readonly UInt128[] PowersOfFive = BuildPowers(5, MaxFraction + 1);
 
-    /// <summary>The text, or null where the value is zero, not finite, very small or very large.</summary>
+    /// <summary>The text, or null where the value is not finite, very large, or very small for many decimals.</summary>
     public static string? TryWrite(float value, int decimals)
     {
-        if (!float.IsFinite(value) || value == 0f)
+        if (!float.IsFinite(value))
         {
             return null;
+        }
+
+        if (value == 0f)
+        {
+            return Format(false, 0, decimals);
         }
 
         // |value| = mantissa × 2^exponent exactly.

@@ -21,6 +21,7 @@ public sealed class ConversionTests
     [InlineData(-1234.5f, 0, "-1,235")]
     [InlineData(-0.004f, 2, "0.00")]
     [InlineData(0.5f, 0, "1")]
+    [InlineData(-0f, 3, "0.000")]
     [InlineData(123.456f, 8, "123.45600000")]
     // A float is taken to 7 significant digits first: the digits after them are written as zeros,
     // and 1.005 (just below in binary) rounds up as the decimal it reads as.
