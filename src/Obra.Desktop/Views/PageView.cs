@@ -437,7 +437,8 @@ internal sealed partial class PageView : IDisposable
     // A card of rows under a small capitalised title: a form section or the main result.
     private M.Widget BuildTitled(Group group, Myra.Graphics2D.IBrush background, Myra.Graphics2D.Thickness padding, int titleGap)
     {
-        var stack = Bind(group, new M.VerticalStackPanel { Background = background, Padding = padding, Spacing = Theme.Unit });
+        // Rows keep their gap as a margin of their own: a stack's spacing would stay behind a hidden row.
+        var stack = Bind(group, new M.VerticalStackPanel { Background = background, Padding = padding });
         if (group.Title.Length > 0)
         {
             var (font, colour) = _theme.Type(LabelRole.Section);
@@ -452,7 +453,13 @@ internal sealed partial class PageView : IDisposable
 
         foreach (var child in group.Children)
         {
-            stack.Widgets.Add(Build(child));
+            var view = Build(child);
+            if (stack.Widgets.Count > 0)
+            {
+                view.Margin = new Myra.Graphics2D.Thickness(view.Margin.Left, view.Margin.Top + Theme.Unit, view.Margin.Right, view.Margin.Bottom);
+            }
+
+            stack.Widgets.Add(view);
         }
 
         return stack;

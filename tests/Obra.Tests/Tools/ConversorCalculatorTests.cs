@@ -1,0 +1,54 @@
+using Obra.Platform.Sketches;
+using Obra.Platform.Widgets;
+using Obra.Tests.Fixtures;
+using Obra.Tools;
+
+namespace Obra.Tests.Tools;
+
+public sealed class ConversorCalculatorTests
+{
+    private static App Converter(string script) => new App().Run("ads interstitial off\nscene Conversor\n" + script);
+
+    [Fact]
+    public void ARefusedPressCountsNothingAndLeavesThePanelClosed()
+    {
+        var app = Converter("type inputCantidad 5\npress ResultPanel\npress CloseResultPanel\ntick 0.3\npress Borrar\npress ResultPanel\ntick 0.3");
+
+        Assert.Equal((true, "AVISO", "Faltan datos por introducir."), app.Alert());
+        Assert.Equal(1, app.Preferences.GetInt("countInterticial"));
+        Assert.Equal(-980f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.Equal("0.5 cm", app.Text("text_valores[1]"));
+    }
+
+    [Theory]
+    [InlineData(0, "longitud", 8)]
+    [InlineData(4, "temperatura", 3)]
+    [InlineData(8, "trabajo", 12)]
+    [InlineData(9, "potencia", 7)]
+    public void ChoosingAKindShowsItsIconItsSelectorAndItsRows(int kind, string icon, int rows)
+    {
+        var app = Converter($"select drop_tipoMedida {(kind + 1) % 10}\nselect drop_tipoMedida {kind}");
+
+        var picture = app.Widget<Picture>("iconImage");
+        Assert.Equal(icon, picture.Sprite);
+        Assert.Same(ConversionKinds.All[kind].Icon, picture.Sketch);
+        Assert.Equal(
+            Enumerable.Range(0, 10).Select(k => k == kind),
+            Enumerable.Range(0, 10).Select(k => app.Widget($"drop_medidas[{k}]").IsShown));
+        Assert.Equal(rows, Enumerable.Range(0, 19).Count(r => app.Widget($"text_valores[{r}]").IsShown));
+        Assert.Equal(ConversionKinds.All[kind].Units, Enumerable.Range(0, rows).Select(r => app.Text($"text_unidades[{r}]")));
+    }
+
+    [Fact]
+    public void EveryIconFitsItsBox()
+    {
+        foreach (var icon in ConversionKinds.All.Select(k => k.Icon))
+        {
+            Assert.Equal((48f, 48f), (icon.Width, icon.Height));
+            Assert.All(icon.Shapes.OfType<CircleShape>(), c =>
+                Assert.True(c.Centre.X - c.Radius >= 0 && c.Centre.X + c.Radius <= 48 && c.Centre.Y - c.Radius >= 0 && c.Centre.Y + c.Radius <= 48, icon.Name));
+            Assert.All(icon.Shapes.OfType<PolygonShape>().SelectMany(p => p.Points), p =>
+                Assert.True(p.X is >= 0 and <= 48 && p.Y is >= 0 and <= 48, icon.Name));
+        }
+    }
+}
