@@ -1,8 +1,17 @@
+using Obra.Shell;
+
 namespace Obra.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => DesktopApp.Run(args, SceneCatalogue.Default);
+}
+
+/// <summary>The window app over a catalogue of scenes: the shipped one, or a test host's own.</summary>
+public static class DesktopApp
+{
+    /// <summary>Reads the command line, opens the window on the catalogue's menu and runs until it closes.</summary>
+    public static int Run(IReadOnlyList<string> args, SceneCatalogue catalogue)
     {
         var options = DesktopOptions.Parse(args, out var error);
         if (error is not null)
@@ -12,7 +21,7 @@ internal static class Program
             return 2;
         }
 
-        var startup = StartupWork.Begin(options);
+        var startup = StartupWork.Begin(options, catalogue);
         using var game = new ObraGame(options, startup);
         game.Run();
         return 0;
