@@ -1,3 +1,4 @@
+using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
 using Obra.Platform.Sketches;
@@ -10,6 +11,8 @@ namespace Obra.Desktop.Sketching;
 /// </summary>
 internal sealed class SketchPainter(Theme theme)
 {
+    private readonly Dictionary<SpriteFontBase, (float CapTop, float Baseline, float Bottom)> _lines = new(ReferenceEqualityComparer.Instance);
+
     public static Color Colour(Ink ink) => ink switch
     {
         Ink.Ink => Theme.Ink,
@@ -51,22 +54,39 @@ internal sealed class SketchPainter(Theme theme)
         {
             var pixels = Math.Max(6, (int)MathF.Round(text.Size));
             var font = text.Bold ? theme.Bold(pixels) : theme.Regular(pixels);
-            var size = font.MeasureString(text.Text);
+            var advance = font.MeasureString(text.Text).X;
+            var (capTop, baseline, bottom) = Line(font);
             var x = text.Anchor switch
             {
                 Anchor.TopLeft or Anchor.Left or Anchor.BottomLeft => text.At.X,
-                Anchor.TopRight or Anchor.Right or Anchor.BottomRight => text.At.X - size.X,
-                _ => text.At.X - (size.X / 2f),
+                Anchor.TopRight or Anchor.Right or Anchor.BottomRight => text.At.X - advance,
+                _ => text.At.X - (advance / 2f),
             };
+
+            // Set by the letters, not the line box: capitals' tops, the lowest descender, capitals centred.
             var y = text.Anchor switch
             {
-                Anchor.TopLeft or Anchor.Top or Anchor.TopRight => text.At.Y,
-                Anchor.BottomLeft or Anchor.Bottom or Anchor.BottomRight => text.At.Y - size.Y,
-                _ => text.At.Y - (size.Y / 2f),
+                Anchor.TopLeft or Anchor.Top or Anchor.TopRight => text.At.Y - capTop,
+                Anchor.BottomLeft or Anchor.Bottom or Anchor.BottomRight => text.At.Y - bottom,
+                _ => text.At.Y - ((capTop + baseline) / 2f),
             };
             var at = Vector2.Transform(corner + new Vector2(MathF.Round(x), MathF.Round(y)), inverse);
             context.DrawString(font, text.Text, at, text.Colour, unscale, 0f);
         }
+    }
+
+    // Where a line's capitals start and end and its descenders reach, below the point a text is drawn at.
+    private (float CapTop, float Baseline, float Bottom) Line(SpriteFontBase font)
+    {
+        if (!_lines.TryGetValue(font, out var line))
+        {
+            var capital = font.TextBounds("H", Vector2.Zero);
+            var descender = font.TextBounds("g", Vector2.Zero);
+            line = (capital.Y, capital.Y2, Math.Max(capital.Y2, descender.Y2));
+            _lines[font] = line;
+        }
+
+        return line;
     }
 }
 

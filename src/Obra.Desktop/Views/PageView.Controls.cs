@@ -62,9 +62,17 @@ internal sealed partial class PageView
                 view.OverBackground = _theme.Rounded(Color.Lerp(fill, Theme.AccentTint, 0.5f), 14, Theme.Accent);
                 view.PressedBackground = _theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
                 view.FocusedBackground = _theme.Rounded(fill, 14, Theme.Focus, 2);
-                var tile = new M.VerticalStackPanel { Spacing = 12, VerticalAlignment = M.VerticalAlignment.Center };
+                var tile = new M.VerticalStackPanel
+                {
+                    Spacing = 12,
+                    VerticalAlignment = M.VerticalAlignment.Center,
+                    HorizontalAlignment = M.HorizontalAlignment.Stretch,
+                    Margin = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0),
+                };
                 tile.Widgets.Add(Pictogram(button.Icon ?? Sketch.Empty, 56, 56));
+                // Stretched so a long title wraps inside the tile.
                 caption.Wrap = true;
+                caption.HorizontalAlignment = M.HorizontalAlignment.Stretch;
                 tile.Widgets.Add(caption);
                 view.Content = tile;
                 break;

@@ -5,7 +5,7 @@ namespace Obra.Desktop.Views;
 
 /// <summary>
 /// Tiles in rows of as many columns as the width it is given holds, each tile at least
-/// <see cref="MinTileWidth"/> wide; a narrow column gets fewer, a wide window more.
+/// <see cref="MinTileWidth"/> wide and all of one width; a narrow column gets fewer, a wide window more.
 /// </summary>
 internal sealed class TileGrid : M.Grid
 {
@@ -25,7 +25,19 @@ internal sealed class TileGrid : M.Grid
 
     protected override Point InternalMeasure(Point availableSize)
     {
-        Place(ColumnsFor(availableSize.X));
+        var columns = ColumnsFor(availableSize.X);
+        Place(columns);
+
+        // Every tile exactly its share: a long title then wraps instead of widening its column.
+        var tile = Math.Max(1, (availableSize.X - ((columns - 1) * Gap)) / columns);
+        foreach (var widget in Widgets)
+        {
+            if (widget.Width != tile)
+            {
+                widget.Width = tile;
+            }
+        }
+
         return base.InternalMeasure(availableSize);
     }
 
