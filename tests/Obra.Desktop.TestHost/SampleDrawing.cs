@@ -1,5 +1,6 @@
 using Obra.Platform.Layout;
 using Obra.Platform.Sketches;
+using Obra.Shell;
 
 namespace Obra.Desktop.TestHost;
 
@@ -48,8 +49,19 @@ internal static class SampleDrawing
         }
     });
 
-    public static void Add(GroupBuilder section) => section.Drawing("muestra", 440, 520, d => d
-        .Figure("trazos", Strokes, 0, 0, 440, 260)
-        .Figure("poligonos", Polygons, 0, 275, 440, 110)
-        .Figure("textos", Texts, 0, 390, 440, 130));
+    private static readonly Sketch[] Pictograms = [Icons.Home, Icons.Info, Icons.Close, Icons.Play, Finishes.PinturaScene.Icon];
+
+    public static void Add(GroupBuilder section) => section.Drawing("muestra", 440, 600, d =>
+    {
+        d.Figure("trazos", Strokes, 0, 0, 440, 260)
+         .Figure("poligonos", Polygons, 0, 275, 440, 110)
+         .Figure("textos", Texts, 0, 390, 440, 130);
+
+        // The shell's pictograms at their own size and at twice it.
+        for (var i = 0; i < Pictograms.Length; i++)
+        {
+            d.Figure($"icono{i}", Pictograms[i], 20 + (i * 36), 544, 24, 24)
+             .Figure($"icono{i}x2", Pictograms[i], 208 + (i * 46), 532, 48, 48);
+        }
+    });
 }

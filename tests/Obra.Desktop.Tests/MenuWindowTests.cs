@@ -72,4 +72,14 @@ public sealed class MenuWindowTests
         window.WaitForState(s => Bounds(s, "muestra") is { } b && b[2] > 800, "the drawing at twice the size");
         window.ScreenshotWindow(Shot("sample-drawing-2x.png"));
     }
+
+    [WindowFact]
+    public void ThePaintScreenAtTwiceTheScale()
+    {
+        using var window = WindowSession.Start(testHost: true, screen: "1600x1800", arguments: ["--scene", "Pintura"]);
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura", "the paint screen");
+        window.Resize(960, 1720);
+        window.WaitForState(s => Bounds(s, "anchoField") is { } b && b[3] > 80, "the form at twice the size");
+        window.ScreenshotWindow(Shot("pintura-2x.png"));
+    }
 }

@@ -12,6 +12,8 @@ internal sealed class CoverageMask
     private const float SampleWeight = 1f / SamplesPerRow;
 
     private readonly List<(float X, int Winding)> _crossings = [];
+    private readonly List<Edge> _edges = [];
+    private readonly List<Edge> _active = [];
 
     public CoverageMask(int width, int height)
     {
@@ -36,25 +38,51 @@ internal sealed class CoverageMask
     public void Fill(IReadOnlyList<Vector2[]> contours)
     {
         Clear();
-        var top = float.MaxValue;
-        var bottom = float.MinValue;
+        _edges.Clear();
         foreach (var contour in contours)
         {
-            foreach (var p in contour)
+            for (var i = 0; i < contour.Length; i++)
             {
-                top = Math.Min(top, p.Y);
-                bottom = Math.Max(bottom, p.Y);
+                var p = contour[i];
+                var q = contour[(i + 1) % contour.Length];
+                if (p.Y != q.Y)
+                {
+                    _edges.Add(p.Y < q.Y ? new Edge(p, q, 1) : new Edge(q, p, -1));
+                }
             }
         }
 
-        var first = Math.Clamp((int)MathF.Floor(top), 0, Height);
-        var last = Math.Clamp((int)MathF.Ceiling(bottom), 0, Height);
+        if (_edges.Count == 0)
+        {
+            return;
+        }
+
+        // Sample lines go down the rows; edges join the active set as the lines reach their tops.
+        _edges.Sort((a, b) => a.Top.CompareTo(b.Top));
+        var first = Math.Clamp((int)MathF.Floor(_edges[0].Top), 0, Height);
+        var last = Math.Clamp((int)MathF.Ceiling(_edges.Max(e => e.Bottom)), 0, Height);
         Rows = (first, last);
+        _active.Clear();
+        var next = 0;
         for (var row = first; row < last; row++)
         {
             for (var sample = 0; sample < SamplesPerRow; sample++)
             {
-                CoverLine(contours, row, row + ((sample + 0.5f) * SampleWeight));
+                var y = row + ((sample + 0.5f) * SampleWeight);
+                while (next < _edges.Count && _edges[next].Top <= y)
+                {
+                    _active.Add(_edges[next++]);
+                }
+
+                for (var i = _active.Count - 1; i >= 0; i--)
+                {
+                    if (_active[i].Bottom <= y)
+                    {
+                        _active.RemoveAt(i);
+                    }
+                }
+
+                CoverLine(row, y);
             }
         }
 
@@ -71,23 +99,12 @@ internal sealed class CoverageMask
         Rows = (0, 0);
     }
 
-    private void CoverLine(IReadOnlyList<Vector2[]> contours, int row, float y)
+    private void CoverLine(int row, float y)
     {
         _crossings.Clear();
-        foreach (var contour in contours)
+        foreach (var edge in _active)
         {
-            for (var i = 0; i < contour.Length; i++)
-            {
-                var p = contour[i];
-                var q = contour[(i + 1) % contour.Length];
-                if ((p.Y <= y) == (q.Y <= y))
-                {
-                    continue;
-                }
-
-                var x = p.X + ((y - p.Y) / (q.Y - p.Y) * (q.X - p.X));
-                _crossings.Add((x, q.Y > p.Y ? 1 : -1));
-            }
+            _crossings.Add((edge.XAt(y), edge.Winding));
         }
 
         if (_crossings.Count < 2)
@@ -136,5 +153,16 @@ internal sealed class CoverageMask
         {
             Values[offset + right] += (to - right) * SampleWeight;
         }
+    }
+
+    /// <summary>A sloping side of an outline, top end first, with the winding of its direction (down is +1).</summary>
+    private readonly record struct Edge(float Top, float Bottom, float TopX, float Slope, int Winding)
+    {
+        public Edge(Vector2 top, Vector2 bottom, int winding)
+            : this(top.Y, bottom.Y, top.X, (bottom.X - top.X) / (bottom.Y - top.Y), winding)
+        {
+        }
+
+        public float XAt(float y) => TopX + ((y - Top) * Slope);
     }
 }

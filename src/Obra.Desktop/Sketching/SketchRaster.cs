@@ -17,7 +17,7 @@ internal sealed class SketchRaster
     // How far shapes may stray out of their box and still be drawn, in pixels.
     private const int Overhang = 16;
 
-    private SketchRaster(int left, int top, int width, int height, Color[] pixels, IReadOnlyList<PlacedText> texts)
+    private SketchRaster(int left, int top, int width, int height, Color[] pixels, PlacedText[] texts)
     {
         Left = left;
         Top = top;
@@ -37,7 +37,7 @@ internal sealed class SketchRaster
 
     public Color[] Pixels { get; }
 
-    public IReadOnlyList<PlacedText> Texts { get; }
+    public PlacedText[] Texts { get; }
 
     /// <summary>The pixel at a point of the box (transparent outside what was rasterised).</summary>
     public Color At(int x, int y)
@@ -60,7 +60,7 @@ internal sealed class SketchRaster
         var (left, top, right, bottom) = Bounds(layers, boxWidth, boxHeight);
         if (right <= left || bottom <= top)
         {
-            return new SketchRaster(0, 0, 0, 0, [], texts);
+            return new SketchRaster(0, 0, 0, 0, [], [.. texts]);
         }
 
         var width = right - left;
@@ -83,7 +83,7 @@ internal sealed class SketchRaster
             Composite(pixels, mask, ink);
         }
 
-        return new SketchRaster(left, top, width, height, pixels, texts);
+        return new SketchRaster(left, top, width, height, pixels, [.. texts]);
     }
 
     // The whole pixels the shapes touch, kept to the box and a margin around it.

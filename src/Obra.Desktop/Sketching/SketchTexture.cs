@@ -18,7 +18,7 @@ internal sealed class SketchTexture : IDisposable
     /// <summary>Where the texture's corner lies from the box's corner, in pixels.</summary>
     public (int X, int Y) Offset { get; private set; }
 
-    public IReadOnlyList<PlacedText> Texts { get; private set; } = [];
+    public PlacedText[] Texts { get; private set; } = [];
 
     /// <summary>Makes the texture again if the sketch, the size or the tint differs from the last call.</summary>
     public void Update(GraphicsDevice device, Sketch sketch, int width, int height, Color? tint)

@@ -68,8 +68,10 @@ internal sealed class DrawingView : M.Widget, IDisposable
         var scale = Math.Min(b.Width / _drawing.Width, b.Height / _drawing.Height);
         var left = b.X + ((b.Width - (_drawing.Width * scale)) / 2f);
         var top = b.Y + ((b.Height - (_drawing.Height * scale)) / 2f);
-        foreach (var figure in _drawing.Figures)
+        var figures = _drawing.Figures;
+        for (var i = 0; i < figures.Count; i++)
         {
+            var figure = figures[i];
             if (!figure.IsActive)
             {
                 // A hidden figure gives its texture back; showing it again makes a new one.
