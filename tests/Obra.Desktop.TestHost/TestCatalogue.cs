@@ -6,30 +6,25 @@ using Obra.Shell;
 namespace Obra.Desktop.TestHost;
 
 /// <summary>
-/// Sixteen menu rows: every calculator name in menu order (the paint screen real, the others stand-ins)
-/// and, last, the sample drawing.
+/// Sixteen menu rows: every calculator name in menu order (the shipped screens as they are, the others
+/// stand-ins) and, last, the sample drawing.
 /// </summary>
 internal static class TestCatalogue
 {
     public const string SampleScene = "Muestra";
 
+    private static readonly (string Group, string[] Scenes)[] Groups =
+    [
+        (MenuGroups.Concreto, ["Mezcla", "Viga", "Columna", "Losa"]),
+        (MenuGroups.Muros, ["Ladrillo", "Bloque"]),
+        (MenuGroups.Acabados, ["Pañete", "Ceramica", "Pintura", "Drywall", "Plafon"]),
+        (MenuGroups.Herramientas, ["Conversor", "Geometria", "Peso", "Iluminacion"]),
+    ];
+
     public static SceneCatalogue Sixteen { get; } = new(
     [
-        StandIn("Mezcla", MenuGroups.Concreto),
-        StandIn("Viga", MenuGroups.Concreto),
-        StandIn("Columna", MenuGroups.Concreto),
-        StandIn("Losa", MenuGroups.Concreto),
-        StandIn("Ladrillo", MenuGroups.Muros),
-        StandIn("Bloque", MenuGroups.Muros),
-        StandIn("Pañete", MenuGroups.Acabados),
-        StandIn("Ceramica", MenuGroups.Acabados),
-        new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
-        StandIn("Drywall", MenuGroups.Acabados),
-        StandIn("Plafon", MenuGroups.Acabados),
-        StandIn("Conversor", MenuGroups.Herramientas),
-        StandIn("Geometria", MenuGroups.Herramientas),
-        StandIn("Peso", MenuGroups.Herramientas),
-        StandIn("Iluminacion", MenuGroups.Herramientas),
+        .. Groups.SelectMany(g => g.Scenes.Select(scene =>
+            SceneCatalogue.Default.Calculators.FirstOrDefault(c => c.Scene == scene) ?? StandIn(scene, g.Group))),
         new(SampleScene, "Muestra de dibujo", SampleDrawing.Icon, MenuGroups.Herramientas, scene => Page(scene, SampleScene, SampleDrawing.Add)),
     ]);
 

@@ -64,22 +64,17 @@ public sealed class MenuWindowTests
     }
 
     [WindowFact]
-    public void TheSampleDrawingAtTwiceTheScale()
+    public void TheSampleDrawingAndThePaintScreenAtTwiceTheScale()
     {
         using var window = WindowSession.Start(testHost: true, screen: "1600x1800", arguments: ["--scene", "Muestra"]);
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Muestra", "the sample drawing");
         window.Resize(960, 1720);
         window.WaitForState(s => Bounds(s, "muestra") is { } b && b[2] > 800, "the drawing at twice the size");
         window.ScreenshotWindow(Shot("sample-drawing-2x.png"));
-    }
 
-    [WindowFact]
-    public void ThePaintScreenAtTwiceTheScale()
-    {
-        using var window = WindowSession.Start(testHost: true, screen: "1600x1800", arguments: ["--scene", "Pintura"]);
-        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura", "the paint screen");
-        window.Resize(960, 1720);
-        window.WaitForState(s => Bounds(s, "anchoField") is { } b && b[3] > 80, "the form at twice the size");
+        window.Click("ReturnHome");
+        window.Click("Pintura");
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura" && Bounds(s, "anchoField") is { } b && b[3] > 80, "the paint screen at twice the size");
         window.ScreenshotWindow(Shot("pintura-2x.png"));
     }
 }
