@@ -54,25 +54,31 @@ internal sealed class SketchPainter(Theme theme)
         {
             var pixels = Math.Max(6, (int)MathF.Round(text.Size));
             var font = text.Bold ? theme.Bold(pixels) : theme.Regular(pixels);
-            var advance = font.MeasureString(text.Text).X;
-            var (capTop, baseline, bottom) = Line(font);
-            var x = text.Anchor switch
-            {
-                Anchor.TopLeft or Anchor.Left or Anchor.BottomLeft => text.At.X,
-                Anchor.TopRight or Anchor.Right or Anchor.BottomRight => text.At.X - advance,
-                _ => text.At.X - (advance / 2f),
-            };
-
-            // Set by the letters, not the line box: capitals' tops, the lowest descender, capitals centred.
-            var y = text.Anchor switch
-            {
-                Anchor.TopLeft or Anchor.Top or Anchor.TopRight => text.At.Y - capTop,
-                Anchor.BottomLeft or Anchor.Bottom or Anchor.BottomRight => text.At.Y - bottom,
-                _ => text.At.Y - ((capTop + baseline) / 2f),
-            };
-            var at = Vector2.Transform(corner + new Vector2(MathF.Round(x), MathF.Round(y)), inverse);
+            var origin = TextOrigin(text.Anchor, text.At, font.MeasureString(text.Text).X, Line(font));
+            var at = Vector2.Transform(corner + new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)), inverse);
             context.DrawString(font, text.Text, at, text.Colour, unscale, 0f);
         }
+    }
+
+    /// <summary>
+    /// Where to draw a text so that its anchor sits on the point: set by the letters, not the line box
+    /// (capitals' tops, the lowest descender, capitals centred); the line's heights are below the draw point.
+    /// </summary>
+    public static Vector2 TextOrigin(Anchor anchor, Vector2 at, float advance, (float CapTop, float Baseline, float Bottom) line)
+    {
+        var x = anchor switch
+        {
+            Anchor.TopLeft or Anchor.Left or Anchor.BottomLeft => at.X,
+            Anchor.TopRight or Anchor.Right or Anchor.BottomRight => at.X - advance,
+            _ => at.X - (advance / 2f),
+        };
+        var y = anchor switch
+        {
+            Anchor.TopLeft or Anchor.Top or Anchor.TopRight => at.Y - line.CapTop,
+            Anchor.BottomLeft or Anchor.Bottom or Anchor.BottomRight => at.Y - line.Bottom,
+            _ => at.Y - ((line.CapTop + line.Baseline) / 2f),
+        };
+        return new Vector2(x, y);
     }
 
     // Where a line's capitals start and end and its descenders reach, below the point a text is drawn at.

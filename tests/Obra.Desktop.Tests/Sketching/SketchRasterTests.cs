@@ -83,4 +83,13 @@ public sealed class SketchRasterTests
     [InlineData(-0.98f, 0.2f, Anchor.Right)]
     public void ATextBesideASlantedLineIsAnchoredByItsCorner(float x, float y, Anchor anchor) =>
         Assert.Equal(anchor, SketchRaster.AwayFrom(new Vector2(x, y)));
+
+    [Theory]
+    // A text 40 wide whose capitals run from 4 to 14 below the draw point and descenders to 18.
+    [InlineData(Anchor.TopLeft, 100, 46)]
+    [InlineData(Anchor.Centre, 80, 41)]
+    [InlineData(Anchor.BottomRight, 60, 32)]
+    [InlineData(Anchor.Right, 60, 41)]
+    public void ATextIsSetByItsLettersAroundItsAnchor(Anchor anchor, float x, float y) =>
+        Assert.Equal(new Microsoft.Xna.Framework.Vector2(x, y), SketchPainter.TextOrigin(anchor, new Microsoft.Xna.Framework.Vector2(100, 50), 40, (4, 14, 18)));
 }
