@@ -48,7 +48,12 @@ public sealed class MenuWindowTests
     {
         using var window = WindowSession.Start();
         var state = window.WaitForState(s => Bounds(s, "Pintura") is not null, "the menu");
+        window.Screenshot(Shot("menu-shipped.png"));
         Assert.Equal(["Pintura"], Tiles.Where(t => Bounds(state, t) is not null));
+
+        window.Click("Pintura");
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura" && Bounds(s, "anchoField") is not null, "the paint screen");
+        window.Screenshot(Shot("pintura-1x.png"));
     }
 
     [WindowFact]
@@ -66,15 +71,17 @@ public sealed class MenuWindowTests
     [WindowFact]
     public void TheSampleDrawingAndThePaintScreenAtTwiceTheScale()
     {
-        using var window = WindowSession.Start(testHost: true, screen: "1600x1800", arguments: ["--scene", "Muestra"]);
-        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Muestra", "the sample drawing");
-        window.Resize(960, 1720);
-        window.WaitForState(s => Bounds(s, "muestra") is { } b && b[2] > 800, "the drawing at twice the size");
-        window.ScreenshotWindow(Shot("sample-drawing-2x.png"));
+        AtTwiceTheScale("Muestra", "muestra", b => b[2] > 800, "sample-drawing-2x.png");
+        AtTwiceTheScale("Pintura", "anchoField", b => b[3] > 80, "pintura-2x.png");
+    }
 
-        window.Click("ReturnHome");
-        window.Click("Pintura");
-        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura" && Bounds(s, "anchoField") is { } b && b[3] > 80, "the paint screen at twice the size");
-        window.ScreenshotWindow(Shot("pintura-2x.png"));
+    // Opens the scene in a window of twice the usual size and takes it once the widget has grown.
+    private static void AtTwiceTheScale(string scene, string widget, Func<int[], bool> grown, string shot)
+    {
+        using var window = WindowSession.Start(testHost: true, screen: "1600x1800", arguments: ["--scene", scene]);
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == scene, scene);
+        window.Resize(960, 1720);
+        window.WaitForState(s => Bounds(s, widget) is { } b && grown(b), $"'{widget}' at twice the size");
+        window.ScreenshotWindow(Shot(shot));
     }
 }
