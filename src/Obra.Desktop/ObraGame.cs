@@ -316,7 +316,7 @@ internal sealed class ObraGame : Game
         base.Draw(gameTime);
         if (_options.StateFile is { } stateFile)
         {
-            StateFile.Write(stateFile, _host, WindowRect);
+            StateFile.Write(stateFile, _host, WindowRect, FocusedModel());
         }
 
         if (!_drewFirstFrame)
@@ -335,6 +335,9 @@ internal sealed class ObraGame : Game
             }
         }
     }
+
+    private Platform.Widgets.Widget? FocusedModel() =>
+        _desktop?.FocusedKeyboardWidget is { } view ? _sceneView?.ModelOf(view) ?? _cardsView?.ModelOf(view) : null;
 
     // Where a model widget is on screen, in window pixels; null when it is not visible.
     private PixelRect? WindowRect(Platform.Widgets.Widget widget)

@@ -62,7 +62,7 @@ internal sealed class StartupWork
 
     public DesktopServices Services { get; }
 
-    public static StartupWork Begin(DesktopOptions options)
+    public static StartupWork Begin(DesktopOptions options, SceneCatalogue catalogue)
     {
         var services = new DesktopServices();
         var app = new TaskCompletionSource<StartedApp>();
@@ -70,7 +70,7 @@ internal sealed class StartupWork
         {
             try
             {
-                app.SetResult(Start(options, services));
+                app.SetResult(Start(options, catalogue, services));
             }
             catch (Exception e)
             {
@@ -85,11 +85,11 @@ internal sealed class StartupWork
         return new StartupWork(app.Task, services);
     }
 
-    private static StartedApp Start(DesktopOptions options, DesktopServices services)
+    private static StartedApp Start(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
     {
         var fallback = FontLocator.Start("sans:lang=ar");
         var bold = FontLocator.Start("sans:bold");
-        var host = StartApp(options, services);
+        var host = StartApp(options, catalogue, services);
         var theme = new Theme(new FontFaces(ReadInter(), FontLocator.Read(bold), FontLocator.Read(fallback)), services.Log);
 
         // Myra's widgets take their look from the current sheet when they are made.
@@ -100,13 +100,13 @@ internal sealed class StartupWork
         return new StartedApp(theme, host, edits, scene, cards);
     }
 
-    private static AppHost StartApp(DesktopOptions options, DesktopServices services)
+    private static AppHost StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
     {
         var path = options.PreferencesPath ?? JsonFilePreferences.DefaultPath();
         var preferences = JsonFilePreferences.Open(path, services.Log);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
-        return ObraApp.Start(services, preferences, adSettings: null, reviewMemory);
+        return ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);
     }
 
     private static byte[] ReadInter()

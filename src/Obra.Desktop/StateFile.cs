@@ -9,13 +9,13 @@ namespace Obra.Desktop;
 
 /// <summary>
 /// What the screen shows, for tests that drive the real window: the scene dump plus, per named widget on
-/// screen, its rectangle in window pixels.
+/// screen, its rectangle in window pixels, and the widget that has the keyboard focus.
 /// </summary>
 internal static class StateFile
 {
     private static readonly JsonSerializerOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static void Write(string path, AppHost host, Func<Widget, PixelRect?> bounds)
+    public static void Write(string path, AppHost host, Func<Widget, PixelRect?> bounds, Widget? focused)
     {
         var state = JsonNode.Parse(SceneDump.Write(host))!.AsObject();
         var rects = new JsonObject();
@@ -28,6 +28,7 @@ internal static class StateFile
         }
 
         state["bounds"] = rects;
+        state["focused"] = focused?.Name;
 
         // Readers never see half a file: write aside, then rename over.
         var temporary = path + ".tmp";

@@ -41,8 +41,12 @@ internal sealed class WindowSession : IDisposable
         return FindTool("xdotool") is null ? "xdotool is not installed" : null;
     }
 
-    /// <summary>Starts the app, with a preferences file holding <paramref name="preferences"/> (JSON) if given.</summary>
-    public static WindowSession Start(string? preferences = null)
+    /// <summary>
+    /// Starts the app (or, with <paramref name="testHost"/>, the same window over the test catalogue), with a
+    /// preferences file holding <paramref name="preferences"/> (JSON) if given, on an Xvfb screen of
+    /// <paramref name="screen"/> when there is no display.
+    /// </summary>
+    public static WindowSession Start(string? preferences = null, bool testHost = false, string screen = "1280x1024", params string[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
@@ -54,18 +58,18 @@ internal sealed class WindowSession : IDisposable
         var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
         if (display.Length == 0)
         {
-            (xvfb, display) = StartXvfb();
+            (xvfb, display) = StartXvfb(screen);
         }
 
         var stateFile = Path.Combine(folder, "state.json");
-        var start = new ProcessStartInfo(Path.Combine(AppDir(), "Obra.Desktop"))
+        var start = new ProcessStartInfo(testHost ? Path.Combine(AppDir("TestHostDir"), "Obra.Desktop.TestHost") : Path.Combine(AppDir("DesktopAppDir"), "Obra.Desktop"))
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
         start.Environment["DISPLAY"] = display;
-        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile })
+        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }
@@ -134,6 +138,17 @@ internal sealed class WindowSession : IDisposable
 
     public void Screenshot(string path) => Run(_display, "import", "-window", "root", path);
 
+    /// <summary>A picture of the app's window alone.</summary>
+    public void ScreenshotWindow(string path) => Run(_display, "import", "-window", FindWindow(_display, _app), path);
+
+    /// <summary>Moves the window to the screen's corner at the given size, as a maximised window would be.</summary>
+    public void Resize(int width, int height)
+    {
+        var window = FindWindow(_display, _app);
+        Run(_display, "xdotool", "windowmove", window, "0", "0");
+        Run(_display, "xdotool", "windowsize", window, width.ToString(), height.ToString());
+    }
+
     public void Dispose()
     {
         if (!_app.HasExited)
@@ -169,14 +184,14 @@ internal sealed class WindowSession : IDisposable
         return (Value("X"), Value("Y"));
     }
 
-    internal static string AppDir() =>
-        typeof(WindowSession).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == "DesktopAppDir").Value!;
+    internal static string AppDir(string key = "DesktopAppDir") =>
+        typeof(WindowSession).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value!;
 
     // Xvfb picks a free display itself and writes its number to standard output (-displayfd).
-    private static (Process, string) StartXvfb()
+    private static (Process, string) StartXvfb(string screen)
     {
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", screen + "x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
         }

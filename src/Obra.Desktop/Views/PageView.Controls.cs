@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.Brushes;
+using Obra.Desktop.Sketching;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -16,7 +17,7 @@ internal sealed partial class PageView
 {
     // The dropdown's open mark belongs to the look of the control, not to any screen.
     private static readonly Sketch Chevron = Sketch.Build("chevron", 24, 24, s => s
-        .Polyline(Ink.Ink, 2.2f, 6, 9, 12, 15, 18, 9));
+        .Polyline(Ink.Ink, 2.4f, 6.5f, 9.5f, 12, 15, 17.5f, 9.5f));
 
     private M.Widget BuildButton(Button button)
     {
@@ -52,7 +53,7 @@ internal sealed partial class PageView
                 view.OverBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24);
                 view.PressedBackground = _theme.Rounded(new Color(0, 0, 0, 56), 24);
                 view.FocusedBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24, Theme.Focus, 2);
-                view.Content = new SketchView(_painter, button.Icon ?? Sketch.Empty, 28, 28, ink);
+                view.Content = Pictogram(button.Icon ?? Sketch.Empty, 28, 28, ink);
                 view.Tooltip = button.CaptionLabel.Text;
                 break;
             case ButtonStyle.Tile:
@@ -61,9 +62,17 @@ internal sealed partial class PageView
                 view.OverBackground = _theme.Rounded(Color.Lerp(fill, Theme.AccentTint, 0.5f), 14, Theme.Accent);
                 view.PressedBackground = _theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
                 view.FocusedBackground = _theme.Rounded(fill, 14, Theme.Focus, 2);
-                var tile = new M.VerticalStackPanel { Spacing = 12, VerticalAlignment = M.VerticalAlignment.Center };
-                tile.Widgets.Add(new SketchView(_painter, button.Icon ?? Sketch.Empty, 56, 56));
+                var tile = new M.VerticalStackPanel
+                {
+                    Spacing = 12,
+                    VerticalAlignment = M.VerticalAlignment.Center,
+                    HorizontalAlignment = M.HorizontalAlignment.Stretch,
+                    Margin = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0),
+                };
+                tile.Widgets.Add(Pictogram(button.Icon ?? Sketch.Empty, 56, 56));
+                // Stretched so a long title wraps inside the tile.
                 caption.Wrap = true;
+                caption.HorizontalAlignment = M.HorizontalAlignment.Stretch;
                 tile.Widgets.Add(caption);
                 view.Content = tile;
                 break;
@@ -78,7 +87,7 @@ internal sealed partial class PageView
                 if (button.Icon is { Shapes.Length: > 0 } icon)
                 {
                     var line = new M.HorizontalStackPanel { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
-                    line.Widgets.Add(new SketchView(_painter, icon, 18, 18, ink));
+                    line.Widgets.Add(Pictogram(icon, 18, 18, ink));
                     line.Widgets.Add(caption);
                     view.Content = line;
                 }
@@ -92,6 +101,7 @@ internal sealed partial class PageView
 
         // Buttons join the Tab order, so the whole screen works from the keyboard: Space or Enter presses.
         view.AcceptsKeyboardFocus = true;
+        ScrollReveal.Follow(view);
         void Press()
         {
             _edits.CommitAll();
@@ -148,6 +158,7 @@ internal sealed partial class PageView
                 _edits.Commit(box);
             }
         };
+        ScrollReveal.Follow(box);
         _edits.Add(box, field);
         _boxes.Add(box);
         Outline(box, field);
@@ -190,6 +201,7 @@ internal sealed partial class PageView
             });
         }
 
+        ScrollReveal.Follow(combo);
         combo.ListView.Background = _theme.Rounded(Theme.Surface, 8, Theme.Line);
         combo.SelectedIndex = dropdown.Value;
         combo.SelectedIndexChanged += (_, _) =>
@@ -208,11 +220,11 @@ internal sealed partial class PageView
         };
         var holder = new M.Panel { HorizontalAlignment = M.HorizontalAlignment.Stretch, Height = Theme.ControlHeight };
         holder.Widgets.Add(Bind(dropdown, combo));
-        holder.Widgets.Add(new SketchView(_painter, Chevron, 22, 22, Theme.Ink)
-        {
-            HorizontalAlignment = M.HorizontalAlignment.Right,
-            Margin = new Myra.Graphics2D.Thickness(0, 0, 12, 0),
-        });
+        // Myra counts the margin inside the width: 12 of margin leave the chevron its 22 pixels.
+        var chevron = Pictogram(Chevron, 22 + 12, 22, Theme.Ink);
+        chevron.HorizontalAlignment = M.HorizontalAlignment.Right;
+        chevron.Margin = new Myra.Graphics2D.Thickness(0, 0, 12, 0);
+        holder.Widgets.Add(chevron);
         return holder;
     }
 

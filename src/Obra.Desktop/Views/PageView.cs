@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.Brushes;
+using Obra.Desktop.Sketching;
 using Obra.Platform.Layout;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -24,6 +25,7 @@ internal sealed partial class PageView : IDisposable
     private readonly List<Widget> _subscribed = [];
     private readonly List<(SlidePanel Model, M.Widget View)> _panels = [];
     private readonly List<M.TextBox> _boxes = [];
+    private readonly List<IDisposable> _pictures = [];
     private readonly M.Panel _dim;
     private bool _syncing;
 
@@ -109,6 +111,9 @@ internal sealed partial class PageView : IDisposable
     /// <summary>The Myra widget that shows a model widget, if any.</summary>
     public M.Widget? ViewOf(Widget widget) => _views.GetValueOrDefault(widget);
 
+    /// <summary>The model widget a Myra widget shows, if any.</summary>
+    public Widget? ModelOf(M.Widget view) => _views.FirstOrDefault(p => ReferenceEquals(p.Value, view)).Key;
+
     /// <summary>Whether anything of this page is on screen (a page of cards is empty until one shows).</summary>
     public bool IsShowing => Root.Visible;
 
@@ -125,6 +130,14 @@ internal sealed partial class PageView : IDisposable
         }
 
         _subscribed.Clear();
+
+        // Runs on the window's thread when the scene goes: the pictures' textures go with it.
+        foreach (var picture in _pictures)
+        {
+            picture.Dispose();
+        }
+
+        _pictures.Clear();
     }
 
     private void OnModelChanged(Widget widget)
@@ -274,10 +287,20 @@ internal sealed partial class PageView : IDisposable
         Dropdown dropdown => BuildDropdown(dropdown),
         Toggle toggle => BuildToggle(toggle),
         ProgressBar progress => Bind(progress, new ProgressView(_theme)),
-        Picture picture => Bind(picture, new SketchView(_painter, picture.Sketch, (int)picture.Width, (int)picture.Height)),
-        Drawing drawing => Bind(drawing, new DrawingView(_painter, drawing)),
+        Picture picture => Bind(picture, Pictogram(picture.Sketch, (int)picture.Width, (int)picture.Height)),
+        Drawing drawing => Bind(drawing, Owned(new DrawingView(_painter, drawing))),
         _ => new M.Panel(),
     };
+
+    private SketchView Pictogram(Platform.Sketches.Sketch sketch, int width, int height, Color? tint = null) =>
+        Owned(new SketchView(_painter, sketch, width, height, tint));
+
+    private T Owned<T>(T picture)
+        where T : IDisposable
+    {
+        _pictures.Add(picture);
+        return picture;
+    }
 
     private M.VerticalStackPanel BuildStack(Group group)
     {
@@ -513,23 +536,12 @@ internal sealed partial class PageView : IDisposable
         return grid;
     }
 
-    private M.Widget BuildGrid(Group group)
+    private TileGrid BuildGrid(Group group)
     {
-        const int columns = 3;
-        var grid = Bind(group, new M.Grid { ColumnSpacing = 12, RowSpacing = 12 });
-        for (var c = 0; c < columns; c++)
-        {
-            grid.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Part, 1f));
-        }
-
-        var index = 0;
+        var grid = Bind(group, new TileGrid());
         foreach (var child in group.Children)
         {
-            var view = Build(child);
-            M.Grid.SetColumn(view, index % columns);
-            M.Grid.SetRow(view, index / columns);
-            grid.Widgets.Add(view);
-            index++;
+            grid.Widgets.Add(Build(child));
         }
 
         return grid;

@@ -9,11 +9,14 @@ namespace Obra.Finishes;
 public static class PinturaScene
 {
     /// <summary>The menu tile: a paint roller over a fresh stroke of paint.</summary>
-    public static Sketch Icon { get; } = Sketch.Build("pintura", 24, 24, s => s
-        .Rect(2, 18.5f, 9, 3.5f, Ink.Accent, radius: 1.75f)
-        .Rect(3, 2.5f, 15, 6, Ink.Accent, Ink.Ink, 1.6f, 2)
-        .Polyline(Ink.Ink, 1.8f, 18, 5.5f, 21, 5.5f, 21, 11, 12.5f, 11, 12.5f, 14)
-        .Rect(11, 14, 3, 8, Ink.Ink, radius: 1.2f));
+    public static Sketch Icon { get; } = Sketch.Build("pintura", 48, 48, s => s
+        .Rect(5, 34, 20, 9, Ink.Accent, radius: 4.5f)
+        .Rect(4, 5, 32, 13, Ink.Accent, Ink.Ink, 2.6f, 5)
+        .Line(10, 9.5f, 29, 9.5f, Ink.Paper, 2.2f)
+        .Line(17, 18, 17, 23, Ink.Accent, 3.4f)
+        .Circle(17, 24.5f, 2.4f, Ink.Accent)
+        .Polyline(Ink.Ink, 3, 36, 11.5f, 42, 11.5f, 42, 24, 26, 24, 26, 29)
+        .Rect(22.5f, 28, 7, 17, Ink.Ink, radius: 3.5f));
 
     public static void Build(SceneBuilder scene)
     {

@@ -22,5 +22,5 @@ public static class Icons
         .Line(5, 19, 19, 5, Ink.Ink, Weight));
 
     public static Sketch Play { get; } = Sketch.Build("play", Box, Box, s => s
-        .Polygon(Ink.Ink, Ink.None, 0, 7, 5, 19, 12, 7, 19));
+        .Polygon(Ink.Ink, Ink.Ink, 2.4f, 8, 6, 18.5f, 12, 8, 18));
 }
