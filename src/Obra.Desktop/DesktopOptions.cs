@@ -5,6 +5,8 @@ internal sealed record DesktopOptions
 {
     public string? PreferencesPath { get; init; }
 
+    public string? DataFolder { get; init; }
+
     public bool ShowFps { get; init; }
 
     public bool QuitAfterFirstFrame { get; init; }
@@ -16,7 +18,7 @@ internal sealed record DesktopOptions
     public string? StateFile { get; init; }
 
     public const string Usage =
-        "usage: obra [--prefs PATH] [--fps] [--scene NAME] [--state-file PATH] [--quit-after-first-frame] [--report-first-frame]";
+        "usage: obra [--prefs PATH] [--data DIR] [--fps] [--scene NAME] [--state-file PATH] [--quit-after-first-frame] [--report-first-frame]";
 
     /// <summary>Reads the flags; an unknown flag or a missing value is an error with a message.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
@@ -39,6 +41,9 @@ internal sealed record DesktopOptions
             {
                 case "--prefs":
                     options = options with { PreferencesPath = Value() ?? Missing(args[i], ref error) };
+                    break;
+                case "--data":
+                    options = options with { DataFolder = Value() ?? Missing(args[i], ref error) };
                     break;
                 case "--scene":
                     options = options with { Scene = Value() ?? Missing(args[i], ref error) };

@@ -15,6 +15,13 @@ internal static class Program
         var startup = StartupWork.Begin(options);
         using var game = new ObraGame(options, startup);
         game.Run();
+
+        // Calculations recorded just before the window closed are written before the process ends.
+        if (startup.App.IsCompletedSuccessfully)
+        {
+            startup.App.Result.Host.History.Dispose();
+        }
+
         return 0;
     }
 }
