@@ -74,11 +74,6 @@ public sealed class SqliteHistoryStore : IDisposable
         try
         {
             db.Open();
-            Execute(db, "PRAGMA journal_mode = WAL");
-
-            // In WAL mode a commit survives the app being killed; only a power cut may lose the last ones.
-            Execute(db, "PRAGMA synchronous = NORMAL");
-            Execute(db, "PRAGMA foreign_keys = ON");
             using (var check = db.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check";
@@ -89,6 +84,17 @@ public sealed class SqliteHistoryStore : IDisposable
                 }
             }
 
+            // Checked before anything is written: a newer app's file is not touched, not even its journal mode.
+            if (HistorySchema.VersionOf(db) > HistorySchema.Current)
+            {
+                throw new HistoryTooNewException(HistorySchema.VersionOf(db));
+            }
+
+            Execute(db, "PRAGMA journal_mode = WAL");
+
+            // In WAL mode a commit survives the app being killed; only a power cut may lose the last ones.
+            Execute(db, "PRAGMA synchronous = NORMAL");
+            Execute(db, "PRAGMA foreign_keys = ON");
             HistorySchema.Upgrade(db);
             return new SqliteHistoryStore(db, capacity) { Path = path };
         }
