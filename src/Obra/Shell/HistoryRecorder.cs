@@ -81,7 +81,7 @@ public sealed class HistoryRecorder : SceneObject
 
     private void Record()
     {
-        if (!_replaying)
+        if (!_replaying && Host.History.Enabled)
         {
             Host.History.Record(ScreenReading.Entry(Scene, Host.History.Clock()));
         }

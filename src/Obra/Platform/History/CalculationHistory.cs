@@ -14,6 +14,8 @@ public sealed class CalculationHistory : IDisposable
     private readonly Queue<Action> _work = new();
     private readonly object _gate = new();
     private SqliteHistoryStore? _store;
+    private int _pendingWrites;
+    private bool _saidBehind;
     private bool _draining;
     private bool _disposed;
 
@@ -22,6 +24,9 @@ public sealed class CalculationHistory : IDisposable
         _open = open;
         _log = log;
     }
+
+    /// <summary>Writes waiting beyond this are dropped (and logged once), so a stalled disk cannot fill the memory.</summary>
+    public const int MaxPendingWrites = 1000;
 
     /// <summary>Whether presses are recorded; off, <see cref="Record"/> does nothing.</summary>
     public bool Enabled { get; set; } = true;
@@ -65,14 +70,29 @@ public sealed class CalculationHistory : IDisposable
             return;
         }
 
+        if (Interlocked.Increment(ref _pendingWrites) > MaxPendingWrites)
+        {
+            Interlocked.Decrement(ref _pendingWrites);
+            if (!_saidBehind)
+            {
+                _saidBehind = true;
+                _log($"history: {MaxPendingWrites} calculations are waiting to be written; newer ones are not saved until they are.");
+            }
+
+            return;
+        }
+
         Enqueue(() =>
         {
             try
             {
                 Store().Add(entry);
+                Interlocked.Decrement(ref _pendingWrites);
+                _saidBehind = false;
             }
             catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
             {
+                Interlocked.Decrement(ref _pendingWrites);
                 _log($"history: the calculation of {entry.Scene} at {entry.RecordedAt:HH:mm:ss} was not saved: {e.Message}");
             }
         });
