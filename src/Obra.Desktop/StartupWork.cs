@@ -109,6 +109,7 @@ internal sealed class StartupWork
         var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
         var host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory);
         host.History = CalculationHistory.InFolder(options.DataFolder ?? CalculationHistory.DefaultFolder(), services.Log);
+        host.History.Prepare();
         return host;
     }
 

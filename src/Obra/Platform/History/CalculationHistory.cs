@@ -14,8 +14,9 @@ public sealed class CalculationHistory : IDisposable
     private readonly Queue<Action> _work = new();
     private readonly object _gate = new();
     private SqliteHistoryStore? _store;
+    private volatile bool _unavailable;
     private int _pendingWrites;
-    private bool _saidBehind;
+    private volatile bool _saidBehind;
     private bool _draining;
     private bool _disposed;
 
@@ -65,7 +66,7 @@ public sealed class CalculationHistory : IDisposable
     /// <summary>Queues an entry; the caller never waits for the disk. A failed write is logged.</summary>
     public void Record(HistoryEntry entry)
     {
-        if (!Enabled)
+        if (!Enabled || _unavailable)
         {
             return;
         }
@@ -87,13 +88,15 @@ public sealed class CalculationHistory : IDisposable
             try
             {
                 Store().Add(entry);
-                Interlocked.Decrement(ref _pendingWrites);
                 _saidBehind = false;
             }
             catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
             {
-                Interlocked.Decrement(ref _pendingWrites);
                 _log($"history: the calculation of {entry.Scene} at {entry.RecordedAt:HH:mm:ss} was not saved: {e.Message}");
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _pendingWrites);
             }
         });
     }
@@ -149,16 +152,58 @@ public sealed class CalculationHistory : IDisposable
             {
                 answer.SetResult(read(Store()));
             }
-            catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
+            catch (Exception e)
             {
-                _log($"history: cannot read: {e.Message}");
+                // Whatever went wrong, the caller must get an answer.
+                if (!_unavailable)
+                {
+                    _log($"history: cannot read: {e.Message}");
+                }
+
                 answer.SetResult(fallback);
             }
         });
         return answer.Task.GetAwaiter().GetResult();
     }
 
-    private SqliteHistoryStore Store() => _store ??= _open();
+    /// <summary>Opens the store now, off the caller's thread, so a damaged file is dealt with at start.</summary>
+    public void Prepare() => Enqueue(() =>
+    {
+        try
+        {
+            Store();
+        }
+        catch (InvalidOperationException)
+        {
+            // Said in the log already.
+        }
+    });
+
+    private SqliteHistoryStore Store()
+    {
+        if (_store is not null)
+        {
+            return _store;
+        }
+
+        if (_unavailable)
+        {
+            throw new InvalidOperationException("the history is unavailable in this run");
+        }
+
+        try
+        {
+            return _store = _open();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException
+            or SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Without SQLite at all the app still runs; it just keeps no history.
+            _unavailable = true;
+            _log($"history: no history can be kept in this run ({e.Message}); calculations are not recorded.");
+            throw new InvalidOperationException("the history is unavailable in this run", e);
+        }
+    }
 
     // One drain at a time on the thread pool keeps the work in order without a thread of its own.
     private void Enqueue(Action work)
@@ -198,7 +243,15 @@ public sealed class CalculationHistory : IDisposable
                 next = _work.Dequeue();
             }
 
-            next();
+            try
+            {
+                next();
+            }
+            catch (Exception e)
+            {
+                // A fault in one piece of work must neither end the process nor stop the queue.
+                _log($"history: {e.Message}");
+            }
         }
     }
 }

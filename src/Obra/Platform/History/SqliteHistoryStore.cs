@@ -214,31 +214,30 @@ public sealed class SqliteHistoryStore : IDisposable
         _db.Dispose();
     }
 
-    private Dictionary<long, List<InputState>> ReadInputs(string where, long from)
+    private Dictionary<long, List<InputState>> ReadInputs(string where, long from) =>
+        ReadRows($"SELECT entry_id, name, kind, value FROM inputs {where} ORDER BY entry_id, position", from,
+            r => new InputState(r.GetString(1), (InputKind)r.GetInt32(2), r.GetString(3)));
+
+    private Dictionary<long, List<ResultText>> ReadResults(string where, long from) =>
+        ReadRows($"SELECT entry_id, name, text FROM results {where} ORDER BY entry_id, position", from,
+            r => new ResultText(r.GetString(1), r.GetString(2)));
+
+    // Rows of a child table, by entry; the filter is one of this class's own, its value a parameter.
+    private Dictionary<long, List<T>> ReadRows<T>(string sql, long from, Func<SqliteDataReader, T> read)
     {
-        var found = new Dictionary<long, List<InputState>>();
-        using var select = Command($"SELECT entry_id, name, kind, value FROM inputs {where} ORDER BY entry_id, position");
+        var found = new Dictionary<long, List<T>>();
+        using var select = Command(sql);
         select.Parameters.AddWithValue("$from", from);
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            var list = found.TryGetValue(reader.GetInt64(0), out var l) ? l : found[reader.GetInt64(0)] = [];
-            list.Add(new InputState(reader.GetString(1), (InputKind)reader.GetInt32(2), reader.GetString(3)));
-        }
+            var entry = reader.GetInt64(0);
+            if (!found.TryGetValue(entry, out var list))
+            {
+                found[entry] = list = [];
+            }
 
-        return found;
-    }
-
-    private Dictionary<long, List<ResultText>> ReadResults(string where, long from)
-    {
-        var found = new Dictionary<long, List<ResultText>>();
-        using var select = Command($"SELECT entry_id, name, text FROM results {where} ORDER BY entry_id, position");
-        select.Parameters.AddWithValue("$from", from);
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            var list = found.TryGetValue(reader.GetInt64(0), out var l) ? l : found[reader.GetInt64(0)] = [];
-            list.Add(new ResultText(reader.GetString(1), reader.GetString(2)));
+            list.Add(read(reader));
         }
 
         return found;
