@@ -48,6 +48,9 @@ public static class HistorialScene
         return entry.Headline.Length == 0 ? $"{time} · {entry.Title}" : $"{time} · {entry.Title} · {entry.Headline}";
     }
 
+    /// <summary>The note under a list that shows only the newest of the entries kept.</summary>
+    public static string MoreNote(int shown, int kept) => $"Se muestran los {shown} cálculos más recientes de los {kept} guardados.";
+
     /// <summary>What the confirmation card says about the entries it will delete.</summary>
     public static string ConfirmMessage(int count) =>
         count == 1 ? "Se borrará 1 cálculo. No se puede deshacer." : $"Se borrarán {count} cálculos. No se puede deshacer.";

@@ -30,6 +30,12 @@ public sealed class HistorialScreen : SceneObject
         OnPress("ConfirmarBorrado", DeleteAll);
         OnPress("CancelarBorrado", () => _confirm.SetActive(false));
         LayOut(Host.History.Latest(Shown));
+        var kept = Host.History.Count();
+        if (kept > Shown)
+        {
+            new GroupBuilder(ScreenReading.Form(Scene.Page)!, Widgets).Text(HistorialScene.MoreNote(Shown, kept), LabelRole.Note, "historialMas");
+        }
+
         ShowEmptyState();
     }
 

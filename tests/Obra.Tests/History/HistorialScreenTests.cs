@@ -88,6 +88,23 @@ public sealed class HistorialScreenTests
     }
 
     [Fact]
+    public void TheListShowsTheNewestTwoHundredAndSaysHowManyAreKept()
+    {
+        var history = Obra.Platform.History.CalculationHistory.InMemory();
+        for (var n = 0; n < 205; n++)
+        {
+            history.Record(new(0, new DateTime(2026, 12, 23, 8, 0, 0).AddSeconds(n), "Muestra", "Muestra", $"{n} m²", [], []));
+        }
+
+        var app = new App(history: history).Run("scene Historial");
+
+        Assert.Equal("08:03 · Muestra · 204 m²", app.Text("entrada[0]"));
+        Assert.Equal("08:00 · Muestra · 5 m²", app.Text("entrada[199]"));
+        Assert.Throws<KeyNotFoundException>(() => app.Widget("entrada[200]"));
+        Assert.Equal("Se muestran los 200 cálculos más recientes de los 205 guardados.", app.Text("historialMas"));
+    }
+
+    [Fact]
     public void AnEntryOfAScreenTheAppNoLongerHasStaysListedAndOpensNothing()
     {
         var history = Obra.Platform.History.CalculationHistory.InMemory();
