@@ -77,6 +77,13 @@ public sealed class HistoryRecorder : SceneObject
         }
 
         Host.Events.Add($"history replayed {entry.Id}");
+
+        // A result that came from a number no widget showed (kept after Borrar) cannot come back from the widgets.
+        var differs = entry.Results.Where(r => Widgets.Find<Label>(r.Name) is { } label && label.Text != r.Text).Select(r => r.Name).ToList();
+        if (differs.Count > 0)
+        {
+            Host.Events.Add($"history replay of {entry.Id} differs in {string.Join(", ", differs)}");
+        }
     }
 
     private void Record()

@@ -121,6 +121,20 @@ public sealed class HistoryRecordingTests
         AssertReplayShowsTheSame(app);
     }
 
+    [Fact]
+    public void AResultFromNumbersNoWidgetShowedIsReplayedFromTheWidgetsAndTheDifferenceSaid()
+    {
+        // After Borrar the paint screen still computes from the numbers typed before: the fields show none.
+        var app = new App().Run("scene Pintura\ntype anchoField 5\ntype altoField 6\npress ResultPanel\npress Borrar\npress ResultPanel");
+        var entry = app.History()[0];
+        Assert.Equal("2.8 lts", entry.Headline);
+
+        app.Run("press Historial\npress entrada[0]");
+
+        Assert.Equal("0 lts", app.Text("litrosText"));
+        Assert.Contains($"history replay of {entry.Id} differs in areaText, litrosText, galonText", app.Events());
+    }
+
     private static void AssertReplayShowsTheSame(App app)
     {
         var before = Screen(app.Dump());
@@ -128,7 +142,9 @@ public sealed class HistoryRecordingTests
 
         app.Run($"press {HistorialScene.Name}\npress entrada[0]\ntick 0.5");
 
-        Assert.Contains($"history replayed {entry.Id}", app.Events());
+        var events = app.Events();
+        Assert.Contains($"history replayed {entry.Id}", events);
+        Assert.DoesNotContain(events, e => e.Contains("differs", StringComparison.Ordinal));
         Assert.Equal(before, Screen(app.Dump()));
 
         // The replay is not a calculation of the user's: nothing new is recorded.
