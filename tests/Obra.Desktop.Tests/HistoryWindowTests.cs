@@ -63,6 +63,25 @@ public sealed class HistoryWindowTests
         Assert.Equal("1.5 gals", window.Text("galonText"));
     }
 
+    [WindowFact]
+    public void TheKeyboardReachesAnEntryAndOpensIt()
+    {
+        using var window = WindowSession.Start();
+        ComputePaint(window);
+        window.Click("CloseResultPanel");
+        window.Click("Historial");
+        window.WaitForState(s => s["bounds"]?["entrada[0]"] is not null, "the history list");
+
+        // Tab goes from the home button to the newest entry; Enter opens it.
+        window.Hold("Tab", 120);
+        window.Hold("Tab", 120);
+        window.Hold("Return", 120);
+
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura"
+            && s["widgets"]?["litrosText"]?["text"]?.GetValue<string>() == "5.6 lts", "the entry opened from the keyboard");
+        Assert.Equal("6", window.Text("altoField"));
+    }
+
     private static void ComputePaint(WindowSession window)
     {
         window.Click("Pintura");
