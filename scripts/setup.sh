@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Installs what the app and its tests need on a fresh Debian machine, when it is missing:
-# the X virtual framebuffer and its tools, Mesa's software GL, fontconfig and a font with Arabic.
+# the X virtual framebuffer and its tools (xdotool, xclip), Mesa's software GL, fontconfig and a font with Arabic.
 set -euo pipefail
 
 need=()
 command -v Xvfb >/dev/null || need+=(xvfb)
 command -v xauth >/dev/null || need+=(xauth)
 command -v xdotool >/dev/null || need+=(xdotool)
+command -v xclip >/dev/null || need+=(xclip)
 command -v import >/dev/null || need+=(imagemagick)
 command -v fc-match >/dev/null || need+=(fontconfig)
 [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)

@@ -7,6 +7,8 @@ internal sealed record DesktopOptions
 {
     public string? PreferencesPath { get; init; }
 
+    public string? DataFolder { get; init; }
+
     public bool ShowFps { get; init; }
 
     public bool QuitAfterFirstFrame { get; init; }

@@ -117,6 +117,11 @@ internal sealed class ObraGame : Game
         Rescale();
 
         _host = started.Host;
+        if (SdlClipboard.Find() is { } clipboard)
+        {
+            _host.Clipboard = clipboard;
+        }
+
         services.Attach(this);
         _host.SceneLoaded += ShowScene;
         _cardsView = started.Cards;
@@ -270,6 +275,11 @@ internal sealed class ObraGame : Game
         if (keys.Contains(Keys.F3) && !_lastKeys.Contains(Keys.F3))
         {
             _showOverlay = !_showOverlay;
+        }
+
+        if (keys.Contains(Keys.C) && !_lastKeys.Contains(Keys.C) && (keys.Contains(Keys.LeftControl) || keys.Contains(Keys.RightControl)))
+        {
+            _host?.Scene?.FindObject<ResultCopier>()?.Shortcut();
         }
 
         _lastMouse = mouse;

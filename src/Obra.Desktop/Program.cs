@@ -25,6 +25,13 @@ public static class DesktopApp
         var startup = StartupWork.Begin(options, catalogue);
         using var game = new ObraGame(options, startup);
         game.Run();
+
+        // Calculations recorded just before the window closed are written before the process ends.
+        if (startup.App.IsCompletedSuccessfully)
+        {
+            startup.App.Result.Host.History.Dispose();
+        }
+
         return 0;
     }
 }

@@ -2,6 +2,7 @@ using FontStashSharp;
 using Myra.Graphics2D.UI.Styles;
 using Obra.Desktop.Views;
 using Obra.Platform;
+using Obra.Platform.History;
 using Obra.Platform.Preferences;
 using Obra.Shell;
 
@@ -106,7 +107,10 @@ internal sealed class StartupWork
         var preferences = JsonFilePreferences.Open(path, services.Log);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
-        return ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);
+        var host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);
+        host.History = CalculationHistory.InFolder(options.DataFolder ?? CalculationHistory.DefaultFolder(), services.Log);
+        host.History.Prepare();
+        return host;
     }
 
     private static byte[] ReadInter()

@@ -69,7 +69,7 @@ internal sealed class WindowSession : IDisposable
             RedirectStandardOutput = true,
         };
         start.Environment["DISPLAY"] = display;
-        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile }.Concat(arguments))
+        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", folder }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }
@@ -148,6 +148,35 @@ internal sealed class WindowSession : IDisposable
         Run(_display, "xdotool", "windowmove", window, "0", "0");
         Run(_display, "xdotool", "windowsize", window, width.ToString(), height.ToString());
     }
+
+    /// <summary>Presses a key chord (such as ctrl+c) on the app's window, held long enough to be seen.</summary>
+    public void Chord(params string[] keys)
+    {
+        var window = FindWindow(_display, _app);
+        Run(_display, "xdotool", ["keydown", "--window", window, .. keys]);
+        Thread.Sleep(150);
+        Run(_display, "xdotool", ["keyup", "--window", window, .. keys.Reverse()]);
+    }
+
+    /// <summary>Another program takes the clipboard with its own text (xclip stays to serve it).</summary>
+    public void SetClipboard(string text)
+    {
+        var start = new ProcessStartInfo("xclip") { UseShellExecute = false, RedirectStandardInput = true };
+        start.Environment["DISPLAY"] = _display;
+        foreach (var argument in new[] { "-selection", "clipboard", "-i" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var xclip = Process.Start(start)!;
+        xclip.StandardInput.Write(text);
+        xclip.StandardInput.Close();
+        xclip.WaitForExit(5000);
+        WaitFor(() => ReadClipboard() == text ? text : null, "the other program's clipboard");
+    }
+
+    /// <summary>The text another program reads from the clipboard.</summary>
+    public string ReadClipboard() => Run(_display, "xclip", "-selection", "clipboard", "-o");
 
     public void Dispose()
     {

@@ -344,7 +344,12 @@ internal sealed partial class PageView : IDisposable
         Place(grid, title, column++, M.ProportionType.Fill);
         foreach (var child in trailing)
         {
-            Place(grid, Build(child), column++, M.ProportionType.Auto);
+            var view = Build(child);
+            view.VerticalAlignment = M.VerticalAlignment.Center;
+
+            // A captioned button in a bar gets room for its caption.
+            var captioned = child is Button { Style: not ButtonStyle.Icon };
+            Place(grid, view, column++, captioned ? M.ProportionType.Pixels : M.ProportionType.Auto, captioned ? 120 : 1f);
         }
 
         return grid;
@@ -520,6 +525,10 @@ internal sealed partial class PageView : IDisposable
                     break;
                 case TextField or Dropdown:
                     Place(grid, view, column++, M.ProportionType.Pixels, 180);
+                    break;
+                case Button when column == 0:
+                    // A button that leads its row (a history entry) takes the row's width.
+                    Place(grid, view, column++, M.ProportionType.Fill);
                     break;
                 default:
                     Place(grid, view, column++, M.ProportionType.Auto);

@@ -1,4 +1,5 @@
 using Obra.Platform.Ads;
+using Obra.Platform.History;
 using Obra.Platform.Preferences;
 using Obra.Platform.Review;
 using Obra.Platform.Scenes;
@@ -32,6 +33,7 @@ public sealed class AppHost
         Sequences = new SequenceRunner(Clock);
         Ads = new AdNetwork(adSettings ?? new AdNetworkSettings(), Events, Cards);
         Review = new ReviewService(reviewMemory ?? new MemoryPreferences(), Events, Cards);
+        History = CalculationHistory.InMemory(services.Log);
     }
 
     public FrameClock Clock { get; } = new();
@@ -53,6 +55,12 @@ public sealed class AppHost
     public AdNetwork Ads { get; }
 
     public ReviewService Review { get; }
+
+    /// <summary>Where calculations are recorded; in memory unless the front end gives a folder.</summary>
+    public CalculationHistory History { get; set; }
+
+    /// <summary>The clipboard the copy of a result goes to; the app's own unless the front end gives the system's.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
 
     /// <summary>The scene loaded now, or null before the first load.</summary>
     public Scene? Scene { get; private set; }

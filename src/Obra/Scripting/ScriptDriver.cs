@@ -1,6 +1,7 @@
 using System.Globalization;
 using Obra.Platform;
 using Obra.Platform.Ads;
+using Obra.Platform.History;
 using Obra.Platform.Preferences;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -19,13 +20,17 @@ public sealed class ScriptDriver
     private int _line;
 
     public ScriptDriver(TextWriter output, IPreferences? preferences = null, SceneCatalogue? catalogue = null,
-        IPreferences? reviewMemory = null, TextWriter? log = null)
+        IPreferences? reviewMemory = null, TextWriter? log = null, CalculationHistory? history = null)
     {
         _output = output;
         Services = new HeadlessServices(log ?? TextWriter.Null);
         Host = new AppHost(catalogue ?? SceneCatalogue.Default, Services, preferences ?? new MemoryPreferences(),
             new AdNetworkSettings(), reviewMemory ?? new MemoryPreferences());
         Services.Attach(Host.Events);
+        if (history is not null)
+        {
+            Host.History = history;
+        }
     }
 
     public AppHost Host { get; }
@@ -93,6 +98,15 @@ public sealed class ScriptDriver
             case "dump":
                 _output.WriteLine(SceneDump.Write(Host));
                 break;
+            case "clipboard":
+                _output.WriteLine(HistoryDump.Clipboard(Host));
+                break;
+            case "history":
+                _output.WriteLine(HistoryDump.Write(Host.History));
+                break;
+            case "clock":
+                SetClock(rest);
+                return;
             default:
                 throw Error($"unknown command '{command}'");
         }
@@ -173,6 +187,13 @@ public sealed class ScriptDriver
     // Held for 0.2 s, longer than the 0.1 s between two polls, then released with one more frame.
     private void Key(string key)
     {
+        if (key == "ctrl+c")
+        {
+            Host.Scene?.FindObject<ResultCopier>()?.Shortcut();
+            Host.Tick(FrameSeconds);
+            return;
+        }
+
         if (key != "escape")
         {
             throw Error($"unknown key '{key}'");
@@ -215,6 +236,17 @@ public sealed class ScriptDriver
         }
 
         Host.Review.NextRequestError = error;
+    }
+
+    // Entries are stamped with this local time from now on, so a script's output does not depend on the day.
+    private void SetClock(string text)
+    {
+        if (!DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
+        {
+            throw Error($"clock needs 'YYYY-MM-DD HH:MM', not '{text}'");
+        }
+
+        Host.History.Clock = () => time;
     }
 
     private double Seconds(string text) =>

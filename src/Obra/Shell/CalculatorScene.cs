@@ -21,10 +21,13 @@ public static class CalculatorScene
         var traits = screen.Traits;
         scene.Object(screen);
         ShellObjects.AddTo(scene);
+        scene.Object(new HistoryRecorder());
+        scene.Object(new ResultCopier());
 
         var page = scene.Page;
         page.Header(title, h => h
             .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
+            .Button(HistorialScene.Name, "Historial", ButtonStyle.Icon, Icons.History)
             .Button("InfoPanel", "Información", ButtonStyle.Icon, Icons.Info));
         page.Body(form);
         page.Footer(f =>
@@ -36,7 +39,11 @@ public static class CalculatorScene
                 f.Button("AdsPanel", "Sin anuncios", ButtonStyle.Plain, Icons.Play);
             }
         });
-        page.Panel("resultPanel", "Resultados", h => h.Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
+        page.Panel("resultPanel", "Resultados", h => h
+            .Text(ResultCopier.Confirmation, LabelRole.Note, ResultCopier.ConfirmationName)
+            .Button(ResultCopier.ButtonName, "Copiar", ButtonStyle.Plain, Icons.Copy)
+            .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
+        scene.Widgets.Get<Label>(ResultCopier.ConfirmationName).SetActive(false);
         page.InfoPanel("Cómo se calcula", info);
         if (traits.HasAdsPanel)
         {

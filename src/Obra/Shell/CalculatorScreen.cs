@@ -102,6 +102,9 @@ public abstract class CalculatorScreen : SceneObject
 
     public void CloseAdsPanel() => SlidePanels.Close(Host, adsPanel);
 
+    /// <summary>Raised after a press of the results button that was not refused, once the results are written.</summary>
+    public event Action? ResultsShown;
+
     public void ResultPanel()
     {
         switch (_traits.Results)
@@ -116,6 +119,7 @@ public abstract class CalculatorScreen : SceneObject
         }
 
         SlidePanels.Open(Host, resultPanel);
+        ResultsShown?.Invoke();
     }
 
     public void Calcular()

@@ -23,4 +23,20 @@ public static class Icons
 
     public static Sketch Play { get; } = Sketch.Build("play", Box, Box, s => s
         .Polygon(Ink.Ink, Ink.Ink, 2.4f, 8, 6, 18.5f, 12, 8, 18));
+
+    public static Sketch History { get; } = Sketch.Build("history", Box, Box, s => s
+        .Arc(12, 12, 9, 200, 290, Ink.Ink, Weight)
+        .Polyline(Ink.Ink, Weight, 2.5f, 5.5f, 3.2f, 9.8f, 7.4f, 9)
+        .Polyline(Ink.Ink, Weight, 12, 7, 12, 12.5f, 15.5f, 14.5f));
+
+    public static Sketch Copy { get; } = Sketch.Build("copy", Box, Box, s => s
+        .Rect(8, 8, 12, 13, Ink.None, Ink.Ink, 2f, 2)
+        .Polyline(Ink.Ink, 2f, 5, 16, 4, 16, 4, 4, 16, 4, 16, 5));
+
+    public static Sketch Trash { get; } = Sketch.Build("trash", Box, Box, s => s
+        .Line(4, 6.5f, 20, 6.5f, Ink.Ink, Weight)
+        .Polyline(Ink.Ink, 2f, 9, 6.5f, 9, 3.5f, 15, 3.5f, 15, 6.5f)
+        .Polyline(Ink.Ink, 2f, 6, 6.5f, 7, 21, 17, 21, 18, 6.5f)
+        .Line(10.5f, 10, 10.5f, 17.5f, Ink.Ink, 1.6f)
+        .Line(13.5f, 10, 13.5f, 17.5f, Ink.Ink, 1.6f));
 }

@@ -19,7 +19,7 @@ public static class MenuScene
         scene.Object(new IARManager());
 
         scene.Page
-            .Header(Title, _ => { })
+            .Header(Title, h => h.Button(HistorialScene.Name, "Historial", ButtonStyle.Icon, Icons.History))
             .Body(b =>
             {
                 foreach (var group in MenuGroups.InOrder)

@@ -45,13 +45,19 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public IReadOnlyList<CalculatorEntry> Calculators { get; }
 
     public bool Contains(string name) =>
-        name == MasterCalculator.HomeScene || Calculators.Any(c => c.Scene == name);
+        name == MasterCalculator.HomeScene || name == HistorialScene.Name || Calculators.Any(c => c.Scene == name);
 
     public void Build(string name, SceneBuilder scene)
     {
         if (name == MasterCalculator.HomeScene)
         {
             MenuScene.Build(scene, Calculators);
+            return;
+        }
+
+        if (name == HistorialScene.Name)
+        {
+            HistorialScene.Build(scene);
             return;
         }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Obra.Platform.History;
 using Obra.Platform.Preferences;
 using Obra.Platform.Widgets;
 using Obra.Scripting;
@@ -11,11 +12,15 @@ internal sealed class App
 {
     private readonly StringWriter _output = new();
 
-    public App(IPreferences? preferences = null, SceneCatalogue? catalogue = null, IPreferences? reviewMemory = null)
+    public App(IPreferences? preferences = null, SceneCatalogue? catalogue = null, IPreferences? reviewMemory = null,
+        CalculationHistory? history = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
-        Driver = new ScriptDriver(_output, Preferences, catalogue ?? TestCatalogue.WithSample, reviewMemory, Log);
+        Driver = new ScriptDriver(_output, Preferences, catalogue ?? TestCatalogue.WithSample, reviewMemory, Log, history);
     }
+
+    /// <summary>The calculations recorded so far, newest first (every queued write done).</summary>
+    public IReadOnlyList<HistoryEntry> History() => Driver.Host.History.Latest(int.MaxValue);
 
     public ScriptDriver Driver { get; }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Obra.Tests.Fixtures;
 
 namespace Obra.Tests.Reliability;
 
@@ -79,23 +80,9 @@ public sealed class PreferencesKillTests : IDisposable
     // The script runner loads the menu without end; each load counts a launch and writes the file.
     private static Process StartWriter(string path)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "obra-script.dll"), "--prefs", path, "-" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        var process = Process.Start(start)!;
+        var process = ScriptProcess.Start("--prefs", path);
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
         _ = Task.Run(() =>
         {
             try

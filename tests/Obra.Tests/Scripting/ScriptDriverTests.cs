@@ -13,6 +13,8 @@ public sealed class ScriptDriverTests
     [InlineData("scene Pintura\nselect drop_manosPintura 4", 2, "'drop_manosPintura' has no option '4'")]
     [InlineData("scene Pintura\ntoggle cambioArea maybe", 2, "toggle 'cambioArea' needs on or off, not 'maybe'")]
     [InlineData("tick soon", 1, "tick needs a number of seconds, not 'soon'")]
+    [InlineData("clock mañana", 1, "clock needs 'YYYY-MM-DD HH:MM', not 'mañana'")]
+    [InlineData("key ctrl+v", 1, "unknown key 'ctrl+v'")]
     public void ABadLineStopsTheScriptNamingTheLine(string script, int line, string message)
     {
         var error = Assert.Throws<ScriptError>(() => new App().Run(script));

@@ -1,0 +1,33 @@
+namespace Obra.Platform.History;
+
+/// <summary>What kind of control an input was, so a replay hands its value to the same kind of widget.</summary>
+public enum InputKind
+{
+    /// <summary>A text field; the value is the text as typed.</summary>
+    Text = 0,
+
+    /// <summary>A dropdown; the value is the selected index.</summary>
+    Choice = 1,
+
+    /// <summary>A toggle; the value is 1 for on and 0 for off.</summary>
+    Switch = 2,
+}
+
+/// <summary>The state of one named input when the calculation ran.</summary>
+public sealed record InputState(string Name, InputKind Kind, string Value);
+
+/// <summary>The text one named result label showed.</summary>
+public sealed record ResultText(string Name, string Text);
+
+/// <summary>
+/// One calculation as the screen showed it: when (local time), which screen, every named input's state and
+/// every shown result label's text. <see cref="Id"/> is 0 until the store has kept it.
+/// </summary>
+public sealed record HistoryEntry(
+    long Id,
+    DateTime RecordedAt,
+    string Scene,
+    string Title,
+    string Headline,
+    IReadOnlyList<InputState> Inputs,
+    IReadOnlyList<ResultText> Results);

@@ -1,0 +1,92 @@
+using Microsoft.Data.Sqlite;
+
+namespace Obra.Platform.History;
+
+/// <summary>
+/// The tables of the history and the steps that bring an older file up to date. The version is kept in the
+/// file's own user_version; each step runs in a transaction with the version it reaches.
+/// </summary>
+public static class HistorySchema
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE entries (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            recorded_at TEXT NOT NULL,
+            scene TEXT NOT NULL,
+            title TEXT NOT NULL,
+            headline TEXT NOT NULL);
+        CREATE TABLE inputs (
+            entry_id INTEGER NOT NULL REFERENCES entries(id) ON DELETE CASCADE,
+            position INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            kind INTEGER NOT NULL,
+            value TEXT NOT NULL,
+            PRIMARY KEY (entry_id, position));
+        CREATE TABLE results (
+            entry_id INTEGER NOT NULL REFERENCES entries(id) ON DELETE CASCADE,
+            position INTEGER NOT NULL,
+            name TEXT NOT NULL,
+            text TEXT NOT NULL,
+            PRIMARY KEY (entry_id, position));
+        """,
+
+        // The history screen lists by day: the entries of one scene or day are found without a full scan.
+        """
+        CREATE INDEX entries_by_time ON entries (recorded_at);
+        CREATE INDEX entries_by_scene ON entries (scene, id);
+        """,
+    ];
+
+    /// <summary>The version a file has once every step has run.</summary>
+    public static int Current => Steps.Length;
+
+    /// <summary>The version the file says it has.</summary>
+    public static int VersionOf(SqliteConnection db)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Runs the steps the file lacks, up to <paramref name="target"/> (the current version by default).</summary>
+    public static void Upgrade(SqliteConnection db, int? target = null)
+    {
+        var goal = target ?? Current;
+        var version = VersionOf(db);
+        if (version > Current)
+        {
+            throw new HistoryTooNewException(version);
+        }
+
+        for (var step = version; step < goal; step++)
+        {
+            using var transaction = db.BeginTransaction();
+            using (var command = db.CreateCommand())
+            {
+                command.Transaction = transaction;
+                command.CommandText = Steps[step];
+                command.ExecuteNonQuery();
+            }
+
+            // A pragma takes no parameters; the value is one of our own step numbers.
+            using (var stamp = db.CreateCommand())
+            {
+                stamp.Transaction = transaction;
+                stamp.CommandText = $"PRAGMA user_version = {step + 1}";
+                stamp.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+        }
+    }
+}
+
+/// <summary>The file was written by a newer app: it is left alone rather than rewritten.</summary>
+public sealed class HistoryTooNewException(int version)
+    : Exception($"the history file has schema version {version}, newer than this app's {HistorySchema.Current}");
+
+/// <summary>The file opened but its pages do not hold together.</summary>
+public sealed class HistoryCorruptException(string check)
+    : Exception($"the integrity check says: {check}");

@@ -1,0 +1,295 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Obra.Platform.History;
+
+/// <summary>
+/// The calculation history in one SQLite file (or in memory): write-ahead log, parameterised statements
+/// only, the newest <see cref="Capacity"/> entries kept. Not thread-safe: one caller at a time.
+/// </summary>
+public sealed class SqliteHistoryStore : IDisposable
+{
+    public const int DefaultCapacity = 10_000;
+    public const string FileName = "historial.db";
+
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
+
+    private readonly SqliteConnection _db;
+    private readonly SqliteCommand _insertEntry;
+    private readonly SqliteCommand _insertInput;
+    private readonly SqliteCommand _insertResult;
+    private int _count;
+
+    private SqliteHistoryStore(SqliteConnection db, int capacity)
+    {
+        _db = db;
+        Capacity = capacity;
+        _insertEntry = Prepare("INSERT INTO entries (recorded_at, scene, title, headline) VALUES ($at, $scene, $title, $headline) RETURNING id",
+            "$at", "$scene", "$title", "$headline");
+        _insertInput = Prepare("INSERT INTO inputs (entry_id, position, name, kind, value) VALUES ($entry, $position, $name, $kind, $value)",
+            "$entry", "$position", "$name", "$kind", "$value");
+        _insertResult = Prepare("INSERT INTO results (entry_id, position, name, text) VALUES ($entry, $position, $name, $text)",
+            "$entry", "$position", "$name", "$text");
+        _count = Convert.ToInt32(Scalar("SELECT COUNT(*) FROM entries"), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>How many entries are kept; the oldest go first.</summary>
+    public int Capacity { get; }
+
+    /// <summary>Where the file is, or null for a history in memory.</summary>
+    public string? Path { get; private init; }
+
+    /// <summary>The number of entries kept now.</summary>
+    public int Count => _count;
+
+    /// <summary>A history that lives as long as this object.</summary>
+    public static SqliteHistoryStore InMemory(int capacity = DefaultCapacity) =>
+        Start(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString(), capacity, null);
+
+    /// <summary>
+    /// Opens the file, making it and its folder when missing and bringing its schema up to date. A file that
+    /// is not a database, or fails its integrity check, throws; the caller decides what to do with it.
+    /// </summary>
+    public static SqliteHistoryStore OpenFile(string path, int capacity = DefaultCapacity)
+    {
+        if (System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path)) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // No pooling: a file set aside must really be closed first.
+        var connection = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+        var store = Start(connection, capacity, path);
+        return store;
+    }
+
+    private static SqliteHistoryStore Start(string connection, int capacity, string? path)
+    {
+        var db = new SqliteConnection(connection);
+        try
+        {
+            db.Open();
+            using (var check = db.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check";
+                var verdict = Convert.ToString(check.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
+                if (verdict != "ok")
+                {
+                    throw new HistoryCorruptException(verdict);
+                }
+            }
+
+            // Checked before anything is written: a newer app's file is not touched, not even its journal mode.
+            if (HistorySchema.VersionOf(db) > HistorySchema.Current)
+            {
+                throw new HistoryTooNewException(HistorySchema.VersionOf(db));
+            }
+
+            Execute(db, "PRAGMA journal_mode = WAL");
+
+            // In WAL mode a commit survives the app being killed; only a power cut may lose the last ones.
+            Execute(db, "PRAGMA synchronous = NORMAL");
+            Execute(db, "PRAGMA foreign_keys = ON");
+            HistorySchema.Upgrade(db);
+            return new SqliteHistoryStore(db, capacity) { Path = path };
+        }
+        catch
+        {
+            db.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Keeps an entry and drops the oldest beyond the capacity, in one transaction.</summary>
+    /// <returns>The entry's id.</returns>
+    public long Add(HistoryEntry entry)
+    {
+        using var transaction = _db.BeginTransaction();
+        _insertEntry.Transaction = transaction;
+        _insertInput.Transaction = transaction;
+        _insertResult.Transaction = transaction;
+        Bind(_insertEntry, entry.RecordedAt.ToString(TimeFormat, CultureInfo.InvariantCulture), entry.Scene, entry.Title, entry.Headline);
+        var id = Convert.ToInt64(_insertEntry.ExecuteScalar(), CultureInfo.InvariantCulture);
+        for (var i = 0; i < entry.Inputs.Count; i++)
+        {
+            var input = entry.Inputs[i];
+            Bind(_insertInput, id, i, input.Name, (int)input.Kind, input.Value);
+            _insertInput.ExecuteNonQuery();
+        }
+
+        for (var i = 0; i < entry.Results.Count; i++)
+        {
+            var result = entry.Results[i];
+            Bind(_insertResult, id, i, result.Name, result.Text);
+            _insertResult.ExecuteNonQuery();
+        }
+
+        var count = _count + 1;
+        if (count > Capacity)
+        {
+            using var trim = Command("DELETE FROM entries WHERE id IN (SELECT id FROM entries ORDER BY id LIMIT $excess)", transaction);
+            trim.Parameters.AddWithValue("$excess", count - Capacity);
+            count -= trim.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+        _count = count;
+        return id;
+    }
+
+    /// <summary>The newest entries first, at most <paramref name="limit"/>, each with its inputs and results.</summary>
+    public IReadOnlyList<HistoryEntry> Latest(int limit)
+    {
+        var heads = new List<HistoryEntry>();
+        using (var select = Command("SELECT id, recorded_at, scene, title, headline FROM entries ORDER BY id DESC LIMIT $limit"))
+        {
+            select.Parameters.AddWithValue("$limit", limit);
+            using var reader = select.ExecuteReader();
+            while (reader.Read())
+            {
+                heads.Add(ReadHead(reader));
+            }
+        }
+
+        if (heads.Count == 0)
+        {
+            return heads;
+        }
+
+        var oldest = heads[^1].Id;
+        var inputs = ReadInputs("WHERE entry_id >= $from", oldest);
+        var results = ReadResults("WHERE entry_id >= $from", oldest);
+        return [.. heads.Select(h => h with { Inputs = inputs.GetValueOrDefault(h.Id, []), Results = results.GetValueOrDefault(h.Id, []) })];
+    }
+
+    /// <summary>The entry of that id, or null when it is gone.</summary>
+    public HistoryEntry? Find(long id)
+    {
+        HistoryEntry head;
+        using (var select = Command("SELECT id, recorded_at, scene, title, headline FROM entries WHERE id = $id"))
+        {
+            select.Parameters.AddWithValue("$id", id);
+            using var reader = select.ExecuteReader();
+            if (!reader.Read())
+            {
+                return null;
+            }
+
+            head = ReadHead(reader);
+        }
+
+        return head with
+        {
+            Inputs = ReadInputs("WHERE entry_id = $from", id).GetValueOrDefault(id, []),
+            Results = ReadResults("WHERE entry_id = $from", id).GetValueOrDefault(id, []),
+        };
+    }
+
+    /// <summary>Forgets one entry; an id that is gone already does nothing.</summary>
+    public void Delete(long id)
+    {
+        using var delete = Command("DELETE FROM entries WHERE id = $id");
+        delete.Parameters.AddWithValue("$id", id);
+        _count -= delete.ExecuteNonQuery();
+    }
+
+    /// <summary>Forgets every entry.</summary>
+    public void DeleteAll()
+    {
+        using var delete = Command("DELETE FROM entries");
+        delete.ExecuteNonQuery();
+        _count = 0;
+    }
+
+    public void Dispose()
+    {
+        _insertEntry.Dispose();
+        _insertInput.Dispose();
+        _insertResult.Dispose();
+        _db.Dispose();
+    }
+
+    private Dictionary<long, List<InputState>> ReadInputs(string where, long from) =>
+        ReadRows($"SELECT entry_id, name, kind, value FROM inputs {where} ORDER BY entry_id, position", from,
+            r => new InputState(r.GetString(1), (InputKind)r.GetInt32(2), r.GetString(3)));
+
+    private Dictionary<long, List<ResultText>> ReadResults(string where, long from) =>
+        ReadRows($"SELECT entry_id, name, text FROM results {where} ORDER BY entry_id, position", from,
+            r => new ResultText(r.GetString(1), r.GetString(2)));
+
+    // Rows of a child table, by entry; the filter is one of this class's own, its value a parameter.
+    private Dictionary<long, List<T>> ReadRows<T>(string sql, long from, Func<SqliteDataReader, T> read)
+    {
+        var found = new Dictionary<long, List<T>>();
+        using var select = Command(sql);
+        select.Parameters.AddWithValue("$from", from);
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            var entry = reader.GetInt64(0);
+            if (!found.TryGetValue(entry, out var list))
+            {
+                found[entry] = list = [];
+            }
+
+            list.Add(read(reader));
+        }
+
+        return found;
+    }
+
+    private static HistoryEntry ReadHead(SqliteDataReader reader) => new(
+        reader.GetInt64(0),
+        DateTime.ParseExact(reader.GetString(1), TimeFormat, CultureInfo.InvariantCulture),
+        reader.GetString(2),
+        reader.GetString(3),
+        reader.GetString(4),
+        [],
+        []);
+
+    private SqliteCommand Prepare(string sql, params string[] parameters)
+    {
+        var command = Command(sql);
+        foreach (var name in parameters)
+        {
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+
+        command.Prepare();
+        return command;
+    }
+
+    private static void Bind(SqliteCommand command, params object[] values)
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            command.Parameters[i].Value = values[i];
+        }
+    }
+
+    private SqliteCommand Command(string sql, SqliteTransaction? transaction = null)
+    {
+        var command = _db.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        return command;
+    }
+
+    private object? Scalar(string sql)
+    {
+        using var command = Command(sql);
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection db, string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

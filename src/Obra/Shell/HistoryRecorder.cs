@@ -1,0 +1,114 @@
+using Obra.Platform.History;
+using Obra.Platform.Scenes;
+using Obra.Platform.Widgets;
+
+namespace Obra.Shell;
+
+/// <summary>The entry the history screen asked to reopen, waiting for its scene to load.</summary>
+public sealed class PendingReplay
+{
+    public HistoryEntry? Entry { get; set; }
+}
+
+/// <summary>
+/// Records every calculation the screen shows, reading only the widget model, and replays an entry from
+/// the history when its scene opens: the inputs through the same widgets in form order, then the results.
+/// </summary>
+public sealed class HistoryRecorder : SceneObject
+{
+    private CalculatorScreen? _screen;
+    private bool _replaying;
+
+    public override void Awake()
+    {
+        _screen = Scene.FindObject<CalculatorScreen>();
+        if (_screen is not null)
+        {
+            _screen.ResultsShown += Record;
+        }
+    }
+
+    public override void Start()
+    {
+        var pending = Host.ClassWide<PendingReplay>();
+        if (pending.Entry is { } entry && entry.Scene == Scene.Name)
+        {
+            pending.Entry = null;
+            Replay(entry);
+        }
+    }
+
+    /// <summary>Hands each recorded input to its widget in the order the form shows them, then presses for the results.</summary>
+    public void Replay(HistoryEntry entry)
+    {
+        var states = entry.Inputs.GroupBy(i => i.Name).ToDictionary(g => g.Key, g => g.Last());
+        Apply(states, retype: false);
+
+        // A field checked against another (a length against the height) may have refused its text because the
+        // other came later in the form: with every field now in place, the texts go in once more.
+        if (Widgets.Find<Group>("panelMensaje") is { IsActive: true } alert)
+        {
+            alert.SetActive(false);
+            Apply(states, retype: true);
+        }
+
+        // The results come from the screen itself; the replay is not a new calculation of the user's.
+        _replaying = true;
+        try
+        {
+            _screen?.ResultPanel();
+        }
+        finally
+        {
+            _replaying = false;
+        }
+
+        Host.Events.Add($"history replayed {entry.Id}");
+
+        // A result that came from a number no widget showed (kept after Borrar) cannot come back from the widgets.
+        var differs = entry.Results.Where(r => Widgets.Find<Label>(r.Name) is { } label && label.Text != r.Text).Select(r => r.Name).ToList();
+        if (differs.Count > 0)
+        {
+            Host.Events.Add($"history replay of {entry.Id} differs in {string.Join(", ", differs)}");
+        }
+    }
+
+    private void Apply(Dictionary<string, InputState> states, bool retype)
+    {
+        foreach (var widget in Widgets.All)
+        {
+            if (!states.TryGetValue(widget.Name, out var state))
+            {
+                continue;
+            }
+
+            switch (widget)
+            {
+                case Toggle toggle when state.Kind == InputKind.Switch && !retype:
+                    toggle.SetIsOn(state.Value == "1");
+                    break;
+                case Dropdown dropdown when state.Kind == InputKind.Choice && !retype
+                    && int.TryParse(state.Value, System.Globalization.CultureInfo.InvariantCulture, out var index)
+                    && index >= 0 && index < dropdown.Options.Count:
+                    dropdown.SetValue(index);
+                    break;
+                case TextField field when state.Kind == InputKind.Text:
+                    if (retype)
+                    {
+                        field.SetText("");
+                    }
+
+                    field.SetText(state.Value);
+                    break;
+            }
+        }
+    }
+
+    private void Record()
+    {
+        if (!_replaying && Host.History.Enabled)
+        {
+            Host.History.Record(ScreenReading.Entry(Scene, Host.History.Clock()));
+        }
+    }
+}

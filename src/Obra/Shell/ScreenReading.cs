@@ -1,0 +1,136 @@
+using Obra.Platform.History;
+using Obra.Platform.Scenes;
+using Obra.Platform.Widgets;
+
+namespace Obra.Shell;
+
+/// <summary>
+/// Reads any calculator screen through its widget model alone: its title, its form's inputs as the user
+/// sees them, its results as shown. The copy and the history are built from this, so every screen gets them.
+/// </summary>
+public static class ScreenReading
+{
+    public const string ResultPanelName = "resultPanel";
+
+    /// <summary>The title in the page's top bar.</summary>
+    public static string Title(Group page) =>
+        page.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Header)?.Title ?? "";
+
+    /// <summary>The scrolling form of the page (not a panel's body).</summary>
+    public static Group? Form(Group page) =>
+        page.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body && g is not SlidePanel);
+
+    /// <summary>The body of the result panel, where the screen writes its results.</summary>
+    public static Group? Results(Scene scene) =>
+        scene.Widgets.Find<SlidePanel>(ResultPanelName)?.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body);
+
+    /// <summary>
+    /// The plain text of a copy, one line each: the title; each shown input as caption, value and unit;
+    /// each shown result as caption and text.
+    /// </summary>
+    public static string CopyText(Scene scene)
+    {
+        var lines = new List<string> { Title(scene.Page) };
+        if (Form(scene.Page) is { } form)
+        {
+            lines.AddRange(InputLines(form));
+        }
+
+        if (Results(scene) is { } results)
+        {
+            lines.AddRange(ResultLines(results));
+        }
+
+        return string.Join('\n', lines);
+    }
+
+    /// <summary>Each shown input of the form in order: fields with text, dropdowns by caption, toggles as sí/no.</summary>
+    public static IEnumerable<string> InputLines(Group form)
+    {
+        foreach (var control in form.SelfAndDescendants().OfType<InteractiveWidget>().Where(w => w.IsShown))
+        {
+            var value = control switch
+            {
+                TextField field => field.Text,
+                Dropdown dropdown => dropdown.Value >= 0 && dropdown.Value < dropdown.Options.Count ? dropdown.Options[dropdown.Value] : "",
+                Toggle toggle => toggle.IsOn ? "sí" : "no",
+                _ => "",
+            };
+            if (value.Length == 0)
+            {
+                continue;
+            }
+
+            var caption = RowLabel(control, LabelRole.Caption) ?? (control as TextField)?.Caption ?? control.Name;
+            var unit = RowLabel(control, LabelRole.Unit);
+            yield return string.IsNullOrEmpty(unit) ? $"{caption}: {value}" : $"{caption}: {value} {unit}";
+        }
+    }
+
+    /// <summary>
+    /// Each shown result as its caption and text: one line per result row, and one for the values of a
+    /// highlighted result under its title.
+    /// </summary>
+    public static IEnumerable<string> ResultLines(Group results)
+    {
+        var lines = new List<(Widget Holder, string Caption, List<string> Texts)>();
+        foreach (var label in ShownResultLabels(results).Where(l => l.Text.Length > 0))
+        {
+            var holder = label.Parent!;
+            if (lines.Count > 0 && ReferenceEquals(lines[^1].Holder, holder))
+            {
+                lines[^1].Texts.Add(label.Text);
+                continue;
+            }
+
+            lines.Add((holder, Caption(label), [label.Text]));
+        }
+
+        return lines.Select(l => l.Caption.Length == 0 ? string.Join(" · ", l.Texts) : $"{l.Caption}: {string.Join(" · ", l.Texts)}");
+    }
+
+    /// <summary>The entry that records what the screen shows now.</summary>
+    public static HistoryEntry Entry(Scene scene, DateTime now)
+    {
+        var inputs = new List<InputState>();
+        foreach (var widget in scene.Widgets.All)
+        {
+            switch (widget)
+            {
+                case TextField field:
+                    inputs.Add(new InputState(field.Name, InputKind.Text, field.Text));
+                    break;
+                case Dropdown dropdown:
+                    inputs.Add(new InputState(dropdown.Name, InputKind.Choice, dropdown.Value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+                    break;
+                case Toggle toggle:
+                    inputs.Add(new InputState(toggle.Name, InputKind.Switch, toggle.IsOn ? "1" : "0"));
+                    break;
+            }
+        }
+
+        var shown = Results(scene) is { } results ? ShownResultLabels(results).ToList() : [];
+        var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
+            ?? shown.FirstOrDefault(l => l.Text.Length > 0);
+        return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
+            [.. shown.Select(l => new ResultText(l.Name, l.Text))]);
+    }
+
+    // The labels the screen writes: named, shown, and neither a caption nor a unit.
+    private static IEnumerable<Label> ShownResultLabels(Group results) =>
+        results.SelfAndDescendants().OfType<Label>()
+            .Where(l => l.Name.Length > 0 && l.IsShown && l.Role is not (LabelRole.Caption or LabelRole.Unit) && l.Parent is not Button);
+
+    private static string Caption(Label value) => value.Parent switch
+    {
+        Group { Kind: GroupKind.Row } row => row.Children.OfType<Label>().FirstOrDefault(l => l.Role == LabelRole.Caption)?.Text ?? "",
+        Group { Kind: GroupKind.Highlight } highlight => highlight.Title,
+        Group { Kind: GroupKind.Section } section => section.Title,
+        _ => "",
+    };
+
+    private static string? RowLabel(Widget control, LabelRole role) =>
+        control.Parent is Group { Kind: GroupKind.Row } row
+            ? row.Children.OfType<Label>().FirstOrDefault(l => l.Role == role)?.Text
+            : null;
+}

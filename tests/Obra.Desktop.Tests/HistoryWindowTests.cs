@@ -1,0 +1,97 @@
+using Xunit;
+
+namespace Obra.Desktop.Tests;
+
+public sealed class HistoryWindowTests
+{
+    private const string PaintCopy = """
+        Pintura
+        Ingresar el área: no
+        Ancho: 5 m
+        Alto: 6 m
+        Tipo de pintura: Látex
+        Superficie: Lisa
+        Aplicación: Rodillo
+        Ingresar rendimiento: no
+        Número de manos: 2
+        Área: 30 m²
+        Rendimiento: 10.8 m²/lts
+        Manos: 2
+        Pintura necesaria: 5.6 lts · 1.5 gals
+        """;
+
+    [WindowFact]
+    public void CopiarAndCtrlCPutTheResultsOnTheSystemClipboard()
+    {
+        using var window = WindowSession.Start();
+        ComputePaint(window);
+
+        window.Click("Copiar");
+        window.WaitForState(s => s["widgets"]?["copiadoText"]?["shown"]?.GetValue<bool>() == true, "the copy confirmation");
+        Assert.Equal("Copiado", window.Text("copiadoText"));
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "copiado.png"));
+        Assert.Equal(PaintCopy, window.ReadClipboard());
+
+        // Another program's text on the clipboard is replaced by the shortcut's copy.
+        window.SetClipboard("otra cosa");
+        window.Chord("ctrl", "c");
+        window.WaitForState(_ => window.ReadClipboard() == PaintCopy, "the shortcut's copy");
+    }
+
+    [WindowFact]
+    public void AnEntryReopenedFromHistorialShowsTheSameResults()
+    {
+        using var window = WindowSession.Start();
+        ComputePaint(window);
+        window.Click("CloseResultPanel");
+        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -980, "the closed results panel");
+
+        window.Click("Historial");
+        var list = window.WaitForState(s => s["scene"]?.GetValue<string>() == "Historial" && s["bounds"]?["entrada[0]"] is not null, "the history list");
+        Assert.EndsWith(" · Pintura · 5.6 lts", list["widgets"]?["entrada[0]"]?["caption"]?.GetValue<string>());
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "historial-list.png"));
+
+        window.Click("entrada[0]");
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura"
+            && s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the reopened calculation");
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "historial-reopened.png"));
+
+        Assert.Equal("5", window.Text("anchoField"));
+        Assert.Equal("6", window.Text("altoField"));
+        Assert.Equal("30 m²", window.Text("areaText"));
+        Assert.Equal("5.6 lts", window.Text("litrosText"));
+        Assert.Equal("1.5 gals", window.Text("galonText"));
+    }
+
+    [WindowFact]
+    public void TheKeyboardReachesAnEntryAndOpensIt()
+    {
+        using var window = WindowSession.Start();
+        ComputePaint(window);
+        window.Click("CloseResultPanel");
+        window.Click("Historial");
+        window.WaitForState(s => s["bounds"]?["entrada[0]"] is not null, "the history list");
+
+        // Tab goes from the home button to the newest entry; Enter opens it.
+        window.Hold("Tab", 120);
+        window.Hold("Tab", 120);
+        window.Hold("Return", 120);
+
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura"
+            && s["widgets"]?["litrosText"]?["text"]?.GetValue<string>() == "5.6 lts", "the entry opened from the keyboard");
+        Assert.Equal("6", window.Text("altoField"));
+    }
+
+    private static void ComputePaint(WindowSession window)
+    {
+        window.Click("Pintura");
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura", "the paint screen");
+        window.Click("anchoField");
+        window.Type("5");
+        window.Click("altoField");
+        window.Type("6");
+        window.Click("ResultPanel");
+        window.WaitForState(s => s["widgets"]?["litrosText"]?["text"]?.GetValue<string>() == "5.6 lts"
+            && s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the results");
+    }
+}

@@ -1,0 +1,116 @@
+using Obra.Tests.Fixtures;
+
+namespace Obra.Tests.History;
+
+public sealed class ResultCopyTests
+{
+    public static TheoryData<string, string> Screens() => new()
+    {
+        {
+            """
+            scene Pintura
+            type anchoField 5
+            type altoField 6
+            select drop_tipoSuperficie 2
+            press ResultPanel
+            """,
+            """
+            Pintura
+            Ingresar el área: no
+            Ancho: 5 m
+            Alto: 6 m
+            Tipo de pintura: Látex
+            Superficie: Rugosa
+            Aplicación: Rodillo
+            Ingresar rendimiento: no
+            Número de manos: 2
+            Área: 30 m²
+            Rendimiento: 10.3 m²/lts
+            Manos: 2
+            Pintura necesaria: 5.8 lts · 1.5 gals
+            """
+        },
+        {
+            // The area typed, a yield per gallon typed: the caption the screen rewrote is the one copied.
+            """
+            scene Pintura
+            type anchoField 5
+            toggle cambioArea on
+            type areaField 40
+            toggle cambioRend on
+            toggle cambioUnidad on
+            type rendField 38
+            select drop_manosPintura 0
+            press ResultPanel
+            """,
+            """
+            Pintura
+            Ingresar el área: sí
+            Ancho: 5 m
+            Área: 40 m²
+            Tipo de pintura: Látex
+            Superficie: Lisa
+            Aplicación: Rodillo
+            Ingresar rendimiento: sí
+            RENDIMIENTO (m²/gal): 38
+            Rendimiento por galón: sí
+            Número de manos: 1
+            Área: 40 m²
+            Rendimiento: 38  m²/gal
+            Manos: 1
+            Pintura necesaria: 4.2 lts · 1.1 gals
+            """
+        },
+        {
+            """
+            scene Muestra
+            type largoField 2.5
+            type anchoField 1,2
+            press ResultPanel
+            """,
+            """
+            Muestra
+            Largo: 2.5 m
+            Ancho: 1,2 m
+            Área: 30 m²
+            """
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void CopiarPutsTitleInputsAndResultsOnTheClipboardInScreenOrder(string script, string expected)
+    {
+        var app = new App().Run(script).Run("tick 0.3\npress Copiar");
+
+        Assert.Equal(expected, app.Driver.Host.Clipboard.GetText());
+        Assert.Contains("copied results", app.Events());
+    }
+
+    [Fact]
+    public void CopiadoShowsForAMomentAndALaterCopyGetsItsFullTime()
+    {
+        var app = new App().Run("scene Muestra\ntype largoField 2\ntype anchoField 3\npress ResultPanel\ntick 0.3\npress Copiar");
+        Assert.True(app.Widget("copiadoText").IsShown);
+        Assert.Equal("Copiado", app.Text("copiadoText"));
+
+        app.Run("tick 1\nkey ctrl+c\ntick 1");
+        Assert.True(app.Widget("copiadoText").IsShown);
+
+        app.Run("tick 0.6");
+        Assert.False(app.Widget("copiadoText").IsShown);
+    }
+
+    [Fact]
+    public void TheShortcutCopiesOnlyWhileTheResultPanelIsOpen()
+    {
+        var app = new App().Run("scene Muestra\ntype largoField 2\ntype anchoField 3\nkey ctrl+c");
+        Assert.Equal("", app.Driver.Host.Clipboard.GetText());
+
+        app.Run("press ResultPanel\ntick 0.3\npress CloseResultPanel\ntick 0.3\nkey ctrl+c");
+        Assert.Equal("", app.Driver.Host.Clipboard.GetText());
+
+        app.Run("press ResultPanel\ntick 0.3\nkey ctrl+c");
+        Assert.Equal("Muestra\nLargo: 2 m\nAncho: 3 m\nÁrea: 6 m²", app.Driver.Host.Clipboard.GetText());
+    }
+}
