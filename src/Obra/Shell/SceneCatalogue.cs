@@ -35,6 +35,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public static SceneCatalogue Default { get; } = new(
     [
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
+        new("Geometria", "Geometría", Tools.GeometriaScene.Icon, MenuGroups.Herramientas, Tools.GeometriaScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }
