@@ -37,6 +37,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
         new("Geometria", "Geometría", Tools.GeometriaScene.Icon, MenuGroups.Herramientas, Tools.GeometriaScene.Build),
         new("Peso", "Peso de metales", Tools.PesoScene.Icon, MenuGroups.Herramientas, Tools.PesoScene.Build),
+        new("Iluminacion", "Iluminación", Tools.IluminacionScene.Icon, MenuGroups.Herramientas, Tools.IluminacionScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }
