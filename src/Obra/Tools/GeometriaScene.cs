@@ -23,7 +23,7 @@ public static class GeometriaScene
                         "Triángulo", "Cuadrado", "Círculo", "Rectángulo", "Cilindro", "Trapecio",
                         "Hexágono regular", "Pentágono regular", "Rombo", "Paralelogramo", "Cono", "Cubo",
                     ])
-                    .Drawing("dibujoGeometria", GeometrySketches.Width, GeometrySketches.Height, d =>
+                    .Drawing("dibujoGeometria", SketchKit.FormWidth, SketchKit.FormHeight(GeometrySketches.Width, GeometrySketches.Height), d =>
                     {
                         for (var shape = 0; shape < GeometryAreas.ShapeCount; shape++)
                         {

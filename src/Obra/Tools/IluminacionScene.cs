@@ -20,16 +20,16 @@ public static class IluminacionScene
         CalculatorScene.Build(scene, new IluminacionCalculator(), "Iluminación",
             form => form
                 .Section("Habitación", s => s
-                    .Drawing("dibujoHabitacion", RoomSketch.Width, RoomSketch.Height, d => d.Layer(Sketch.Empty, "habitacion"))
+                    .Drawing("dibujoHabitacion", SketchKit.FormWidth, SketchKit.FormHeight(RoomSketch.Width, RoomSketch.Height), d => d.Layer(Sketch.Empty, "habitacion"))
                     .Field("inputLargo", "Largo", "m")
                     .Field("inputAncho", "Ancho", "m")
                     .Toggle("checkArea", "Ingresar el área")
                     .Field("inputArea", "Área", "m²")
                     .Field("inputAlto", "Altura", "m"))
                 .Section("Iluminación", s => s
+                    .Field("inputBombillas", "Lámparas", "unds")
                     .Toggle("checkNivelLux", "Ingresar el nivel de iluminación")
-                    .Field("inputIluminacion", "Nivel", "lx")
-                    .Field("inputBombillas", "Lámparas", "unds")),
+                    .Field("inputIluminacion", "Nivel", "lx")),
             results => results
                 .Section("", s => s
                     .Result("textArea", "Área")

@@ -25,7 +25,7 @@ public static class PesoScene
                         "Barra redonda", "Barra cuadrada", "Barra rectangular", "Tubo redondo", "Tubo cuadrado",
                         "Tubo rectangular", "Ángulo", "Canal U", "Perfil T",
                     ])
-                    .Drawing("dibujoSeccion", SectionSketches.Width, SectionSketches.Height, d =>
+                    .Drawing("dibujoSeccion", SketchKit.FormWidth, SketchKit.FormHeight(SectionSketches.Width, SectionSketches.Height), d =>
                     {
                         for (var section = 0; section < MetalTables.SectionCount; section++)
                         {

@@ -5,8 +5,15 @@ namespace Obra.Tools;
 /// <summary>Dimension lines placed by side, and outlines the shape calls lack, for the tools' drawings.</summary>
 internal static class SketchKit
 {
-    public const float LabelSize = 13f;
+    public const float LabelSize = 15f;
+
+    /// <summary>The width a drawing takes in a form section, inside the section's padding.</summary>
+    public const float FormWidth = 400f;
+
     private const float Gap = 16f;
+
+    /// <summary>The height of a drawing as wide as the form that shows a sketch box of this shape.</summary>
+    public static float FormHeight(float sketchWidth, float sketchHeight) => FormWidth * sketchHeight / sketchWidth;
 
     /// <summary>A horizontal dimension below the span from x1 to x2 at height y.</summary>
     public static SketchBuilder Below(this SketchBuilder s, float x1, float x2, float y, string text) =>
