@@ -64,7 +64,7 @@ public static class GeometrySketches
                  .Line(290, 55, 290, 175, Edge, W)
                  .Ellipse(220, 55, 70, 18, Ink.Concrete, Edge, W)
                  .Line(220, 55, 290, 55, Ink.Accent, 2f)
-                 .Text(255, 50, a, SketchKit.LabelSize, Anchor.Bottom, Ink.Muted)
+                 .Text(255, 34, a, SketchKit.LabelSize, Anchor.Bottom, Ink.Muted)
                  .RightOf(310, 55, 175, b);
                 break;
             case 5:

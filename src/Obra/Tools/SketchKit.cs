@@ -15,9 +15,12 @@ internal static class SketchKit
     /// <summary>The height of a drawing as wide as the form that shows a sketch box of this shape.</summary>
     public static float FormHeight(float sketchWidth, float sketchHeight) => FormWidth * sketchHeight / sketchWidth;
 
+    // Every offset is positive, the span taken in the direction that puts the line on the wanted side,
+    // so the text always sits outside the line, away from the shape.
+
     /// <summary>A horizontal dimension below the span from x1 to x2 at height y.</summary>
     public static SketchBuilder Below(this SketchBuilder s, float x1, float x2, float y, string text) =>
-        s.Dimension(x1, y, x2, y, -Gap, text, LabelSize);
+        s.Dimension(x2, y, x1, y, Gap, text, LabelSize);
 
     /// <summary>A horizontal dimension above the span.</summary>
     public static SketchBuilder Above(this SketchBuilder s, float x1, float x2, float y, string text) =>
@@ -29,7 +32,7 @@ internal static class SketchKit
 
     /// <summary>A vertical dimension to the left of the span.</summary>
     public static SketchBuilder LeftOf(this SketchBuilder s, float x, float y1, float y2, string text) =>
-        s.Dimension(x, y1, x, y2, -Gap, text, LabelSize);
+        s.Dimension(x, y2, x, y1, Gap, text, LabelSize);
 
     /// <summary>A label with a short leader line to the point it names.</summary>
     public static SketchBuilder Leader(this SketchBuilder s, float x, float y, float toX, float toY, string text) =>
