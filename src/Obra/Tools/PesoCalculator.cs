@@ -64,12 +64,7 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
 
     public override void Start()
     {
-        densidad = MetalTables.Density[0];
-        ReseteoCampos();
-        FuncionSeccion(0);
-        FuncionCambioUnidad(0);
-        FuncionCambioUnidadLongitud(4);
-        FuncionCambioUnidadEspesor(0);
+        Defaults();
         unidadLongitud.SetValue(4);
     }
 
@@ -138,29 +133,15 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
         Redraw();
     }
 
-    public void FuncionCambioUnidadLongitud(int val)
-    {
-        if (!IsUnit(val))
-        {
-            return;
-        }
-
-        CambioDeUnidad(longitudInput, MetalTables.Caption(MetalTables.LengthCaption, val));
-        longitudInput.SetText("");
-        divisorLongitud = MetalTables.UnitsPerMetre[val];
-    }
+    public void FuncionCambioUnidadLongitud(int val) =>
+        ChangeUnitOf(longitudInput, MetalTables.LengthCaption, val, ref divisorLongitud);
 
     public void FuncionCambioUnidadEspesor(int val)
     {
-        if (!IsUnit(val))
+        if (ChangeUnitOf(espesorInput, MetalTables.WallCaption, val, ref divisorEspesor))
         {
-            return;
+            Redraw();
         }
-
-        CambioDeUnidad(espesorInput, MetalTables.Caption(MetalTables.WallCaption, val));
-        espesorInput.SetText("");
-        divisorEspesor = MetalTables.UnitsPerMetre[val];
-        Redraw();
     }
 
     /// <summary>Writes a field's caption, the first label of its row.</summary>
@@ -210,12 +191,7 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
 
     public override void Borrar()
     {
-        densidad = MetalTables.Density[0];
-        ReseteoCampos();
-        FuncionSeccion(0);
-        FuncionCambioUnidad(0);
-        FuncionCambioUnidadLongitud(4);
-        FuncionCambioUnidadEspesor(0);
+        Defaults();
         matrixDropdown[0].SetValue(0);
         unidadMaterial.SetValue(0);
         unidadSeccion.SetValue(0);
@@ -224,6 +200,31 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
         // The thickness is read in millimetres again, so its dropdown must say so.
         unidadEspesor.SetValue(0);
         longitudInput.SetText("");
+    }
+
+    // A unit option writes its caption, empties the field and sets the field's units per metre.
+    private static bool ChangeUnitOf(TextField field, string caption, int val, ref float unitsPerMetre)
+    {
+        if (!IsUnit(val))
+        {
+            return false;
+        }
+
+        CambioDeUnidad(field, MetalTables.Caption(caption, val));
+        field.SetText("");
+        unitsPerMetre = MetalTables.UnitsPerMetre[val];
+        return true;
+    }
+
+    // Steel, the round bar, sizes and thickness in millimetres, the length in metres.
+    private void Defaults()
+    {
+        densidad = MetalTables.Density[0];
+        ReseteoCampos();
+        FuncionSeccion(0);
+        FuncionCambioUnidad(0);
+        FuncionCambioUnidadLongitud(4);
+        FuncionCambioUnidadEspesor(0);
     }
 
     private static bool IsUnit(int val) => val >= 0 && val < MetalTables.UnitsPerMetre.Length;
