@@ -268,6 +268,11 @@ internal sealed partial class PageView : IDisposable
         where T : M.Widget
     {
         _views[model] = view;
+        if (view is M.StackPanel stack)
+        {
+            ShownChildrenLayout.Apply(stack);
+        }
+
         return view;
     }
 

@@ -18,7 +18,7 @@ public static class CeramicaScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new CeramicaCalculator(), "Ceramica",
+        CalculatorScene.Build(scene, new CeramicaCalculator(), "Cerámica",
             form => form
                 .Section("Superficie", s => s
                     .Field("areaTrabajo", "Área a revestir", "m²"))

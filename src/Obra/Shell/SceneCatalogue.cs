@@ -40,6 +40,9 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Ceramica", "Ceramica", Finishes.CeramicaScene.Icon, MenuGroups.Acabados, Finishes.CeramicaScene.Build),
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
         new("Conversor", "Conversor", Tools.ConversorScene.Icon, MenuGroups.Herramientas, Tools.ConversorScene.Build),
+        new("Geometria", "Geometria", Tools.GeometriaScene.Icon, MenuGroups.Herramientas, Tools.GeometriaScene.Build),
+        new("Peso", "Peso", Tools.PesoScene.Icon, MenuGroups.Herramientas, Tools.PesoScene.Build),
+        new("Iluminacion", "Iluminacion", Tools.IluminacionScene.Icon, MenuGroups.Herramientas, Tools.IluminacionScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }

@@ -1,0 +1,46 @@
+using Obra.Platform.Scenes;
+using Obra.Platform.Sketches;
+using Obra.Platform.Widgets;
+using Obra.Shell;
+
+namespace Obra.Tools;
+
+/// <summary>The geometry screen's form and result, top to bottom.</summary>
+public static class GeometriaScene
+{
+    /// <summary>The menu tile: a set square over a circle.</summary>
+    public static Sketch Icon { get; } = Sketch.Build("geometria", 24, 24, s => s
+        .Circle(15.5f, 8.5f, 6, Ink.Accent, Ink.Ink, 1.6f)
+        .Polygon(Ink.Fill, Ink.Ink, 1.8f, 2.5f, 21.5f, 2.5f, 6, 18, 21.5f)
+        .Polyline(Ink.Ink, 1.4f, 2.5f, 17.5f, 6.5f, 17.5f, 6.5f, 21.5f));
+
+    public static void Build(SceneBuilder scene)
+    {
+        CalculatorScene.Build(scene, new GeometriaCalculator(), "Geometría",
+            form => form
+                .Section("Figura", s => s
+                    .Dropdown("drop_geometricas", "Figura", [
+                        "Triángulo", "Cuadrado", "Círculo", "Rectángulo", "Cilindro", "Trapecio",
+                        "Hexágono regular", "Pentágono regular", "Rombo", "Paralelogramo", "Cono", "Cubo",
+                    ])
+                    .Drawing("dibujoGeometria", SketchKit.FormWidth, SketchKit.FormHeight(GeometrySketches.Width, GeometrySketches.Height), d =>
+                    {
+                        for (var shape = 0; shape < GeometryAreas.ShapeCount; shape++)
+                        {
+                            d.Layer(GeometrySketches.Named(shape), $"geometricaObject[{shape}]", shown: shape == 0);
+                        }
+                    }))
+                .Section("Medidas", s => s
+                    .Field("_A", new Label("a_Text", "BASE", LabelRole.Caption), "m")
+                    .Field("_B", new Label("b_Text", "ALTURA", LabelRole.Caption), "m")
+                    .Field("_C", new Label("c_Text", "ALTURA", LabelRole.Caption), "m")),
+            results => results
+                .Highlight("Superficie", h => h.Text("", LabelRole.Headline, "superficieText")),
+            [
+                "Elige la figura: la pantalla muestra solo las medidas que esa figura necesita, en metros.",
+                "Triángulo y rombo: la mitad del producto de sus dos medidas. Cuadrado, rectángulo y paralelogramo: base por altura. Círculo: π por el radio al cuadrado, con π = 3.1416. Trapecio: la media de las dos bases por la altura. Hexágono: seis lados por la apotema, entre dos. Pentágono: 1.72 por el lado al cuadrado.",
+                "Cilindro y cono dan su superficie total, bases incluidas: 2π·r·(r + h) y π·r·(r + g). El cubo, seis caras de arista por arista.",
+                "Al cambiar de figura los campos se vacían, pero las medidas escritas se conservan para la figura siguiente. El resultado se redondea a un decimal.",
+            ]);
+    }
+}
