@@ -35,6 +35,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public static SceneCatalogue Default { get; } = new(
     [
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
+        new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }
