@@ -36,6 +36,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     [
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
         new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
+        new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.PlafonScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }

@@ -59,7 +59,7 @@ public sealed class DrawingTests
             .Select(g => (g.Title, Tiles: string.Join(",", g.SelfAndDescendants().OfType<Button>().Select(b => b.Name))))
             .ToList();
 
-        Assert.Equal([(MenuGroups.Acabados, "Pintura,Drywall"), (MenuGroups.Herramientas, "Muestra")], sections);
+        Assert.Equal([(MenuGroups.Acabados, "Pintura,Drywall,Plafon"), (MenuGroups.Herramientas, "Muestra")], sections);
     }
 
     [Fact]
