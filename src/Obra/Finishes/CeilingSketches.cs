@@ -1,5 +1,4 @@
 using Obra.Platform.Sketches;
-using Obra.Shell;
 
 namespace Obra.Finishes;
 
@@ -121,8 +120,8 @@ public static class CeilingSketches
                  .Polyline(Ink.Ink, 1.2f, box.Left, box.Bottom, box.Left + (box.Width / 2f), box.Bottom + 5, box.Right, box.Bottom);
             }
 
-            s.Dimension(box.Left, box.Top - 4, box.Right, box.Top - 4, 6, Metres(room.Ancho) + (cutX ? " (se muestra una parte)" : ""), 12)
-             .Dimension(box.Left - 6, box.Bottom, box.Left - 6, box.Top, 4, Metres(room.Alto) + (cutY ? " (parte)" : ""), 12);
+            s.Dimension(box.Left, box.Top - 4, box.Right, box.Top - 4, 6, LengthText.Metres(room.Ancho) + (cutX ? " (se muestra una parte)" : ""), 12)
+             .Dimension(box.Left - 6, box.Bottom, box.Left - 6, box.Top, 4, LengthText.Metres(room.Alto) + (cutY ? " (parte)" : ""), 12);
             Legend(s, room.LongPanels);
         });
     }
@@ -150,8 +149,6 @@ public static class CeilingSketches
     private static Sketch Placeholder() => Sketch.Build("rejilla", GridWidth, GridHeight, s => s
         .Rect(20, Top, GridWidth - 40, Tall, Ink.None, Ink.Muted, 1f, 6)
         .Text(GridWidth / 2f, Top + (Tall / 2f), "Escribe los dos lados del ambiente", 14, Anchor.Centre, Ink.Muted));
-
-    private static string Metres(float value) => NumberCulture.Arabic.Double(Rounding.ToDecimals(value, 2)) + " m";
 
     // The room's box in the drawing. "Along" lines are parallel to the main tees' rows, "across" lines to the cross tees.
     private readonly record struct Box(float Left, float Top, float Width, float Height, float Scale, bool RowsAlongX)

@@ -1,5 +1,4 @@
 using Obra.Platform.Sketches;
-using Obra.Shell;
 
 namespace Obra.Finishes;
 
@@ -145,11 +144,11 @@ public static class DrywallSketches
                 Break(s, right, Top - 6, bottom + 6);
             }
 
-            s.Dimension(left, Top - 6, right, Top - 6, 8, Metres(wall.Length) + (cut ? " (se muestra una parte)" : ""), 12)
-             .Dimension(left - 8, bottom, left - 8, Top, 6, Metres(wall.Height), 12);
+            s.Dimension(left, Top - 6, right, Top - 6, 8, LengthText.Metres(wall.Length) + (cut ? " (se muestra una parte)" : ""), 12)
+             .Dimension(left - 8, bottom, left - 8, Top, 6, LengthText.Metres(wall.Height), 12);
             if (studs > 1)
             {
-                s.Dimension(left, bottom + 4, left + elevation.Bay, bottom + 4, -12, Metres(wall.Spacing), 12);
+                s.Dimension(left, bottom + 4, left + elevation.Bay, bottom + 4, -12, LengthText.Metres(wall.Spacing), 12);
             }
 
             Plan(s, elevation, wall.Faces);
@@ -223,8 +222,6 @@ public static class DrywallSketches
     private static Sketch Placeholder() => Sketch.Build("paneles", LayoutWidth, LayoutHeight, s => s
         .Rect(20, Top, LayoutWidth - 40, Tall + 40, Ink.None, Ink.Muted, 1f, 6)
         .Text(LayoutWidth / 2f, Top + ((Tall + 40) / 2f), "Escribe el largo y la altura del muro", 14, Anchor.Centre, Ink.Muted));
-
-    private static string Metres(float value) => NumberCulture.Arabic.Double(Rounding.ToDecimals(value, 2)) + " m";
 
     // The wall as drawn: its box, the bay between studs, how many studs at the spacing, and whether it is cut short.
     private readonly record struct Elevation(float Left, float Width, float Height, float Bay, int Studs, bool Cut)
