@@ -14,7 +14,7 @@ public static class CeilingSketches
     public const float GridHeight = 268f;
 
     /// <summary>Main tee rows beyond this many, or cross tee lines beyond twice as many, are cut off with a break line.</summary>
-    public const int MaxRows = 30;
+    public const int MaxRows = 15;
 
     private const float Left = 50f;
     private const float Top = 26f;

@@ -28,7 +28,7 @@ public static class DrywallSketches
     private const float Top = 28f;
     private const float Wide = 324f;
     private const float Tall = 130f;
-    private const float PlanY = 206f;
+    private const float LowestPlan = 206f;
 
     /// <summary>The menu tile: a stud frame with a board half over it.</summary>
     public static Sketch Icon { get; } = Sketch.Build("drywall", 24, 24, s => s
@@ -169,7 +169,7 @@ public static class DrywallSketches
 
         if (extra > 0)
         {
-            s.Text(wall.Left, PlanY + 16, $"+{extra} parales de esquina", 11, Anchor.TopLeft, Ink.Accent, bold: true);
+            s.Text(wall.Left, wall.PlanY + 16, $"+{extra} parales de esquina", 11, Anchor.TopLeft, Ink.Accent, bold: true);
         }
     }
 
@@ -206,16 +206,16 @@ public static class DrywallSketches
     private static void Plan(SketchBuilder s, Elevation wall, int faces)
     {
         const float board = 4f;
-        s.Text(wall.Left - 10, PlanY, faces == 1 ? "1 cara" : "2 caras", 11, Anchor.Right, Ink.Ink, bold: true)
-         .Rect(wall.Left, PlanY - 5 - board, wall.Width, board, Ink.Accent, Ink.Ink, 0.6f);
+        s.Text(wall.Left - 10, wall.PlanY, faces == 1 ? "1 cara" : "2 caras", 11, Anchor.Right, Ink.Ink, bold: true)
+         .Rect(wall.Left, wall.PlanY - 5 - board, wall.Width, board, Ink.Accent, Ink.Ink, 0.6f);
         if (faces != 1)
         {
-            s.Rect(wall.Left, PlanY + 5, wall.Width, board, Ink.Accent, Ink.Ink, 0.6f);
+            s.Rect(wall.Left, wall.PlanY + 5, wall.Width, board, Ink.Accent, Ink.Ink, 0.6f);
         }
 
         foreach (var x in wall.StudPositions())
         {
-            s.Rect(x - 2, PlanY - 5, 4, 10, Ink.Steel);
+            s.Rect(x - 2, wall.PlanY - 5, 4, 10, Ink.Steel);
         }
     }
 
@@ -229,6 +229,9 @@ public static class DrywallSketches
         public float Right => Left + Width;
 
         public float Bottom => Top + Height;
+
+        /// <summary>The plan of the boards sits under the elevation, clear of its spacing dimension.</summary>
+        public float PlanY => MathF.Min(Bottom + 46f, LowestPlan);
 
         public float Stud => Math.Clamp(Bay * 0.12f, 1.5f, 6f);
 
