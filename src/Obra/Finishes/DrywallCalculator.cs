@@ -208,7 +208,7 @@ public sealed class DrywallCalculator() : CalculatorScreen(DrywallTraits)
     private string Units(float value) => culture.Float(value) + " unds";
 
     // The layout shows the wall only while both sizes are typed, as the results button requires them.
-    private void Redraw() => paneles.SetSketch(DrywallSketches.Layout(new StudLayout(
+    private void Redraw() => paneles.SetSketch(StudLayoutSketch.Build(new StudLayout(
         culture.TryParseFloat(anchoField.Text, out _) && culture.TryParseFloat(altoField.Text, out _),
         ancho, alto, paralSeparacion, esquinas, dobleCara, sistemaRefuerzo.Value)));
 }

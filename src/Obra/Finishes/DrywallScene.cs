@@ -16,8 +16,8 @@ public static class DrywallScene
                     .Field("altoField", "Altura", "m")
                     .Dropdown("separacionParal", "Separación de parales", ["0.41 m", "0.51 m", "0.61 m"])
                     .Toggle("dobleCaraToggle", "Placa en una sola cara")
-                    .Drawing("dibujoMuro", DrywallSketches.LayoutWidth, DrywallSketches.LayoutHeight, d => d
-                        .Layer(DrywallSketches.Layout(default), "paneles"))
+                    .Drawing("dibujoMuro", StudLayoutSketch.Width, StudLayoutSketch.Height, d => d
+                        .Layer(StudLayoutSketch.Build(default), "paneles"))
                     .Result("anchoText", "Largo")
                     .Result("altoText", "Altura")
                     .Result("separacionText", "Parales cada"))

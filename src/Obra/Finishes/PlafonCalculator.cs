@@ -122,7 +122,7 @@ public sealed class PlafonCalculator() : CalculatorScreen(ScreenTraits.Checked("
     private string Units(float value) => culture.Float(value) + " unds";
 
     // The grid shows the room only while both sides are typed, as the results button requires them.
-    private void Redraw() => rejilla.SetSketch(CeilingSketches.Grid(new CeilingPlan(
+    private void Redraw() => rejilla.SetSketch(CeilingGridSketch.Build(new CeilingPlan(
         culture.TryParseFloat(anchoField.Text, out _) && culture.TryParseFloat(altoField.Text, out _),
         ancho, alto, cambioPlafon)));
 }

@@ -13,8 +13,8 @@ public static class PlafonScene
                 .Section("Ambiente", s => s
                     .Field("anchoField", "Ancho", "m")
                     .Field("altoField", "Largo", "m")
-                    .Drawing("dibujoRejilla", CeilingSketches.GridWidth, CeilingSketches.GridHeight, d => d
-                        .Layer(CeilingSketches.Grid(default), "rejilla")))
+                    .Drawing("dibujoRejilla", CeilingGridSketch.Width, CeilingGridSketch.Height, d => d
+                        .Layer(CeilingGridSketch.Build(default), "rejilla")))
                 .Section("Placas", s => s
                     .Dropdown("sistemaConfiguracion", "Tamaño de placa", ["0.61 × 0.61 m", "0.61 × 1.22 m"])
                     .Drawing("dibujoPlaca", CeilingSketches.PanelsWidth, CeilingSketches.PanelsHeight, d => d
