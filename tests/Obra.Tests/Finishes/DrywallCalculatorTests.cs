@@ -187,6 +187,20 @@ public sealed class DrywallDrawingTests
     }
 
     [Theory]
+    [InlineData("3e38", "1e-30")]
+    [InlineData("1e-30", "3e38")]
+    [InlineData("3e38", "3e38")]
+    [InlineData("0", "2.5")]
+    [InlineData("0.01", "2.5")]
+    public void ExtremeSizesStillGiveASmallDrawingAndResults(string length, string height)
+    {
+        var app = Drywall($"type anchoField {length}\ntype altoField {height}\nselect sistemaRefuerzo 2\npress ResultPanel");
+
+        Assert.InRange(app.Widget<Drawing>("dibujoMuro").ShapeCount, 1, 200);
+        Assert.EndsWith(" unds", app.Text("planchasText"));
+    }
+
+    [Theory]
     [InlineData(0, new[] { "Canal superior", "Canal inferior", "Paral" })]
     [InlineData(1, new[] { "Canal superior", "Canal inferior", "Paral", "Canal intermedio" })]
     [InlineData(2, new[] { "Canal superior", "Canal inferior", "Paral", "Canal intermedio", "Bloqueos" })]

@@ -81,6 +81,19 @@ public sealed class PlafonCalculatorTests
     public void TheGridIsRedrawnFromWhatTheFormShows(string steps, string[] labels) =>
         Assert.Equal(labels, Plafon(steps).Widget<Drawing>("dibujoRejilla").Labels);
 
+    [Theory]
+    [InlineData("3e38", "1e-30")]
+    [InlineData("1e-30", "3e38")]
+    [InlineData("3e38", "3e38")]
+    [InlineData("0", "4")]
+    public void ExtremeSidesStillGiveASmallGridAndResults(string ancho, string alto)
+    {
+        var app = Calculate(ancho, alto);
+
+        Assert.InRange(app.Widget<Drawing>("dibujoRejilla").ShapeCount, 1, 200);
+        Assert.EndsWith(" unds", app.Text("plafonText"));
+    }
+
     [Fact]
     public void AHugeRoomIsCutShortSoItsGridStaysSmall()
     {
