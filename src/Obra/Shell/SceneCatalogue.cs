@@ -39,6 +39,8 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Pañete", "Pañete", Finishes.PañeteScene.Icon, MenuGroups.Acabados, Finishes.PañeteScene.Build),
         new("Ceramica", "Ceramica", Finishes.CeramicaScene.Icon, MenuGroups.Acabados, Finishes.CeramicaScene.Build),
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
+        new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
+        new("Plafon", "Plafon", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.PlafonScene.Build),
         new("Conversor", "Conversor", Tools.ConversorScene.Icon, MenuGroups.Herramientas, Tools.ConversorScene.Build),
         new("Geometria", "Geometria", Tools.GeometriaScene.Icon, MenuGroups.Herramientas, Tools.GeometriaScene.Build),
         new("Peso", "Peso", Tools.PesoScene.Icon, MenuGroups.Herramientas, Tools.PesoScene.Build),

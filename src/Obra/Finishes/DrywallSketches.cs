@@ -1,0 +1,89 @@
+using Obra.Platform.Sketches;
+
+namespace Obra.Finishes;
+
+/// <summary>The drywall screen's pictures: its menu tile and the reinforcement options.</summary>
+public static class DrywallSketches
+{
+    public const float OptionsWidth = 400f;
+    public const float OptionsHeight = 116f;
+
+    /// <summary>The menu tile: a stud frame with a board half over it.</summary>
+    public static Sketch Icon { get; } = Sketch.Build("drywall", 24, 24, s => s
+        .Rect(3, 2.5f, 18, 2.5f, Ink.Steel)
+        .Rect(3, 19, 18, 2.5f, Ink.Steel)
+        .Rect(4, 5, 2, 14, Ink.Steel)
+        .Rect(11, 5, 2, 14, Ink.Steel)
+        .Rect(18, 5, 2, 14, Ink.Steel)
+        .Rect(12, 4, 9.5f, 16, Ink.Accent, Ink.Ink, 1.4f, 1));
+
+    // A 3 m stretch of frame: the standard option, which the reinforcements add to.
+    private const float FrameLeft = 20f;
+    private const float FrameRight = 380f;
+    private const float FrameTop = 22f;
+    private const float FrameBottom = 96f;
+    private const float FrameBay = 72f;
+
+    /// <summary>The standard frame: top and bottom tracks and studs, with their screws.</summary>
+    public static Sketch StandardFrame { get; } = Sketch.Build("refuerzo0", OptionsWidth, OptionsHeight, s =>
+    {
+        s.Rect(0, 0, OptionsWidth, OptionsHeight, Ink.Paper);
+        for (var x = FrameLeft; x <= FrameRight; x += FrameBay)
+        {
+            s.Rect(x - 3, FrameTop, 6, FrameBottom - FrameTop, Ink.Steel);
+            for (var y = FrameTop + 12f; y < FrameBottom - 6f; y += 20f)
+            {
+                s.Circle(x, y, 1.6f, Ink.Paper);
+            }
+        }
+
+        s.Rect(FrameLeft - 8, FrameTop - 6, FrameRight - FrameLeft + 16, 6, Ink.Steel, Ink.Ink, 1)
+         .Rect(FrameLeft - 8, FrameBottom, FrameRight - FrameLeft + 16, 6, Ink.Steel, Ink.Ink, 1)
+         .Text(FrameLeft + 4, FrameTop - 8, "Canal superior", 10, Anchor.BottomLeft, Ink.Muted)
+         .Text(FrameLeft + 4, FrameBottom + 8, "Canal inferior", 10, Anchor.TopLeft, Ink.Muted)
+         .Text(FrameRight - 4, FrameBottom + 8, "Paral", 10, Anchor.TopRight, Ink.Muted);
+    });
+
+    /// <summary>The reinforced frame: a middle track and more screws.</summary>
+    public static Sketch MiddleTrack { get; } = Sketch.Build("refuerzo1", OptionsWidth, OptionsHeight, s =>
+    {
+        MiddleRun(s);
+        ExtraScrews(s, 1);
+    });
+
+    /// <summary>The heavily reinforced frame: the middle track, blocking in every bay and more screws still.</summary>
+    public static Sketch MiddleTrackAndBlocking { get; } = Sketch.Build("refuerzo2", OptionsWidth, OptionsHeight, s =>
+    {
+        MiddleRun(s);
+        for (var x = FrameLeft; x < FrameRight; x += FrameBay)
+        {
+            var y = (x - FrameLeft) / FrameBay % 2 == 0 ? 40f : 78f;
+            s.Rect(x + 3, y - 2, FrameBay - 6, 4, Ink.Accent);
+        }
+
+        ExtraScrews(s, 2);
+        s.Text(FrameRight - 4, FrameTop - 8, "Bloqueos", 10, Anchor.BottomRight, Ink.Accent, bold: true);
+    });
+
+    private static void MiddleRun(SketchBuilder s)
+    {
+        var middle = (FrameTop + FrameBottom) / 2f;
+        s.Rect(FrameLeft - 8, middle - 3, FrameRight - FrameLeft + 16, 6, Ink.Accent, Ink.Ink, 1)
+         .Text(FrameLeft + 4, middle - 5, "Canal intermedio", 10, Anchor.BottomLeft, Ink.Accent, bold: true);
+    }
+
+    // Reinforced studs take more screws: extra marks between the standard ones.
+    private static void ExtraScrews(SketchBuilder s, int perGap)
+    {
+        for (var x = FrameLeft; x <= FrameRight; x += FrameBay)
+        {
+            for (var y = FrameTop + 12f; y < FrameBottom - 26f; y += 20f)
+            {
+                for (var k = 1; k <= perGap; k++)
+                {
+                    s.Circle(x, y + (20f * k / (perGap + 1)), 1.6f, Ink.Accent);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Obra.Platform.Scenes;
+using Obra.Platform.Widgets;
+using Obra.Shell;
+
+namespace Obra.Finishes;
+
+/// <summary>The suspended ceiling screen's form and results, top to bottom.</summary>
+public static class PlafonScene
+{
+    public static void Build(SceneBuilder scene) =>
+        CalculatorScene.Build(scene, new PlafonCalculator(), "Plafón",
+            form => form
+                .Section("Ambiente", s => s
+                    .Field("anchoField", "Ancho", "m")
+                    .Field("altoField", "Largo", "m")
+                    .Drawing("dibujoRejilla", CeilingGridSketch.Width, CeilingGridSketch.Height, d => d
+                        .Layer(CeilingGridSketch.Build(default), "rejilla")))
+                .Section("Placas", s => s
+                    .Dropdown("sistemaConfiguracion", "Tamaño de placa", ["0.61 × 0.61 m", "0.61 × 1.22 m"])
+                    .Drawing("dibujoPlaca", CeilingSketches.PanelsWidth, CeilingSketches.PanelsHeight, d => d
+                        .Layer(CeilingSketches.SquarePanels, "plafon2")
+                        .Layer(CeilingSketches.LongPanels, "plafon4", shown: false))),
+            results => results
+                .Highlight("Placas", h => h
+                    .Text("", LabelRole.Headline, "plafonText"))
+                .Section("Ambiente", s => s
+                    .Result("areaText", "Área"))
+                .Section("Perfiles", s => s
+                    .Result("principalText", "Tees principales de 3.66 m")
+                    .Result("secundarioText", "Tees secundarias de 1.22 m")
+                    .Result("terciarioText", "Tees secundarias de 0.61 m")
+                    .Result("anguloText", "Ángulos perimetrales de 3.05 m"))
+                .Section("Colgado y fijación", s => s
+                    .Result("alambreText", "Alambre")
+                    .Result("clavosClipText", "Clavos con clip")
+                    .Result("clavosText", "Clavos de disparo")
+                    .Result("FulminantesText", "Fulminantes")
+                    .Result("tornilloText", "Tornillos")),
+            [
+                "Las placas cubren el área del ambiente (ancho por largo); una placa de 0.61 × 0.61 m cubre 0.3721 m² y una de 0.61 × 1.22 m, 0.7442 m².",
+                "Las tees principales de 3.66 m cruzan el lado corto en filas cada 1.22 m; si una fila no termina en una tee entera, lleva la mitad más de tees para empalmar.",
+                "Las tees secundarias de 1.22 m van entre las filas cada 0.61 m; con placas de 0.61 × 0.61 m, otras tantas tees de 0.61 m parten cada hueco.",
+                "Los ángulos perimetrales de 3.05 m rodean el ambiente con 2 clavos de disparo por metro; el alambre y los clavos con clip cuelgan las tees principales, y cada clavo lleva su fulminante.",
+            ]);
+}

@@ -1,0 +1,54 @@
+using Obra.Finishes;
+using Obra.Shell;
+
+namespace Obra.Tests.Finishes;
+
+public sealed class CeilingTakeoffTests
+{
+    [Theory]
+    // Room, panel: panels, main tees, cross tees, wall angles, nails, clip nails, cartridges; the wire as written.
+    [InlineData(6f, 4f, 0, 65f, 7f, 39f, 7f, 40f, 6f, 46f, "1.12")]
+    [InlineData(6f, 4f, 1, 33f, 7f, 39f, 7f, 40f, 6f, 46f, "1.12")]
+    [InlineData(8f, 3.66f, 0, 79f, 6f, 46f, 8f, 47f, 8f, 55f, "0.72")]
+    [InlineData(3f, 3f, 0, 25f, 0f, 18f, 4f, 24f, 0f, 24f, "0")]
+    public void WorkedExamplesReproduceWithTheSidesEitherWayRound(
+        float ancho, float alto, int panel, float panels, float mainTees, float crossTees, float angles, float nails, float clips, float cartridges, string wire)
+    {
+        float[] expected = [panels, mainTees, crossTees, angles, nails, clips, cartridges];
+        foreach (var (a, b) in new[] { (ancho, alto), (alto, ancho) })
+        {
+            var q = CeilingTakeoff.Quantities(a, b, CeilingTables.Panels[panel].Area);
+            float[] actual = [q.Panels, q.Grid.MainTees, q.Grid.CrossTees, q.WallAngles, q.Nails, q.Grid.ClipNails, q.Cartridges];
+
+            Assert.Equal(expected, actual);
+            Assert.Equal(wire, NumberCulture.Arabic.Float(q.Grid.Wire));
+        }
+    }
+
+    [Theory]
+    [InlineData(3.66f, 1f, 1f)]
+    [InlineData(7.32f, 2f, 1f)]
+    // A remainder of 0.005 m is within the tolerance; 0.01 m past a whole tee is not.
+    [InlineData(3.665f, 1f, 1f)]
+    [InlineData(3.67f, 1f, 1.5f)]
+    [InlineData(4f, 1f, 1.5f)]
+    // 10.98 ÷ 3.66 comes out just below 3 in floats: two whole tees and a spliced third.
+    [InlineData(10.98f, 2f, 1.5f)]
+    [InlineData(3f, 0f, 1.5f)]
+    public void AMainTeeRowThatDoesNotEndOnAWholeTeeTakesHalfAsManyAgain(float shortSide, float wholeTees, float factor)
+    {
+        var grid = CeilingTakeoff.Grid(20f, shortSide);
+
+        Assert.Equal((wholeTees, factor), (grid.WholeTees, grid.Factor));
+        Assert.Equal(shortSide, grid.ShortSide);
+    }
+
+    [Fact]
+    public void EqualSidesAndNegativeSidesGiveNoInfiniteQuantities()
+    {
+        var q = CeilingTakeoff.Quantities(-3f, -3f, CeilingTables.Panels[0].Area);
+
+        Assert.All(new[] { q.Panels, q.Grid.MainTees, q.Grid.CrossTees, q.WallAngles, q.Grid.Wire, q.Nails, q.Cartridges }, v => Assert.True(float.IsFinite(v)));
+        Assert.Equal(-24f, q.Nails);
+    }
+}

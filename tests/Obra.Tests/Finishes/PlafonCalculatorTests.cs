@@ -1,0 +1,106 @@
+using Obra.Platform.Widgets;
+using Obra.Tests.Fixtures;
+
+namespace Obra.Tests.Finishes;
+
+public sealed class PlafonCalculatorTests
+{
+    private static readonly string[] ResultLabels =
+    [
+        "areaText", "plafonText", "principalText", "secundarioText", "terciarioText", "anguloText", "alambreText",
+        "clavosText", "clavosClipText", "FulminantesText", "tornilloText",
+    ];
+
+    private static App Plafon(string script) => new App().Run("scene Plafon\n" + script);
+
+    private static App Calculate(string ancho, string alto, int panel = 0) =>
+        Plafon($"type anchoField {ancho}\ntype altoField {alto}\nselect sistemaConfiguracion {panel}\npress ResultPanel");
+
+    private static string[] Results(App app) => [.. ResultLabels.Select(app.Text)];
+
+    [Theory]
+    [InlineData("6", "4", 0, new[] { "24 m²", "65 unds", "7 unds", "39 unds", "39 unds", "7 unds", "1.12 kg", "40 unds", "6 unds", "46 unds", "N/A" })]
+    [InlineData("6", "4", 1, new[] { "24 m²", "33 unds", "7 unds", "39 unds", "N/A", "7 unds", "1.12 kg", "40 unds", "6 unds", "46 unds", "N/A" })]
+    [InlineData("8", "3.66", 0, new[] { "29.3 m²", "79 unds", "6 unds", "46 unds", "46 unds", "8 unds", "0.72 kg", "47 unds", "8 unds", "55 unds", "N/A" })]
+    [InlineData("3", "3", 0, new[] { "9 m²", "25 unds", "0 unds", "18 unds", "18 unds", "4 unds", "0 kg", "24 unds", "0 unds", "24 unds", "N/A" })]
+    [InlineData("4", "6", 0, new[] { "24 m²", "65 unds", "7 unds", "39 unds", "39 unds", "7 unds", "1.12 kg", "40 unds", "6 unds", "46 unds", "N/A" })]
+    // No limits: a negative side flows through the formulas, and nothing becomes infinite.
+    [InlineData("-4", "6", 0, new[] { "-24 m²", "-64 unds", "-15 unds", "-38 unds", "-38 unds", "2 unds", "1.8 kg", "8 unds", "-10 unds", "-2 unds", "N/A" })]
+    public void WorkedExamples(string ancho, string alto, int panel, string[] results)
+    {
+        var app = Calculate(ancho, alto, panel);
+
+        Assert.Equal(results, Results(app));
+        Assert.Equal(-38f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
+    }
+
+    [Theory]
+    [InlineData(0, true, new[] { "Tee principal", "1.22 m", "0.61 m", "Placa de 0.61 × 0.61 m" })]
+    [InlineData(1, false, new[] { "Tee principal", "1.22 m", "0.61 m", "Placa de 0.61 × 1.22 m" })]
+    public void ThePanelDrawingShowsTheChosenSize(int panel, bool square, string[] labels)
+    {
+        var app = Plafon($"select sistemaConfiguracion 1\nselect sistemaConfiguracion {panel}");
+
+        Assert.Equal([square, !square], [app.Widget("plafon2").IsShown, app.Widget("plafon4").IsShown]);
+        Assert.Equal(labels, app.Widget<Drawing>("dibujoPlaca").Labels);
+    }
+
+    [Theory]
+    [InlineData("type anchoField 6")]
+    [InlineData("type altoField 4")]
+    [InlineData("type anchoField 6\ntype altoField 4\npress Borrar")]
+    [InlineData("type anchoField 6\ntype altoField cuatro")]
+    public void MissingSidesAreRefusedWithoutCalculating(string steps)
+    {
+        var app = Plafon(steps + "\npress ResultPanel");
+
+        Assert.Equal((true, "AVISO", "Faltan datos por introducir."), app.Alert());
+        Assert.Equal("", app.Text("plafonText"));
+        Assert.Equal(-980f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
+    }
+
+    [Fact]
+    public void ClearingBringsBackSquarePanelsAndKeepsTheStoredSides()
+    {
+        var app = Calculate("6", "4", panel: 1).Run("press CloseResultPanel\ntick 0.3\npress Borrar");
+
+        Assert.Equal(["", "", "0"], [app.Text("anchoField"), app.Text("altoField"), app.Widget<Dropdown>("sistemaConfiguracion").Value.ToString()]);
+        Assert.True(app.Widget("plafon2").IsShown);
+
+        app.Run("type anchoField 6\ntype altoField 4\npress ResultPanel");
+        Assert.Equal(["65 unds", "39 unds"], [app.Text("plafonText"), app.Text("terciarioText")]);
+    }
+
+    [Theory]
+    [InlineData("", new[] { "Escribe los dos lados del ambiente" })]
+    [InlineData("type anchoField 6\ntype altoField 4",
+        new[] { "6 m", "4 m", "Ángulo perimetral", "Tee principal", "Tee secundaria de 1.22 m", "Tee secundaria de 0.61 m" })]
+    [InlineData("type anchoField 6\ntype altoField 4\nselect sistemaConfiguracion 1",
+        new[] { "6 m", "4 m", "Ángulo perimetral", "Tee principal", "Tee secundaria de 1.22 m" })]
+    [InlineData("type anchoField 6\ntype altoField 4\npress Borrar", new[] { "Escribe los dos lados del ambiente" })]
+    public void TheGridIsRedrawnFromWhatTheFormShows(string steps, string[] labels) =>
+        Assert.Equal(labels, Plafon(steps).Widget<Drawing>("dibujoRejilla").Labels);
+
+    [Theory]
+    [InlineData("3e38", "1e-30")]
+    [InlineData("1e-30", "3e38")]
+    [InlineData("3e38", "3e38")]
+    [InlineData("0", "4")]
+    public void ExtremeSidesStillGiveASmallGridAndResults(string ancho, string alto)
+    {
+        var app = Calculate(ancho, alto);
+
+        Assert.InRange(app.Widget<Drawing>("dibujoRejilla").ShapeCount, 1, 200);
+        Assert.EndsWith(" unds", app.Text("plafonText"));
+    }
+
+    [Fact]
+    public void AHugeRoomIsCutShortSoItsGridStaysSmall()
+    {
+        var app = Plafon("type anchoField 5000\ntype altoField 3000");
+        var grid = app.Widget<Drawing>("dibujoRejilla");
+
+        Assert.Equal(["5000 m (se muestra una parte)", "3000 m (parte)"], grid.Labels.Take(2));
+        Assert.InRange(grid.ShapeCount, 1, 200);
+    }
+}
