@@ -34,6 +34,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     /// <summary>Every calculator the app ships, in menu order.</summary>
     public static SceneCatalogue Default { get; } = new(
     [
+        new("Mezcla", "Mezcla", Concrete.MezclaSketches.Icon, MenuGroups.Concreto, Concrete.MezclaScene.Build),
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
     ]);
 
