@@ -35,6 +35,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public static SceneCatalogue Default { get; } = new(
     [
         new("Mezcla", "Mezcla", Concrete.MezclaSketches.Icon, MenuGroups.Concreto, Concrete.MezclaScene.Build),
+        new("Viga", "Viga", Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
     ]);
 
