@@ -37,6 +37,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Mezcla", "Mezcla", Concrete.MezclaSketches.Icon, MenuGroups.Concreto, Concrete.MezclaScene.Build),
         new("Viga", "Viga", Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
         new("Columna", "Columna", Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
+        new("Losa", "Losa", Concrete.LosaSketches.Icon, MenuGroups.Concreto, Concrete.LosaScene.Build),
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
     ]);
 

@@ -59,7 +59,7 @@ public sealed class DrawingTests
             .Select(g => (g.Title, Tiles: string.Join(",", g.SelfAndDescendants().OfType<Button>().Select(b => b.Name))))
             .ToList();
 
-        Assert.Equal([(MenuGroups.Concreto, "Mezcla,Viga,Columna"), (MenuGroups.Acabados, "Pintura"), (MenuGroups.Herramientas, "Muestra")], sections);
+        Assert.Equal([(MenuGroups.Concreto, "Mezcla,Viga,Columna,Losa"), (MenuGroups.Acabados, "Pintura"), (MenuGroups.Herramientas, "Muestra")], sections);
     }
 
     [Fact]
