@@ -43,11 +43,7 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
     private Dropdown separacionEstribos = null!;
     private Dropdown cantidadAceroLAT = null!;
     private Dropdown desperdicios = null!;
-    private Label volumenDeViga = null!;
-    private Label cantidadArena = null!;
-    private Label cantidadCemento = null!;
-    private Label cantidadGrava = null!;
-    private Label cantidadAgua = null!;
+    private ConcreteResults concreto = null!;
     private Label cuantiaAceroESQ = null!;
     private Label cuantiaAceroTrans = null!;
     private Label cuantiaAceroLAT = null!;
@@ -74,11 +70,7 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
         cantidadAceroLAT = Choice("cantidadAceroLAT", CantidadAceroInferior);
         Choice("cantidadAceroSUP", CantidadAceroSuperior);
         desperdicios = Choice("desperdicios", FuncionDesperdicios);
-        volumenDeViga = Output("volumenDeViga");
-        cantidadArena = Output("cantidadArena");
-        cantidadCemento = Output("cantidadCemento");
-        cantidadGrava = Output("cantidadGrava");
-        cantidadAgua = Output("cantidadAgua");
+        concreto = ConcreteResults.Bind(Output, "volumenDeViga");
         cuantiaAceroESQ = Output("cuantiaAceroESQ");
         cuantiaAceroTrans = Output("cuantiaAceroTrans");
         cuantiaAceroLAT = Output("cuantiaAceroLAT");
@@ -95,12 +87,7 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
     {
         ControlAceroInferior(7f);
         ControlAceroInferior(7f);
-        ResetMaterialsAndLengths();
-        TipoAcero_Long(0);
-        TipoAcero_Trans(1);
-        TipoAcero_Lat(0);
-        desperdicio = 1.15f;
-        CantidadAceroInferior(0);
+        ResetMaterialsAndSteel();
         CantidadAceroSuperior(0);
         SelectDefaults();
     }
@@ -119,8 +106,7 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
 
         if (largo > longitudPermitida)
         {
-            largoField.SetText("");
-            MensajeAlerta(ElementTakeoff.SpliceMessage(culture, longitudPermitida), AlertTitle);
+            this.Refuse(largoField, ElementTakeoff.SpliceMessage(culture, longitudPermitida));
         }
     }
 
@@ -178,12 +164,8 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
 
     protected override void Compute()
     {
-        volumenDeViga.SetText(culture.Float(CalculoVolumen()) + " m³");
-        var materials = ConcreteTakeoff.Materials(volumenColumna, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio);
-        cantidadArena.SetText(culture.Float(materials.Sand) + " m³");
-        cantidadCemento.SetText(culture.Float(materials.Cement) + " kg");
-        cantidadGrava.SetText(culture.Float(materials.Gravel) + " m³");
-        cantidadAgua.SetText(culture.Float(materials.Water) + " lts");
+        volumenColumna = ElementTakeoff.BeamVolume(ancho, alto, largo);
+        concreto.Write(culture, volumenColumna, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio);
 
         var top = SteelTakeoff.BarPieces(longitudAceroLong, largo, SteelTakeoff.BeamAllowance, cantidadAceroSup);
         var stirrups = SteelTakeoff.Stirrups(ancho, alto, largo, aceroSeparacion, longitudAceroTrans);
@@ -196,12 +178,7 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
 
     public override void Borrar()
     {
-        ResetMaterialsAndLengths();
-        TipoAcero_Long(0);
-        TipoAcero_Trans(1);
-        TipoAcero_Lat(0);
-        desperdicio = 1.15f;
-        CantidadAceroInferior(0);
+        ResetMaterialsAndSteel();
         SelectDefaults();
         cantidadAceroLAT.SetValue(0);
         longAceroTrans.SetValue(0);
@@ -209,12 +186,6 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
         anchoField.SetText("");
         altoField.SetText("");
         largoField.SetText("");
-    }
-
-    private float CalculoVolumen()
-    {
-        volumenColumna = ElementTakeoff.BeamVolume(ancho, alto, largo);
-        return ConcreteTakeoff.VolumeShown(volumenColumna);
     }
 
     private void Side(string data, ref float member, Label echo, TextField field, string message)
@@ -233,8 +204,7 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
 
         if (member < 15f)
         {
-            field.SetText("");
-            MensajeAlerta(message, AlertTitle);
+            this.Refuse(field, message);
         }
     }
 
@@ -263,12 +233,18 @@ public sealed class BeamCalculator() : CalculatorScreen(ScreenTraits.Checked("an
         RedrawSection();
     }
 
-    private void ResetMaterialsAndLengths()
+    // The start and the reset share these steps, in this order; only the start resets the top bars.
+    private void ResetMaterialsAndSteel()
     {
         (factorArena, factorCemento, factorGrava, factorAgua) = (0.48f, 300f, 0.95f, 158f);
         aceroSeparacion = 0.15f;
         longitudAceroLong = 6.1f;
         longitudAceroTrans = 6.1f;
+        TipoAcero_Long(0);
+        TipoAcero_Trans(1);
+        TipoAcero_Lat(0);
+        desperdicio = 1.15f;
+        CantidadAceroInferior(0);
     }
 
     private void SelectDefaults()

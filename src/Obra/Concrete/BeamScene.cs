@@ -13,40 +13,22 @@ public static class BeamScene
         CalculatorScene.Build(scene, new BeamCalculator(), "Viga",
             form => form
                 .Section("Dimensiones", s => s
-                    .Field("anchoField", "Base", "cm", "25")
-                    .Field("altoField", "Peralte", "cm", "40")
-                    .Field("largoField", "Longitud", "m", "5"))
+                    .Field("anchoField", "Base", "cm")
+                    .Field("altoField", "Peralte", "cm")
+                    .Field("largoField", "Longitud", "m"))
                 .Section("Sección", s => s
                     .Drawing("seccionViga", SectionSketches.Width, BeamSketches.Height, BeamSketches.Figures)
                     .Result("text_base", "Base")
                     .Result("text_peralte", "Peralte"))
-                .Section("Concreto", s => s
-                    .Dropdown("resistenciaHormigon", "Mezcla", ConcreteCaptions.ElementMix)
-                    .Dropdown("desperdicios", "Desperdicio", ConcreteCaptions.Waste))
+                .ConcreteMix()
                 .Section("Acero superior", s => s
                     .Dropdown("tipoAceroSuperior", "Diámetro", bars)
                     .Dropdown("cantidadAceroSUP", "Cantidad", counts))
                 .Section("Acero inferior", s => s
                     .Dropdown("tipoAceroInferior", "Diámetro", bars)
                     .Dropdown("cantidadAceroLAT", "Cantidad", counts))
-                .Section("Estribos", s => s
-                    .Dropdown("tipoAceroTrans", "Diámetro", ConcreteCaptions.StirrupBars)
-                    .Dropdown("separacionEstribos", "Separación", ConcreteCaptions.Spacings))
-                .Section("Barras comerciales", s => s
-                    .Dropdown("longAceroLong", "Barras longitudinales", ConcreteCaptions.BarLengths)
-                    .Dropdown("longAceroTrans", "Barras de estribos", ConcreteCaptions.BarLengths)),
-            results => results
-                .Section("Concreto", s => s
-                    .Result("volumenDeViga", "Volumen")
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadGrava", "Grava")
-                    .Result("cantidadAgua", "Agua"))
-                .Section("Acero", s => s
-                    .Result("cuantiaAceroESQ", "Superior")
-                    .Result("cuantiaAceroLAT", "Inferior")
-                    .Result("cuantiaAceroTrans", "Estribos")
-                    .Result("desperdicioAcero", "Desperdicio de acero")),
+                .StirrupsAndBars(),
+            results => results.ConcreteResults("volumenDeViga").SteelResults("Superior", "Inferior"),
             [
                 "El volumen es la base por el peralte (en cm, pasados a m²) por la longitud. La arena, la grava, el cemento y el agua salen de la mezcla por metro cúbico, con el desperdicio.",
                 "Cada barra longitudinal mide la longitud de la viga más 0.30 m; de una barra comercial salen tantas piezas enteras como quepan, y el resto es desperdicio.",

@@ -42,11 +42,7 @@ public sealed class ColumnCalculator() : CalculatorScreen(ScreenTraits.Checked("
     private Dropdown separacionEstribos = null!;
     private Dropdown cantidadAceroLAT = null!;
     private Dropdown desperdicios = null!;
-    private Label volumenDeColumna = null!;
-    private Label cantidadArena = null!;
-    private Label cantidadCemento = null!;
-    private Label cantidadGrava = null!;
-    private Label cantidadAgua = null!;
+    private ConcreteResults concreto = null!;
     private Label cuantiaAceroESQ = null!;
     private Label cuantiaAceroTrans = null!;
     private Label cuantiaAceroLAT = null!;
@@ -72,11 +68,7 @@ public sealed class ColumnCalculator() : CalculatorScreen(ScreenTraits.Checked("
         separacionEstribos = Choice("separacionEstribos", AceroSeparacion);
         cantidadAceroLAT = Choice("cantidadAceroLAT", CantidadAceroLateral);
         desperdicios = Choice("desperdicios", FuncionDesperdicios);
-        volumenDeColumna = Output("volumenDeColumna");
-        cantidadArena = Output("cantidadArena");
-        cantidadCemento = Output("cantidadCemento");
-        cantidadGrava = Output("cantidadGrava");
-        cantidadAgua = Output("cantidadAgua");
+        concreto = ConcreteResults.Bind(Output, "volumenDeColumna");
         cuantiaAceroESQ = Output("cuantiaAceroESQ");
         cuantiaAceroTrans = Output("cuantiaAceroTrans");
         cuantiaAceroLAT = Output("cuantiaAceroLAT");
@@ -93,12 +85,7 @@ public sealed class ColumnCalculator() : CalculatorScreen(ScreenTraits.Checked("
     {
         ControlAceroEsquina(7f);
         ControlAceroLateral(7f);
-        ResetMaterialsAndLengths();
-        TipoAcero_Long(0);
-        TipoAcero_Trans(1);
-        TipoAcero_Lat(0);
-        desperdicio = 1.15f;
-        CantidadAceroLateral(0);
+        ResetMaterialsAndSteel(waste: 1.15f);
         SelectDefaults(wasteIndex: 3);
     }
 
@@ -116,8 +103,7 @@ public sealed class ColumnCalculator() : CalculatorScreen(ScreenTraits.Checked("
 
         if (largo > longitudPermitida)
         {
-            largoField.SetText("");
-            MensajeAlerta(ElementTakeoff.SpliceMessage(culture, longitudPermitida), AlertTitle);
+            this.Refuse(largoField, ElementTakeoff.SpliceMessage(culture, longitudPermitida));
         }
     }
 
@@ -184,12 +170,8 @@ public sealed class ColumnCalculator() : CalculatorScreen(ScreenTraits.Checked("
 
     protected override void Compute()
     {
-        volumenDeColumna.SetText(culture.Float(CalculoVolumen()) + " m³");
-        var materials = ConcreteTakeoff.Materials(volumenColumna, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio);
-        cantidadArena.SetText(culture.Float(materials.Sand) + " m³");
-        cantidadCemento.SetText(culture.Float(materials.Cement) + " kg");
-        cantidadGrava.SetText(culture.Float(materials.Gravel) + " m³");
-        cantidadAgua.SetText(culture.Float(materials.Water) + " lts");
+        volumenColumna = ElementTakeoff.ColumnVolume(ancho, alto, largo);
+        concreto.Write(culture, volumenColumna, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio);
 
         var corners = SteelTakeoff.BarPieces(longitudAceroLong, largo, SteelTakeoff.ColumnExtension, ReinforcementOptions.ColumnCornerBars);
         var stirrups = SteelTakeoff.Stirrups(ancho, alto, largo, aceroSeparacion, longitudAceroTrans);
@@ -206,22 +188,11 @@ public sealed class ColumnCalculator() : CalculatorScreen(ScreenTraits.Checked("
         anchoField.SetText("");
         altoField.SetText("");
         largoField.SetText("");
-        ResetMaterialsAndLengths();
-        TipoAcero_Long(0);
-        TipoAcero_Trans(1);
-        TipoAcero_Lat(0);
-        desperdicio = 1.10f;
-        CantidadAceroLateral(0);
+        ResetMaterialsAndSteel(waste: 1.10f);
         SelectDefaults(wasteIndex: 2);
         longAceroLong.SetValue(0);
         longAceroTrans.SetValue(0);
         cantidadAceroLAT.SetValue(0);
-    }
-
-    private float CalculoVolumen()
-    {
-        volumenColumna = ElementTakeoff.ColumnVolume(ancho, alto, largo);
-        return ConcreteTakeoff.VolumeShown(volumenColumna);
     }
 
     private void Side(string data, ref float member, Label echo, TextField field)
@@ -240,8 +211,7 @@ public sealed class ColumnCalculator() : CalculatorScreen(ScreenTraits.Checked("
 
         if (member < 15f)
         {
-            field.SetText("");
-            MensajeAlerta(SideMessage, AlertTitle);
+            this.Refuse(field, SideMessage);
         }
     }
 
@@ -262,12 +232,18 @@ public sealed class ColumnCalculator() : CalculatorScreen(ScreenTraits.Checked("
         RedrawSection();
     }
 
-    private void ResetMaterialsAndLengths()
+    // The start sets 1.15 with the waste dropdown on 15 %, the reset 1.10 with it on 10 %: both agree with what is shown.
+    private void ResetMaterialsAndSteel(float waste)
     {
         aceroSeparacion = 0.15f;
         longitudAceroLong = 6.1f;
         (factorArena, factorCemento, factorGrava, factorAgua) = (0.48f, 300f, 0.95f, 158f);
         longitudAceroTrans = 6.1f;
+        TipoAcero_Long(0);
+        TipoAcero_Trans(1);
+        TipoAcero_Lat(0);
+        desperdicio = waste;
+        CantidadAceroLateral(0);
     }
 
     private void SelectDefaults(int wasteIndex)

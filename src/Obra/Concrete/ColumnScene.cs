@@ -12,39 +12,21 @@ public static class ColumnScene
         CalculatorScene.Build(scene, new ColumnCalculator(), "Columna",
             form => form
                 .Section("Dimensiones", s => s
-                    .Field("anchoField", "Ancho", "cm", "30")
-                    .Field("altoField", "Largo de la sección", "cm", "30")
-                    .Field("largoField", "Altura", "m", "3"))
+                    .Field("anchoField", "Ancho", "cm")
+                    .Field("altoField", "Largo de la sección", "cm")
+                    .Field("largoField", "Altura", "m"))
                 .Section("Sección", s => s
                     .Drawing("seccionColumna", SectionSketches.Width, ColumnSketches.Height, ColumnSketches.Figures)
                     .Result("text_ancho", "Ancho")
                     .Result("text_alto", "Largo"))
-                .Section("Concreto", s => s
-                    .Dropdown("resistenciaHormigon", "Mezcla", ConcreteCaptions.ElementMix)
-                    .Dropdown("desperdicios", "Desperdicio", ConcreteCaptions.Waste))
+                .ConcreteMix()
                 .Section("Acero en las esquinas", s => s
                     .Dropdown("tipoAceroLong", "Diámetro", bars))
                 .Section("Acero en las caras", s => s
                     .Dropdown("tipoAceroLat", "Diámetro", bars)
                     .Dropdown("cantidadAceroLAT", "Cantidad", ["Sin barras", "4 barras", "8 barras"]))
-                .Section("Estribos", s => s
-                    .Dropdown("tipoAceroTrans", "Diámetro", ConcreteCaptions.StirrupBars)
-                    .Dropdown("separacionEstribos", "Separación", ConcreteCaptions.Spacings))
-                .Section("Barras comerciales", s => s
-                    .Dropdown("longAceroLong", "Barras longitudinales", ConcreteCaptions.BarLengths)
-                    .Dropdown("longAceroTrans", "Barras de estribos", ConcreteCaptions.BarLengths)),
-            results => results
-                .Section("Concreto", s => s
-                    .Result("volumenDeColumna", "Volumen")
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadGrava", "Grava")
-                    .Result("cantidadAgua", "Agua"))
-                .Section("Acero", s => s
-                    .Result("cuantiaAceroESQ", "Esquinas")
-                    .Result("cuantiaAceroLAT", "Caras")
-                    .Result("cuantiaAceroTrans", "Estribos")
-                    .Result("desperdicioAcero", "Desperdicio de acero")),
+                .StirrupsAndBars(),
+            results => results.ConcreteResults("volumenDeColumna").SteelResults("Esquinas", "Caras"),
             [
                 "El concreto y las barras longitudinales siguen 0.85 m más allá de la altura (0.20 + 0.45 + 0.20 m), para el anclaje en la zapata y el traslape arriba.",
                 "El volumen es el ancho por el largo de la sección (en cm, pasados a m²) por esa altura total; los materiales salen de la mezcla por metro cúbico, con el desperdicio.",

@@ -36,11 +36,7 @@ public sealed class LosaCalculator() : CalculatorScreen(ScreenTraits.Checked("an
     private Dropdown longAceroY = null!;
     private Dropdown separacionAcero = null!;
     private Dropdown desperdicios = null!;
-    private Label volumenDeLosa = null!;
-    private Label cantidadArena = null!;
-    private Label cantidadCemento = null!;
-    private Label cantidadGrava = null!;
-    private Label cantidadAgua = null!;
+    private ConcreteResults concreto = null!;
     private Label cantidadAceroX = null!;
     private Label cantidadAceroY = null!;
     private Label cuantiaAceroX = null!;
@@ -62,11 +58,7 @@ public sealed class LosaCalculator() : CalculatorScreen(ScreenTraits.Checked("an
         longAceroY = Choice("longAceroY", LongitudAcero_Y);
         separacionAcero = Choice("separacionAcero", AceroSeparacion);
         desperdicios = Choice("desperdicios", FuncionDesperdicios);
-        volumenDeLosa = Output("volumenDeLosa");
-        cantidadArena = Output("cantidadArena");
-        cantidadCemento = Output("cantidadCemento");
-        cantidadGrava = Output("cantidadGrava");
-        cantidadAgua = Output("cantidadAgua");
+        concreto = ConcreteResults.Bind(Output, "volumenDeLosa");
         cantidadAceroX = Output("cantidadAceroX");
         cantidadAceroY = Output("cantidadAceroY");
         cuantiaAceroX = Output("cuantiaAceroX");
@@ -100,8 +92,7 @@ public sealed class LosaCalculator() : CalculatorScreen(ScreenTraits.Checked("an
 
         if (espesor < 10f)
         {
-            espesorField.SetText("");
-            MensajeAlerta(ThicknessMessage, AlertTitle);
+            this.Refuse(espesorField, ThicknessMessage);
         }
     }
 
@@ -129,12 +120,7 @@ public sealed class LosaCalculator() : CalculatorScreen(ScreenTraits.Checked("an
     protected override void Compute()
     {
         volumenLosa = SlabTakeoff.Volume(ancho, largo, espesor);
-        volumenDeLosa.SetText(culture.Float(ConcreteTakeoff.VolumeShown(volumenLosa)) + " m³");
-        var materials = ConcreteTakeoff.Materials(volumenLosa, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio);
-        cantidadArena.SetText(culture.Float(materials.Sand) + " m³");
-        cantidadCemento.SetText(culture.Float(materials.Cement) + " kg");
-        cantidadGrava.SetText(culture.Float(materials.Gravel) + " m³");
-        cantidadAgua.SetText(culture.Float(materials.Water) + " lts");
+        concreto.Write(culture, volumenLosa, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio);
 
         var steel = SlabTakeoff.Steel(ancho, largo, aceroSeparacion, longitudAceroX, longitudAceroY);
         infoMensaje.SetActive(steel.LongOffcut);

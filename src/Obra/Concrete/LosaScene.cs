@@ -13,28 +13,20 @@ public static class LosaScene
         CalculatorScene.Build(scene, new LosaCalculator(), "Losa",
             form => form
                 .Section("Dimensiones", s => s
-                    .Field("anchoField", "Ancho", "m", "3")
-                    .Field("largoField", "Largo", "m", "3")
-                    .Field("espesorField", "Espesor", "cm", "12"))
+                    .Field("anchoField", "Ancho", "m")
+                    .Field("largoField", "Largo", "m")
+                    .Field("espesorField", "Espesor", "cm"))
                 .Section("Planta", s => s
                     .Drawing("plantaLosa", LosaSketches.Width, LosaSketches.Height, d => d.Layer(Sketch.Empty, "malla"))
                     .Result("text_espesor", "Espesor"))
-                .Section("Concreto", s => s
-                    .Dropdown("resistenciaHormigon", "Mezcla", ConcreteCaptions.ElementMix)
-                    .Dropdown("desperdicios", "Desperdicio", ConcreteCaptions.Waste))
+                .ConcreteMix()
                 .Section("Malla de acero", s => s
                     .Dropdown("tipoAcero", "Diámetro", [.. ReinforcementOptions.SlabBars.Select(ConcreteCaptions.Short)])
                     .Dropdown("separacionAcero", "Separación", ConcreteCaptions.Spacings))
                 .Section("Barras comerciales", s => s
                     .Dropdown("longAceroX", "Barras a lo ancho", ConcreteCaptions.BarLengths)
                     .Dropdown("longAceroY", "Barras a lo largo", ConcreteCaptions.BarLengths)),
-            results => results
-                .Section("Concreto", s => s
-                    .Result("volumenDeLosa", "Volumen")
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadGrava", "Grava")
-                    .Result("cantidadAgua", "Agua"))
+            results => results.ConcreteResults("volumenDeLosa")
                 .Section("Acero", s => s
                     .Result("cantidadAceroX", "Piezas a lo ancho")
                     .Result("cantidadAceroY", "Piezas a lo largo")

@@ -22,7 +22,7 @@ public static class MezclaScene
                     .Drawing("dibujoMezcla", MezclaSketches.Width, MezclaSketches.Height, d => d.Layer(Platform.Sketches.Sketch.Empty, "diseñoMezcla")))
                 .Section("Volumen", s => s
                     .Toggle("toggleVolumenEspecifico", "Ingresar el volumen")
-                    .Field("inputMetrado", "Volumen", "m³", "1"))
+                    .Field("inputMetrado", "Volumen", "m³"))
                 .Section("Desperdicio", s => s
                     .Dropdown("dropdownDesperdicios", "Desperdicio", ["0 %", "5 %", "10 %", "15 %"], 1)
                     .Dropdown("dimensionGrava", "Tamaño de la grava", ["3/8\" (10 mm)", "1/2\" (13 mm)", "3/4\" (19 mm)", "1\" (25 mm)", "1 1/2\" (38 mm)"], 1)),

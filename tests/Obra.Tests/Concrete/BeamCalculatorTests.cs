@@ -47,31 +47,6 @@ public sealed class BeamCalculatorTests
     }
 
     [Fact]
-    public void AShorterBarChosenAfterTheLengthChecksTheLengthAgain()
-    {
-        var app = Beam("""
-            type anchoField 25
-            type altoField 40
-            select longAceroLong 1
-            type largoField 7
-            select longAceroLong 0
-            """);
-
-        Assert.Equal(("", Splice("5.8")), (app.Text("largoField"), app.Alert().Message));
-        app.Run("press CerrarMensaje\npress ResultPanel");
-        Assert.Equal("Faltan datos por introducir.", app.Alert().Message);
-        Assert.Equal("", app.Text("cuantiaAceroESQ"));
-    }
-
-    [Fact]
-    public void ABarLengthChosenWithNoLengthTypedRaisesNothing()
-    {
-        var app = Beam("select longAceroLong 4\nselect longAceroLong 0\nselect longAceroTrans 2");
-
-        Assert.False(app.Alert().Shown);
-    }
-
-    [Fact]
     public void AStirrupLongerThanItsBarCountsInfinitelyManyBars()
     {
         var app = Beam("type anchoField 160\ntype altoField 160\ntype largoField 3\npress ResultPanel");

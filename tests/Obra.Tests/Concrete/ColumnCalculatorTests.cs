@@ -40,23 +40,6 @@ public sealed class ColumnCalculatorTests
     }
 
     [Fact]
-    public void AShorterBarChosenAfterTheHeightChecksTheHeightAgain()
-    {
-        var app = Column("""
-            type anchoField 30
-            type altoField 30
-            select longAceroLong 1
-            type largoField 6
-            select longAceroLong 0
-            """);
-
-        Assert.Equal(("", Splice("5.25")), (app.Text("largoField"), app.Alert().Message));
-        app.Run("press CerrarMensaje\npress ResultPanel");
-        Assert.Equal("Faltan datos por introducir.", app.Alert().Message);
-        Assert.Equal("", app.Text("cuantiaAceroESQ"));
-    }
-
-    [Fact]
     public void ClearingAfterAHeightOnlyLongerBarsAllowRaisesNoAlert()
     {
         var app = Column("select longAceroLong 1\ntype largoField 6\npress Borrar");
