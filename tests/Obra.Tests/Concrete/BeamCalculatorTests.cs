@@ -47,6 +47,19 @@ public sealed class BeamCalculatorTests
     }
 
     [Fact]
+    public void AnUnreadableEntryStoresNothingAndCountsAsMissing()
+    {
+        var app = Beam("type anchoField 25\ntype altoField 40\ntype largoField 5\ntype anchoField 2x\npress ResultPanel");
+
+        Assert.Equal(("25 cm", "Faltan datos por introducir."), (app.Text("text_base"), app.Alert().Message));
+        Assert.Equal("", app.Text("volumenDeViga"));
+
+        // Typed again, the same beam is computed from the stored sides.
+        app.Run("press CerrarMensaje\ntype anchoField 25\npress ResultPanel");
+        Assert.Equal("0.5 m³", app.Text("volumenDeViga"));
+    }
+
+    [Fact]
     public void AStirrupLongerThanItsBarCountsInfinitelyManyBars()
     {
         var app = Beam("type anchoField 160\ntype altoField 160\ntype largoField 3\npress ResultPanel");
