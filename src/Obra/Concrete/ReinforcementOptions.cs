@@ -38,4 +38,20 @@ public static class ReinforcementOptions
 
     /// <summary>The corner bars every column has.</summary>
     public const float ColumnCornerBars = 4f;
+
+    /// <summary>
+    /// Copies the designation of the bar size of <paramref name="index"/> and gives its image size; an index
+    /// outside the list changes nothing and returns false.
+    /// </summary>
+    public static bool Size(ImmutableArray<BarSize> sizes, int index, ref string designation, out float imageSize)
+    {
+        imageSize = 0f;
+        if ((uint)index >= (uint)sizes.Length)
+        {
+            return false;
+        }
+
+        (designation, imageSize) = (sizes[index].Designation, sizes[index].ImageSize);
+        return true;
+    }
 }
