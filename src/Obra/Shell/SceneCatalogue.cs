@@ -34,6 +34,10 @@ public sealed class SceneCatalogue : ISceneCatalogue
     /// <summary>Every calculator the app ships, in menu order.</summary>
     public static SceneCatalogue Default { get; } = new(
     [
+        new("Mezcla", "Mezcla", Concrete.MezclaSketches.Icon, MenuGroups.Concreto, Concrete.MezclaScene.Build),
+        new("Viga", "Viga", Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
+        new("Columna", "Columna", Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
+        new("Losa", "Losa", Concrete.LosaSketches.Icon, MenuGroups.Concreto, Concrete.LosaScene.Build),
         new("Ladrillo", "Ladrillo", Masonry.LadrilloScene.Icon, MenuGroups.Muros, Masonry.LadrilloScene.Build),
         new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
         new("Pañete", "Pañete", Finishes.PañeteScene.Icon, MenuGroups.Acabados, Finishes.PañeteScene.Build),

@@ -108,7 +108,7 @@ public sealed class HistoryRecordingTests
         var fields = trial.Driver.Host.Scene!.Widgets.All.OfType<TextField>().Where(f => f.IsReachable).ToList();
         foreach (var field in fields.Concat(fields))
         {
-            foreach (var value in new[] { "2", "1", "0.5", "10", "0.2", "3" })
+            foreach (var value in new[] { "2", "1", "0.5", "10", "0.2", "3", "25", "40" })
             {
                 trial.Run($"type {field.Name} {value}");
                 if (!trial.Alert().Shown)
@@ -122,7 +122,7 @@ public sealed class HistoryRecordingTests
         }
 
         var app = new App().Run($"scene {scene}\n{string.Join('\n', accepted)}\npress ResultPanel\ntick 0.5");
-        Assert.False(app.Alert().Shown, $"{scene} refused the calculation: {app.Alert().Message}");
+        Assert.False(app.Alert().Shown, $"{scene} refused the calculation: {app.Alert().Message} after {string.Join(", ", accepted)}");
         AssertReplayShowsTheSame(app);
     }
 

@@ -148,7 +148,7 @@ public sealed partial class MonkeyTests
 
     private static string Replay(List<string> script) => string.Join('\n', script.TakeLast(200));
 
-    // Empty until computed; otherwise a figure (finite or not) with what follows it, or "N/A".
-    [GeneratedRegex(@"^$|^N/A$|^[-+]?(\d|∞|Infinity|NaN|ليس)")]
+    // Empty until computed; otherwise a figure (finite or not) with what follows it, or "N/A" (some screens lead with a space).
+    [GeneratedRegex(@"^$|^ ?N/A$|^ ?[-+]?(\d|∞|Infinity|NaN|ليس)")]
     private static partial Regex ResultText();
 }
