@@ -48,6 +48,10 @@ internal sealed class ObraGame : Game
     private Keys[] _lastKeys = [];
     private bool _vsync;
     private (int Width, int Height) _scaledFor;
+    private ScriptPlayer? _player;
+    private FrameMeter? _meter;
+    private bool _measuring;
+    private long _drawStarted;
 
     public ObraGame(DesktopOptions options, StartupWork startup)
     {
@@ -133,6 +137,16 @@ internal sealed class ObraGame : Game
             services.Log($"obra: no scene named '{name}'.");
         }
 
+        if (_options.PlayScript is { } script)
+        {
+            _player = ScriptPlayer.Open(script, _host, services.Log);
+        }
+
+        if (_options.MeasureFrames > 0)
+        {
+            _meter = new FrameMeter(_options.MeasureFrames);
+        }
+
         RebuildRoot();
     }
 
@@ -216,9 +230,11 @@ internal sealed class ObraGame : Game
             return;
         }
 
+        var updateStarted = Stopwatch.GetTimestamp();
         Rescale();
         var input = PollInput();
         var now = gameTime.TotalGameTime.TotalSeconds;
+        _player?.Step(now);
         _host.Tick((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25));
         if (_host.HasQuit)
         {
@@ -227,8 +243,10 @@ internal sealed class ObraGame : Game
         }
 
         // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
+        var playing = _player is { Done: false };
+        _measuring = _meter is not null && !playing && now > SettleSeconds && !_host.IsAnimating;
         var busy = input || _host.IsAnimating || _showOverlay || !_drewFirstFrame
-            || now < SettleSeconds;
+            || now < SettleSeconds || playing || _measuring;
         if (busy)
         {
             _repaintAll = true;
@@ -251,7 +269,13 @@ internal sealed class ObraGame : Game
             SuppressDraw();
         }
 
-        if (now - _quietSince > IdleAfterSeconds)
+        if (_measuring)
+        {
+            // Measured frames follow each other as fast as they can be drawn.
+            IsFixedTimeStep = false;
+            _meter!.AddUpdate(Stopwatch.GetElapsedTime(updateStarted));
+        }
+        else if (now - _quietSince > IdleAfterSeconds)
         {
             // Idle: about ten frames a second keep the back-key poll and the cooldown caption on time.
             IsFixedTimeStep = false;
@@ -286,6 +310,29 @@ internal sealed class ObraGame : Game
         _lastKeys = keys;
         _textArrived = false;
         return changed;
+    }
+
+    protected override bool BeginDraw()
+    {
+        _drawStarted = Stopwatch.GetTimestamp();
+        return base.BeginDraw();
+    }
+
+    // The swap is part of a frame's cost: software GL draws most of it there.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_measuring || _meter is null)
+        {
+            return;
+        }
+
+        _meter.AddDraw(Stopwatch.GetElapsedTime(_drawStarted));
+        if (_meter.IsFull)
+        {
+            _meter.Print(Console.Out);
+            Exit();
+        }
     }
 
     protected override void Draw(GameTime gameTime)
