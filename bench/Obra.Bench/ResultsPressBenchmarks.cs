@@ -4,13 +4,17 @@ using Obra.Platform.Widgets;
 
 namespace Obra.Bench;
 
-/// <summary>Every screen's results press as a user makes it: its fields retyped, then the results button.</summary>
+/// <summary>
+/// Every screen's results press through its screen class, its fields filled with 2 once beforehand: alone,
+/// and with the calculation history recording it, as in the app.
+/// </summary>
 [MemoryDiagnoser]
 public class ResultsPressBenchmarks
 {
     private TextField[] _fields = [];
     private Button _press = null!;
-    private bool _flip;
+    private AppHost _host = null!;
+    private int _presses;
 
     public static IEnumerable<string> Screens => BenchScenes.Calculators;
 
@@ -20,24 +24,36 @@ public class ResultsPressBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        AppHost host = BenchApp.Start();
-        host.LoadScene(Screen);
-        host.Tick(BenchApp.Frame);
-        var widgets = host.Scene!.Widgets;
+        _host = BenchApp.Start();
+        _host.LoadScene(Screen);
+        _host.Tick(BenchApp.Frame);
+        var widgets = _host.Scene!.Widgets;
         _fields = [.. BenchScenes.Fields(Screen).Select(widgets.Get<TextField>)];
         _press = widgets.Get<Button>(BenchScenes.ResultsButton);
-    }
-
-    [Benchmark(Description = "type 2 in every field, press ResultPanel")]
-    public void TypeAndPress()
-    {
-        // The same number in two spellings, so each call is a real edit with the same results.
-        _flip = !_flip;
         foreach (var field in _fields)
         {
-            field.SetText(_flip ? "2" : "2.0");
+            field.SetText("2");
         }
+    }
 
+    [Benchmark(Description = "press ResultPanel")]
+    public void Press()
+    {
+        _host.History.Enabled = false;
         _press.Press();
+    }
+
+    [Benchmark(Description = "press ResultPanel, history recording")]
+    public void PressRecorded()
+    {
+        _host.History.Enabled = true;
+        _press.Press();
+
+        // The history writes on a worker of its own; waiting for it now and then keeps its queue from
+        // dropping entries and counts the writes in the time.
+        if (++_presses % 256 == 0)
+        {
+            _host.History.Flush();
+        }
     }
 }
