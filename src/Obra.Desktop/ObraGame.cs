@@ -64,6 +64,10 @@ internal sealed class ObraGame : Game
             PreferredBackBufferHeight = (int)DesignHeight,
             SynchronizeWithVerticalRetrace = false,
         };
+        // MonoGame clears a discardable back buffer whenever drawing returns to it, which would wipe the
+        // last frame that a partial repaint builds on.
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         // The first frame is drawn as soon as it is ready; the fixed 60 Hz step starts after it.
         IsFixedTimeStep = false;
@@ -105,6 +109,7 @@ internal sealed class ObraGame : Game
         _theme = started.Theme;
         _edits = started.Edits;
         LightStylesheet.AttachTextures(_theme.Stylesheet, GraphicsDevice);
+        _frameCache.KeepsBackBuffer = GlRenderer.KeepsBackBuffer(GlRenderer.Name());
         // No desktop background: every full repaint clears the window, and a partial one paints its own.
         _desktop = new M.Desktop { Root = _root, Background = null };
 
