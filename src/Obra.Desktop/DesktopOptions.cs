@@ -30,6 +30,7 @@ internal sealed record DesktopOptions
     public static RootCommand Command(Func<DesktopOptions, int> run)
     {
         var prefs = new Option<string?>("--prefs") { Description = "Preferences file to read and write.", HelpName = "PATH" };
+        var data = new Option<string?>("--data") { Description = "Folder of the calculation history.", HelpName = "DIR" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame time in a corner." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the menu.", HelpName = "NAME" };
         var stateFile = new Option<string?>("--state-file") { Description = "Write what the window shows to this file after each frame.", HelpName = "PATH" };
@@ -37,10 +38,11 @@ internal sealed record DesktopOptions
         var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
         var play = new Option<string?>("--play") { Description = "Play a script of driver commands in the window (for measuring).", HelpName = "PATH" };
         var measure = new Option<int>("--measure-frames") { Description = "After the script, time this many repainted frames, print their medians and quit.", HelpName = "N" };
-        var root = new RootCommand("Obra: construction calculators.") { prefs, fps, scene, stateFile, quit, report, play, measure };
+        var root = new RootCommand("Obra: construction calculators.") { prefs, data, fps, scene, stateFile, quit, report, play, measure };
         root.SetAction(parse => run(new DesktopOptions
         {
             PreferencesPath = parse.GetValue(prefs),
+            DataFolder = parse.GetValue(data),
             ShowFps = parse.GetValue(fps),
             Scene = parse.GetValue(scene),
             StateFile = parse.GetValue(stateFile),

@@ -10,6 +10,7 @@ public sealed class CommandLineTests
     [InlineData("--version", 0, "1.0")]
     [InlineData("--bogus", 1, "Unrecognized command or argument '--bogus'")]
     [InlineData("--prefs", 1, "--prefs")]
+    [InlineData("--data", 1, "--data")]
     public void TheCommandLineAnswersHelpAndVersionAndRefusesWhatItDoesNotKnow(string argument, int status, string said)
     {
         var (exit, output) = RunApp(argument, display: null);
@@ -20,7 +21,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData(null)]
-    [InlineData(":99")]
+    [InlineData(":unused")]
     [InlineData("nohost.invalid:0")]
     public void WithNoDisplayTheAppSaysSoAndStops(string? display)
     {
@@ -28,6 +29,18 @@ public sealed class CommandLineTests
 
         Assert.NotEqual(0, exit);
         Assert.Equal("obra: no display found (DISPLAY is unset or nothing answers there); ./scripts/run.sh starts a virtual one.", output.Trim());
+    }
+
+    // Window tests start servers of their own beside this one: take a number none of them holds.
+    private static string UnusedDisplay()
+    {
+        var number = 4000;
+        while (File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            number++;
+        }
+
+        return $":{number}";
     }
 
     private static (int Exit, string Output) RunApp(string argument, string? display)
@@ -46,7 +59,7 @@ public sealed class CommandLineTests
         }
         else
         {
-            start.Environment["DISPLAY"] = display;
+            start.Environment["DISPLAY"] = display == ":unused" ? UnusedDisplay() : display;
         }
 
         using var app = Process.Start(start)!;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Obra.Shell;
 using Xunit;
 
 namespace Obra.Desktop.Tests;
@@ -25,6 +26,9 @@ public sealed class MenuWindowTests
         window.Screenshot(Shot("menu-480x860.png"));
         var tileHeight = Bounds(first, "Mezcla")![3];
 
+        // The header's Historial button comes first in the Tab order, then the tiles.
+        window.Hold("Tab", 120);
+        window.WaitForState(s => s["focused"]?.GetValue<string>() == "Historial", "'Historial' focused");
         foreach (var tile in Tiles)
         {
             window.Hold("Tab", 120);
@@ -47,9 +51,9 @@ public sealed class MenuWindowTests
     public void TheShippedMenuShowsOnlyTheCalculatorsItHas()
     {
         using var window = WindowSession.Start();
-        var state = window.WaitForState(s => Bounds(s, "Pintura") is not null, "the menu");
+        var state = window.WaitForState(s => Bounds(s, "Mezcla") is not null, "the menu");
         window.Screenshot(Shot("menu-shipped.png"));
-        Assert.Equal(["Pintura"], Tiles.Where(t => Bounds(state, t) is not null));
+        Assert.Equal(SceneCatalogue.Default.Calculators.Select(c => c.Scene), Tiles.Where(t => state["widgets"]?[t] is not null));
 
         window.Click("Pintura");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura" && Bounds(s, "anchoField") is not null, "the paint screen");

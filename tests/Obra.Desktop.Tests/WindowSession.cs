@@ -107,7 +107,7 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Clicks the middle of a named widget, holding the button long enough to be seen.</summary>
     public void Click(string name)
     {
-        var rect = WaitForState(s => s["bounds"]?[name] is not null, $"'{name}' on screen")["bounds"]![name]!.AsArray();
+        var rect = ScrollIntoSight(name);
         var (left, top) = WindowOrigin();
         var x = left + rect[0]!.GetValue<int>() + (rect[2]!.GetValue<int>() / 2);
         var y = top + rect[1]!.GetValue<int>() + (rect[3]!.GetValue<int>() / 2);
@@ -117,6 +117,61 @@ internal sealed class WindowSession : IDisposable
         Thread.Sleep(100);
         Run(_display, "xdotool", "mouseup", "1");
         Thread.Sleep(150);
+    }
+
+    // A widget below the fold has no bounds until the page scrolls to it: the wheel turns until it shows.
+    private JsonArray ScrollIntoSight(string name)
+    {
+        JsonArray? Find() => State()["bounds"]?[name]?.AsArray();
+        // A sliver at the edge of the page is not worth aiming at: it is scrolled into full sight first.
+        const int Sliver = 40;
+        if (WaitForOrNull(Find, 3000) is { } first && first[3]!.GetValue<int>() >= Sliver)
+        {
+            return first;
+        }
+
+        var (left, top) = WindowOrigin();
+        Run(_display, "xdotool", "mousemove", (left + 240).ToString(), (top + 430).ToString());
+        foreach (var wheel in Enumerable.Repeat("5", 40).Concat(Enumerable.Repeat("4", 80)))
+        {
+            Run(_display, "xdotool", "click", wheel);
+            if (WaitForOrNull(Find, 300) is not null)
+            {
+                // Turn on while more of it comes into sight, so the click aims at the whole widget, not a sliver.
+                var height = 0;
+                while (Find() is { } shown && shown[3]!.GetValue<int>() > height)
+                {
+                    height = shown[3]!.GetValue<int>();
+                    Run(_display, "xdotool", "click", wheel);
+                    Thread.Sleep(300);
+                }
+
+                Thread.Sleep(200);
+                if (Find() is { } settled)
+                {
+                    return settled;
+                }
+            }
+        }
+
+        return WaitFor(Find, $"'{name}' on screen");
+    }
+
+    private static T? WaitForOrNull<T>(Func<T?> probe, int milliseconds)
+        where T : class
+    {
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            if (probe() is { } value)
+            {
+                return value;
+            }
+
+            Thread.Sleep(50);
+        }
+        while (clock.ElapsedMilliseconds < milliseconds);
+        return null;
     }
 
     public void Type(string text) => Run(_display, "xdotool", "type", "--delay", "80", text);

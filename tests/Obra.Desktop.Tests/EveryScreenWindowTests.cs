@@ -1,0 +1,59 @@
+using System.Text.Json.Nodes;
+using Obra.Shell;
+using Xunit;
+
+namespace Obra.Desktop.Tests;
+
+/// <summary>Every calculator opened from the menu by a click, its results asked for, in one running window.</summary>
+public sealed class EveryScreenWindowTests
+{
+    [WindowFact]
+    public void EveryCalculatorOpensFromTheMenuAndAnswersItsResultsButton()
+    {
+        using var window = WindowSession.Start();
+        foreach (var calculator in SceneCatalogue.Default.Calculators)
+        {
+            Settle(window, s => Scene(s) == MasterCalculator.HomeScene, "the menu");
+            window.Click(calculator.Scene);
+            window.WaitForState(s => Scene(s) == calculator.Scene, $"the {calculator.Scene} screen");
+
+            // Empty, the form either shows its results or says what is missing: either way the app answers.
+            window.Click("ResultPanel");
+            var state = Settle(window, s => AlertShown(s) || ResultsOpen(s), $"an answer on {calculator.Scene}");
+            window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"every-screen-{calculator.Scene}.png"));
+            Assert.Null(window.WaitForExit(0));
+
+            window.Click(AlertShown(state) ? "CerrarMensaje" : "CloseResultPanel");
+            window.WaitForState(s => !AlertShown(s) && !ResultsOpen(s), "the form again");
+            window.Click("ReturnHome");
+        }
+    }
+
+    private static string? Scene(JsonObject state) => state["scene"]?.GetValue<string>();
+
+    private static bool AlertShown(JsonObject state) => state["alert"]?["shown"]?.GetValue<bool>() == true;
+
+    private static bool ResultsOpen(JsonObject state) => state["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38;
+
+    private static bool Shown(JsonObject state, string name) => state["widgets"]?[name]?["shown"]?.GetValue<bool>() == true;
+
+    // The cards that may come up over a screen (the house ad, the review prompt), each with the button that closes it.
+    private static readonly (string Card, string Close)[] Cards = [("anuncio", "CerrarAnuncio"), ("calificacion", "AhoraNo")];
+
+    // Waits for the condition, closing whatever card comes up on the way.
+    private static JsonObject Settle(WindowSession window, Func<JsonObject, bool> condition, string what)
+    {
+        while (true)
+        {
+            var state = window.WaitForState(s => condition(s) || Cards.Any(c => Shown(s, c.Card)), what);
+            if (Cards.FirstOrDefault(c => Shown(state, c.Card)) is not ({ } card, { } close))
+            {
+                return state;
+            }
+
+            window.WaitForState(s => s["widgets"]?[close]?["interactable"]?.GetValue<bool>() == true && s["bounds"]?[close] is not null, $"the {card} card's {close}");
+            window.Click(close);
+            window.WaitForState(s => !Shown(s, card), $"the {card} card gone");
+        }
+    }
+}
