@@ -191,12 +191,13 @@ rss_after() {
 say "memory: resident after 1 and after $loads scene loads (a calculation on each)..."
 rss_empty=$(rss_after "$empty")
 rss_one=$(rss_after "$app" --prefs @DIR@/prefs.json --play "$scripts/loads-1.script")
+rss_cycle=$(rss_after "$app" --prefs @DIR@/prefs.json --play "$scripts/loads-cycle.script")
 rss_many=$(rss_after "$app" --prefs @DIR@/prefs.json --play "$scripts/loads-$loads.script")
 core_memory=$(dotnet "$out/bench/Obra.Bench.dll" memory "$loads")
 
 # --- 4 and 6. scene loads and results presses through the core (BenchmarkDotNet, short job) ---------------
 say "BenchmarkDotNet: every scene's load and every screen's results press (short job, in process)..."
-[[ ${BDN:-1} == 0 ]] || (cd "$out" && dotnet "$out/bench/Obra.Bench.dll" --filter '*SceneLoadBenchmarks*' '*ResultsPressBenchmarks*' \
+[[ ${BDN:-1} == 0 ]] || (cd "$out" && dotnet "$out/bench/Obra.Bench.dll" --filter 'Obra.Bench.SceneLoadBenchmarks.*' 'Obra.Bench.ResultsPressBenchmarks.*' \
     --job short --inProcess --exporters csv --artifacts "$out/bdn" >"$out/bdn.log" 2>&1) || say "BenchmarkDotNet failed; see $out/bdn.log"
 
 # --- the table ----------------------------------------------------------------------------------------
@@ -271,11 +272,11 @@ PY
 }
 echo "Scene load (LoadScene + one frame), aim < 5 ms:"
 echo
-csv_table "$(ls "$out"/bdn/results/*SceneLoadBenchmarks*.csv 2>/dev/null | head -n 1)" 5000
+csv_table "$out/bdn/results/Obra.Bench.SceneLoadBenchmarks-report.csv" 5000
 echo
 echo "Results press (fields filled with 2 beforehand; alone, and with the history recording it), aim < 2 µs:"
 echo
-csv_table "$(ls "$out"/bdn/results/*ResultsPressBenchmarks*.csv 2>/dev/null | head -n 1)" 2
+csv_table "$out/bdn/results/Obra.Bench.ResultsPressBenchmarks-report.csv" 2
 echo
 echo "## 5. Memory"
 echo
@@ -283,11 +284,12 @@ echo "| | resident KB |"
 echo "|---|---:|"
 echo "| empty window | $rss_empty |"
 echo "| app after 1 scene load and calculation | $rss_one |"
+echo "| app after one cycle through all ${#scenes[@]} scenes, a calculation on each | $rss_cycle |"
 echo "| app after $loads scene loads, a calculation on each | $rss_many |"
 own=$(ratio "$rss_many" "$rss_one")
 floor=$(ratio "$rss_many" "$rss_empty")
 echo
-echo "ratio after $loads / after 1: $own (aim ≤ 1.05: $(verdict "$own" 1.05)); after $loads / empty window: $floor (aim ≤ 1.2: $(verdict "$floor" 1.2))"
+echo "ratio after $loads / after 1: $own (aim ≤ 1.05: $(verdict "$own" 1.05)); after $loads / empty window: $floor (aim ≤ 1.2: $(verdict "$floor" 1.2)); after $loads / after one cycle: $(ratio "$rss_many" "$rss_cycle")"
 echo
 echo "Core, through the script driver (no window):"
 echo

@@ -5,13 +5,12 @@ using Obra.Platform.Widgets;
 namespace Obra.Bench;
 
 /// <summary>
-/// Every screen's results press through its screen class, its fields filled with 2 once beforehand: alone,
+/// Every screen's results press through its screen class, its fields filled once beforehand: alone,
 /// and with the calculation history recording it, as in the app.
 /// </summary>
 [MemoryDiagnoser]
 public class ResultsPressBenchmarks
 {
-    private TextField[] _fields = [];
     private Button _press = null!;
     private AppHost _host = null!;
     private int _presses;
@@ -28,12 +27,12 @@ public class ResultsPressBenchmarks
         _host.LoadScene(Screen);
         _host.Tick(BenchApp.Frame);
         var widgets = _host.Scene!.Widgets;
-        _fields = [.. BenchScenes.Fields(Screen).Select(widgets.Get<TextField>)];
-        _press = widgets.Get<Button>(BenchScenes.ResultsButton);
-        foreach (var field in _fields)
+        foreach (var (field, text) in BenchScenes.Entry(Screen))
         {
-            field.SetText("2");
+            widgets.Get<TextField>(field).SetText(text);
         }
+
+        _press = widgets.Get<Button>(BenchScenes.ResultsButton);
     }
 
     [Benchmark(Description = "press ResultPanel")]

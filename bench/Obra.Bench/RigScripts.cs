@@ -30,6 +30,7 @@ internal static class RigScripts
         }
 
         File.WriteAllLines(Path.Combine(folder, "loads-1.script"), Cycle(1));
+        File.WriteAllLines(Path.Combine(folder, "loads-cycle.script"), Cycle(scenes.Count));
         File.WriteAllLines(Path.Combine(folder, $"loads-{loads}.script"), Cycle(loads));
         return 0;
     }
