@@ -274,7 +274,7 @@ echo "Scene load (LoadScene + one frame), aim < 5 ms:"
 echo
 csv_table "$out/bdn/results/Obra.Bench.SceneLoadBenchmarks-report.csv" 5000
 echo
-echo "Results press (fields filled with 2 beforehand; alone, and with the history recording it), aim < 2 µs:"
+echo "Results press (fields filled beforehand; alone, and with the history writing it, the write done on its worker but counted), aim < 2 µs:"
 echo
 csv_table "$out/bdn/results/Obra.Bench.ResultsPressBenchmarks-report.csv" 2
 echo

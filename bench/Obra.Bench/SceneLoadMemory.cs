@@ -1,10 +1,9 @@
-using System.Diagnostics;
 using Obra.Scripting;
 
 namespace Obra.Bench;
 
 /// <summary>
-/// Managed heap and resident memory of the core after one cycle through every scene, with a calculation on
+/// Managed heap of the core after one cycle through every scene, with a calculation on
 /// each, against after many more cycles, played through the script driver as a user would.
 /// </summary>
 internal static class SceneLoadMemory
@@ -36,23 +35,19 @@ internal static class SceneLoadMemory
         driver.Host.Events.Drain();
         var twice = Measure();
         Console.WriteLine($"scenes per cycle {scenes.Count}, cycles {cycles} ({cycles * scenes.Count} scene loads, a calculation on each)");
-        Console.WriteLine($"managed-kb-after-one-cycle {one.ManagedKb:F0}");
-        Console.WriteLine($"managed-kb-after-many {many.ManagedKb:F0}");
-        Console.WriteLine($"managed-kb-after-twice-as-many {twice.ManagedKb:F0}");
-        Console.WriteLine($"managed-bytes-per-cycle-first {(many.ManagedKb - one.ManagedKb) * 1024 / cycles:F0}");
-        Console.WriteLine($"managed-bytes-per-cycle-then {(twice.ManagedKb - many.ManagedKb) * 1024 / cycles:F0}");
-        Console.WriteLine($"resident-kb-after-one-cycle {one.ResidentKb:F0}");
-        Console.WriteLine($"resident-kb-after-many {many.ResidentKb:F0}");
+        Console.WriteLine($"managed-kb-after-one-cycle {one:F0}");
+        Console.WriteLine($"managed-kb-after-many {many:F0}");
+        Console.WriteLine($"managed-kb-after-twice-as-many {twice:F0}");
+        Console.WriteLine($"managed-bytes-per-cycle-first {(many - one) * 1024 / cycles:F0}");
+        Console.WriteLine($"managed-bytes-per-cycle-then {(twice - many) * 1024 / cycles:F0}");
         return 0;
     }
 
-    private static (double ManagedKb, double ResidentKb) Measure()
+    private static double Measure()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var managed = GC.GetTotalMemory(forceFullCollection: true) / 1024d;
-        using var self = Process.GetCurrentProcess();
-        return (managed, self.WorkingSet64 / 1024d);
+        return GC.GetTotalMemory(forceFullCollection: true) / 1024d;
     }
 }
