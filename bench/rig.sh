@@ -57,6 +57,7 @@ wait_played() {
     local i
     for ((i = 0; i < 1200; i++)); do
         grep -qx played "$log" 2>/dev/null && return 0
+        grep -qx "play failed" "$log" 2>/dev/null && return 1
         kill -0 "$pid" 2>/dev/null || return 1
         sleep 0.1
     done

@@ -7,11 +7,12 @@ namespace Obra.Desktop;
 /// <summary>
 /// Plays a script of driver commands in the window, for the measuring rig: each frame runs the lines up to
 /// the next scene change, so every scene is drawn; <c>tick SECONDS</c> waits that long in real time.
-/// Prints "played" once the last line has run; a bad line is logged and ends the play.
+/// Prints "played" once the last line has run; a bad line is logged and ends the play with "play failed".
 /// </summary>
 internal sealed class ScriptPlayer
 {
     public const string PlayedLine = "played";
+    public const string FailedLine = "play failed";
 
     private readonly ScriptDriver _driver;
     private readonly string[] _lines;
@@ -52,15 +53,21 @@ internal sealed class ScriptPlayer
         for (var ran = 0; _next < _lines.Length; _next++, ran++)
         {
             var line = _lines[_next].Trim();
-            if (line.StartsWith("tick ", StringComparison.Ordinal))
+            if (ran > 0 && line.StartsWith("scene ", StringComparison.Ordinal))
             {
-                _waitUntil = now + double.Parse(line[5..], CultureInfo.InvariantCulture);
-                _next++;
                 return;
             }
 
-            if (ran > 0 && line.StartsWith("scene ", StringComparison.Ordinal))
+            if (line.StartsWith("tick ", StringComparison.Ordinal))
             {
+                if (!double.TryParse(line[5..], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds))
+                {
+                    Fail($"tick needs a number of seconds, not '{line[5..]}'");
+                    return;
+                }
+
+                _waitUntil = now + seconds;
+                _next++;
                 return;
             }
 
@@ -68,15 +75,26 @@ internal sealed class ScriptPlayer
             {
                 _driver.Execute(line);
             }
-            catch (Exception e) when (e is ScriptError or FormatException)
+            catch (ScriptError e)
             {
-                _log($"obra: script line {_next + 1}: {e.Message}");
-                break;
+                Fail(e.Message);
+                return;
             }
         }
 
+        Finish(PlayedLine);
+    }
+
+    private void Fail(string problem)
+    {
+        _log($"obra: script line {_next + 1}: {problem}");
+        Finish(FailedLine);
+    }
+
+    private void Finish(string line)
+    {
         Done = true;
-        Console.Out.WriteLine(PlayedLine);
+        Console.Out.WriteLine(line);
         Console.Out.Flush();
     }
 }
