@@ -40,12 +40,12 @@ internal sealed class ObraGame : Game
     private bool _repaintAll = true;
     private bool _showOverlay;
     private bool _changed = true;
-    private bool _textArrived;
+    private readonly InputReplay _input = new();
+    private readonly bool _replaying;
     private int _framesToDraw = 3;
     private double _quietSince;
     private bool _drewFirstFrame;
     private MouseState _lastMouse;
-    private Keys[] _lastKeys = [];
     private bool _vsync;
     private (int Width, int Height) _scaledFor;
 
@@ -66,6 +66,9 @@ internal sealed class ObraGame : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = "Obra";
+
+        // From here on every key and click is kept, even those that come before the first frame.
+        _replaying = SdlInputWatch.Start(_input);
     }
 
     /// <summary>Frames per second while something moves or the user acts.</summary>
@@ -104,15 +107,19 @@ internal sealed class ObraGame : Game
         // No desktop background: every full repaint clears the window, and a partial one paints its own.
         _desktop = new M.Desktop { Root = _root, Background = null };
 
-        // Letters beyond ASCII reach MonoGame but not Myra's text box on their own.
-        Window.TextInput += (_, e) =>
+        ReplayInputToMyra(_desktop);
+        if (!_replaying)
         {
-            _textArrived = true;
-            if (e.Character > 127)
+            // Letters beyond ASCII reach MonoGame but not Myra's text box on their own.
+            Window.TextInput += (_, e) =>
             {
-                _desktop.OnChar(e.Character);
-            }
-        };
+                if (e.Character > 127)
+                {
+                    _desktop.OnChar(e.Character);
+                }
+            };
+        }
+
         Window.ClientSizeChanged += (_, _) => Rescale();
         Rescale();
 
@@ -129,6 +136,40 @@ internal sealed class ObraGame : Game
         }
 
         RebuildRoot();
+    }
+
+    // Myra reads the pointer and the keys from the replay, one step per drawn frame, and its text boxes get
+    // the characters the window system typed (every script and layout, not only ASCII), in order.
+    private void ReplayInputToMyra(M.Desktop desktop)
+    {
+        desktop.KeyDownHandler = key =>
+        {
+            if (key == Keys.F3)
+            {
+                _showOverlay = !_showOverlay;
+            }
+
+            desktop.OnKeyDown(key);
+            foreach (var c in _input.TakeText(key))
+            {
+                desktop.OnChar(c);
+            }
+        };
+        if (!_replaying)
+        {
+            return;
+        }
+
+        MyraEnvironment.MouseInfoGetter = () => new M.MouseInfo
+        {
+            Position = _input.Position,
+            IsLeftButtonDown = _input.IsButtonDown(0),
+            IsMiddleButtonDown = _input.IsButtonDown(1),
+            IsRightButtonDown = _input.IsButtonDown(2),
+            Wheel = Mouse.GetState().ScrollWheelValue,
+        };
+        MyraEnvironment.DownKeysGetter = _input.CopyKeys;
+        desktop.HasExternalTextInput = true;
     }
 
     private void Rescale()
@@ -261,20 +302,17 @@ internal sealed class ObraGame : Game
         base.Update(gameTime);
     }
 
-    // Whether the user did anything since the last frame; F3 toggles the frame-time overlay.
+    // Whether the user did anything that the next frame must show: events still to replay, a key held.
     private bool PollInput()
     {
-        var mouse = Mouse.GetState();
-        var keys = Keyboard.GetState().GetPressedKeys();
-        var changed = mouse != _lastMouse || !keys.SequenceEqual(_lastKeys) || keys.Length > 0 || _textArrived;
-        if (keys.Contains(Keys.F3) && !_lastKeys.Contains(Keys.F3))
+        if (_replaying)
         {
-            _showOverlay = !_showOverlay;
+            return _input.HasPending || Keyboard.GetState().GetPressedKeyCount() > 0;
         }
 
+        var mouse = Mouse.GetState();
+        var changed = mouse != _lastMouse || Keyboard.GetState().GetPressedKeyCount() > 0;
         _lastMouse = mouse;
-        _lastKeys = keys;
-        _textArrived = false;
         return changed;
     }
 
@@ -283,6 +321,14 @@ internal sealed class ObraGame : Game
         if (_host is null || _desktop is null || _theme is null)
         {
             return;
+        }
+
+        if (_replaying)
+        {
+            foreach (var c in _input.Step())
+            {
+                _desktop.OnChar(c);
+            }
         }
 
         // Only a quiet frame at 1:1 is repainted in part; the cache then shows it.
@@ -316,7 +362,10 @@ internal sealed class ObraGame : Game
         base.Draw(gameTime);
         if (_options.StateFile is { } stateFile)
         {
-            StateFile.Write(stateFile, _host, WindowRect);
+            var focused = _desktop.FocusedKeyboardWidget;
+            var model = focused is null ? null : _sceneView?.ModelOf(focused) ?? _cardsView?.ModelOf(focused);
+            var size = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text));
         }
 
         if (!_drewFirstFrame)

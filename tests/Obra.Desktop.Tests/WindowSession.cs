@@ -15,6 +15,7 @@ internal sealed class WindowSession : IDisposable
     private readonly string _folder;
     private readonly string _display;
     private readonly string _stateFile;
+    private readonly List<string> _appLog = [];
 
     private WindowSession(Process app, Process? xvfb, string folder, string display, string stateFile)
     {
@@ -41,8 +42,11 @@ internal sealed class WindowSession : IDisposable
         return FindTool("xdotool") is null ? "xdotool is not installed" : null;
     }
 
-    /// <summary>Starts the app, with a preferences file holding <paramref name="preferences"/> (JSON) if given.</summary>
-    public static WindowSession Start(string? preferences = null)
+    /// <summary>
+    /// Starts the app, with a preferences file holding <paramref name="preferences"/> (JSON) if given, on
+    /// <paramref name="scene"/> if given, and returns once its first frame is drawn.
+    /// </summary>
+    public static WindowSession Start(string? preferences = null, string? scene = null)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
@@ -70,12 +74,19 @@ internal sealed class WindowSession : IDisposable
             start.ArgumentList.Add(argument);
         }
 
+        if (scene is not null)
+        {
+            start.ArgumentList.Add("--scene");
+            start.ArgumentList.Add(scene);
+        }
+
         var app = Process.Start(start) ?? throw new InvalidOperationException("the app did not start");
+        var session = new WindowSession(app, xvfb, folder, display, stateFile);
+        app.ErrorDataReceived += (_, e) => session.Remember(e.Data);
         app.BeginErrorReadLine();
         app.BeginOutputReadLine();
-        WaitFor(() => FindWindow(display, app), "the app's window");
-        var session = new WindowSession(app, xvfb, folder, display, stateFile);
-        session.WaitForState(s => s["bounds"]?.AsObject().Count > 0, "the first frame");
+        session.WaitFor(() => FindWindow(display, app), "the app's window");
+        session.WaitForState(s => s["bounds"]?.AsObject().Count > 0 && (scene is null || s["scene"]?.GetValue<string>() == scene), "the first frame");
         return session;
     }
 
@@ -97,33 +108,52 @@ internal sealed class WindowSession : IDisposable
     public JsonObject WaitForState(Func<JsonObject, bool> condition, string what) =>
         WaitFor(() => State() is var s && s.Count > 0 && condition(s) ? s : null, what);
 
-    /// <summary>Text or caption of a named widget as the screen shows it now.</summary>
-    public string? Text(string name) => State()["widgets"]?[name]?["text"]?.GetValue<string>();
+    /// <summary>Waits until a named widget shows <paramref name="text"/> (a label's text, a field's finished entry).</summary>
+    public JsonObject WaitForText(string name, string text) =>
+        WaitForState(s => s["widgets"]?[name]?["text"]?.GetValue<string>() == text, $"'{name}' to show \"{text}\"");
 
-    /// <summary>Clicks the middle of a named widget, holding the button long enough to be seen.</summary>
+    /// <summary>Waits until <paramref name="name"/> has the keyboard focus and its box shows <paramref name="text"/>.</summary>
+    public JsonObject WaitForEdit(string name, string text) =>
+        WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == name && s["focus"]?["text"]?.GetValue<string>() == text, $"'{name}' focused, showing \"{text}\"");
+
+    /// <summary>
+    /// Clicks the middle of a named widget as soon as it is on screen, as quickly as xdotool clicks: the app keeps
+    /// every press, however short, so nothing here waits for it to look.
+    /// </summary>
     public void Click(string name)
     {
         var rect = WaitForState(s => s["bounds"]?[name] is not null, $"'{name}' on screen")["bounds"]![name]!.AsArray();
         var (left, top) = WindowOrigin();
         var x = left + rect[0]!.GetValue<int>() + (rect[2]!.GetValue<int>() / 2);
         var y = top + rect[1]!.GetValue<int>() + (rect[3]!.GetValue<int>() / 2);
-        Run(_display, "xdotool", "mousemove", x.ToString(), y.ToString());
-        Thread.Sleep(250);
-        Run(_display, "xdotool", "mousedown", "1");
-        Thread.Sleep(100);
-        Run(_display, "xdotool", "mouseup", "1");
-        Thread.Sleep(150);
+        Run(_display, "xdotool", "mousemove", "--sync", x.ToString(), y.ToString(), "click", "1");
     }
 
-    public void Type(string text) => Run(_display, "xdotool", "type", "--delay", "80", text);
+    /// <summary>Types at xdotool's own pace, each key down for a few milliseconds.</summary>
+    public void Type(string text) => Run(_display, "xdotool", "type", text);
 
-    /// <summary>Holds a key down for a while, as a person does; a quick tap can fall between two polls.</summary>
-    public void Hold(string key, int milliseconds)
+    /// <summary>Presses and releases a key at once (a tap, shorter than a frame).</summary>
+    public void Tap(string key) => Run(_display, "xdotool", "key", key);
+
+    /// <summary>Holds a key down until the app has ended, as a person holds the back key.</summary>
+    public int HoldUntilExit(string key, int seconds)
     {
-        var window = FindWindow(_display, _app);
-        Run(_display, "xdotool", "keydown", "--window", window, key);
-        Thread.Sleep(milliseconds);
-        Run(_display, "xdotool", "keyup", "--window", window, key);
+        Run(_display, "xdotool", "keydown", key);
+        try
+        {
+            return WaitForExit(seconds) ?? throw new TimeoutException($"The app was still running {seconds} s after {key} went down.{Report()}");
+        }
+        finally
+        {
+            Run(_display, "xdotool", "keyup", key);
+        }
+    }
+
+    /// <summary>Resizes the app's window and waits until the app has drawn a frame at that size.</summary>
+    public JsonObject Resize(int width, int height)
+    {
+        Run(_display, "xdotool", "windowsize", FindWindow(_display, _app), width.ToString(), height.ToString());
+        return WaitForState(s => s["window"]?[0]?.GetValue<int>() == width && s["window"]?[1]?.GetValue<int>() == height, $"a frame at {width} × {height}");
     }
 
     /// <summary>The app's exit code once it has ended, or null when it is still running after the wait.</summary>
@@ -176,7 +206,7 @@ internal sealed class WindowSession : IDisposable
     private static (Process, string) StartXvfb()
     {
         var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
         }
@@ -211,7 +241,7 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    private static T WaitFor<T>(Func<T?> probe, string what, int seconds = 20)
+    private T WaitFor<T>(Func<T?> probe, string what, int seconds = 20)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(seconds))
@@ -221,10 +251,36 @@ internal sealed class WindowSession : IDisposable
                 return value;
             }
 
-            Thread.Sleep(100);
+            Thread.Sleep(50);
         }
 
-        throw new TimeoutException($"Waited {seconds} s for {what}.");
+        throw new TimeoutException($"Waited {seconds} s for {what}.{Report()}");
+    }
+
+    // What a failing test needs to see: the last state the app wrote and the end of what it logged.
+    private string Report()
+    {
+        string log;
+        lock (_appLog)
+        {
+            log = string.Join("\n", _appLog.TakeLast(20));
+        }
+
+        var state = File.Exists(_stateFile) ? File.ReadAllText(_stateFile) : "(none written)";
+        return $"\nLast state: {state}\nApp log:\n{log}";
+    }
+
+    private void Remember(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_appLog)
+        {
+            _appLog.Add(line);
+        }
     }
 
     private static string Run(string display, string tool, params string[] arguments)

@@ -109,6 +109,9 @@ internal sealed partial class PageView : IDisposable
     /// <summary>The Myra widget that shows a model widget, if any.</summary>
     public M.Widget? ViewOf(Widget widget) => _views.GetValueOrDefault(widget);
 
+    /// <summary>The model widget a Myra widget shows, if any.</summary>
+    public Widget? ModelOf(M.Widget view) => _views.FirstOrDefault(pair => ReferenceEquals(pair.Value, view)).Key;
+
     /// <summary>Whether anything of this page is on screen (a page of cards is empty until one shows).</summary>
     public bool IsShowing => Root.Visible;
 
