@@ -17,7 +17,6 @@ namespace Obra.Desktop;
 /// </summary>
 internal sealed class ObraGame : Game
 {
-    private const float DesignHeight = Theme.DesignHeight;
     private const double IdleAfterSeconds = 1.0;
     private const int IdleNapMilliseconds = 100;
 
@@ -34,7 +33,7 @@ internal sealed class ObraGame : Game
     private SpriteBatch? _batch;
     private PageView? _sceneView;
     private PageView? _cardsView;
-    private readonly ClipPanel _root = new() { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top };
+    private readonly ClipPanel _root = new();
     private readonly FrameCache _frameCache = new();
     private readonly HashSet<M.Widget> _changedTexts = new(ReferenceEqualityComparer.Instance);
     private bool _repaintAll = true;
@@ -48,6 +47,7 @@ internal sealed class ObraGame : Game
     private MouseState _lastMouse;
     private bool _vsync;
     private (int Width, int Height) _scaledFor;
+    private Rectangle _units = new(0, 0, WindowLayout.DesignWidth, WindowLayout.DesignHeight);
 
     public ObraGame(DesktopOptions options, StartupWork startup)
     {
@@ -56,8 +56,8 @@ internal sealed class ObraGame : Game
         _showOverlay = options.ShowFps;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 480,
-            PreferredBackBufferHeight = (int)DesignHeight,
+            PreferredBackBufferWidth = WindowLayout.DesignWidth,
+            PreferredBackBufferHeight = WindowLayout.DesignHeight,
             SynchronizeWithVerticalRetrace = false,
         };
         IsMouseVisible = true;
@@ -107,6 +107,9 @@ internal sealed class ObraGame : Game
         // No desktop background: every full repaint clears the window, and a partial one paints its own.
         _desktop = new M.Desktop { Root = _root, Background = null };
 
+        // Myra lays out within what this returns and scales afterwards: the window's size in layout units.
+        _desktop.BoundsFetcher = () => _units;
+
         ReplayInputToMyra(_desktop);
         if (!_replaying)
         {
@@ -127,6 +130,7 @@ internal sealed class ObraGame : Game
         services.Attach(this);
         _host.SceneLoaded += ShowScene;
         _cardsView = started.Cards;
+        _cardsView.Arrange(_scaledFor.Width, _scaledFor.Height);
         _cardsView.Changed += widget => OnViewChanged(_cardsView, widget);
         ShowView(started.Scene);
 
@@ -187,13 +191,12 @@ internal sealed class ObraGame : Game
         }
 
         _scaledFor = (width, height);
-        var scale = height / DesignHeight;
-        _desktop.Scale = new Vector2(scale);
+        var layout = WindowLayout.For(width, height, wantsBeside: false);
+        _desktop.Scale = new Vector2(layout.Scale);
+        _units = new Rectangle(0, 0, layout.Width, layout.Height);
+        _sceneView?.Arrange(width, height);
+        _cardsView?.Arrange(width, height);
         _repaintAll = true;
-
-        // Myra lays the root out in window pixels and scales afterwards, so the root gets the scaled-down size.
-        _root.Width = (int)Math.Round(width / scale);
-        _root.Height = (int)DesignHeight;
         _changed = true;
     }
 
@@ -211,6 +214,7 @@ internal sealed class ObraGame : Game
     {
         _sceneView?.Dispose();
         _sceneView = view;
+        _sceneView.Arrange(_scaledFor.Width, _scaledFor.Height);
         _sceneView.Changed += widget => OnViewChanged(_sceneView, widget);
         _repaintAll = true;
         RebuildRoot();
@@ -385,7 +389,7 @@ internal sealed class ObraGame : Game
         }
     }
 
-    // Where a model widget is on screen, in window pixels; null when it is not visible.
+    // Where a model widget is on screen, in window pixels (the part a scrolling form shows); null when it is not visible.
     private PixelRect? WindowRect(Platform.Widgets.Widget widget)
     {
         var view = _sceneView?.ViewOf(widget) ?? _cardsView?.ViewOf(widget);
@@ -411,8 +415,7 @@ internal sealed class ObraGame : Game
             }
         }
 
-        var window = new Rectangle(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        rect = Rectangle.Intersect(rect, window);
+        // Not cut to the window: a test must see a widget that the layout put outside it.
         return rect.Width <= 0 || rect.Height <= 0 ? null : new PixelRect(rect.X, rect.Y, rect.Width, rect.Height);
     }
 }

@@ -149,9 +149,10 @@ internal sealed class WindowSession : IDisposable
         }
     }
 
-    /// <summary>Resizes the app's window and waits until the app has drawn a frame at that size.</summary>
+    /// <summary>Moves the app's window to the screen's corner, resizes it and waits until the app has drawn a frame at that size.</summary>
     public JsonObject Resize(int width, int height)
     {
+        Run(_display, "xdotool", "windowmove", FindWindow(_display, _app), "0", "0");
         Run(_display, "xdotool", "windowsize", FindWindow(_display, _app), width.ToString(), height.ToString());
         return WaitForState(s => s["window"]?[0]?.GetValue<int>() == width && s["window"]?[1]?.GetValue<int>() == height, $"a frame at {width} × {height}");
     }
