@@ -20,6 +20,9 @@ internal sealed class ObraGame : Game
     private const double IdleAfterSeconds = 1.0;
     private const int IdleNapMilliseconds = 100;
 
+    // How long after the last change of texts alone the cached frame is kept.
+    private const double FrameCacheKeepSeconds = 3.0;
+
     // Software GL may still hold the buffer of the window as first created for the first frames.
     private const double SettleSeconds = 1.0;
 
@@ -44,6 +47,8 @@ internal sealed class ObraGame : Game
     private int _framesToDraw = 3;
     private double _quietSince;
     private bool _drewFirstFrame;
+    private bool _settled;
+    private double _lastTextsOnlyFrame = double.NegativeInfinity;
     private MouseState _lastMouse;
     private bool _vsync;
     private (int Width, int Height) _scaledFor;
@@ -59,6 +64,9 @@ internal sealed class ObraGame : Game
             PreferredBackBufferWidth = WindowLayout.DesignWidth,
             PreferredBackBufferHeight = WindowLayout.DesignHeight,
             SynchronizeWithVerticalRetrace = false,
+
+            // A 2D page needs no depth buffer: it would cost a window-sized buffer more.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsMouseVisible = true;
         // The first frame is drawn as soon as it is ready; the fixed 60 Hz step starts after it.
@@ -291,6 +299,14 @@ internal sealed class ObraGame : Game
             SuppressDraw();
         }
 
+        if (!_settled && _drewFirstFrame && now >= SettleSeconds)
+        {
+            // The start-up work leaves much garbage behind (font files read twice, the views' first layout);
+            // one collection gives the memory back before the window sits open for long.
+            _settled = true;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         if (now - _quietSince > IdleAfterSeconds)
         {
             // Idle: about ten frames a second keep the back-key poll and the cooldown caption on time.
@@ -335,16 +351,28 @@ internal sealed class ObraGame : Game
             }
         }
 
-        // Only a quiet frame at 1:1 is repainted in part; the cache then shows it.
-        if (!_repaintAll && _desktop.Scale == Vector2.One && _sceneView is not null && _cardsView is not null)
+        // Only a quiet frame at 1:1 is repainted in part, and only while a text keeps changing (a countdown):
+        // the cache holds a window-sized texture, not worth keeping for a change that comes once.
+        var now = gameTime.TotalGameTime.TotalSeconds;
+        var textsOnly = !_repaintAll && _desktop.Scale == Vector2.One && _sceneView is not null && _cardsView is not null;
+        if (textsOnly && now - _lastTextsOnlyFrame < FrameCacheKeepSeconds)
         {
-            _frameCache.Repaint(GraphicsDevice, _desktop, _root, _changedTexts, _sceneView.Views.Concat(_cardsView.Views));
+            _frameCache.Repaint(GraphicsDevice, _desktop, _root, _changedTexts, _sceneView!.Views.Concat(_cardsView!.Views));
         }
         else
         {
             GraphicsDevice.Clear(Theme.Background);
             _desktop.Render();
             _frameCache.Invalidate();
+        }
+
+        if (textsOnly)
+        {
+            _lastTextsOnlyFrame = now;
+        }
+        else if (now - _lastTextsOnlyFrame > FrameCacheKeepSeconds)
+        {
+            _frameCache.Release();
         }
 
         _changedTexts.Clear();

@@ -16,7 +16,8 @@ internal sealed class FontFaces
 {
     public FontFaces(byte[] regular, byte[]? bold, byte[]? fallback)
     {
-        var settings = new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 };
+        // The app's few sizes of Latin text fit a small atlas; the default is 4 MiB of texture per face.
+        var settings = new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0, TextureWidth = 512, TextureHeight = 512 };
         Regular = new FontSystem(settings);
         Regular.AddFont(regular);
         Bold = new FontSystem(settings);
