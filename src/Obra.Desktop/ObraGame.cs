@@ -201,6 +201,11 @@ internal sealed class ObraGame : Game
         _scaledFor = (width, height);
         var layout = WindowLayout.For(width, height, wantsBeside: false);
         _desktop.Scale = new Vector2(layout.Scale);
+        if (_theme?.Rasterise(layout.Scale) is { } before)
+        {
+            _theme.Rasterise(_root, before);
+        }
+
         _units = new Rectangle(0, 0, layout.Width, layout.Height);
         _sceneView?.Arrange(width, height);
         _cardsView?.Arrange(width, height);
