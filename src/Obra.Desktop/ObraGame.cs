@@ -131,16 +131,16 @@ internal sealed class ObraGame : Game
             };
         }
 
-        Window.ClientSizeChanged += (_, _) => Rescale();
-        Rescale();
-
         _host = started.Host;
         services.Attach(this);
         _host.SceneLoaded += ShowScene;
         _cardsView = started.Cards;
-        _cardsView.Arrange(_scaledFor.Width, _scaledFor.Height);
         _cardsView.Changed += widget => OnViewChanged(_cardsView, widget);
         ShowView(started.Scene);
+
+        // After the first views are in the window: a window not opened at its design size re-rasterises their fonts.
+        Window.ClientSizeChanged += (_, _) => Rescale();
+        Rescale();
 
         if (_options.Scene is { } name && !_host.LoadScene(name))
         {
@@ -227,7 +227,11 @@ internal sealed class ObraGame : Game
     {
         _sceneView?.Dispose();
         _sceneView = view;
-        _sceneView.Arrange(_scaledFor.Width, _scaledFor.Height);
+        if (_scaledFor.Width > 0)
+        {
+            _sceneView.Arrange(_scaledFor.Width, _scaledFor.Height);
+        }
+
         _sceneView.Changed += widget => OnViewChanged(_sceneView, widget);
         _repaintAll = true;
         RebuildRoot();
