@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 
 namespace Obra.Desktop.Tests;
@@ -176,14 +177,17 @@ internal sealed class WindowSession : IDisposable
         _app.Dispose();
         if (_xvfb is not null)
         {
-            if (!_xvfb.HasExited)
+            var pid = _xvfb.Id;
+
+            // Asked to stop, the X server removes its own lock and socket; only one that had to be killed leaves them.
+            if (!_xvfb.HasExited && (Terminate(pid) != 0 || !_xvfb.WaitForExit(5000)))
             {
                 _xvfb.Kill();
                 _xvfb.WaitForExit(5000);
+                RemoveDisplayFiles(pid);
             }
 
             _xvfb.Dispose();
-            RemoveDisplayFiles();
         }
     }
 
@@ -225,20 +229,29 @@ internal sealed class WindowSession : IDisposable
         return (xvfb, ":" + number.Result.Trim());
     }
 
-    // A killed X server leaves its lock and socket behind; they would keep the display taken.
-    private void RemoveDisplayFiles()
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int pid, int signal = 15);
+
+    // A killed X server leaves its lock and socket behind; they would keep the display taken. They are removed
+    // only while the lock still names that server: another test's server may already have the same number, and
+    // removing its socket would cut every new client off from it.
+    private void RemoveDisplayFiles(int pid)
     {
         var number = _display.TrimStart(':');
-        foreach (var file in new[] { $"/tmp/.X{number}-lock", $"/tmp/.X11-unix/X{number}" })
+        var lockFile = $"/tmp/.X{number}-lock";
+        try
         {
-            try
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var owner) || owner != pid)
             {
-                File.Delete(file);
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Another user's or still in use: leave it.
-            }
+
+            File.Delete($"/tmp/.X11-unix/X{number}");
+            File.Delete(lockFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Gone already, or another user's: leave it.
         }
     }
 
