@@ -65,7 +65,7 @@ internal sealed class ObraGame : Game
             PreferredBackBufferHeight = WindowLayout.DesignHeight,
             SynchronizeWithVerticalRetrace = false,
 
-            // A 2D page needs no depth buffer: it would cost a window-sized buffer more.
+            // A 2D page needs no depth buffer.
             PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsMouseVisible = true;
