@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Obra.Desktop;
 
 /// <summary>
@@ -8,21 +6,8 @@ namespace Obra.Desktop;
 /// </summary>
 internal static unsafe class InputWait
 {
-    private static readonly delegate* unmanaged<void*, int, int> WaitEventTimeout;
-
-    static InputWait()
-    {
-        // MonoGame has loaded SDL already; the same library is found again by its soname.
-        foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2.dylib" })
-        {
-            if (NativeLibrary.TryLoad(name, out var library)
-                && NativeLibrary.TryGetExport(library, "SDL_WaitEventTimeout", out var wait))
-            {
-                WaitEventTimeout = (delegate* unmanaged<void*, int, int>)wait;
-                return;
-            }
-        }
-    }
+    private static readonly delegate* unmanaged<void*, int, int> WaitEventTimeout =
+        (delegate* unmanaged<void*, int, int>)SdlLibrary.Export("SDL_WaitEventTimeout");
 
     /// <summary>Waits up to <paramref name="milliseconds"/>, less when an event arrives; the event stays queued.</summary>
     public static void Nap(int milliseconds)

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Obra.Platform.Layout;
 using Obra.Shell;
 using Xunit;
 
@@ -24,7 +25,7 @@ public sealed class EveryScreenWindowTests
             Assert.Null(window.WaitForExit(0));
 
             window.Click(AlertShown(state) ? "CerrarMensaje" : "CloseResultPanel");
-            window.WaitForState(s => !AlertShown(s) && !ResultsOpen(s), "the form again");
+            window.WaitForState(s => !AlertShown(s) && ResultsParked(s), "the form again");
             window.Click("ReturnHome");
         }
     }
@@ -34,6 +35,9 @@ public sealed class EveryScreenWindowTests
     private static bool AlertShown(JsonObject state) => state["alert"]?["shown"]?.GetValue<bool>() == true;
 
     private static bool ResultsOpen(JsonObject state) => state["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38;
+
+    // Closed all the way: while it slides away the panel's shade still takes the clicks.
+    private static bool ResultsParked(JsonObject state) => state["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == PageBuilder.ClosedY;
 
     private static bool Shown(JsonObject state, string name) => state["widgets"]?[name]?["shown"]?.GetValue<bool>() == true;
 

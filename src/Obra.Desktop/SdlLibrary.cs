@@ -1,0 +1,26 @@
+using System.Runtime.InteropServices;
+
+namespace Obra.Desktop;
+
+/// <summary>The SDL library MonoGame has loaded already, found again by its name for the few calls MonoGame does not make.</summary>
+internal static class SdlLibrary
+{
+    private static readonly nint Handle = Load();
+
+    /// <summary>The address of an exported function, or zero when SDL or the function is missing.</summary>
+    public static nint Export(string name) =>
+        Handle != 0 && NativeLibrary.TryGetExport(Handle, name, out var address) ? address : 0;
+
+    private static nint Load()
+    {
+        foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2.dylib" })
+        {
+            if (NativeLibrary.TryLoad(name, out var library))
+            {
+                return library;
+            }
+        }
+
+        return 0;
+    }
+}
