@@ -88,7 +88,8 @@ internal sealed class WindowSession : IDisposable
         app.ErrorDataReceived += (_, e) => session.Remember(e.Data);
         app.BeginErrorReadLine();
         app.BeginOutputReadLine();
-        session.WaitFor(() => FindWindow(display, app), "the app's window");
+        // A cold start beside other tests' windows on a software renderer can take a while.
+        session.WaitFor(() => FindWindow(display, app), "the app's window", seconds: 60);
         session.WaitForState(s => s["bounds"]?.AsObject().Count > 0 && (scene is null || s["scene"]?.GetValue<string>() == scene), "the first frame");
         return session;
     }
