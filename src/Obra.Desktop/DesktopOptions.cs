@@ -26,15 +26,17 @@ internal sealed record DesktopOptions
     public static RootCommand Command(Func<DesktopOptions, int> run)
     {
         var prefs = new Option<string?>("--prefs") { Description = "Preferences file to read and write.", HelpName = "PATH" };
+        var data = new Option<string?>("--data") { Description = "Folder of the calculation history.", HelpName = "DIR" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame time in a corner." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the menu.", HelpName = "NAME" };
         var stateFile = new Option<string?>("--state-file") { Description = "Write what the window shows to this file after each frame.", HelpName = "PATH" };
         var quit = new Option<bool>("--quit-after-first-frame") { Description = "Quit once the first frame is shown (for measuring start-up)." };
         var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
-        var root = new RootCommand("Obra: construction calculators.") { prefs, fps, scene, stateFile, quit, report };
+        var root = new RootCommand("Obra: construction calculators.") { prefs, data, fps, scene, stateFile, quit, report };
         root.SetAction(parse => run(new DesktopOptions
         {
             PreferencesPath = parse.GetValue(prefs),
+            DataFolder = parse.GetValue(data),
             ShowFps = parse.GetValue(fps),
             Scene = parse.GetValue(scene),
             StateFile = parse.GetValue(stateFile),

@@ -7,25 +7,25 @@ namespace Obra.Projects;
 
 /// <summary>
 /// "Añadir a la obra" on the result panel: the calculation on screen (its history entry) goes into the
-/// current project, which is begun as "Mi obra" when there is none yet.
+/// current project, which is begun as "Mi obra" when there is none yet. The button's caption says
+/// "Añadido" for a moment.
 /// </summary>
 public sealed class ProjectAdder : SceneObject
 {
     public const string ButtonName = "AñadirObra";
-    public const string ConfirmationName = "añadidoText";
+    public const string Caption = "Añadir a la obra";
+    public const string Added = "Añadido";
     public const string FirstProject = "Mi obra";
     public const string NotKept = "No se pudo añadir";
 
-    private Label? _confirmation;
+    private Label? _caption;
     private int _shows;
 
     public override void Awake()
     {
-        _confirmation = Widgets.Find<Label>(ConfirmationName);
+        _caption = Widgets.Find<Button>(ButtonName)?.CaptionLabel;
         OnPress(ButtonName, Add);
     }
-
-    public static string Added(string project) => $"Añadido a «{project}»";
 
     public void Add()
     {
@@ -54,20 +54,19 @@ public sealed class ProjectAdder : SceneObject
         }, null);
 
         Host.Events.Add(project is null ? "project add refused" : $"added to project {project}");
-        if (_confirmation is not null)
+        if (_caption is not null)
         {
-            _confirmation.SetText(project is null ? NotKept : Added(project));
-            _confirmation.SetActive(true);
-            StartSequence(Hide(++_shows));
+            _caption.SetText(project is null ? NotKept : Added);
+            StartSequence(Restore(++_shows));
         }
     }
 
-    private IEnumerable<Wait?> Hide(int show)
+    private IEnumerable<Wait?> Restore(int show)
     {
         yield return Wait.Seconds(ResultCopier.ShownSeconds);
         if (show == _shows)
         {
-            _confirmation?.SetActive(false);
+            _caption?.SetText(Caption);
         }
     }
 }

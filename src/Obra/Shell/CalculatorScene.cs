@@ -42,12 +42,10 @@ public static class CalculatorScene
         });
         page.Panel("resultPanel", "Resultados", h => h
             .Text(ResultCopier.Confirmation, LabelRole.Note, ResultCopier.ConfirmationName)
-            .Text("", LabelRole.Note, Projects.ProjectAdder.ConfirmationName)
-            .Button(Projects.ProjectAdder.ButtonName, "Añadir a la obra", ButtonStyle.Plain, Icons.Plus)
+            .Button(Projects.ProjectAdder.ButtonName, Projects.ProjectAdder.Caption, ButtonStyle.Plain, Icons.Plus)
             .Button(ResultCopier.ButtonName, "Copiar", ButtonStyle.Plain, Icons.Copy)
             .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
         scene.Widgets.Get<Label>(ResultCopier.ConfirmationName).SetActive(false);
-        scene.Widgets.Get<Label>(Projects.ProjectAdder.ConfirmationName).SetActive(false);
         page.InfoPanel("Cómo se calcula", info);
         if (traits.HasAdsPanel)
         {
