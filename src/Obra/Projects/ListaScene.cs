@@ -23,10 +23,12 @@ public static class ListaScene
             .Header(Name, h => h
                 .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
                 .Button(ObraScene.Name, ObraScene.Name, ButtonStyle.Icon, Icons.Project))
-            .Body(b => b.Text(NoProject, LabelRole.Body, "listaVacia"))
+            .Body(b => b
+                .Text(NoProject, LabelRole.Body, "listaVacia")
+                .Section("Informe", s => s
+                    .Text("", LabelRole.Body, "informeText")
+                    .Button("AbrirInforme", "Abrir el informe", ButtonStyle.Secondary), "informe"))
             .Footer(f => f
-                .Text("", LabelRole.Note, "informeText")
-                .Button("AbrirInforme", "Abrir", ButtonStyle.Plain)
                 .Button("ExportarPDF", "PDF", ButtonStyle.Primary)
                 .Button("ExportarCSV", "CSV", ButtonStyle.Secondary)
                 .Button("ExportarMarkdown", "Markdown", ButtonStyle.Secondary));
@@ -40,6 +42,9 @@ public static class ListaScene
     }
 
     public static string PriceCaption(string unit) => $"Precio por {unit}";
+
+    /// <summary>A material's heading with its unit, since one material may be counted in two units.</summary>
+    public static string MaterialTitle(string material, string unit) => $"{material} ({unit})";
 
     public static string Saved(string file) => $"Guardado en Documentos: {file}";
 

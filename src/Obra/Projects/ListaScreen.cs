@@ -26,8 +26,7 @@ public sealed class ListaScreen : SceneObject
     public override void Awake()
     {
         _report = Widgets.Get<Label>("informeText");
-        _report.SetActive(false);
-        Widgets.Get<Button>("AbrirInforme").SetActive(false);
+        Widgets.Get<Group>("informe").SetActive(false);
         OnPress("ExportarPDF", () => Export("pdf"));
         OnPress("ExportarCSV", () => Export("csv"));
         OnPress("ExportarMarkdown", () => Export("md"));
@@ -90,7 +89,7 @@ public sealed class ListaScreen : SceneObject
         {
             var line = _lines[i];
             var index = i;
-            page.Section(line.Material, s =>
+            page.Section(ListaScene.MaterialTitle(line.Material, line.Unit), s =>
             {
                 s.Result($"cantidad[{index}]", "Cantidad");
                 ObraScene.TextRow(s, $"precio[{index}]", ListaScene.PriceCaption(line.Unit));
@@ -229,7 +228,7 @@ public sealed class ListaScreen : SceneObject
     {
         _written = written;
         _report.SetText(text);
-        _report.SetActive(true);
+        Widgets.Get<Group>("informe").SetActive(true);
         Widgets.Get<Button>("AbrirInforme").SetActive(written is not null);
     }
 

@@ -51,9 +51,9 @@ public static class Icons
         .Line(8.5f, 12.5f, 15.5f, 12.5f, Ink.Ink, 1.6f)
         .Line(8.5f, 16, 13, 16, Ink.Ink, 1.6f));
 
-    /// <summary>A house under a roof: the project (the job).</summary>
+    /// <summary>A builder's hard hat: the project (the job).</summary>
     public static Sketch Project { get; } = Sketch.Build("obra", Box, Box, s => s
-        .Polyline(Ink.Ink, Weight, 2.5f, 12, 12, 4, 21.5f, 12)
-        .Rect(6, 11, 12, 9.5f, Ink.None, Ink.Ink, 2f)
-        .Rect(10.5f, 14.5f, 3, 6, Ink.Ink));
+        .Polygon(Ink.None, Ink.Ink, 2f, 5, 16, 5.5f, 11.5f, 8, 8, 12, 6.5f, 16, 8, 18.5f, 11.5f, 19, 16)
+        .Line(12, 6.5f, 12, 11.5f, Ink.Ink, 1.8f)
+        .Rect(2.5f, 16, 19, 3, Ink.Ink, radius: 1.5f));
 }
