@@ -118,6 +118,7 @@ public sealed class ListaScreen : SceneObject
                     var calculation = _list.Calculations[i];
                     new GroupBuilder(s.Add(new Group("", GroupKind.Row)), Widgets)
                         .Button($"calculo[{i}]", ListaScene.CalculationCaption(calculation.Entry), ButtonStyle.Plain)
+                        .Button($"informeCalculo[{i}]", "PDF", ButtonStyle.Plain)
                         .Button($"quitar[{i}]", "Quitar", ButtonStyle.Icon, Icons.Trash);
                     if (calculation.Note.Length > 0)
                     {
@@ -127,6 +128,7 @@ public sealed class ListaScreen : SceneObject
                     var entry = calculation.Entry;
                     Widgets.Get<Button>($"calculo[{i}]").Clicked += () => Reopen(entry);
                     Widgets.Get<Button>($"quitar[{i}]").Clicked += () => TakeOut(entry);
+                    Widgets.Get<Button>($"informeCalculo[{i}]").Clicked += () => ExportOne(calculation);
                 }
             });
         }
@@ -170,18 +172,28 @@ public sealed class ListaScreen : SceneObject
 
     private void Export(string kind)
     {
-        if (_project is null)
+        if (_project is not null)
         {
-            return;
+            Write(kind, _project.Name, _list with { Materials = [.. _lines] });
         }
+    }
 
+    // One calculation alone: its inputs, results and its own materials at the project's prices.
+    private void ExportOne(CalculationLine calculation)
+    {
+        var prices = _lines.ToDictionary(l => (l.Material, l.Unit), l => l.Price);
+        var alone = MaterialList.Of([calculation.Entry], prices, _list.Currency);
+        Write("pdf", $"{_project!.Name} {calculation.Entry.Title}", alone);
+    }
+
+    private void Write(string kind, string title, MaterialList list)
+    {
         var now = Host.History.Clock();
-        var list = _list with { Materials = [.. _lines] };
-        var report = ProjectReport.For(_project.Name, now, list);
+        var report = ProjectReport.For(title, now, list);
         string? path = null;
         try
         {
-            var (created, stream) = ReportFiles.CreateNew(Host.ReportFolder, ReportFiles.BaseName(_project.Name, now), kind);
+            var (created, stream) = ReportFiles.CreateNew(Host.ReportFolder, ReportFiles.BaseName(title, now), kind);
             path = created;
             using (stream)
             {

@@ -34,6 +34,19 @@ public sealed class ReportTests : IDisposable
     }
 
     [Fact]
+    public void OneCalculationExportsAloneWithItsOwnMaterials()
+    {
+        var app = Exported("informeCalculo[2]");
+
+        using var pdf = PdfDocument.Open(Path.Combine(_folder, "Mi obra Bloque 2026-12-23.pdf"));
+        var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
+        Assert.Contains("Cemento281kg$ 0.25$ 70.25", text);
+        Assert.Contains("Bloque · 23/12/2026 10:00", text);
+        Assert.DoesNotContain("Mezcla", text);
+        Assert.Equal("Guardado en Documentos: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
+    }
+
+    [Fact]
     public void TheCsvIsSemicolonSeparatedUtf8WithItsMarkAndReadsBack()
     {
         Exported("ExportarCSV");
