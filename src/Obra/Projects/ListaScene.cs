@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
@@ -41,7 +42,19 @@ public static class ListaScene
         return entry.Headline.Length == 0 ? $"{when} · {entry.Title}" : $"{when} · {entry.Title} · {entry.Headline}";
     }
 
-    public static string PriceCaption(string unit) => $"Precio por {unit}";
+    // How a price reads per one of each unit: "Precio por bolsa", not "por bolsas".
+    private static readonly ImmutableDictionary<string, string> OneOf =
+        new Dictionary<string, string>
+        {
+            ["unds"] = "unidad",
+            ["bolsas"] = "bolsa",
+            ["lts"] = "litro",
+            ["gal"] = "galón",
+            ["ml"] = "metro lineal",
+            ["rollos"] = "rollo",
+        }.ToImmutableDictionary();
+
+    public static string PriceCaption(string unit) => $"Precio por {OneOf.GetValueOrDefault(unit, unit)}";
 
     /// <summary>A material's heading with its unit, since one material may be counted in two units.</summary>
     public static string MaterialTitle(string material, string unit) => $"{material} ({unit})";

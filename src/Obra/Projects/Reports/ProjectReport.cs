@@ -33,11 +33,19 @@ public sealed record ProjectReport(string Title, DateTime Date, IReadOnlyList<Re
             return new ReportCalculation(heading, [], [.. entry.Results.Select(r => r.Text)], note);
         }
 
-        driver.Host.ClassWide<PendingReplay>().Entry = entry;
-        driver.Execute("scene " + entry.Scene);
-        var scene = driver.Host.Scene!;
-        var inputs = ScreenReading.Form(scene.Page) is { } form ? ScreenReading.InputLines(form).ToList() : [];
-        var results = ScreenReading.Results(scene) is { } shown ? ScreenReading.ResultLines(shown).ToList() : [];
-        return new ReportCalculation(heading, inputs, results, note);
+        try
+        {
+            driver.Host.ClassWide<PendingReplay>().Entry = entry;
+            driver.Execute("scene " + entry.Scene);
+            var scene = driver.Host.Scene!;
+            var inputs = ScreenReading.Form(scene.Page) is { } form ? ScreenReading.InputLines(form).ToList() : [];
+            var results = ScreenReading.Results(scene) is { } shown ? ScreenReading.ResultLines(shown).ToList() : [];
+            return new ReportCalculation(heading, inputs, results, note);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or ScriptError or FormatException)
+        {
+            // A screen that cannot replay the entry still reports the results it recorded.
+            return new ReportCalculation(heading, [], [.. entry.Results.Where(r => r.Text.Length > 0).Select(r => r.Text)], note);
+        }
     }
 }
