@@ -72,6 +72,9 @@ internal sealed class WindowSession : IDisposable
             RedirectStandardOutput = true,
         };
         start.Environment["DISPLAY"] = display;
+
+        // Reports go to a documents folder of the test's own, never the user's.
+        start.Environment["XDG_DOCUMENTS_DIR"] = Path.Combine(folder, "Documentos");
         foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", folder }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
