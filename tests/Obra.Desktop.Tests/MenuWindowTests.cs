@@ -26,9 +26,13 @@ public sealed class MenuWindowTests
         window.Screenshot(Shot("menu-480x860.png"));
         var tileHeight = Bounds(first, "Mezcla")![3];
 
-        // The header's Historial button comes first in the Tab order, then the tiles.
-        window.Hold("Tab", 120);
-        window.WaitForState(s => s["focused"]?.GetValue<string>() == "Historial", "'Historial' focused");
+        // The header's buttons come first in the Tab order, then the tiles.
+        foreach (var header in new[] { "Obra", "Historial" })
+        {
+            window.Hold("Tab", 120);
+            window.WaitForState(s => s["focused"]?.GetValue<string>() == header, $"'{header}' focused");
+        }
+
         foreach (var tile in Tiles)
         {
             window.Hold("Tab", 120);
