@@ -45,6 +45,9 @@ internal sealed class ObraGame : Game
     private readonly InputReplay _input = new();
     private readonly bool _replaying;
     private int _framesToDraw = 3;
+
+    // A frame was decided on and not drawn yet: a later update of the same catch-up batch must not suppress it.
+    private bool _drawOwed;
     private double _quietSince;
     private bool _drewFirstFrame;
     private bool _settled;
@@ -312,8 +315,9 @@ internal sealed class ObraGame : Game
         if (_framesToDraw > 0)
         {
             _framesToDraw--;
+            _drawOwed = true;
         }
-        else
+        else if (!_drawOwed)
         {
             SuppressDraw();
         }
@@ -361,6 +365,8 @@ internal sealed class ObraGame : Game
         {
             return;
         }
+
+        _drawOwed = false;
 
         if (_replaying)
         {
