@@ -411,9 +411,17 @@ internal sealed partial class PageView : IDisposable
             var view = Build(child);
             view.VerticalAlignment = M.VerticalAlignment.Center;
 
-            // A captioned button in a bar gets room for its caption.
-            var captioned = child is Button { Style: not ButtonStyle.Icon };
-            Place(grid, view, column++, captioned ? M.ProportionType.Pixels : M.ProportionType.Auto, captioned ? 120 : 1f);
+            // A captioned button in a bar gets room for its caption and icon, however long the caption.
+            if (child is Button { Style: not ButtonStyle.Icon } captioned)
+            {
+                var (bodyFont, _) = _theme.Type(LabelRole.Body);
+                var room = bodyFont.MeasureString(captioned.CaptionLabel.Text).X + (Theme.Unit * 6);
+                Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(room));
+            }
+            else
+            {
+                Place(grid, view, column++, M.ProportionType.Auto);
+            }
         }
 
         return grid;
