@@ -92,7 +92,7 @@ internal sealed class WindowSession : IDisposable
         app.BeginErrorReadLine();
         app.BeginOutputReadLine();
         // A cold start beside other tests' windows on a software renderer can take a while.
-        session.WaitFor(() => FindWindow(display, app), "the app's window", seconds: 60);
+        session.WaitFor(() => session.FindWindow(), "the app's window", seconds: 60);
         session.WaitForState(s => s["bounds"]?.AsObject().Count > 0 && (scene is null || s["scene"]?.GetValue<string>() == scene), "the first frame");
         return session;
     }
@@ -203,7 +203,7 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Holds a key down for a while, as a person does; a quick tap can fall between two polls.</summary>
     public void Hold(string key, int milliseconds)
     {
-        var window = FindWindow(_display, _app);
+        var window = FindWindow();
         Run(_display, "xdotool", "keydown", "--window", window, key);
         Thread.Sleep(milliseconds);
         Run(_display, "xdotool", "keyup", "--window", window, key);
@@ -226,8 +226,8 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Moves the app's window to the screen's corner, resizes it and waits until the app has drawn a frame at that size.</summary>
     public JsonObject Resize(int width, int height)
     {
-        Run(_display, "xdotool", "windowmove", FindWindow(_display, _app), "0", "0");
-        Run(_display, "xdotool", "windowsize", FindWindow(_display, _app), width.ToString(), height.ToString());
+        Run(_display, "xdotool", "windowmove", FindWindow(), "0", "0");
+        Run(_display, "xdotool", "windowsize", FindWindow(), width.ToString(), height.ToString());
         return WaitForState(s => s["window"]?[0]?.GetValue<int>() == width && s["window"]?[1]?.GetValue<int>() == height, $"a frame at {width} × {height}");
     }
 
@@ -240,12 +240,12 @@ internal sealed class WindowSession : IDisposable
     public void Screenshot(string path) => Run(_display, "import", "-window", "root", path);
 
     /// <summary>A picture of the app's window alone.</summary>
-    public void ScreenshotWindow(string path) => Run(_display, "import", "-window", FindWindow(_display, _app), path);
+    public void ScreenshotWindow(string path) => Run(_display, "import", "-window", FindWindow(), path);
 
     /// <summary>Presses a key chord (such as ctrl+c) on the app's window, held long enough to be seen.</summary>
     public void Chord(params string[] keys)
     {
-        var window = FindWindow(_display, _app);
+        var window = FindWindow();
         Run(_display, "xdotool", ["keydown", "--window", window, .. keys]);
         Thread.Sleep(150);
         Run(_display, "xdotool", ["keyup", "--window", window, .. keys.Reverse()]);
@@ -297,14 +297,19 @@ internal sealed class WindowSession : IDisposable
     }
 
     // Looked up each time: the window may be made again while the graphics settings are applied.
-    private static string FindWindow(string display, Process app) =>
-        Run(display, "xdotool", "search", "--pid", app.Id.ToString(), "--name", "^Obra$")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+    // On an X server of our own the app's is the only window called so: its process property is not needed,
+    // and is now and then not set yet when the window already draws.
+    private string FindWindow()
+    {
+        var byProcess = Run(_display, "xdotool", "search", "--pid", _app.Id.ToString(), "--name", "^Obra$");
+        var found = byProcess.Length > 0 || _xvfb is null ? byProcess : Run(_display, "xdotool", "search", "--onlyvisible", "--classname", ".");
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+    }
 
     // The window manager-less X server answers geometry queries a moment after mapping, so ask until it does.
     private (int Left, int Top) WindowOrigin()
     {
-        var geometry = WaitFor(() => Run(_display, "xdotool", "getwindowgeometry", "--shell", FindWindow(_display, _app)) is var text && text.Contains("X=", StringComparison.Ordinal) ? text : null, "the window's position");
+        var geometry = WaitFor(() => Run(_display, "xdotool", "getwindowgeometry", "--shell", FindWindow()) is var text && text.Contains("X=", StringComparison.Ordinal) ? text : null, "the window's position");
         int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
         return (Value("X"), Value("Y"));
     }
