@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Start-up and idle figures of the desktop app next to an empty MonoGame window, the floor of this stack.
-# Usage: bench/measure.sh   (RUNS=7 IDLE_SECONDS=10 by default; needs Xvfb when there is no display)
+# Start-up, memory and idle figures of the desktop app next to an empty MonoGame window, the floor of this stack.
+# Usage: bench/measure.sh   (RUNS=7 IDLE_SECONDS=10 OPEN_SECONDS=10 by default; needs Xvfb when there is no display)
 set -euo pipefail
 
 if [[ -z "${DISPLAY:-}" ]]; then
@@ -13,6 +13,7 @@ out="$bench/artifacts/measure"
 runs=${RUNS:-7}
 idle_wait=${IDLE_WAIT:-3}
 idle_seconds=${IDLE_SECONDS:-10}
+open_seconds=${OPEN_SECONDS:-10}
 clk_tck=$(getconf CLK_TCK)
 app_project="$root/src/Obra.Desktop/Obra.Desktop.csproj"
 empty_project="$bench/EmptyWindow/EmptyWindow.csproj"
@@ -86,6 +87,28 @@ idle_once() {
         printf "%.1f %s\n", 100 * a / hz / s, has_x ? sprintf("%.1f", 100 * x / hz / s) : "NA" }'
 }
 
+# Peak resident memory of one start to the first frame, in KiB, from the kernel's account of the finished child.
+peak_once() {
+    /usr/bin/time -f '%M' -o "$out/peak.txt" timeout 60 "$@" --quit-after-first-frame >/dev/null 2>&1 || return 1
+    tail -n 1 "$out/peak.txt"
+}
+
+# Resident memory of a window left open: prints "rss anon file shmem" (KiB) after the wait.
+open_once() {
+    local exe=$1
+    shift
+    "$exe" "$@" >/dev/null 2>&1 &
+    local pid=$!
+    sleep "$open_seconds"
+    if ! kill -0 "$pid" 2>/dev/null; then
+        echo "NA NA NA NA"
+        return
+    fi
+    awk '/^VmRSS/ { r = $2 } /^RssAnon/ { a = $2 } /^RssFile/ { f = $2 } /^RssShmem/ { s = $2 } END { print r, a, f, s }' "/proc/$pid/status"
+    kill "$pid" 2>/dev/null || true
+    wait "$pid" 2>/dev/null || true
+}
+
 mkdir -p "$out"
 say "display $DISPLAY, $(nproc) cores, $runs runs each, interleaved"
 
@@ -145,6 +168,30 @@ if [[ $app == yes ]]; then
     echo "ReadyToRun/JIT, first frame: app $(ratio "${med_first[app-r2r]}" "${med_first[app-jit]}"), empty $(ratio "${med_first[empty-r2r]}" "${med_first[empty-jit]}")"
 else
     echo "app: $app"
+fi
+
+echo
+echo "## Memory, ReadyToRun (KiB; peak: median of $runs starts to the first frame; open: after ${open_seconds} s)"
+if [[ -x /usr/bin/time ]]; then
+    declare -A peak
+    for ((i = 1; i <= runs; i++)); do
+        peak[empty]+="$(peak_once "$empty_r2r") "
+        peak[sprite]+="$(peak_once "$empty_r2r" --draw-sprite) "
+        [[ $app == yes ]] && peak[app]+="$(peak_once "$app_r2r" --scene Pintura) "
+    done
+    for v in empty sprite app; do
+        [[ -n ${peak[$v]:-} ]] && printf '%-44s %8s   [%s]\n' "peak, $v" "$(tr ' ' '\n' <<<"${peak[$v]}" | grep . | median)" "${peak[$v]% }"
+    done
+else
+    echo "peak: skipped, /usr/bin/time is not installed"
+fi
+printf '%-44s %8s %8s %8s %8s\n' case rss anon file shmem
+open_row() { local label=$1 r; shift; r=$(open_once "$@"); printf '%-44s %8s %8s %8s %8s\n' "$label" $r; }
+open_row "empty window" "$empty_r2r"
+open_row "empty window drawing one sprite" "$empty_r2r" --draw-sprite
+if [[ $app == yes ]]; then
+    open_row "obra --scene Pintura" "$app_r2r" --scene Pintura
+    open_row "obra (menu)" "$app_r2r"
 fi
 
 echo

@@ -18,6 +18,8 @@ internal sealed class EmptyGame : Game
 
     private readonly WindowOptions _options;
     private bool _drawn;
+    private SpriteBatch? _batch;
+    private Texture2D? _pixel;
     private readonly List<double> _updates = [];
     private readonly List<double> _draws = [];
     private long _drawStarted;
@@ -97,6 +99,21 @@ internal sealed class EmptyGame : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Background);
+        if (_options.DrawSprite)
+        {
+            // The least a 2D screen draws: one textured quad through SpriteBatch, as every Myra widget is drawn.
+            _batch ??= new SpriteBatch(GraphicsDevice);
+            if (_pixel is null)
+            {
+                _pixel = new Texture2D(GraphicsDevice, 1, 1);
+                _pixel.SetData([Color.SlateGray]);
+            }
+
+            _batch.Begin(samplerState: SamplerState.PointClamp);
+            _batch.Draw(_pixel, new Rectangle(40, 40, 400, 60), Color.White);
+            _batch.End();
+        }
+
         base.Draw(gameTime);
         if (_drawn)
         {

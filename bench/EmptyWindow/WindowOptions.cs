@@ -1,7 +1,7 @@
 namespace Obra.EmptyWindow;
 
 /// <summary>The command line of the empty window; the first two flags are the app's own.</summary>
-internal sealed record WindowOptions(bool QuitAfterFirstFrame, bool ReportFirstFrame, bool DrawEveryFrame, bool NapWhenIdle, int MeasureFrames = 0)
+internal sealed record WindowOptions(bool QuitAfterFirstFrame, bool ReportFirstFrame, bool DrawEveryFrame, bool NapWhenIdle, bool DrawSprite = false, int MeasureFrames = 0)
 {
     public static bool TryParse(string[] args, out WindowOptions options, out string problem)
     {
@@ -24,6 +24,9 @@ internal sealed record WindowOptions(bool QuitAfterFirstFrame, bool ReportFirstF
                     break;
                 case "--draw-every-frame":
                     options = options with { DrawEveryFrame = true };
+                    break;
+                case "--draw-sprite":
+                    options = options with { DrawSprite = true };
                     break;
                 case "--nap-when-idle":
                     options = options with { NapWhenIdle = true };

@@ -17,9 +17,10 @@ internal static class LightStylesheet
     {
         var white = new PlainImage(Color.White);
 
-        // Myra's brushes draw with the sheet's "white" atlas region, added by AttachTextures once the window is open;
-        // the public loader is how a sheet gets an atlas.
-        var sheet = Stylesheet.LoadFromSource("<Stylesheet />", new TextureRegionAtlas(), []);
+        // Myra's brushes draw with the sheet's "white" atlas region, added by AttachTextures once the window is open.
+        // Its loader would give the sheet an atlas, but reading its XML brings the whole XML library into memory.
+        var sheet = new Stylesheet();
+        typeof(Stylesheet).GetProperty(nameof(Stylesheet.Atlas))!.SetValue(sheet, new TextureRegionAtlas());
         sheet.DesktopStyle = new DesktopStyle { Background = new SolidBrush(Theme.Background) };
         sheet.LabelStyle = Text(theme, 16);
         sheet.TooltipStyle = new LabelStyle

@@ -17,9 +17,11 @@ namespace Obra.Desktop;
 /// </summary>
 internal sealed class ObraGame : Game
 {
-    private const float DesignHeight = Theme.DesignHeight;
     private const double IdleAfterSeconds = 1.0;
     private const int IdleNapMilliseconds = 100;
+
+    // How long after the last change of texts alone the cached frame is kept.
+    private const double FrameCacheKeepSeconds = 3.0;
 
     // Software GL may still hold the buffer of the window as first created for the first frames.
     private const double SettleSeconds = 1.0;
@@ -34,20 +36,26 @@ internal sealed class ObraGame : Game
     private SpriteBatch? _batch;
     private PageView? _sceneView;
     private PageView? _cardsView;
-    private readonly ClipPanel _root = new() { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top };
+    private readonly ClipPanel _root = new();
     private readonly FrameCache _frameCache = new();
     private readonly HashSet<M.Widget> _changedTexts = new(ReferenceEqualityComparer.Instance);
     private bool _repaintAll = true;
     private bool _showOverlay;
     private bool _changed = true;
-    private bool _textArrived;
+    private readonly InputReplay _input = new();
+    private readonly bool _replaying;
     private int _framesToDraw = 3;
+
+    // A frame was decided on and not drawn yet: a later update of the same catch-up batch must not suppress it.
+    private bool _drawOwed;
     private double _quietSince;
     private bool _drewFirstFrame;
+    private bool _settled;
+    private double _lastTextsOnlyFrame = double.NegativeInfinity;
     private MouseState _lastMouse;
-    private Keys[] _lastKeys = [];
     private bool _vsync;
     private (int Width, int Height) _scaledFor;
+    private Rectangle _units = new(0, 0, WindowLayout.DesignWidth, WindowLayout.DesignHeight);
     private ScriptPlayer? _player;
     private FrameMeter? _meter;
     private bool _measuring;
@@ -60,9 +68,12 @@ internal sealed class ObraGame : Game
         _showOverlay = options.ShowFps;
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 480,
-            PreferredBackBufferHeight = (int)DesignHeight,
+            PreferredBackBufferWidth = WindowLayout.DesignWidth,
+            PreferredBackBufferHeight = WindowLayout.DesignHeight,
             SynchronizeWithVerticalRetrace = false,
+
+            // A 2D page needs no depth buffer.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         // MonoGame clears a discardable back buffer whenever drawing returns to it, which would wipe the
         // last frame that a partial repaint builds on.
@@ -74,6 +85,9 @@ internal sealed class ObraGame : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.AllowUserResizing = true;
         Window.Title = "Obra";
+
+        // From here on every key and click is kept, even those that come before the first frame.
+        _replaying = SdlInputWatch.Start(_input);
     }
 
     /// <summary>Frames per second while something moves or the user acts.</summary>
@@ -113,17 +127,21 @@ internal sealed class ObraGame : Game
         // No desktop background: every full repaint clears the window, and a partial one paints its own.
         _desktop = new M.Desktop { Root = _root, Background = null };
 
-        // Letters beyond ASCII reach MonoGame but not Myra's text box on their own.
-        Window.TextInput += (_, e) =>
+        // Myra lays out within what this returns and scales afterwards: the window's size in layout units.
+        _desktop.BoundsFetcher = () => _units;
+
+        ReplayInputToMyra(_desktop);
+        if (!_replaying)
         {
-            _textArrived = true;
-            if (e.Character > 127)
+            // Letters beyond ASCII reach MonoGame but not Myra's text box on their own.
+            Window.TextInput += (_, e) =>
             {
-                _desktop.OnChar(e.Character);
-            }
-        };
-        Window.ClientSizeChanged += (_, _) => Rescale();
-        Rescale();
+                if (e.Character > 127)
+                {
+                    _desktop.OnChar(e.Character);
+                }
+            };
+        }
 
         _host = started.Host;
         if (SdlClipboard.Find() is { } clipboard)
@@ -136,6 +154,10 @@ internal sealed class ObraGame : Game
         _cardsView = started.Cards;
         _cardsView.Changed += widget => OnViewChanged(_cardsView, widget);
         ShowView(started.Scene);
+
+        // After the first views are in the window: a window not opened at its design size re-rasterises their fonts.
+        Window.ClientSizeChanged += (_, _) => Rescale();
+        Rescale();
 
         if (_options.Scene is { } name && !_host.LoadScene(name))
         {
@@ -155,6 +177,45 @@ internal sealed class ObraGame : Game
         RebuildRoot();
     }
 
+    // Myra reads the pointer and the keys from the replay, one step per drawn frame, and its text boxes get
+    // the characters the window system typed (every script and layout, not only ASCII), in order.
+    private void ReplayInputToMyra(M.Desktop desktop)
+    {
+        desktop.KeyDownHandler = key =>
+        {
+            if (key == Keys.F3)
+            {
+                _showOverlay = !_showOverlay;
+            }
+
+            if (key == Keys.C && (desktop.IsKeyDown(Keys.LeftControl) || desktop.IsKeyDown(Keys.RightControl)))
+            {
+                _host?.Scene?.FindObject<ResultCopier>()?.Shortcut();
+            }
+
+            desktop.OnKeyDown(key);
+            foreach (var c in _input.TakeText(key))
+            {
+                desktop.OnChar(c);
+            }
+        };
+        if (!_replaying)
+        {
+            return;
+        }
+
+        MyraEnvironment.MouseInfoGetter = () => new M.MouseInfo
+        {
+            Position = _input.Position,
+            IsLeftButtonDown = _input.IsButtonDown(0),
+            IsMiddleButtonDown = _input.IsButtonDown(1),
+            IsRightButtonDown = _input.IsButtonDown(2),
+            Wheel = _input.Wheel,
+        };
+        MyraEnvironment.DownKeysGetter = _input.CopyKeys;
+        desktop.HasExternalTextInput = true;
+    }
+
     private void Rescale()
     {
         if (_desktop is null)
@@ -170,13 +231,17 @@ internal sealed class ObraGame : Game
         }
 
         _scaledFor = (width, height);
-        var scale = height / DesignHeight;
-        _desktop.Scale = new Vector2(scale);
-        _repaintAll = true;
+        var layout = WindowLayout.For(width, height, wantsBeside: false);
+        _desktop.Scale = new Vector2(layout.Scale);
+        if (_theme?.Rasterise(layout.Scale) is { } before)
+        {
+            _theme.Rasterise(_root, before);
+        }
 
-        // Myra lays the root out in window pixels and scales afterwards, so the root gets the scaled-down size.
-        _root.Width = (int)Math.Round(width / scale);
-        _root.Height = (int)DesignHeight;
+        _units = new Rectangle(0, 0, layout.Width, layout.Height);
+        _sceneView?.Arrange(width, height);
+        _cardsView?.Arrange(width, height);
+        _repaintAll = true;
         _changed = true;
     }
 
@@ -194,6 +259,11 @@ internal sealed class ObraGame : Game
     {
         _sceneView?.Dispose();
         _sceneView = view;
+        if (_scaledFor.Width > 0)
+        {
+            _sceneView.Arrange(_scaledFor.Width, _scaledFor.Height);
+        }
+
         _sceneView.Changed += widget => OnViewChanged(_sceneView, widget);
         _repaintAll = true;
         RebuildRoot();
@@ -268,10 +338,19 @@ internal sealed class ObraGame : Game
         if (_framesToDraw > 0)
         {
             _framesToDraw--;
+            _drawOwed = true;
         }
-        else
+        else if (!_drawOwed)
         {
             SuppressDraw();
+        }
+
+        if (!_settled && _drewFirstFrame && now >= SettleSeconds)
+        {
+            // The start-up work leaves much garbage behind (font files read twice, the views' first layout);
+            // one collection gives the memory back before the window sits open for long.
+            _settled = true;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
         if (_measuring)
@@ -295,25 +374,17 @@ internal sealed class ObraGame : Game
         base.Update(gameTime);
     }
 
-    // Whether the user did anything since the last frame; F3 toggles the frame-time overlay.
+    // Whether the user did anything that the next frame must show: events still to replay, a key held.
     private bool PollInput()
     {
+        if (_replaying)
+        {
+            return _input.HasPending || Keyboard.GetState().GetPressedKeyCount() > 0;
+        }
+
         var mouse = Mouse.GetState();
-        var keys = Keyboard.GetState().GetPressedKeys();
-        var changed = mouse != _lastMouse || !keys.SequenceEqual(_lastKeys) || keys.Length > 0 || _textArrived;
-        if (keys.Contains(Keys.F3) && !_lastKeys.Contains(Keys.F3))
-        {
-            _showOverlay = !_showOverlay;
-        }
-
-        if (keys.Contains(Keys.C) && !_lastKeys.Contains(Keys.C) && (keys.Contains(Keys.LeftControl) || keys.Contains(Keys.RightControl)))
-        {
-            _host?.Scene?.FindObject<ResultCopier>()?.Shortcut();
-        }
-
+        var changed = mouse != _lastMouse || Keyboard.GetState().GetPressedKeyCount() > 0;
         _lastMouse = mouse;
-        _lastKeys = keys;
-        _textArrived = false;
         return changed;
     }
 
@@ -347,16 +418,38 @@ internal sealed class ObraGame : Game
             return;
         }
 
-        // Only a quiet frame at 1:1 is repainted in part; the cache then shows it.
-        if (!_repaintAll && _desktop.Scale == Vector2.One && _sceneView is not null && _cardsView is not null)
+        _drawOwed = false;
+
+        if (_replaying)
         {
-            _frameCache.Repaint(GraphicsDevice, _desktop, _root, _changedTexts, _sceneView.Views.Concat(_cardsView.Views));
+            foreach (var c in _input.Step())
+            {
+                _desktop.OnChar(c);
+            }
+        }
+
+        // Only a quiet frame at 1:1 is repainted in part, and only while a text keeps changing (a countdown):
+        // the cache holds a window-sized texture, not worth keeping for a change that comes once.
+        var now = gameTime.TotalGameTime.TotalSeconds;
+        var textsOnly = !_repaintAll && _desktop.Scale == Vector2.One && _sceneView is not null && _cardsView is not null;
+        if (textsOnly && now - _lastTextsOnlyFrame < FrameCacheKeepSeconds)
+        {
+            _frameCache.Repaint(GraphicsDevice, _desktop, _root, _changedTexts, _sceneView!.Views.Concat(_cardsView!.Views));
         }
         else
         {
             GraphicsDevice.Clear(Theme.Background);
             _desktop.Render();
             _frameCache.Invalidate();
+        }
+
+        if (textsOnly)
+        {
+            _lastTextsOnlyFrame = now;
+        }
+        else if (now - _lastTextsOnlyFrame > FrameCacheKeepSeconds)
+        {
+            _frameCache.Release();
         }
 
         _changedTexts.Clear();
@@ -378,7 +471,10 @@ internal sealed class ObraGame : Game
         base.Draw(gameTime);
         if (_options.StateFile is { } stateFile)
         {
-            StateFile.Write(stateFile, _host, WindowRect, FocusedModel());
+            var focused = _desktop.FocusedKeyboardWidget;
+            var model = focused is null ? null : _sceneView?.ModelOf(focused) ?? _cardsView?.ModelOf(focused);
+            var size = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text));
         }
 
         if (!_drewFirstFrame)
@@ -398,10 +494,7 @@ internal sealed class ObraGame : Game
         }
     }
 
-    private Platform.Widgets.Widget? FocusedModel() =>
-        _desktop?.FocusedKeyboardWidget is { } view ? _sceneView?.ModelOf(view) ?? _cardsView?.ModelOf(view) : null;
-
-    // Where a model widget is on screen, in window pixels; null when it is not visible.
+    // Where a model widget is on screen, in window pixels (the part a scrolling form shows); null when it is not visible.
     private PixelRect? WindowRect(Platform.Widgets.Widget widget)
     {
         var view = _sceneView?.ViewOf(widget) ?? _cardsView?.ViewOf(widget);
@@ -427,8 +520,7 @@ internal sealed class ObraGame : Game
             }
         }
 
-        var window = new Rectangle(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        rect = Rectangle.Intersect(rect, window);
+        // Not cut to the window: a test must see a widget that the layout put outside it.
         return rect.Width <= 0 || rect.Height <= 0 ? null : new PixelRect(rect.X, rect.Y, rect.Width, rect.Height);
     }
 }

@@ -2,20 +2,22 @@ using System.Runtime.InteropServices;
 
 namespace Obra.Desktop;
 
-/// <summary>Finds a function of the SDL library MonoGame has loaded already, found again by its soname.</summary>
+/// <summary>The SDL library MonoGame has loaded already, found again by its name for the few calls MonoGame does not make.</summary>
 internal static class SdlLibrary
 {
-    private static readonly string[] Names =
-        ["libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2.dylib"];
+    private static readonly nint Handle = Load();
 
-    /// <summary>The function's address, or zero when no SDL library exports it.</summary>
-    public static nint Export(string function)
+    /// <summary>The address of an exported function, or zero when SDL or the function is missing.</summary>
+    public static nint Export(string name) =>
+        Handle != 0 && NativeLibrary.TryGetExport(Handle, name, out var address) ? address : 0;
+
+    private static nint Load()
     {
-        foreach (var name in Names)
+        foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2.dylib" })
         {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var address))
+            if (NativeLibrary.TryLoad(name, out var library))
             {
-                return address;
+                return library;
             }
         }
 

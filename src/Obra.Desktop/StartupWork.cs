@@ -10,14 +10,21 @@ namespace Obra.Desktop;
 
 /// <summary>
 /// The faces the window draws with: Myra's Inter, a bold face, each backed by a system font for the scripts
-/// Inter lacks (the Arabic not-a-number text). Glyphs are rasterised at their size: a doubled atlas bled
-/// neighbouring glyphs into the text at the usual 1:1 scale.
+/// Inter lacks (the Arabic not-a-number text). Glyphs are rasterised at the size they are drawn in the window
+/// (the layout size times the window's scale) and drawn 1:1, so a scaled window is as crisp as an unscaled one.
 /// </summary>
 internal sealed class FontFaces
 {
-    public FontFaces(byte[] regular, byte[]? bold, byte[]? fallback)
+    private readonly byte[] _regular;
+    private readonly byte[]? _bold;
+    private readonly byte[]? _fallback;
+
+    public FontFaces(byte[] regular, byte[]? bold, byte[]? fallback, float resolution = 1f)
     {
-        var settings = new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 };
+        (_regular, _bold, _fallback, Resolution) = (regular, bold, fallback, resolution);
+
+        // The app's few sizes of Latin text fit a small atlas; the default is 4 MiB of texture per face.
+        var settings = new FontSystemSettings { FontResolutionFactor = resolution, KernelWidth = 0, KernelHeight = 0, TextureWidth = 512, TextureHeight = 512 };
         Regular = new FontSystem(settings);
         Regular.AddFont(regular);
         Bold = new FontSystem(settings);
@@ -41,6 +48,12 @@ internal sealed class FontFaces
     public FontSystem Bold { get; }
 
     public bool HasFallback { get; }
+
+    /// <summary>Window pixels per layout unit that the glyphs are rasterised for.</summary>
+    public float Resolution { get; }
+
+    /// <summary>The same faces rasterised for another scale.</summary>
+    public FontFaces At(float resolution) => new(_regular, _bold, _fallback, resolution);
 }
 
 /// <summary>What the start-up work hands the window: the app on its first scene, and their views.</summary>

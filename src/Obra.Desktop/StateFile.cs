@@ -9,13 +9,14 @@ namespace Obra.Desktop;
 
 /// <summary>
 /// What the screen shows, for tests that drive the real window: the scene dump plus, per named widget on
-/// screen, its rectangle in window pixels, and the widget that has the keyboard focus.
+/// screen, its rectangle in window pixels, the window's size, and the widget with the keyboard focus with the
+/// text its box shows (an edit not yet finished is not in the dump).
 /// </summary>
 internal static class StateFile
 {
     private static readonly JsonSerializerOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    public static void Write(string path, AppHost host, Func<Widget, PixelRect?> bounds, Widget? focused)
+    public static void Write(string path, AppHost host, Func<Widget, PixelRect?> bounds, (int Width, int Height) window, (Widget Widget, string? Text)? focus)
     {
         var state = JsonNode.Parse(SceneDump.Write(host))!.AsObject();
         var rects = new JsonObject();
@@ -28,7 +29,9 @@ internal static class StateFile
         }
 
         state["bounds"] = rects;
-        state["focused"] = focused?.Name;
+        state["window"] = new JsonArray(window.Width, window.Height);
+        state["focused"] = focus?.Widget.Name;
+        state["focus"] = focus is { } f ? new JsonObject { ["name"] = f.Widget.Name, ["text"] = f.Text } : null;
 
         // Readers never see half a file: write aside, then rename over.
         var temporary = path + ".tmp";

@@ -5,6 +5,7 @@ using Myra;
 using Myra.Graphics2D;
 using Myra.Graphics2D.UI.Styles;
 using Obra.Platform.Widgets;
+using M = Myra.Graphics2D.UI;
 
 namespace Obra.Desktop;
 
@@ -32,16 +33,14 @@ internal sealed class Theme
 
     public const int ControlHeight = 44;
 
-    private readonly FontSystem _regular;
-    private readonly FontSystem _bold;
+    private FontFaces _fonts;
     private readonly Dictionary<int, Texture2D> _fills = [];
     private Texture2D? _disc;
     private readonly Dictionary<(int, int), Texture2D> _rings = [];
 
     public Theme(FontFaces fonts, Action<string> log)
     {
-        _regular = fonts.Regular;
-        _bold = fonts.Bold;
+        _fonts = fonts;
         if (!fonts.HasFallback)
         {
             log("No fallback font found through fontconfig; Arabic text will not show.");
@@ -62,9 +61,54 @@ internal sealed class Theme
     /// <summary>A white anti-aliased disc, tinted when drawn.</summary>
     public Texture2D Disc => _disc ??= MakeDisc(Device, 64);
 
-    public SpriteFontBase Regular(int size) => _regular.GetFont(size);
+    public SpriteFontBase Regular(int size) => _fonts.Regular.GetFont(size);
 
-    public SpriteFontBase Bold(int size) => _bold.GetFont(size);
+    public SpriteFontBase Bold(int size) => _fonts.Bold.GetFont(size);
+
+    /// <summary>
+    /// Rasterises glyphs for a new window scale from now on; returns the faces used until now (their fonts are
+    /// still held by the widgets made with them), or null when the scale is the same.
+    /// </summary>
+    public FontFaces? Rasterise(float scale)
+    {
+        if (Math.Abs(scale - _fonts.Resolution) < 0.0005f)
+        {
+            return null;
+        }
+
+        var before = _fonts;
+        _fonts = before.At(scale);
+        return before;
+    }
+
+    /// <summary>The font of the new faces that stands for <paramref name="font"/> of the old ones.</summary>
+    public SpriteFontBase Rasterised(SpriteFontBase font, FontFaces before) => font switch
+    {
+        DynamicSpriteFont f when f.FontSystem == before.Regular => Regular((int)f.FontSize),
+        DynamicSpriteFont f when f.FontSystem == before.Bold => Bold((int)f.FontSize),
+        _ => font,
+    };
+
+    /// <summary>Hands every label and text box under <paramref name="root"/> the fonts of the current scale.</summary>
+    public void Rasterise(M.Widget root, FontFaces before)
+    {
+        foreach (var widget in root.GetChildren(recursive: true).Prepend(root))
+        {
+            switch (widget)
+            {
+                case M.Label label when label.Font is { } font:
+                    label.Font = Rasterised(font, before);
+                    break;
+                case M.TextBox box:
+                    box.Font = box.Font is { } text ? Rasterised(text, before) : null;
+                    break;
+                case M.ComboView combo:
+                    // The open list is not a child of the dropdown until it shows.
+                    Rasterise(combo.ListView, before);
+                    break;
+            }
+        }
+    }
 
     /// <summary>The type scale: one font and colour per label role.</summary>
     public (SpriteFontBase Font, Color Color) Type(LabelRole role) => role switch
@@ -163,47 +207,59 @@ internal sealed class Theme
     }
 }
 
-/// <summary>A rounded rectangle with an optional outline, drawn from two nine-patch textures.</summary>
+/// <summary>
+/// A rounded rectangle with an optional outline, drawn from two nine-patch textures made at the window's scale,
+/// so the corners and the outline are drawn texel for pixel: scaled textures are point-sampled, and a one-texel
+/// line drawn smaller than a pixel can vanish.
+/// </summary>
 internal sealed class RoundedBrush(Theme theme, Color fill, int radius, Color border, int borderWidth) : IBrush
 {
     public void Draw(RenderContext context, Rectangle dest, Color color)
     {
         var tint = color.A / 255f;
+        var scale = context.Transform.Scale.X;
+        var texels = Math.Max(1, (int)Math.Round(radius * scale));
+        var corner = texels / scale;
         if (fill.A > 0)
         {
-            NinePatch.Draw(context, theme.Fill(radius), radius, dest, fill * tint);
+            NinePatch.Draw(context, theme.Fill(texels), texels, dest, fill * tint, corner);
         }
 
         if (borderWidth > 0 && border.A > 0)
         {
-            NinePatch.Draw(context, theme.Ring(radius, borderWidth), radius, dest, border * tint);
+            var width = Math.Max(1, (int)Math.Round(borderWidth * scale));
+            NinePatch.Draw(context, theme.Ring(texels, width), texels, dest, border * tint, corner);
         }
     }
 }
 
-/// <summary>Draws a square texture of side 2r+2 stretched as a nine-patch with corners of r.</summary>
+/// <summary>Draws a square texture of side 2s+2 stretched as a nine-patch: corners of s texels, drawn <c>corner</c> units wide.</summary>
 internal static class NinePatch
 {
-    public static void Draw(RenderContext context, Texture2D texture, int radius, Rectangle dest, Color color)
+    public static void Draw(RenderContext context, Texture2D texture, int radius, Rectangle dest, Color color) =>
+        Draw(context, texture, radius, dest, color, radius);
+
+    public static void Draw(RenderContext context, Texture2D texture, int texels, Rectangle dest, Color color, float corner)
     {
-        var r = Math.Min(radius, Math.Min(dest.Width / 2, dest.Height / 2));
-        var s = radius;
+        var r = Math.Min(corner, Math.Min(dest.Width / 2f, dest.Height / 2f));
+        var s = texels;
         int[] srcX = [0, s, s + 2, (2 * s) + 2];
-        int[] dstX = [dest.Left, dest.Left + r, dest.Right - r, dest.Right];
+        float[] dstX = [dest.Left, dest.Left + r, dest.Right - r, dest.Right];
         int[] srcY = srcX;
-        int[] dstY = [dest.Top, dest.Top + r, dest.Bottom - r, dest.Bottom];
+        float[] dstY = [dest.Top, dest.Top + r, dest.Bottom - r, dest.Bottom];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
             {
-                var target = new Rectangle(dstX[column], dstY[row], dstX[column + 1] - dstX[column], dstY[row + 1] - dstY[row]);
-                if (target.Width <= 0 || target.Height <= 0)
+                var width = dstX[column + 1] - dstX[column];
+                var height = dstY[row + 1] - dstY[row];
+                if (width <= 0 || height <= 0)
                 {
                     continue;
                 }
 
                 var source = new Rectangle(srcX[column], srcY[row], srcX[column + 1] - srcX[column], srcY[row + 1] - srcY[row]);
-                context.Draw(texture, target, source, color);
+                context.Draw(texture, new Vector2(dstX[column], dstY[row]), source, color, 0f, new Vector2(width / source.Width, height / source.Height));
             }
         }
     }

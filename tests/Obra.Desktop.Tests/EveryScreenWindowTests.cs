@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Obra.Platform.Layout;
 using Obra.Shell;
 using Xunit;
 
@@ -13,9 +14,14 @@ public sealed class EveryScreenWindowTests
         using var window = WindowSession.Start();
         foreach (var calculator in SceneCatalogue.Default.Calculators)
         {
-            Settle(window, s => Scene(s) == MasterCalculator.HomeScene, "the menu");
-            window.Click(calculator.Scene);
-            window.WaitForState(s => Scene(s) == calculator.Scene, $"the {calculator.Scene} screen");
+            // The review prompt may come up a moment after the menu shows, under the click: then the click is made again.
+            for (var attempt = 0; Scene(window.State()) != calculator.Scene; attempt++)
+            {
+                Assert.True(attempt < 3, $"the {calculator.Scene} tile did not open its screen");
+                Settle(window, s => Scene(s) == MasterCalculator.HomeScene, "the menu");
+                window.Click(calculator.Scene);
+                Settle(window, s => Scene(s) == calculator.Scene, $"the {calculator.Scene} screen", returnAfterCard: true);
+            }
 
             // Empty, the form either shows its results or says what is missing: either way the app answers.
             window.Click("ResultPanel");
@@ -24,7 +30,7 @@ public sealed class EveryScreenWindowTests
             Assert.Null(window.WaitForExit(0));
 
             window.Click(AlertShown(state) ? "CerrarMensaje" : "CloseResultPanel");
-            window.WaitForState(s => !AlertShown(s) && !ResultsOpen(s), "the form again");
+            window.WaitForState(s => !AlertShown(s) && ResultsParked(s), "the form again");
             window.Click("ReturnHome");
         }
     }
@@ -35,13 +41,17 @@ public sealed class EveryScreenWindowTests
 
     private static bool ResultsOpen(JsonObject state) => state["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38;
 
+    // Closed all the way: while it slides away the panel's shade still takes the clicks.
+    private static bool ResultsParked(JsonObject state) => state["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == PageBuilder.ClosedY;
+
     private static bool Shown(JsonObject state, string name) => state["widgets"]?[name]?["shown"]?.GetValue<bool>() == true;
 
     // The cards that may come up over a screen (the house ad, the review prompt), each with the button that closes it.
     private static readonly (string Card, string Close)[] Cards = [("anuncio", "CerrarAnuncio"), ("calificacion", "AhoraNo")];
 
-    // Waits for the condition, closing whatever card comes up on the way.
-    private static JsonObject Settle(WindowSession window, Func<JsonObject, bool> condition, string what)
+    // Waits for the condition, closing whatever card comes up on the way (and then, if asked, returning at once:
+    // the card may have taken the click that was to bring the condition about).
+    private static JsonObject Settle(WindowSession window, Func<JsonObject, bool> condition, string what, bool returnAfterCard = false)
     {
         while (true)
         {
@@ -53,7 +63,11 @@ public sealed class EveryScreenWindowTests
 
             window.WaitForState(s => s["widgets"]?[close]?["interactable"]?.GetValue<bool>() == true && s["bounds"]?[close] is not null, $"the {card} card's {close}");
             window.Click(close);
-            window.WaitForState(s => !Shown(s, card), $"the {card} card gone");
+            state = window.WaitForState(s => !Shown(s, card), $"the {card} card gone");
+            if (returnAfterCard)
+            {
+                return state;
+            }
         }
     }
 }

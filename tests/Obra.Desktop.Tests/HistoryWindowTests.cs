@@ -69,6 +69,9 @@ public sealed class HistoryWindowTests
         using var window = WindowSession.Start();
         ComputePaint(window);
         window.Click("CloseResultPanel");
+
+        // While the panel slides away its shade still takes the clicks.
+        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == Obra.Platform.Layout.PageBuilder.ClosedY, "the results put away");
         window.Click("Historial");
         window.WaitForState(s => s["bounds"]?["entrada[0]"] is not null, "the history list");
 

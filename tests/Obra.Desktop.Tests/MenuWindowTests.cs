@@ -26,9 +26,13 @@ public sealed class MenuWindowTests
         window.Screenshot(Shot("menu-480x860.png"));
         var tileHeight = Bounds(first, "Mezcla")![3];
 
-        // The header's Historial button comes first in the Tab order, then the tiles.
-        window.Hold("Tab", 120);
-        window.WaitForState(s => s["focused"]?.GetValue<string>() == "Historial", "'Historial' focused");
+        // The header's buttons come first in the Tab order, then the tiles.
+        foreach (var header in new[] { "Obra", "Historial" })
+        {
+            window.Hold("Tab", 120);
+            window.WaitForState(s => s["focused"]?.GetValue<string>() == header, $"'{header}' focused");
+        }
+
         foreach (var tile in Tiles)
         {
             window.Hold("Tab", 120);
@@ -61,15 +65,20 @@ public sealed class MenuWindowTests
     }
 
     [WindowFact]
-    public void AMaximisedMenuSetsMoreTilesSideBySide()
+    public void AMaximisedMenuStaysACentredColumnOfWholeTiles()
     {
         using var window = WindowSession.Start(testHost: true);
         window.WaitForState(s => Bounds(s, "Mezcla") is not null, "the menu");
-        window.Resize(1280, 1024);
-
-        var state = window.WaitForState(s => Bounds(s, "Losa") is { } losa && losa[1] == Bounds(s, "Mezcla")![1], "a row of the four concrete tiles");
+        var state = window.Resize(1280, 1024);
+        state = window.WaitForState(s => Bounds(s, "Mezcla") is { } m && m[0] > 200, "the menu as a centred column");
         window.Screenshot(Shot("menu-maximised.png"));
-        Assert.All(Tiles.Take(4).Select(t => Bounds(state, t)), b => Assert.True(b![0] >= 0 && b[0] + b[2] <= 1280));
+
+        // The first row of tiles lies whole inside the window, as far from the right edge as from the left.
+        var row = Tiles.Select(t => Bounds(state, t)).Where(b => b is not null && b[1] == Bounds(state, "Mezcla")![1]).ToList();
+        Assert.True(row.Count >= 3);
+        Assert.All(row, b => Assert.True(b![0] >= 0 && b[0] + b[2] <= 1280));
+        var (left, right) = (row[0]![0], 1280 - (row[^1]![0] + row[^1]![2]));
+        Assert.InRange(Math.Abs(left - right), 0, 200);
     }
 
     [WindowFact]

@@ -4,6 +4,7 @@ namespace Obra.Desktop.Tests;
 
 public sealed class PaintWindowTests
 {
+    // Clicks and keys go in at once after the scene change, while its first frames are still being drawn.
     [WindowFact]
     public void TypingWidthAndHeightThenCalcularShowsThePaintNeeded()
     {
@@ -18,14 +19,28 @@ public sealed class PaintWindowTests
 
         // No Enter: the button itself must finish the pending edit before it calculates.
         window.Click("ResultPanel");
-        var state = window.WaitForState(s => s["widgets"]?["litrosText"]?["text"]?.GetValue<string>() is { Length: > 0 }, "the results");
+        window.WaitForText("litrosText", "5.6 lts");
         window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results panel");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "pintura-results.png"));
 
-        Assert.Equal("5.6 lts", window.Text("litrosText"));
-        Assert.Equal("1.5 gals", window.Text("galonText"));
-        Assert.Equal("30 m²", window.Text("areaText"));
-        Assert.Equal("5", state["widgets"]?["anchoField"]?["text"]?.GetValue<string>());
+        window.WaitForText("galonText", "1.5 gals");
+        window.WaitForText("areaText", "30 m²");
+        window.WaitForText("anchoField", "5");
+    }
+
+    // The window's very first frames are the slowest; taps shorter than a frame still reach the field in order.
+    [WindowFact]
+    public void KeysTypedAtOnceAfterTheWindowAppearsReachTheField()
+    {
+        using var window = WindowSession.Start(scene: "Pintura");
+        window.Click("anchoField");
+        window.Type("12.5");
+        window.Tap("BackSpace");
+        window.Type("75");
+        window.WaitForEdit("anchoField", "12.75");
+
+        window.Tap("Tab");
+        window.WaitForText("anchoField", "12.75");
     }
 
     [WindowFact]
@@ -35,9 +50,7 @@ public sealed class PaintWindowTests
         window.Click("Pintura");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura", "the paint screen");
 
-        window.Hold("Escape", 300);
-
-        Assert.Equal(0, window.WaitForExit(10));
+        Assert.Equal(0, window.HoldUntilExit("Escape", 10));
         var prefs = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(window.PreferencesFile))!.AsObject();
         Assert.False(prefs.ContainsKey("Timer"));
         Assert.True(prefs.ContainsKey("TimesLaunched"));

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
 
 namespace Obra.Desktop.Tests;
@@ -15,6 +16,7 @@ internal sealed class WindowSession : IDisposable
     private readonly string _folder;
     private readonly string _display;
     private readonly string _stateFile;
+    private readonly List<string> _appLog = [];
 
     private WindowSession(Process app, Process? xvfb, string folder, string display, string stateFile)
     {
@@ -43,10 +45,11 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>
     /// Starts the app (or, with <paramref name="testHost"/>, the same window over the test catalogue), with a
-    /// preferences file holding <paramref name="preferences"/> (JSON) if given, on an Xvfb screen of
-    /// <paramref name="screen"/> when there is no display.
+    /// preferences file holding <paramref name="preferences"/> (JSON) if given, on <paramref name="scene"/> if
+    /// given, on an Xvfb screen of <paramref name="screen"/> when there is no display, and returns once its
+    /// first frame is drawn.
     /// </summary>
-    public static WindowSession Start(string? preferences = null, bool testHost = false, string screen = "1280x1024", params string[] arguments)
+    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", params string[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
@@ -62,24 +65,35 @@ internal sealed class WindowSession : IDisposable
         }
 
         var stateFile = Path.Combine(folder, "state.json");
-        var start = new ProcessStartInfo(testHost ? Path.Combine(AppDir("TestHostDir"), "Obra.Desktop.TestHost") : Path.Combine(AppDir("DesktopAppDir"), "Obra.Desktop"))
+        var start = new ProcessStartInfo(testHost ? Path.Combine(AppDir("TestHostDir"), "Obra.Desktop.TestHost") : Path.Combine(AppDir(), "Obra.Desktop"))
         {
             UseShellExecute = false,
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
         start.Environment["DISPLAY"] = display;
+
+        // Reports go to a documents folder of the test's own, never the user's.
+        start.Environment["XDG_DOCUMENTS_DIR"] = Path.Combine(folder, "Documentos");
         foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", folder }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }
 
+        if (scene is not null)
+        {
+            start.ArgumentList.Add("--scene");
+            start.ArgumentList.Add(scene);
+        }
+
         var app = Process.Start(start) ?? throw new InvalidOperationException("the app did not start");
+        var session = new WindowSession(app, xvfb, folder, display, stateFile);
+        app.ErrorDataReceived += (_, e) => session.Remember(e.Data);
         app.BeginErrorReadLine();
         app.BeginOutputReadLine();
-        WaitFor(() => FindWindow(display, app), "the app's window");
-        var session = new WindowSession(app, xvfb, folder, display, stateFile);
-        session.WaitForState(s => s["bounds"]?.AsObject().Count > 0, "the first frame");
+        // A cold start beside other tests' windows on a software renderer can take a while.
+        session.WaitFor(() => session.FindWindow(), "the app's window", seconds: 60);
+        session.WaitForState(s => s["bounds"]?.AsObject().Count > 0 && (scene is null || s["scene"]?.GetValue<string>() == scene), "the first frame");
         return session;
     }
 
@@ -104,19 +118,25 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Text or caption of a named widget as the screen shows it now.</summary>
     public string? Text(string name) => State()["widgets"]?[name]?["text"]?.GetValue<string>();
 
-    /// <summary>Clicks the middle of a named widget, holding the button long enough to be seen.</summary>
+    /// <summary>Waits until a named widget shows <paramref name="text"/> (a label's text, a field's finished entry).</summary>
+    public JsonObject WaitForText(string name, string text) =>
+        WaitForState(s => s["widgets"]?[name]?["text"]?.GetValue<string>() == text, $"'{name}' to show \"{text}\"");
+
+    /// <summary>Waits until <paramref name="name"/> has the keyboard focus and its box shows <paramref name="text"/>.</summary>
+    public JsonObject WaitForEdit(string name, string text) =>
+        WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == name && s["focus"]?["text"]?.GetValue<string>() == text, $"'{name}' focused, showing \"{text}\"");
+
+    /// <summary>
+    /// Clicks the middle of a named widget as soon as it is on screen, as quickly as xdotool clicks: the app keeps
+    /// every press, however short, so nothing here waits for it to look.
+    /// </summary>
     public void Click(string name)
     {
         var rect = ScrollIntoSight(name);
         var (left, top) = WindowOrigin();
         var x = left + rect[0]!.GetValue<int>() + (rect[2]!.GetValue<int>() / 2);
         var y = top + rect[1]!.GetValue<int>() + (rect[3]!.GetValue<int>() / 2);
-        Run(_display, "xdotool", "mousemove", x.ToString(), y.ToString());
-        Thread.Sleep(250);
-        Run(_display, "xdotool", "mousedown", "1");
-        Thread.Sleep(100);
-        Run(_display, "xdotool", "mouseup", "1");
-        Thread.Sleep(150);
+        Run(_display, "xdotool", "mousemove", "--sync", x.ToString(), y.ToString(), "click", "1");
     }
 
     // A widget below the fold has no bounds until the page scrolls to it: the wheel turns until it shows.
@@ -174,15 +194,41 @@ internal sealed class WindowSession : IDisposable
         return null;
     }
 
-    public void Type(string text) => Run(_display, "xdotool", "type", "--delay", "80", text);
+    /// <summary>Types at xdotool's own pace, each key down for a few milliseconds.</summary>
+    public void Type(string text) => Run(_display, "xdotool", "type", text);
+
+    /// <summary>Presses and releases a key at once (a tap, shorter than a frame).</summary>
+    public void Tap(string key) => Run(_display, "xdotool", "key", key);
 
     /// <summary>Holds a key down for a while, as a person does; a quick tap can fall between two polls.</summary>
     public void Hold(string key, int milliseconds)
     {
-        var window = FindWindow(_display, _app);
+        var window = FindWindow();
         Run(_display, "xdotool", "keydown", "--window", window, key);
         Thread.Sleep(milliseconds);
         Run(_display, "xdotool", "keyup", "--window", window, key);
+    }
+
+    /// <summary>Holds a key down until the app has ended, as a person holds the back key.</summary>
+    public int HoldUntilExit(string key, int seconds)
+    {
+        Run(_display, "xdotool", "keydown", key);
+        try
+        {
+            return WaitForExit(seconds) ?? throw new TimeoutException($"The app was still running {seconds} s after {key} went down.{Report()}");
+        }
+        finally
+        {
+            Run(_display, "xdotool", "keyup", key);
+        }
+    }
+
+    /// <summary>Moves the app's window to the screen's corner, resizes it and waits until the app has drawn a frame at that size.</summary>
+    public JsonObject Resize(int width, int height)
+    {
+        Run(_display, "xdotool", "windowmove", FindWindow(), "0", "0");
+        Run(_display, "xdotool", "windowsize", FindWindow(), width.ToString(), height.ToString());
+        return WaitForState(s => s["window"]?[0]?.GetValue<int>() == width && s["window"]?[1]?.GetValue<int>() == height, $"a frame at {width} × {height}");
     }
 
     /// <summary>The app's exit code once it has ended, or null when it is still running after the wait.</summary>
@@ -194,20 +240,12 @@ internal sealed class WindowSession : IDisposable
     public void Screenshot(string path) => Run(_display, "import", "-window", "root", path);
 
     /// <summary>A picture of the app's window alone.</summary>
-    public void ScreenshotWindow(string path) => Run(_display, "import", "-window", FindWindow(_display, _app), path);
-
-    /// <summary>Moves the window to the screen's corner at the given size, as a maximised window would be.</summary>
-    public void Resize(int width, int height)
-    {
-        var window = FindWindow(_display, _app);
-        Run(_display, "xdotool", "windowmove", window, "0", "0");
-        Run(_display, "xdotool", "windowsize", window, width.ToString(), height.ToString());
-    }
+    public void ScreenshotWindow(string path) => Run(_display, "import", "-window", FindWindow(), path);
 
     /// <summary>Presses a key chord (such as ctrl+c) on the app's window, held long enough to be seen.</summary>
     public void Chord(params string[] keys)
     {
-        var window = FindWindow(_display, _app);
+        var window = FindWindow();
         Run(_display, "xdotool", ["keydown", "--window", window, .. keys]);
         Thread.Sleep(150);
         Run(_display, "xdotool", ["keyup", "--window", window, .. keys.Reverse()]);
@@ -244,26 +282,34 @@ internal sealed class WindowSession : IDisposable
         _app.Dispose();
         if (_xvfb is not null)
         {
-            if (!_xvfb.HasExited)
+            var pid = _xvfb.Id;
+
+            // Asked to stop, the X server removes its own lock and socket; only one that had to be killed leaves them.
+            if (!_xvfb.HasExited && (Terminate(pid) != 0 || !_xvfb.WaitForExit(5000)))
             {
                 _xvfb.Kill();
                 _xvfb.WaitForExit(5000);
+                RemoveDisplayFiles(pid);
             }
 
             _xvfb.Dispose();
-            RemoveDisplayFiles();
         }
     }
 
     // Looked up each time: the window may be made again while the graphics settings are applied.
-    private static string FindWindow(string display, Process app) =>
-        Run(display, "xdotool", "search", "--pid", app.Id.ToString(), "--name", "^Obra$")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+    // On an X server of our own the app's is the only window called so: its process property is not needed,
+    // and is now and then not set yet when the window already draws.
+    private string FindWindow()
+    {
+        var byProcess = Run(_display, "xdotool", "search", "--pid", _app.Id.ToString(), "--name", "^Obra$");
+        var found = byProcess.Length > 0 || _xvfb is null ? byProcess : Run(_display, "xdotool", "search", "--onlyvisible", "--classname", ".");
+        return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
+    }
 
     // The window manager-less X server answers geometry queries a moment after mapping, so ask until it does.
     private (int Left, int Top) WindowOrigin()
     {
-        var geometry = WaitFor(() => Run(_display, "xdotool", "getwindowgeometry", "--shell", FindWindow(_display, _app)) is var text && text.Contains("X=", StringComparison.Ordinal) ? text : null, "the window's position");
+        var geometry = WaitFor(() => Run(_display, "xdotool", "getwindowgeometry", "--shell", FindWindow()) is var text && text.Contains("X=", StringComparison.Ordinal) ? text : null, "the window's position");
         int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
         return (Value("X"), Value("Y"));
     }
@@ -293,24 +339,33 @@ internal sealed class WindowSession : IDisposable
         return (xvfb, ":" + number.Result.Trim());
     }
 
-    // A killed X server leaves its lock and socket behind; they would keep the display taken.
-    private void RemoveDisplayFiles()
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Terminate(int pid, int signal = 15);
+
+    // A killed X server leaves its lock and socket behind; they would keep the display taken. They are removed
+    // only while the lock still names that server: another test's server may already have the same number, and
+    // removing its socket would cut every new client off from it.
+    private void RemoveDisplayFiles(int pid)
     {
         var number = _display.TrimStart(':');
-        foreach (var file in new[] { $"/tmp/.X{number}-lock", $"/tmp/.X11-unix/X{number}" })
+        var lockFile = $"/tmp/.X{number}-lock";
+        try
         {
-            try
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var owner) || owner != pid)
             {
-                File.Delete(file);
+                return;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Another user's or still in use: leave it.
-            }
+
+            File.Delete($"/tmp/.X11-unix/X{number}");
+            File.Delete(lockFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Gone already, or another user's: leave it.
         }
     }
 
-    private static T WaitFor<T>(Func<T?> probe, string what, int seconds = 20)
+    private T WaitFor<T>(Func<T?> probe, string what, int seconds = 20)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < TimeSpan.FromSeconds(seconds))
@@ -320,10 +375,36 @@ internal sealed class WindowSession : IDisposable
                 return value;
             }
 
-            Thread.Sleep(100);
+            Thread.Sleep(50);
         }
 
-        throw new TimeoutException($"Waited {seconds} s for {what}.");
+        throw new TimeoutException($"Waited {seconds} s for {what}.{Report()}");
+    }
+
+    // What a failing test needs to see: the last state the app wrote and the end of what it logged.
+    private string Report()
+    {
+        string log;
+        lock (_appLog)
+        {
+            log = string.Join("\n", _appLog.TakeLast(20));
+        }
+
+        var state = File.Exists(_stateFile) ? File.ReadAllText(_stateFile) : "(none written)";
+        return $"\nLast state: {state}\nApp log:\n{log}";
+    }
+
+    private void Remember(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (_appLog)
+        {
+            _appLog.Add(line);
+        }
     }
 
     private static string Run(string display, string tool, params string[] arguments)

@@ -69,9 +69,17 @@ internal sealed class FrameCache : IDisposable
         _valid = true;
     }
 
-    public void Dispose()
+    /// <summary>Lets the cached frame go; the next partial repaint makes it again.</summary>
+    public void Release()
     {
         _frame?.Dispose();
+        _frame = null;
+        _valid = false;
+    }
+
+    public void Dispose()
+    {
+        Release();
         _blit?.Dispose();
     }
 

@@ -121,7 +121,7 @@ internal sealed partial class PageView
 
     private M.TextBox BuildTextField(TextField field)
     {
-        var box = new M.TextBox
+        var box = new FieldBox
         {
             Font = _theme.Regular(18),
             TextColor = Theme.Ink,

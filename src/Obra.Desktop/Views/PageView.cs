@@ -27,7 +27,16 @@ internal sealed partial class PageView : IDisposable
     private readonly List<M.TextBox> _boxes = [];
     private readonly List<IDisposable> _pictures = [];
     private readonly M.Panel _dim;
+    private readonly M.Grid _columns = new();
+    private readonly M.Grid? _header;
+    private WindowLayout _layout = WindowLayout.For(WindowLayout.DesignWidth, WindowLayout.DesignHeight, wantsBeside: false);
     private bool _syncing;
+
+    /// <summary>The panel every calculator opens with its results; on a wide window it stands beside the form.</summary>
+    public const string ResultPanelName = "resultPanel";
+
+    // Where the panel beside the form stops short of the header.
+    private const int BesideTop = 64 + Theme.Unit * 3;
 
     public PageView(Theme theme, EditSession edits, Group page)
     {
@@ -37,6 +46,14 @@ internal sealed partial class PageView : IDisposable
         Page = page;
         Root = new M.Panel();
         var main = new M.VerticalStackPanel();
+
+        // The form's column: a margin, the column, the rest of the window.
+        var column = new M.VerticalStackPanel();
+        _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Pixels, 0));
+        _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Pixels, WindowLayout.DesignWidth));
+        _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Fill));
+        M.Grid.SetColumn(column, 1);
+        _columns.Widgets.Add(column);
         _dim = new M.Panel { Background = new SolidBrush(new Color(0, 0, 0, 110)), Visible = false };
         var overlays = new List<M.Widget>();
         foreach (var child in page.Children)
@@ -52,20 +69,27 @@ internal sealed partial class PageView : IDisposable
                     overlays.Add(BuildCard(card));
                     break;
                 case Group { Kind: GroupKind.Header } header:
-                    main.Widgets.Add(BuildHeader(header, sheet: false));
+                    _header = BuildHeader(header, sheet: false);
+                    main.Widgets.Add(_header);
                     break;
                 case Group { Kind: GroupKind.Body } body:
                     var scroller = BuildBody(body);
-                    main.Widgets.Add(scroller);
+                    column.Widgets.Add(scroller);
                     M.StackPanel.SetProportionType(scroller, M.ProportionType.Fill);
                     break;
                 case Group { Kind: GroupKind.Footer } footer:
-                    main.Widgets.Add(BuildFooter(footer));
+                    column.Widgets.Add(BuildFooter(footer));
                     break;
                 default:
-                    main.Widgets.Add(Build(child));
+                    column.Widgets.Add(Build(child));
                     break;
             }
+        }
+
+        if (column.Widgets.Count > 0)
+        {
+            main.Widgets.Add(_columns);
+            M.StackPanel.SetProportionType(_columns, M.ProportionType.Fill);
         }
 
         if (main.Widgets.Count > 0)
@@ -111,8 +135,35 @@ internal sealed partial class PageView : IDisposable
     /// <summary>The Myra widget that shows a model widget, if any.</summary>
     public M.Widget? ViewOf(Widget widget) => _views.GetValueOrDefault(widget);
 
+    /// <summary>
+    /// Lays the page out for a window of <paramref name="width"/> × <paramref name="height"/> pixels: the header
+    /// across the window, the form and the panels in the column, the open result panel beside it where there is room.
+    /// </summary>
+    public void Arrange(int width, int height)
+    {
+        _layout = WindowLayout.For(width, height, _panels.Any(p => p.Model.Name == ResultPanelName));
+        var right = _layout.Width - _layout.FormLeft - _layout.ColumnWidth;
+        if (_header is not null)
+        {
+            _header.Padding = new Myra.Graphics2D.Thickness(_layout.FormLeft + Theme.Unit, 0, right + Theme.Unit, 0);
+        }
+
+        _columns.ColumnsProportions[0].Value = _layout.FormLeft;
+        _columns.ColumnsProportions[1].Value = _layout.ColumnWidth;
+
+        foreach (var (model, view) in _panels)
+        {
+            Sync(model, view);
+        }
+
+        SyncLayer();
+    }
+
+    // The result panel stands beside the form, not over it, when the window has room for two columns.
+    private bool IsBeside(SlidePanel panel) => _layout.BesideLeft is not null && panel.Name == ResultPanelName;
+
     /// <summary>The model widget a Myra widget shows, if any.</summary>
-    public Widget? ModelOf(M.Widget view) => _views.FirstOrDefault(p => ReferenceEquals(p.Value, view)).Key;
+    public Widget? ModelOf(M.Widget view) => _views.FirstOrDefault(pair => ReferenceEquals(pair.Value, view)).Key;
 
     /// <summary>Whether anything of this page is on screen (a page of cards is empty until one shows).</summary>
     public bool IsShowing => Root.Visible;
@@ -168,7 +219,7 @@ internal sealed partial class PageView : IDisposable
         }
     }
 
-    private static bool IsParked(SlidePanel panel) => -panel.Y >= Theme.DesignHeight;
+    private static bool IsParked(SlidePanel panel) => -panel.Y >= WindowLayout.DesignHeight;
 
     // A panel parked below the window shows nothing: a caption ticking inside it needs no redraw.
     // The panel's own moves always count.
@@ -191,7 +242,7 @@ internal sealed partial class PageView : IDisposable
         var cards = Page.Children.OfType<Group>().Where(g => g.Kind == GroupKind.Card).ToList();
         var hasContent = Page.Children.Any(c => c is not Group { Kind: GroupKind.Card });
         Root.Visible = hasContent || cards.Any(c => c.IsActive);
-        var open = _panels.Select(p => Math.Clamp((PageBuilder.ClosedY - p.Model.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f))
+        var open = _panels.Where(p => !IsBeside(p.Model)).Select(p => Math.Clamp((PageBuilder.ClosedY - p.Model.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f))
             .DefaultIfEmpty(0f).Max();
         _dim.Visible = open > 0.001f;
         _dim.Opacity = open;
@@ -211,9 +262,17 @@ internal sealed partial class PageView : IDisposable
             };
             switch (model)
             {
+                case SlidePanel panel when IsBeside(panel):
+                    view.Left = _layout.BesideLeft!.Value + (int)panel.X;
+                    view.Top = (int)-panel.Y + BesideTop - (int)-SlidePanels.OpenY;
+                    view.Width = _layout.ColumnWidth;
+                    view.Height = Math.Min((int)panel.Height, _layout.Height - BesideTop - WindowLayout.Gap);
+                    break;
                 case SlidePanel panel:
-                    view.Left = (int)panel.X;
+                    view.Left = _layout.FormLeft + (int)panel.X;
                     view.Top = (int)-panel.Y;
+                    view.Width = _layout.ColumnWidth;
+                    view.Height = (int)panel.Height;
                     break;
                 case TextField field when view is M.TextBox box:
                     if ((box.Text ?? "") != field.Text)
@@ -318,7 +377,7 @@ internal sealed partial class PageView : IDisposable
         return stack;
     }
 
-    private M.Widget BuildHeader(Group header, bool sheet)
+    private M.Grid BuildHeader(Group header, bool sheet)
     {
         var grid = Bind(header, new M.Grid
         {
@@ -352,9 +411,17 @@ internal sealed partial class PageView : IDisposable
             var view = Build(child);
             view.VerticalAlignment = M.VerticalAlignment.Center;
 
-            // A captioned button in a bar gets room for its caption.
-            var captioned = child is Button { Style: not ButtonStyle.Icon };
-            Place(grid, view, column++, captioned ? M.ProportionType.Pixels : M.ProportionType.Auto, captioned ? 120 : 1f);
+            // A captioned button in a bar gets room for its caption and icon, however long the caption.
+            if (child is Button { Style: not ButtonStyle.Icon } captioned)
+            {
+                var (bodyFont, _) = _theme.Type(LabelRole.Body);
+                var room = bodyFont.MeasureString(captioned.CaptionLabel.Text).X + (Theme.Unit * 6);
+                Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(room));
+            }
+            else
+            {
+                Place(grid, view, column++, M.ProportionType.Auto);
+            }
         }
 
         return grid;
@@ -410,8 +477,7 @@ internal sealed partial class PageView : IDisposable
         {
             Background = _theme.Rounded(Theme.Surface, 16),
             Margin = new Myra.Graphics2D.Thickness(PanelMargin, 0, PanelMargin, 0),
-            Height = (int)panel.Height,
-            VerticalAlignment = M.VerticalAlignment.Top,
+            VerticalAlignment = M.VerticalAlignment.Stretch,
         };
         foreach (var child in panel.Children)
         {
@@ -427,7 +493,7 @@ internal sealed partial class PageView : IDisposable
             }
         }
 
-        var holder = Bind(panel, new M.Panel { VerticalAlignment = M.VerticalAlignment.Top, Height = (int)panel.Height });
+        var holder = Bind(panel, new M.Panel { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top, Height = (int)panel.Height });
         holder.Widgets.Add(stack);
         return holder;
     }

@@ -8,11 +8,13 @@ internal static class ScrollReveal
 {
     private const int Margin = Theme.Unit;
 
-    /// <summary>Makes the widget scroll into view whenever it takes the keyboard focus.</summary>
+    /// <summary>Makes the widget scroll into view whenever it takes the keyboard focus from the keyboard.</summary>
     public static void Follow(M.Widget widget) =>
         widget.KeyboardFocusChanged += (_, _) =>
         {
-            if (widget.IsKeyboardFocused)
+            // A click gives focus to what is already in sight: moving it under the pointer between press and
+            // release would lose the click. Only focus that comes from the keyboard scrolls.
+            if (widget.IsKeyboardFocused && widget.Desktop is { IsTouchDown: false })
             {
                 Reveal(widget);
             }

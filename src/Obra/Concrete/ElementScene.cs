@@ -1,4 +1,6 @@
 using Obra.Platform.Layout;
+using Obra.Platform.Widgets;
+using Obra.Shell;
 
 namespace Obra.Concrete;
 
@@ -24,16 +26,16 @@ internal static class ElementScene
     public static GroupBuilder ConcreteResults(this GroupBuilder results, string volume) =>
         results.Section("Concreto", s => s
             .Result(volume, "Volumen")
-            .Result("cantidadArena", "Arena")
-            .Result("cantidadCemento", "Cemento")
-            .Result("cantidadGrava", "Grava")
-            .Result("cantidadAgua", "Agua"));
+            .Result("cantidadArena", "Arena", Materials.Sand)
+            .Result("cantidadCemento", "Cemento", Materials.Cement)
+            .Result("cantidadGrava", "Grava", Materials.Gravel)
+            .Result("cantidadAgua", "Agua", Materials.WaterLitres));
 
     /// <summary>The steel block of a beam or column: two groups of longitudinal bars, the stirrups and the waste.</summary>
     public static GroupBuilder SteelResults(this GroupBuilder results, string first, string second) =>
         results.Section("Acero", s => s
-            .Result("cuantiaAceroESQ", first)
-            .Result("cuantiaAceroLAT", second)
-            .Result("cuantiaAceroTrans", "Estribos")
+            .Result("cuantiaAceroESQ", first, MaterialTag.Bars("longAceroLong"))
+            .Result("cuantiaAceroLAT", second, MaterialTag.Bars("longAceroLong"))
+            .Result("cuantiaAceroTrans", "Estribos", MaterialTag.Bars("longAceroTrans"))
             .Result("desperdicioAcero", "Desperdicio de acero"));
 }

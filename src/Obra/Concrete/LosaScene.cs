@@ -30,8 +30,8 @@ public static class LosaScene
                 .Section("Acero", s => s
                     .Result("cantidadAceroX", "Piezas a lo ancho")
                     .Result("cantidadAceroY", "Piezas a lo largo")
-                    .Result("cuantiaAceroX", "Barras a lo ancho")
-                    .Result("cuantiaAceroY", "Barras a lo largo")
+                    .Result("cuantiaAceroX", "Barras a lo ancho", MaterialTag.Bars("longAceroX"))
+                    .Result("cuantiaAceroY", "Barras a lo largo", MaterialTag.Bars("longAceroY"))
                     .Result("cuantiaTotal", "Total de barras")
                     .Result("desperdicioAcero", "Desperdicio de acero"))
                 .Section("Retazos largos", s => s

@@ -29,17 +29,17 @@ public static class MezclaScene
             results => results
                 .Section("", s => s.Result("volumen", "Volumen"))
                 .Section("Mortero", s => Block(s.Text("", LabelRole.Section, "diseñoMorteroText")
-                    .Result("morteroArena", "Arena")
-                    .Result("morteroCemento", "Cemento")
-                    .Result("morteroAgua", "Agua")
-                    .Result("morteroCal", "Cal"), "carretaArena", null, "cementoBolsa", "aguaGalones", "aguaBaldes"), "morteroObject")
+                    .Result("morteroArena", "Arena", Materials.Sand)
+                    .Result("morteroCemento", "Cemento", Materials.Cement)
+                    .Result("morteroAgua", "Agua", Materials.WaterLitres)
+                    .Result("morteroCal", "Cal", Materials.Lime), "carretaArena", null, "cementoBolsa", "aguaGalones", "aguaBaldes"), "morteroObject")
                 .Section("Concreto", s => Block(s
                     .Text("", LabelRole.Section, "diseñoHormigonText")
                     .Text("", LabelRole.Section, "diseñoResistenciaText")
-                    .Result("hormigonArena", "Arena")
-                    .Result("hormigonGrava", "Grava")
-                    .Result("hormigonCemento", "Cemento")
-                    .Result("hormigonAgua", "Agua"), "carretaArenaHormigon", "carretaGravaHormigon", "cementoBolsaHormigon", "aguaGalonesHormigon", "aguaBaldesHormigon"), "hormigonObject"),
+                    .Result("hormigonArena", "Arena", Materials.Sand)
+                    .Result("hormigonGrava", "Grava", Materials.Gravel)
+                    .Result("hormigonCemento", "Cemento", Materials.Cement)
+                    .Result("hormigonAgua", "Agua", Materials.WaterLitres), "carretaArenaHormigon", "carretaGravaHormigon", "cementoBolsaHormigon", "aguaGalonesHormigon", "aguaBaldesHormigon"), "hormigonObject"),
             [
                 "Cada diseño da la arena y la grava (m³), el cemento (kg) y el agua (litros) de un metro cúbico de mezcla; se multiplican por el volumen y por el desperdicio.",
                 "La arena y la grava se redondean a 2 decimales; el cemento y el agua, a números enteros. La cal del mortero es la cuarta parte del cemento.",
@@ -71,7 +71,8 @@ public static class MezclaScene
         s.Text("Bolsas de cemento", LabelRole.Section);
         for (var i = 0; i < MezclaTables.CementBags.Length; i++)
         {
-            s.Result(bags + (i + 1), $"Bolsa de {MezclaTables.CementBags[i].ToString(System.Globalization.CultureInfo.InvariantCulture)} kg");
+            var bag = $"Bolsa de {MezclaTables.CementBags[i].ToString(System.Globalization.CultureInfo.InvariantCulture)} kg";
+            s.Result(bags + (i + 1), bag, new MaterialTag($"Cemento en bolsas de {bag[9..]}", "bolsas"));
         }
 
         s.Text("Agua", LabelRole.Section)

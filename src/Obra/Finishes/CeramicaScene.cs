@@ -38,18 +38,18 @@ public static class CeramicaScene
                     .Toggle("conMorteroNivel", "Con mortero de nivelación")),
             results => results
                 .Highlight("Baldosas", h => h
-                    .Text("", LabelRole.Headline, "cantidadCeramica")
+                    .Text("", LabelRole.Headline, "cantidadCeramica", Materials.Units("Baldosa"))
                     .Text("", LabelRole.Note, "areaATrabajar"))
                 .Section("Pegado", s => s
-                    .Result("cementoAdhesivo", "Cemento adhesivo")
-                    .Result("selladoDeJunta", "Sellador de juntas"))
+                    .Result("cementoAdhesivo", "Cemento adhesivo", new MaterialTag("Cemento adhesivo", "kg"))
+                    .Result("selladoDeJunta", "Sellador de juntas", new MaterialTag("Sellador de juntas", "kg")))
                 .Section("Zócalo", s => s
                     .Result("numeroZocalo", "Piezas de zócalo")
-                    .Result("ceramicaZocalo", "Baldosas para zócalo"))
+                    .Result("ceramicaZocalo", "Baldosas para zócalo", Materials.Units("Baldosa para zócalo")))
                 .Section("Mortero de nivelación", s => s
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadAgua", "Agua")),
+                    .Result("cantidadArena", "Arena", Materials.Sand)
+                    .Result("cantidadCemento", "Cemento", Materials.Cement)
+                    .Result("cantidadAgua", "Agua", Materials.WaterGallons)),
             [
                 "Las baldosas son el área entre el área de una baldosa (largo por ancho), más el desperdicio, redondeadas al entero más cercano.",
                 "El cemento adhesivo es de 3.5 kg y el sellador de juntas de 0.25 kg por metro cuadrado, contando también el zócalo cuando lo hay.",

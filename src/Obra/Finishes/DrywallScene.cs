@@ -34,23 +34,23 @@ public static class DrywallScene
                     .Section("", a => a.Field("areaAislanteRend", "Rendimiento del rollo", "m²"), "aislanteObject")),
             results => results
                 .Highlight("Placas de yeso", h => h
-                    .Text("", LabelRole.Headline, "planchasText"))
+                    .Text("", LabelRole.Headline, "planchasText", Materials.Units("Placa de yeso")))
                 .Section("Muro", s => s
                     .Result("areaText", "Área"))
                 .Section("Estructura", s => s
-                    .Result("paralText", "Parales")
-                    .Result("canalText", "Canales de 3 m")
-                    .Result("tornilloEstructText", "Tornillos de estructura")
-                    .Result("tornilloPlanchaText", "Tornillos de placa"))
+                    .Result("paralText", "Parales", Materials.Units("Paral"))
+                    .Result("canalText", "Canales de 3 m", Materials.Units("Canal de 3 m"))
+                    .Result("tornilloEstructText", "Tornillos de estructura", Materials.Units("Tornillo de estructura"))
+                    .Result("tornilloPlanchaText", "Tornillos de placa", Materials.Units("Tornillo de placa")))
                 .Section("Fijación", s => s
-                    .Result("clavosText", "Clavos de disparo")
-                    .Result("FulminantesText", "Fulminantes"))
+                    .Result("clavosText", "Clavos de disparo", Materials.Units("Clavo de disparo"))
+                    .Result("FulminantesText", "Fulminantes", Materials.Units("Fulminante")))
                 .Section("Acabado", s => s
-                    .Result("cintaText", "Cinta de juntas")
-                    .Result("masillaText", "Masilla")
-                    .Result("lijaText", "Lijas")
-                    .Result("pinturaText", "Pintura")
-                    .Result("aislanteText", "Aislante")),
+                    .Result("cintaText", "Cinta de juntas", new MaterialTag("Cinta de juntas", "ml"))
+                    .Result("masillaText", "Masilla", new MaterialTag("Masilla", "kg"))
+                    .Result("lijaText", "Lijas", Materials.Units("Lija"))
+                    .Result("pinturaText", "Pintura", new MaterialTag("Pintura", "lts"))
+                    .Result("aislanteText", "Aislante", new MaterialTag("Aislante", "rollos"))),
             [
                 "Las placas cubren el área del muro (largo por altura) en una o en dos caras; cada placa de 1.22 × 2.44 m cubre 2.9768 m².",
                 "Los parales van a la separación elegida a lo largo del muro, más los de esquina; los canales de 3 m corren arriba y abajo, y en medio según el refuerzo.",

@@ -40,15 +40,15 @@ public static class PañeteScene
                     .Text("", LabelRole.Headline, "areaDePañete")
                     .Text("", LabelRole.Note, "volumenDePañete"))
                 .Section("Pañete grueso", s => s
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadCal", "Cal")
-                    .Result("cantidadAgua", "Agua"))
+                    .Result("cantidadArena", "Arena", Materials.Sand)
+                    .Result("cantidadCemento", "Cemento", Materials.Cement)
+                    .Result("cantidadCal", "Cal", Materials.Lime)
+                    .Result("cantidadAgua", "Agua", Materials.WaterGallons))
                 .Section("Revoque fino", s => s
-                    .Result("finoCantidadArena", "Arena")
-                    .Result("finoCantidadCemento", "Cemento")
-                    .Result("finoCantidadCal", "Cal")
-                    .Result("finoCantidadAgua", "Agua")),
+                    .Result("finoCantidadArena", "Arena", Materials.Sand)
+                    .Result("finoCantidadCemento", "Cemento", Materials.Cement)
+                    .Result("finoCantidadCal", "Cal", Materials.Lime)
+                    .Result("finoCantidadAgua", "Agua", Materials.WaterGallons)),
             [
                 "El área es el largo por el alto del muro, o el área que ingreses, menos los vanos cuando los descuentas; con ambos lados se duplica.",
                 "El volumen del pañete grueso es el área por su espesor, y el del revoque fino el área por 3 mm.",

@@ -42,8 +42,8 @@ public static class PinturaScene
                     .Result("rendimientoText", "Rendimiento")
                     .Result("manosText", "Manos"))
                 .Highlight("Pintura necesaria", h => h
-                    .Text("", LabelRole.Headline, "litrosText")
-                    .Text("", LabelRole.Note, "galonText")),
+                    .Text("", LabelRole.Headline, "litrosText", new MaterialTag("Pintura", "lts"))
+                    .Text("", LabelRole.Note, "galonText", new MaterialTag("Pintura", "gal"))),
             [
                 "El área es el ancho por el alto del muro, o el área que ingreses.",
                 "El rendimiento sale del tipo de pintura (m² por litro), corregido por la superficie y por el modo de aplicación; también puedes ingresarlo por litro o por galón.",

@@ -22,20 +22,20 @@ public static class PlafonScene
                         .Layer(CeilingSketches.LongPanels, "plafon4", shown: false))),
             results => results
                 .Highlight("Placas", h => h
-                    .Text("", LabelRole.Headline, "plafonText"))
+                    .Text("", LabelRole.Headline, "plafonText", Materials.Units("Panel de plafón")))
                 .Section("Ambiente", s => s
                     .Result("areaText", "Área"))
                 .Section("Perfiles", s => s
-                    .Result("principalText", "Tees principales de 3.66 m")
-                    .Result("secundarioText", "Tees secundarias de 1.22 m")
-                    .Result("terciarioText", "Tees secundarias de 0.61 m")
-                    .Result("anguloText", "Ángulos perimetrales de 3.05 m"))
+                    .Result("principalText", "Tees principales de 3.66 m", Materials.Units("Tee principal de 3.66 m"))
+                    .Result("secundarioText", "Tees secundarias de 1.22 m", Materials.Units("Tee secundaria de 1.22 m"))
+                    .Result("terciarioText", "Tees secundarias de 0.61 m", Materials.Units("Tee secundaria de 0.61 m"))
+                    .Result("anguloText", "Ángulos perimetrales de 3.05 m", Materials.Units("Ángulo perimetral de 3.05 m")))
                 .Section("Colgado y fijación", s => s
-                    .Result("alambreText", "Alambre")
-                    .Result("clavosClipText", "Clavos con clip")
-                    .Result("clavosText", "Clavos de disparo")
-                    .Result("FulminantesText", "Fulminantes")
-                    .Result("tornilloText", "Tornillos")),
+                    .Result("alambreText", "Alambre", new MaterialTag("Alambre", "kg"))
+                    .Result("clavosClipText", "Clavos con clip", Materials.Units("Clavo con clip"))
+                    .Result("clavosText", "Clavos de disparo", Materials.Units("Clavo de disparo"))
+                    .Result("FulminantesText", "Fulminantes", Materials.Units("Fulminante"))
+                    .Result("tornilloText", "Tornillos", Materials.Units("Tornillo"))),
             [
                 "Las placas cubren el área del ambiente (ancho por largo); una placa de 0.61 × 0.61 m cubre 0.3721 m² y una de 0.61 × 1.22 m, 0.7442 m².",
                 "Las tees principales de 3.66 m cruzan el lado corto en filas cada 1.22 m; si una fila no termina en una tee entera, lleva la mitad más de tees para empalmar.",

@@ -37,23 +37,23 @@ public static class BlockScene
                     .Dropdown("longitudAceroLong", "Largo de las varillas", TableCaptions.Metres(ConcreteTables.BarLengths))),
             results => results
                 .Highlight("Bloques", h => h
-                    .Text("", LabelRole.Headline, "cantidadBlock"))
+                    .Text("", LabelRole.Headline, "cantidadBlock", Materials.Units("Bloque")))
                 .Section("Mortero de pega", s => s
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadAgua", "Agua"))
+                    .Result("cantidadArena", "Arena", Materials.Sand)
+                    .Result("cantidadCemento", "Cemento", Materials.Cement)
+                    .Result("cantidadAgua", "Agua", Materials.WaterLitres))
                 .Section("Acero de amarre", s => s
                     .Result("cantidadColumnas", "Columnas")
-                    .Result("cantidadAceroLongColumna", "Varillas de columnas")
-                    .Result("cantidadAceroLongViga", "Varillas de viga")
-                    .Result("cantidadAceroEstriboColumna", "Estribos de columnas")
-                    .Result("cantidadAceroEstriboViga", "Estribos de viga")
-                    .Result("cantidadAceroBastones", "Bastones"))
+                    .Result("cantidadAceroLongColumna", "Varillas de columnas", MaterialTag.Bars("longitudAceroLong"))
+                    .Result("cantidadAceroLongViga", "Varillas de viga", MaterialTag.Bars("longitudAceroLong"))
+                    .Result("cantidadAceroEstriboColumna", "Estribos de columnas", MaterialTag.Bars("longitudAceroLong"))
+                    .Result("cantidadAceroEstriboViga", "Estribos de viga", MaterialTag.Bars("longitudAceroLong"))
+                    .Result("cantidadAceroBastones", "Bastones", MaterialTag.Bars("longitudAceroLong")))
                 .Section("Concreto de amarre", s => s
-                    .Result("cantidadArenaHormigon", "Arena")
-                    .Result("cantidadCementoHormigon", "Cemento")
-                    .Result("cantidadGravaHormigon", "Grava")
-                    .Result("cantidadAguaHormigon", "Agua")),
+                    .Result("cantidadArenaHormigon", "Arena", Materials.Sand)
+                    .Result("cantidadCementoHormigon", "Cemento", Materials.Cement)
+                    .Result("cantidadGravaHormigon", "Grava", Materials.Gravel)
+                    .Result("cantidadAguaHormigon", "Agua", Materials.WaterLitres)),
             [
                 "Se cuenta un bloque por cada 0.4 m × 0.2 m de muro, más el desperdicio. El mortero de pega (1 : 4) depende del espesor del bloque y de la junta.",
                 "Un muro más largo que dos veces su alto necesita columnas y viga de amarre: una columna cada separación, más una.",

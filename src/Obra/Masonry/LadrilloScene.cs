@@ -49,12 +49,13 @@ public static class LadrilloScene
                     .Dropdown("desperdicioPorciento", "Desperdicio", TableCaptions.Waste)),
             results => results
                 .Highlight("Ladrillos", h => h
-                    .Text("", LabelRole.Headline, "cantidadLadrillos")
+                    .Text("", LabelRole.Headline, "cantidadLadrillos", Materials.Units("Ladrillo"))
                     .Text("", LabelRole.Note, "areaDeMuro"))
                 .Section("Mortero de pega", s => s
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadAgua", "Agua"))
+                    .Result("cantidadArena", "Arena", Materials.Sand)
+                    .Result("cantidadCemento", "Cemento", Materials.Cement)
+                    .Result("cantidadAgua", "Agua", Materials.WaterGallons))
+                // The two fills are alternatives the builder chooses between: neither is counted in a project's list.
                 .Section("Relleno de celdas con mortero", s => s
                     .Result("cantidadArenaHormigon", "Arena")
                     .Result("cantidadCementoHormigonArena", "Cemento"))

@@ -34,6 +34,7 @@ public sealed class AppHost
         Ads = new AdNetwork(adSettings ?? new AdNetworkSettings(), Events, Cards);
         Review = new ReviewService(reviewMemory ?? new MemoryPreferences(), Events, Cards);
         History = CalculationHistory.InMemory(services.Log);
+        OpenFile = path => FileOpener.Open(path, services.Log);
     }
 
     public FrameClock Clock { get; } = new();
@@ -55,6 +56,12 @@ public sealed class AppHost
     public AdNetwork Ads { get; }
 
     public ReviewService Review { get; }
+
+    /// <summary>The folder reports are written to; the user's documents folder unless a driver gives another.</summary>
+    public string ReportFolder { get; set; } = FileOpener.DocumentsFolder();
+
+    /// <summary>Hands a written report to the desktop's opener; a driver replaces it with a logged event.</summary>
+    public Func<string, bool> OpenFile { get; set; }
 
     /// <summary>Where calculations are recorded; in memory unless the front end gives a folder.</summary>
     public CalculationHistory History { get; set; }

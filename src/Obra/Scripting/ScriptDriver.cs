@@ -28,6 +28,14 @@ public sealed class ScriptDriver
         Host = new AppHost(catalogue ?? SceneCatalogue.Default, Services, preferences ?? new MemoryPreferences(),
             new AdNetworkSettings(), reviewMemory ?? new MemoryPreferences());
         Services.Attach(Host.Events);
+
+        // Scripts never write into the user's documents nor start the desktop's opener.
+        Host.ReportFolder = Path.Combine(Path.GetTempPath(), "obra-informes");
+        Host.OpenFile = path =>
+        {
+            Host.Events.Add("open " + Path.GetFileName(path));
+            return true;
+        };
         if (history is not null)
         {
             Host.History = history;

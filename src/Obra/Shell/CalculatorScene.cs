@@ -23,6 +23,7 @@ public static class CalculatorScene
         ShellObjects.AddTo(scene);
         scene.Object(new HistoryRecorder());
         scene.Object(new ResultCopier());
+        scene.Object(new Projects.ProjectAdder());
 
         var page = scene.Page;
         page.Header(title, h => h
@@ -41,6 +42,7 @@ public static class CalculatorScene
         });
         page.Panel("resultPanel", "Resultados", h => h
             .Text(ResultCopier.Confirmation, LabelRole.Note, ResultCopier.ConfirmationName)
+            .Button(Projects.ProjectAdder.ButtonName, Projects.ProjectAdder.Caption, ButtonStyle.Plain, Icons.Plus)
             .Button(ResultCopier.ButtonName, "Copiar", ButtonStyle.Plain, Icons.Copy)
             .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
         scene.Widgets.Get<Label>(ResultCopier.ConfirmationName).SetActive(false);

@@ -18,6 +18,10 @@ public sealed class HistoryRecorder : SceneObject
 {
     private CalculatorScreen? _screen;
     private bool _replaying;
+    private long _lastEntry;
+
+    /// <summary>The history id of the results on screen (0 while none is kept); set on the history's own thread.</summary>
+    public long LastEntryId => Interlocked.Read(ref _lastEntry);
 
     public override void Awake()
     {
@@ -63,6 +67,7 @@ public sealed class HistoryRecorder : SceneObject
             _replaying = false;
         }
 
+        Interlocked.Exchange(ref _lastEntry, entry.Id);
         Host.Events.Add($"history replayed {entry.Id}");
 
         // A result that came from a number no widget showed (kept after Borrar) cannot come back from the widgets.
@@ -108,7 +113,8 @@ public sealed class HistoryRecorder : SceneObject
     {
         if (!_replaying && Host.History.Enabled)
         {
-            Host.History.Record(ScreenReading.Entry(Scene, Host.History.Clock()));
+            Interlocked.Exchange(ref _lastEntry, 0);
+            Host.History.Record(ScreenReading.Entry(Scene, Host.History.Clock()), id => Interlocked.Exchange(ref _lastEntry, id));
         }
     }
 }

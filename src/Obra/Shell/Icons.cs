@@ -39,4 +39,21 @@ public static class Icons
         .Polyline(Ink.Ink, 2f, 6, 6.5f, 7, 21, 17, 21, 18, 6.5f)
         .Line(10.5f, 10, 10.5f, 17.5f, Ink.Ink, 1.6f)
         .Line(13.5f, 10, 13.5f, 17.5f, Ink.Ink, 1.6f));
+
+    public static Sketch Plus { get; } = Sketch.Build("plus", Box, Box, s => s
+        .Line(12, 4, 12, 20, Ink.Ink, Weight)
+        .Line(4, 12, 20, 12, Ink.Ink, Weight));
+
+    /// <summary>A clipboard with lines: the project's list of materials.</summary>
+    public static Sketch List { get; } = Sketch.Build("list", Box, Box, s => s
+        .Rect(5, 4, 14, 17, Ink.None, Ink.Ink, 2f, 2)
+        .Line(8.5f, 9, 15.5f, 9, Ink.Ink, 1.6f)
+        .Line(8.5f, 12.5f, 15.5f, 12.5f, Ink.Ink, 1.6f)
+        .Line(8.5f, 16, 13, 16, Ink.Ink, 1.6f));
+
+    /// <summary>A builder's hard hat: the project (the job).</summary>
+    public static Sketch Project { get; } = Sketch.Build("obra", Box, Box, s => s
+        .Polygon(Ink.None, Ink.Ink, 2f, 5, 16, 5.5f, 11.5f, 8, 8, 12, 6.5f, 16, 8, 18.5f, 11.5f, 19, 16)
+        .Line(12, 6.5f, 12, 11.5f, Ink.Ink, 1.8f)
+        .Rect(2.5f, 16, 19, 3, Ink.Ink, radius: 1.5f));
 }

@@ -19,7 +19,9 @@ public static class MenuScene
         scene.Object(new IARManager());
 
         scene.Page
-            .Header(Title, h => h.Button(HistorialScene.Name, "Historial", ButtonStyle.Icon, Icons.History))
+            .Header(Title, h => h
+                .Button(Projects.ObraScene.Name, "Obra", ButtonStyle.Icon, Icons.Project)
+                .Button(HistorialScene.Name, "Historial", ButtonStyle.Icon, Icons.History))
             .Body(b =>
             {
                 foreach (var group in MenuGroups.InOrder)

@@ -54,7 +54,8 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public IReadOnlyList<CalculatorEntry> Calculators { get; }
 
     public bool Contains(string name) =>
-        name == MasterCalculator.HomeScene || name == HistorialScene.Name || Calculators.Any(c => c.Scene == name);
+        name == MasterCalculator.HomeScene || name == HistorialScene.Name || name == Projects.ObraScene.Name
+        || name == Projects.ListaScene.Name || Calculators.Any(c => c.Scene == name);
 
     public void Build(string name, SceneBuilder scene)
     {
@@ -67,6 +68,18 @@ public sealed class SceneCatalogue : ISceneCatalogue
         if (name == HistorialScene.Name)
         {
             HistorialScene.Build(scene);
+            return;
+        }
+
+        if (name == Projects.ObraScene.Name)
+        {
+            Projects.ObraScene.Build(scene);
+            return;
+        }
+
+        if (name == Projects.ListaScene.Name)
+        {
+            Projects.ListaScene.Build(scene);
             return;
         }
 

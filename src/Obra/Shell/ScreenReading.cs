@@ -113,7 +113,35 @@ public static class ScreenReading
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
             ?? shown.FirstOrDefault(l => l.Text.Length > 0);
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
-            [.. shown.Select(l => new ResultText(l.Name, l.Text))]);
+            [.. shown.Select(l => Result(l, scene.Widgets))]);
+    }
+
+    // A result as recorded: its text, and the material it counts with the bar's name and length filled in.
+    private static ResultText Result(Label label, Platform.Layout.WidgetRegistry widgets)
+    {
+        if (label.Material is not { } tag)
+        {
+            return new ResultText(label.Name, label.Text);
+        }
+
+        var name = tag.Name;
+        if (tag.NamedByText)
+        {
+            var text = label.Text.Trim();
+            var space = text.IndexOf(' ', StringComparison.Ordinal);
+            if (space > 0)
+            {
+                name += " " + text[(space + 1)..].Trim();
+            }
+        }
+
+        if (tag.LengthFrom is { } lengthFrom && widgets.Find<Dropdown>(lengthFrom) is { } lengths
+            && lengths.Value >= 0 && lengths.Value < lengths.Options.Count)
+        {
+            name += " de " + lengths.Options[lengths.Value];
+        }
+
+        return new ResultText(label.Name, label.Text, name, tag.Unit);
     }
 
     // The labels the screen writes: named, shown, and neither a caption nor a unit.

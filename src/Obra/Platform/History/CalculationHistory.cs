@@ -63,8 +63,16 @@ public sealed class CalculationHistory : IDisposable
         return Path.Combine(data, "obra");
     }
 
+    /// <summary>Reads the projects after the writes queued before; <paramref name="fallback"/> when the file cannot be read.</summary>
+    public T Projects<T>(Func<ProjectBook, T> read, T fallback) => Read(store => read(store.Projects), fallback);
+
+    /// <summary>Queues a change to the projects, done after the writes queued before it.</summary>
+    public void ChangeProjects(Action<ProjectBook> change) => Change(store => change(store.Projects), "a project could not be changed");
+
     /// <summary>Queues an entry; the caller never waits for the disk. A failed write is logged.</summary>
-    public void Record(HistoryEntry entry)
+    /// <param name="entry">The calculation as the screen showed it.</param>
+    /// <param name="kept">Told the entry's id once it is written (on the writing thread).</param>
+    public void Record(HistoryEntry entry, Action<long>? kept = null)
     {
         if (!Enabled || _unavailable)
         {
@@ -87,8 +95,9 @@ public sealed class CalculationHistory : IDisposable
         {
             try
             {
-                Store().Add(entry);
+                var id = Store().Add(entry);
                 _saidBehind = false;
+                kept?.Invoke(id);
             }
             catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
             {

@@ -16,8 +16,11 @@ public enum InputKind
 /// <summary>The state of one named input when the calculation ran.</summary>
 public sealed record InputState(string Name, InputKind Kind, string Value);
 
-/// <summary>The text one named result label showed.</summary>
-public sealed record ResultText(string Name, string Text);
+/// <summary>
+/// The text one named result label showed, and the material and unit it counts (both empty for a result
+/// that is not a material to buy).
+/// </summary>
+public sealed record ResultText(string Name, string Text, string Material = "", string Unit = "");
 
 /// <summary>
 /// One calculation as the screen showed it: when (local time), which screen, every named input's state and

@@ -37,6 +37,31 @@ public static class HistorySchema
         CREATE INDEX entries_by_time ON entries (recorded_at);
         CREATE INDEX entries_by_scene ON entries (scene, id);
         """,
+
+        // Projects gather calculations; a result may count a material, which the project's list sums and prices.
+        """
+        ALTER TABLE results ADD COLUMN material TEXT NOT NULL DEFAULT '';
+        ALTER TABLE results ADD COLUMN unit TEXT NOT NULL DEFAULT '';
+        CREATE TABLE projects (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL,
+            created_at TEXT NOT NULL);
+        CREATE TABLE project_entries (
+            project_id INTEGER NOT NULL REFERENCES projects(id) ON DELETE CASCADE,
+            entry_id INTEGER NOT NULL REFERENCES entries(id) ON DELETE CASCADE,
+            added_at TEXT NOT NULL,
+            PRIMARY KEY (project_id, entry_id));
+        CREATE INDEX project_entries_by_entry ON project_entries (entry_id);
+        CREATE TABLE prices (
+            project_id INTEGER NOT NULL REFERENCES projects(id) ON DELETE CASCADE,
+            material TEXT NOT NULL,
+            unit TEXT NOT NULL,
+            price TEXT NOT NULL,
+            PRIMARY KEY (project_id, material, unit));
+        CREATE TABLE settings (
+            key TEXT PRIMARY KEY,
+            value TEXT NOT NULL);
+        """,
     ];
 
     /// <summary>The version a file has once every step has run.</summary>

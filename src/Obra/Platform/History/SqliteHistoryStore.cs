@@ -28,10 +28,14 @@ public sealed class SqliteHistoryStore : IDisposable
             "$at", "$scene", "$title", "$headline");
         _insertInput = Prepare("INSERT INTO inputs (entry_id, position, name, kind, value) VALUES ($entry, $position, $name, $kind, $value)",
             "$entry", "$position", "$name", "$kind", "$value");
-        _insertResult = Prepare("INSERT INTO results (entry_id, position, name, text) VALUES ($entry, $position, $name, $text)",
-            "$entry", "$position", "$name", "$text");
+        _insertResult = Prepare("INSERT INTO results (entry_id, position, name, text, material, unit) VALUES ($entry, $position, $name, $text, $material, $unit)",
+            "$entry", "$position", "$name", "$text", "$material", "$unit");
         _count = Convert.ToInt32(Scalar("SELECT COUNT(*) FROM entries"), CultureInfo.InvariantCulture);
+        Projects = new ProjectBook(db, Find);
     }
+
+    /// <summary>The projects kept in the same file.</summary>
+    public ProjectBook Projects { get; }
 
     /// <summary>How many entries are kept; the oldest go first.</summary>
     public int Capacity { get; }
@@ -125,14 +129,17 @@ public sealed class SqliteHistoryStore : IDisposable
         for (var i = 0; i < entry.Results.Count; i++)
         {
             var result = entry.Results[i];
-            Bind(_insertResult, id, i, result.Name, result.Text);
+            Bind(_insertResult, id, i, result.Name, result.Text, result.Material, result.Unit);
             _insertResult.ExecuteNonQuery();
         }
 
         var count = _count + 1;
         if (count > Capacity)
         {
-            using var trim = Command("DELETE FROM entries WHERE id IN (SELECT id FROM entries ORDER BY id LIMIT $excess)", transaction);
+            // A calculation kept in a project stays: only the cap drops entries, and never a project's.
+            using var trim = Command(
+                "DELETE FROM entries WHERE id IN (SELECT id FROM entries WHERE id NOT IN (SELECT entry_id FROM project_entries) ORDER BY id LIMIT $excess)",
+                transaction);
             trim.Parameters.AddWithValue("$excess", count - Capacity);
             count -= trim.ExecuteNonQuery();
         }
@@ -219,8 +226,8 @@ public sealed class SqliteHistoryStore : IDisposable
             r => new InputState(r.GetString(1), (InputKind)r.GetInt32(2), r.GetString(3)));
 
     private Dictionary<long, List<ResultText>> ReadResults(string where, long from) =>
-        ReadRows($"SELECT entry_id, name, text FROM results {where} ORDER BY entry_id, position", from,
-            r => new ResultText(r.GetString(1), r.GetString(2)));
+        ReadRows($"SELECT entry_id, name, text, material, unit FROM results {where} ORDER BY entry_id, position", from,
+            r => new ResultText(r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4)));
 
     // Rows of a child table, by entry; the filter is one of this class's own, its value a parameter.
     private Dictionary<long, List<T>> ReadRows<T>(string sql, long from, Func<SqliteDataReader, T> read)

@@ -24,6 +24,9 @@ public sealed class Label(string name, string text = "", LabelRole role = LabelR
     /// <summary>The typesetting role.</summary>
     public LabelRole Role { get; } = role;
 
+    /// <summary>The material this label counts, when it is one a builder buys.</summary>
+    public MaterialTag? Material { get; init; }
+
     /// <summary>Replaces the text.</summary>
     public void SetText(string text)
     {

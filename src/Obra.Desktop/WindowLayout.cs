@@ -1,0 +1,43 @@
+namespace Obra.Desktop;
+
+/// <summary>
+/// How the page sits in a window of a given size, in layout units (the pixels of a 480 × 860 window): the
+/// scale from units to pixels, the units the window holds, and the column the form stands in. A window wider
+/// than a phone shows the portrait page as a centred column of readable width; one with room for two columns
+/// shows the open result panel in a second column beside the form.
+/// </summary>
+internal readonly record struct WindowLayout(float Scale, int Width, int Height, int FormLeft, int ColumnWidth, int? BesideLeft)
+{
+    /// <summary>The page's design size: the width the portrait layout is made for, and the height it scales with.</summary>
+    public const int DesignWidth = 480;
+
+    public const int DesignHeight = 860;
+
+    /// <summary>The narrowest page, in units; a narrower window scales the page down by its width instead.</summary>
+    public const int NarrowestWidth = 400;
+
+    /// <summary>The widest a column grows: lines of caption and field stay short enough to read across.</summary>
+    public const int WidestColumn = 560;
+
+    /// <summary>The gap between and around two columns.</summary>
+    public const int Gap = 24;
+
+    /// <summary>The layout for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public static WindowLayout For(int width, int height, bool wantsBeside)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var scale = Math.Min(height / (float)DesignHeight, width / (float)NarrowestWidth);
+        var units = (int)Math.Floor(width / scale);
+        var tall = (int)Math.Floor(height / scale);
+        if (wantsBeside && units >= (2 * DesignWidth) + (3 * Gap))
+        {
+            var column = Math.Min(WidestColumn, (units - (3 * Gap)) / 2);
+            var left = (units - ((2 * column) + Gap)) / 2;
+            return new WindowLayout(scale, units, tall, left, column, left + column + Gap);
+        }
+
+        var single = Math.Min(units, WidestColumn);
+        return new WindowLayout(scale, units, tall, (units - single) / 2, single, null);
+    }
+}

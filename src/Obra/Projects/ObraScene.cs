@@ -1,0 +1,56 @@
+using Obra.Platform.Layout;
+using Obra.Platform.Scenes;
+using Obra.Platform.Widgets;
+using Obra.Shell;
+
+namespace Obra.Projects;
+
+/// <summary>The projects screen's frame: the current project, a new one, its name, the choice of another, the currency.</summary>
+public static class ObraScene
+{
+    public const string Name = "Obra";
+    public const string NoProject = "Ninguna todavía";
+    public const string NameMissing = "Escribe un nombre para la obra.";
+    public const string NameTooLong = "El nombre de la obra es demasiado largo (hasta 100 letras).";
+    public const string CurrencyRefused = "La moneda es un símbolo o un código corto, como $, € o COP.";
+
+    public static void Build(SceneBuilder scene)
+    {
+        scene.Object(new ObraScreen());
+        scene.Object(new MasterCalculator());
+        scene.Object(new DisplayFPS());
+
+        scene.Page
+            .Header(Name, h => h.Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home))
+            .Body(b => b
+                .Section("Obra actual", s => s
+                    .Text(NoProject, LabelRole.Headline, "obraActual")
+                    .Button(ListaScene.Name, ListaScene.Name, ButtonStyle.Primary, Icons.List))
+                .Section("Nueva obra", s => TextRow(s, "nombreObra", "Nombre")
+                    .Button("CrearObra", "Crear obra", ButtonStyle.Secondary, Icons.Plus))
+                .Section("Cambiar el nombre", s => TextRow(s, "nuevoNombre", "Nuevo nombre")
+                    .Button("RenombrarObra", "Cambiar el nombre", ButtonStyle.Secondary))
+                .Section("Elegir la obra", s => s.Text("Aún no hay obras.", LabelRole.Body, "sinObras"), "obras")
+                .Section("Moneda", s => TextRow(s, "moneda", "Moneda de los precios")
+                    .Button("GuardarMoneda", "Guardar la moneda", ButtonStyle.Secondary))
+                .Text("", LabelRole.Note, "obraAviso"));
+    }
+
+    /// <summary>A caption and a field that takes any text (names, a currency sign).</summary>
+    public static GroupBuilder TextRow(GroupBuilder section, string name, string caption)
+    {
+        var row = new Group("", GroupKind.Row);
+        row.Add(new Label("", caption, LabelRole.Caption));
+        row.Add(new TextField(name, caption, numeric: false));
+        section.Add(row);
+        return section;
+    }
+
+    public static string Created(string name) => $"Obra «{name}» creada; es la obra actual.";
+
+    public static string Renamed(string name) => $"La obra se llama ahora «{name}».";
+
+    public static string Chosen(string name) => $"«{name}» es la obra actual.";
+
+    public static string CurrencySaved(string currency) => $"Los precios se muestran en {currency}.";
+}

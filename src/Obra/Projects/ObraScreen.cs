@@ -1,0 +1,162 @@
+using Obra.Platform.History;
+using Obra.Platform.Layout;
+using Obra.Platform.Scenes;
+using Obra.Platform.Widgets;
+
+namespace Obra.Projects;
+
+/// <summary>Creates, renames and chooses the current project, and sets the currency of the prices.</summary>
+public sealed class ObraScreen : SceneObject
+{
+    public const int MaxNameLength = 100;
+    public const int MaxCurrencyLength = 5;
+
+    private readonly List<(Project Project, Button Button)> _choices = [];
+    private Label _current = null!;
+    private Label _notice = null!;
+    private Group _list = null!;
+    private Project? _project;
+
+    public override void Awake()
+    {
+        _current = Widgets.Get<Label>("obraActual");
+        _notice = Widgets.Get<Label>("obraAviso");
+        _list = Widgets.Get<Group>("obras");
+        OnPress("CrearObra", Create);
+        OnPress("RenombrarObra", Rename);
+        OnPress("GuardarMoneda", SaveCurrency);
+        var (projects, current, currency) = Host.History.Projects(
+            book => (book.All(), book.Current(), book.Currency()), ([], null, ProjectBook.DefaultCurrency));
+        foreach (var project in projects)
+        {
+            AddChoice(project);
+        }
+
+        Widgets.Get<TextField>("moneda").SetText(currency);
+        Show(current);
+        _notice.SetActive(false);
+    }
+
+    public void Create()
+    {
+        if (ReadName("nombreObra") is not { } name)
+        {
+            return;
+        }
+
+        var now = Host.History.Clock();
+        var id = Host.History.Projects<long?>(book =>
+        {
+            var created = book.Create(name, now);
+            book.Choose(created);
+            return created;
+        }, null);
+        if (id is null)
+        {
+            Say(HistoryUnavailable);
+            return;
+        }
+
+        var project = new Project(id.Value, name);
+        AddChoice(project);
+        Show(project);
+        Widgets.Get<TextField>("nombreObra").SetText("");
+        Host.Events.Add($"project created {name}");
+        Say(ObraScene.Created(name));
+    }
+
+    public void Rename()
+    {
+        if (_project is not { } project || ReadName("nuevoNombre") is not { } name)
+        {
+            if (_project is null)
+            {
+                Say(ObraScene.NoProject + ": crea una obra primero.");
+            }
+
+            return;
+        }
+
+        Host.History.ChangeProjects(book => book.Rename(project.Id, name));
+        var renamed = project with { Name = name };
+        var index = _choices.FindIndex(c => c.Project.Id == project.Id);
+        if (index >= 0)
+        {
+            _choices[index].Button.CaptionLabel.SetText(name);
+            _choices[index] = (renamed, _choices[index].Button);
+        }
+
+        Show(renamed);
+        Widgets.Get<TextField>("nuevoNombre").SetText("");
+        Host.Events.Add($"project renamed {name}");
+        Say(ObraScene.Renamed(name));
+    }
+
+    public void Choose(Project project)
+    {
+        var chosen = _choices.FirstOrDefault(c => c.Project.Id == project.Id).Project ?? project;
+        Host.History.ChangeProjects(book => book.Choose(chosen.Id));
+        Show(chosen);
+        Host.Events.Add($"project chosen {chosen.Name}");
+        Say(ObraScene.Chosen(chosen.Name));
+    }
+
+    private const string HistoryUnavailable = "Las obras no se pueden guardar en esta sesión.";
+
+    private void SaveCurrency()
+    {
+        var currency = Widgets.Get<TextField>("moneda").Text.Trim();
+        if (currency.Length is 0 or > MaxCurrencyLength || currency.Any(char.IsControl))
+        {
+            Say(ObraScene.CurrencyRefused);
+            return;
+        }
+
+        Host.History.ChangeProjects(book => book.SetCurrency(currency));
+        Host.Events.Add($"currency {currency}");
+        Say(ObraScene.CurrencySaved(currency));
+    }
+
+    // The typed name, trimmed; a missing or overlong one is refused with a note and left in its field.
+    private string? ReadName(string field)
+    {
+        var name = string.Join(' ', Widgets.Get<TextField>(field).Text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        if (name.Length == 0)
+        {
+            Say(ObraScene.NameMissing);
+            return null;
+        }
+
+        if (name.Length > MaxNameLength)
+        {
+            Say(ObraScene.NameTooLong);
+            return null;
+        }
+
+        return name;
+    }
+
+    private void AddChoice(Project project)
+    {
+        var index = _choices.Count;
+        var name = $"obra[{index}]";
+        new GroupBuilder(_list, Widgets).Button(name, project.Name, ButtonStyle.Plain, Shell.Icons.Project);
+        var button = Widgets.Get<Button>(name);
+        button.Clicked += () => Choose(_choices[index].Project);
+        _choices.Add((project, button));
+        Widgets.Get<Label>("sinObras").SetActive(false);
+    }
+
+    private void Show(Project? project)
+    {
+        _project = project;
+        _current.SetText(project?.Name ?? ObraScene.NoProject);
+        Widgets.Get<Button>("RenombrarObra").SetInteractable(project is not null);
+    }
+
+    private void Say(string text)
+    {
+        _notice.SetText(text);
+        _notice.SetActive(true);
+    }
+}

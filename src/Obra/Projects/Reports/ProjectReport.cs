@@ -1,0 +1,51 @@
+using System.Globalization;
+using Obra.Platform.History;
+using Obra.Scripting;
+using Obra.Shell;
+
+namespace Obra.Projects.Reports;
+
+/// <summary>One calculation as a report shows it: its heading, then its inputs and results as caption and value lines.</summary>
+public sealed record ReportCalculation(string Heading, IReadOnlyList<string> Inputs, IReadOnlyList<string> Results, string Note);
+
+/// <summary>What every report of a project holds: title, date, each calculation, the priced material list.</summary>
+public sealed record ProjectReport(string Title, DateTime Date, IReadOnlyList<ReportCalculation> Calculations, MaterialList Materials)
+{
+    public string DateText => Date.ToString("dd/MM/yyyy HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads each calculation back through its own screen: the entry is replayed on a scene of its own, off
+    /// screen, and the lines are those its copy gives, so the report says exactly what the screen said.
+    /// </summary>
+    public static ProjectReport For(string project, DateTime date, MaterialList materials)
+    {
+        var calculations = materials.Calculations.Select(c => Read(c.Entry, c.Note)).ToList();
+        return new ProjectReport(project, date, calculations, materials);
+    }
+
+    private static ReportCalculation Read(HistoryEntry entry, string note)
+    {
+        var heading = $"{entry.Title} · {entry.RecordedAt.ToString("dd/MM/yyyy HH:mm", CultureInfo.InvariantCulture)}";
+        var driver = new ScriptDriver(TextWriter.Null);
+        driver.Host.History.Enabled = false;
+        if (!driver.Host.HasScene(entry.Scene))
+        {
+            return new ReportCalculation(heading, [], [.. entry.Results.Select(r => r.Text)], note);
+        }
+
+        try
+        {
+            driver.Host.ClassWide<PendingReplay>().Entry = entry;
+            driver.Execute("scene " + entry.Scene);
+            var scene = driver.Host.Scene!;
+            var inputs = ScreenReading.Form(scene.Page) is { } form ? ScreenReading.InputLines(form).ToList() : [];
+            var results = ScreenReading.Results(scene) is { } shown ? ScreenReading.ResultLines(shown).ToList() : [];
+            return new ReportCalculation(heading, inputs, results, note);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or ScriptError or FormatException)
+        {
+            // A screen that cannot replay the entry still reports the results it recorded.
+            return new ReportCalculation(heading, [], [.. entry.Results.Where(r => r.Text.Length > 0).Select(r => r.Text)], note);
+        }
+    }
+}

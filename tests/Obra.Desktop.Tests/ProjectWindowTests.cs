@@ -1,0 +1,64 @@
+using Xunit;
+
+namespace Obra.Desktop.Tests;
+
+public sealed class ProjectWindowTests
+{
+    [WindowFact]
+    public void TwoCalculationsAddedToTheProjectAreListedAndExported()
+    {
+        // Far from the next interstitial and rating card, so neither covers the screens.
+        using var window = WindowSession.Start("""{"countInterticial":-100,"TimesCounter":100}""");
+        Compute(window, "Pintura", ("anchoField", "5"), ("altoField", "6"));
+        window.Click("ReturnHome");
+        Compute(window, "Mezcla");
+
+        window.Click("ReturnHome");
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");
+        window.Click("Obra");
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Obra", "the projects screen");
+        Assert.Equal("Mi obra", window.Text("obraActual"));
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "obra.png"));
+
+        window.Click("Lista de materiales");
+        var list = window.WaitForState(s => s["scene"]?.GetValue<string>() == "Lista de materiales" && s["bounds"]?["precio[0]"] is not null, "the material list");
+        Assert.Equal("5.6 lts", list["widgets"]?["cantidad[0]"]?["text"]?.GetValue<string>());
+        window.Click("precio[0]");
+        window.Type("12.5");
+        window.Hold("Return", 120);
+        window.WaitForState(s => s["widgets"]?["importe[0]"]?["text"]?.GetValue<string>() == "$ 70.00", "the priced paint");
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-de-materiales.png"));
+
+        foreach (var (button, extension) in new[] { ("ExportarPDF", "pdf"), ("ExportarCSV", "csv"), ("ExportarMarkdown", "md") })
+        {
+            window.Click(button);
+            window.WaitForState(s => s["widgets"]?["informeText"]?["text"]?.GetValue<string>()?.EndsWith("." + extension, StringComparison.Ordinal) == true, "the " + extension + " report");
+        }
+
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-exportada.png"));
+        var written = Directory.GetFiles(Path.Combine(window.Folder, "Documentos")).Select(f => Path.GetFileName(f)!).Order().ToArray();
+        var day = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal([$"Mi obra {day}.csv", $"Mi obra {day}.md", $"Mi obra {day}.pdf"], written);
+        Assert.StartsWith("%PDF-", File.ReadAllText(Path.Combine(window.Folder, "Documentos", $"Mi obra {day}.pdf")));
+    }
+
+    private static void Compute(WindowSession window, string scene, params (string Field, string Text)[] fields)
+    {
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");
+        window.Click(scene);
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == scene, "the " + scene + " screen");
+        foreach (var (field, text) in fields)
+        {
+            window.Click(field);
+            window.Type(text);
+        }
+
+        window.Click("ResultPanel");
+        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the results");
+        window.Click("AñadirObra");
+        window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "Añadido", "the added note");
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"obra-añadir-{scene}.png"));
+        window.Click("CloseResultPanel");
+        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -980, "the closed results panel");
+    }
+}

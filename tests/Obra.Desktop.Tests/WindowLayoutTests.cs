@@ -1,0 +1,27 @@
+using Xunit;
+
+namespace Obra.Desktop.Tests;
+
+public sealed class WindowLayoutTests
+{
+    [Theory]
+    // A phone-shaped window: the page fills it, scaled by the height.
+    [InlineData(480, 860, true, 1.0f, 0, 480, null)]
+    [InlineData(360, 640, true, 0.744f, 0, 483, null)]
+    // Tall and narrow: scaled by the width instead, so nothing is cut at the sides.
+    [InlineData(360, 1080, false, 0.9f, 0, 400, null)]
+    // Wide: one centred column of readable width, or two when the page has results to show beside the form.
+    [InlineData(1920, 1080, false, 1.256f, 484, 560, null)]
+    [InlineData(1920, 1080, true, 1.256f, 192, 560, 776)]
+    [InlineData(900, 700, true, 0.814f, 24, 516, 564)]
+    // Too narrow for two readable columns.
+    [InlineData(1000, 1024, true, 1.191f, 139, 560, null)]
+    public void ThePageIsAColumnScaledByTheHeight(int width, int height, bool wantsBeside, float scale, int formLeft, int column, int? besideLeft)
+    {
+        var layout = WindowLayout.For(width, height, wantsBeside);
+
+        Assert.Equal(scale, layout.Scale, 0.001f);
+        Assert.Equal((formLeft, column, besideLeft), (layout.FormLeft, layout.ColumnWidth, layout.BesideLeft));
+        Assert.True(layout.Width * layout.Scale <= width + 1 && layout.Height * layout.Scale <= height + 1);
+    }
+}

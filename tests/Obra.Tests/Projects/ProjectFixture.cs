@@ -1,0 +1,43 @@
+using Obra.Platform.Widgets;
+using Obra.Tests.Fixtures;
+
+namespace Obra.Tests.Projects;
+
+/// <summary>A small project as a user builds it: two mixes and a block wall with its tie steel, each added to the project.</summary>
+internal static class ProjectFixture
+{
+    public const string TwoMixesAndAWall = """
+        clock 2026-12-23 10:00
+        scene Mezcla
+        press ResultPanel
+        press AñadirObra
+        scene Mezcla
+        toggle toggleVolumenEspecifico on
+        type inputMetrado 2
+        toggle toggleCal on
+        press ResultPanel
+        press AñadirObra
+        scene Bloque
+        type altoField 2.5
+        type anchoField 5
+        toggle checkVigaAmarre on
+        press ResultPanel
+        press AñadirObra
+        scene Lista de materiales
+        """;
+
+    public static App Build() => new App().Run(TwoMixesAndAWall);
+
+    /// <summary>Each material's section as the list shows it: "title: quantity · amount".</summary>
+    public static string[] Rows(App app)
+    {
+        var rows = new List<string>();
+        for (var i = 0; app.Driver.Host.Scene!.Widgets.Find<Label>($"cantidad[{i}]") is { } quantity; i++)
+        {
+            var section = (Group)quantity.Parent!.Parent!;
+            rows.Add($"{section.Title}: {quantity.Text} · {app.Text($"importe[{i}]")}");
+        }
+
+        return [.. rows];
+    }
+}

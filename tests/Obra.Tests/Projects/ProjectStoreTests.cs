@@ -1,0 +1,77 @@
+using Microsoft.Data.Sqlite;
+using Obra.Platform.History;
+
+namespace Obra.Tests.Projects;
+
+public sealed class ProjectStoreTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("obra-projects-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void AFileOfTheEarlierSchemaKeepsItsEntriesAndGainsProjects()
+    {
+        var path = Path.Combine(_folder, SqliteHistoryStore.FileName);
+        using (var old = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            old.Open();
+            HistorySchema.Upgrade(old, target: 2);
+            using var insert = old.CreateCommand();
+            insert.CommandText = """
+                INSERT INTO entries (recorded_at, scene, title, headline) VALUES ('2026-12-01 08:00:00', 'Pintura', 'Pintura', '5.6 lts');
+                INSERT INTO results (entry_id, position, name, text) VALUES (1, 0, 'litrosText', '5.6 lts');
+                """;
+            insert.ExecuteNonQuery();
+        }
+
+        using var store = SqliteHistoryStore.OpenFile(path);
+        var entry = Assert.Single(store.Latest(10));
+        Assert.Equal(new ResultText("litrosText", "5.6 lts"), Assert.Single(entry.Results));
+
+        var project = store.Projects.Create("Casa", new DateTime(2026, 12, 2));
+        store.Projects.Add(project, entry.Id, new DateTime(2026, 12, 2));
+        Assert.Equal(entry.Id, Assert.Single(store.Projects.Entries(project)).Id);
+    }
+
+    [Fact]
+    public void TheCapNeverDropsACalculationKeptInAProject()
+    {
+        using var store = SqliteHistoryStore.InMemory(capacity: 3);
+        var kept = store.Add(Entry("Mezcla"));
+        var project = store.Projects.Create("Casa", DateTime.Today);
+        store.Projects.Add(project, kept, DateTime.Today);
+
+        for (var i = 0; i < 5; i++)
+        {
+            store.Add(Entry("Pintura"));
+        }
+
+        Assert.Equal(3, store.Count);
+        Assert.Equal(kept, Assert.Single(store.Projects.Entries(project)).Id);
+        Assert.Equal(["Pintura", "Pintura", "Mezcla"], store.Latest(10).Select(e => e.Scene));
+    }
+
+    [Fact]
+    public void PricesCurrencyAndTheCurrentProjectSurviveAReopen()
+    {
+        var path = Path.Combine(_folder, SqliteHistoryStore.FileName);
+        using (var store = SqliteHistoryStore.OpenFile(path))
+        {
+            var project = store.Projects.Create("Casa Pérez", DateTime.Today);
+            store.Projects.Choose(project);
+            store.Projects.SetPrice(project, "Cemento", "kg", 0.25m);
+            store.Projects.SetPrice(project, "Cemento", "kg", 0.30m);
+            store.Projects.SetCurrency("€");
+        }
+
+        using var again = SqliteHistoryStore.OpenFile(path);
+        var current = again.Projects.Current()!;
+        Assert.Equal("Casa Pérez", current.Name);
+        Assert.Equal(0.30m, again.Projects.Prices(current.Id)[("Cemento", "kg")]);
+        Assert.Equal("€", again.Projects.Currency());
+    }
+
+    private static HistoryEntry Entry(string scene) =>
+        new(0, DateTime.Today, scene, scene, "", [], [new ResultText("r", "1 kg", "Cemento", "kg")]);
+}

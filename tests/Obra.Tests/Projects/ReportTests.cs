@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Text;
+using CsvHelper;
+using Obra.Projects;
+using Obra.Projects.Reports;
+using UglyToad.PdfPig;
+
+namespace Obra.Tests.Projects;
+
+public sealed class ReportTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("obra-reports-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void ThePdfHoldsTheCalculationsAndThePricedListInAFontWithAccentsAndPhi()
+    {
+        var app = Exported("ExportarPDF");
+
+        var path = Path.Combine(_folder, "Mi obra 2026-12-23.pdf");
+        Assert.Equal(["Guardado en Documentos: Mi obra 2026-12-23.pdf"], [app.Text("informeText")]);
+        using var pdf = PdfDocument.Open(path);
+        var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
+        Assert.InRange(pdf.NumberOfPages, 2, 4);
+        Assert.Contains("Lista de materiales", text);
+        Assert.Contains("Cemento2202kg$ 0.25$ 550.50", text);
+        Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m", text);
+        Assert.Contains("Total$ 550.50", text);
+        Assert.Contains("Bloque · 23/12/2026 10:00", text);
+        Assert.Contains("Columnas y viga de amarre: sí", text);
+        Assert.Contains("Cemento: 1281 kg", text);
+        Assert.Contains("N/A, no suma: Cal", text);
+    }
+
+    [Fact]
+    public void OneCalculationExportsAloneWithItsOwnMaterials()
+    {
+        var app = Exported("informeCalculo[2]");
+
+        using var pdf = PdfDocument.Open(Path.Combine(_folder, "Mi obra Bloque 2026-12-23.pdf"));
+        var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
+        Assert.Contains("Cemento281kg$ 0.25$ 70.25", text);
+        Assert.Contains("Bloque · 23/12/2026 10:00", text);
+        Assert.DoesNotContain("Mezcla", text);
+        Assert.Equal("Guardado en Documentos: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
+    }
+
+    [Fact]
+    public void TheCsvIsSemicolonSeparatedUtf8WithItsMarkAndReadsBack()
+    {
+        Exported("ExportarCSV");
+
+        var path = Path.Combine(_folder, "Mi obra 2026-12-23.csv");
+        Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(path)[..3]);
+        Assert.StartsWith("Material;Cantidad;Unidad;PrecioUnitario;Importe", File.ReadAllText(path, Encoding.UTF8));
+        using var reader = new StreamReader(path, Encoding.UTF8);
+        using var csv = new CsvReader(reader, CsvReport.Configuration);
+        var rows = csv.GetRecords<CsvMaterialRow>().ToList();
+        Assert.Equal(new CsvMaterialRow("Cemento", "2202", "kg", "0.25", "550.50"), rows[1]);
+        Assert.Equal(new CsvMaterialRow("Varilla Φ 1/2\" o #4 de 6.1 m", "16", "unds", "0.00", "0.00"), rows[8]);
+        Assert.Equal(new CsvMaterialRow("Total", "", "", "$", "550.50"), rows[^1]);
+    }
+
+    [Fact]
+    public void TheMarkdownHasTheTableAndEachCalculation()
+    {
+        Exported("ExportarMarkdown");
+
+        var markdown = File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23.md"));
+        Assert.Contains("| Cemento | 2202 | kg | $ 0.25 | $ 550.50 |", markdown);
+        Assert.Contains("| \\*\\*Total\\*\\* |", markdown.Replace("**Total**", "\\*\\*Total\\*\\*", StringComparison.Ordinal));
+        Assert.Contains("## Mezcla · 23/12/2026 10:00", markdown);
+        Assert.Contains("- Volumen: 2 m³", markdown);
+    }
+
+    [Fact]
+    public void ASecondExportOfTheSameDayNeverOverwritesTheFirstAndTheOpenerGetsTheNewFile()
+    {
+        var app = Exported("ExportarCSV");
+        var first = File.ReadAllBytes(Path.Combine(_folder, "Mi obra 2026-12-23.csv"));
+
+        app.Run("""
+            type precio[1] 1
+            press ExportarCSV
+            press AbrirInforme
+            """);
+
+        Assert.Equal(first, File.ReadAllBytes(Path.Combine(_folder, "Mi obra 2026-12-23.csv")));
+        Assert.Contains("Cemento;2202;kg;1.00;2202.00", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
+        Assert.Contains("open Mi obra 2026-12-23 (2).csv", app.Events());
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsSaidAndTheListStays()
+    {
+        var app = ProjectFixture.Build();
+        var blocked = Path.Combine(_folder, "bloqueado");
+        File.WriteAllText(blocked, "");
+        app.Driver.Host.ReportFolder = blocked;
+
+        app.Run("press ExportarPDF");
+
+        Assert.StartsWith("No se pudo guardar el informe: ", app.Text("informeText"));
+        Assert.False(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
+        Assert.Equal("2202 kg", app.Text("cantidad[1]"));
+    }
+
+    [Theory]
+    [InlineData("Casa Pérez / 2º piso", "Casa Pérez - 2º piso 2026-12-23")]
+    [InlineData("../../etc/passwd", "etc-passwd 2026-12-23")]
+    [InlineData("a\\b:c*d?e\"f<g>h|i", "a-b-c-d-e-f-g-h-i 2026-12-23")]
+    [InlineData("línea\nnueva", "línea-nueva 2026-12-23")]
+    [InlineData("  ...  ", "Obra 2026-12-23")]
+    public void NamesWithAccentsAndSlashesGiveSafeFileNames(string project, string expected)
+    {
+        var name = ReportFiles.BaseName(project, new DateTime(2026, 12, 23));
+
+        Assert.Equal(expected, name);
+        Assert.Equal(name, Path.GetFileName(name));
+    }
+
+    private Fixtures.App Exported(string button)
+    {
+        var app = ProjectFixture.Build();
+        app.Driver.Host.ReportFolder = _folder;
+        app.Run($"""
+            type precio[1] 0.25
+            press {button}
+            """);
+        return app;
+    }
+}
