@@ -20,6 +20,12 @@ internal sealed class EmptyGame : Game
     private bool _drawn;
     private SpriteBatch? _batch;
     private Texture2D? _pixel;
+    private readonly List<double> _updates = [];
+    private readonly List<double> _draws = [];
+    private long _drawStarted;
+
+    // Measured frames are timed as the app's are: after a settling second, one repaint after another.
+    private bool Measuring(GameTime time) => _options.MeasureFrames > 0 && time.TotalGameTime > IdleAfter;
 
     public EmptyGame(WindowOptions options)
     {
@@ -38,7 +44,14 @@ internal sealed class EmptyGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        var started = Stopwatch.GetTimestamp();
         base.Update(gameTime);
+        if (Measuring(gameTime))
+        {
+            IsFixedTimeStep = false;
+            _updates.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            return;
+        }
 
         // Nothing ever changes here, so after the first frame it skips drawing, as the app does when idle.
         if (_drawn && !_options.DrawEveryFrame)
@@ -51,6 +64,36 @@ internal sealed class EmptyGame : Game
             IsFixedTimeStep = false;
             Thread.Sleep(IdleNapMilliseconds);
         }
+    }
+
+    protected override bool BeginDraw()
+    {
+        _drawStarted = Stopwatch.GetTimestamp();
+        return base.BeginDraw();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_updates.Count == 0)
+        {
+            return;
+        }
+
+        _draws.Add(Stopwatch.GetElapsedTime(_drawStarted).TotalMilliseconds);
+        if (_draws.Count >= _options.MeasureFrames)
+        {
+            Console.WriteLine(FormattableString.Invariant($"frame-update-ms {Median(_updates):F3}"));
+            Console.WriteLine(FormattableString.Invariant($"frame-draw-ms {Median(_draws):F3}"));
+            Console.Out.Flush();
+            Exit();
+        }
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     protected override void Draw(GameTime gameTime)

@@ -1,48 +1,53 @@
-using System.Diagnostics;
-using Obra.Platform;
-using Obra.Platform.Preferences;
-using Obra.Shell;
+using Obra.Scripting;
 
 namespace Obra.Bench;
 
 /// <summary>
-/// Managed heap and resident memory after one scene load against after many, the way a user goes back
-/// and forth between the menu and a screen. Nothing drains the event log here, as nothing does in the app.
+/// Managed heap of the core after one cycle through every scene, with a calculation on
+/// each, against after many more cycles, played through the script driver as a user would.
 /// </summary>
 internal static class SceneLoadMemory
 {
     public static int Run(int loads)
     {
-        var host = ObraApp.Start(new BenchServices(), new MemoryPreferences());
-        host.LoadScene("Pintura");
-        host.Tick(BenchApp.Frame);
-        var one = Measure(host);
+        var driver = new ScriptDriver(TextWriter.Null);
+        var scenes = BenchScenes.All;
+        var cycle = string.Join('\n', scenes.SelectMany(BenchScenes.Calculation));
+        driver.Run(cycle);
+        driver.Host.Events.Drain();
+        var one = Measure();
 
-        for (var i = 0; i < loads; i++)
+        var cycles = Math.Max(1, loads / scenes.Count);
+        for (var i = 0; i < cycles; i++)
         {
-            host.LoadScene(i % 2 == 0 ? MasterCalculator.HomeScene : "Pintura");
-            host.Tick(BenchApp.Frame);
+            driver.Run(cycle);
         }
 
-        var many = Measure(host);
-        host.Events.Drain();
-        var drained = Measure(host);
-        Console.WriteLine($"{"after",-22} {"managed KB",12} {"resident KB",12} {"event log entries",18}");
-        Console.WriteLine($"{"1 scene load",-22} {one.ManagedKb,12:F0} {one.ResidentKb,12:F0} {one.Events,18}");
-        Console.WriteLine($"{$"{loads + 1} scene loads",-22} {many.ManagedKb,12:F0} {many.ResidentKb,12:F0} {many.Events,18}");
-        Console.WriteLine($"{"  then log drained",-22} {drained.ManagedKb,12:F0} {drained.ResidentKb,12:F0} {drained.Events,18}");
-        Console.WriteLine($"managed growth per load: {(many.ManagedKb - one.ManagedKb) * 1024 / loads:F0} B, "
-            + $"{(drained.ManagedKb - one.ManagedKb) * 1024 / loads:F0} B without the event log");
+        driver.Host.Events.Drain();
+        var many = Measure();
+
+        // As many cycles again: what the heap still gains once its caches and capped logs are full.
+        for (var i = 0; i < cycles; i++)
+        {
+            driver.Run(cycle);
+        }
+
+        driver.Host.Events.Drain();
+        var twice = Measure();
+        Console.WriteLine($"scenes per cycle {scenes.Count}, cycles {cycles} ({cycles * scenes.Count} scene loads, a calculation on each)");
+        Console.WriteLine($"managed-kb-after-one-cycle {one:F0}");
+        Console.WriteLine($"managed-kb-after-many {many:F0}");
+        Console.WriteLine($"managed-kb-after-twice-as-many {twice:F0}");
+        Console.WriteLine($"managed-bytes-per-cycle-first {(many - one) * 1024 / cycles:F0}");
+        Console.WriteLine($"managed-bytes-per-cycle-then {(twice - many) * 1024 / cycles:F0}");
         return 0;
     }
 
-    private static (double ManagedKb, double ResidentKb, int Events) Measure(AppHost host)
+    private static double Measure()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var managed = GC.GetTotalMemory(forceFullCollection: true) / 1024d;
-        using var self = Process.GetCurrentProcess();
-        return (managed, self.WorkingSet64 / 1024d, host.Events.Peek().Count);
+        return GC.GetTotalMemory(forceFullCollection: true) / 1024d;
     }
 }

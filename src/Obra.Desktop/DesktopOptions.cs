@@ -19,6 +19,10 @@ internal sealed record DesktopOptions
 
     public string? StateFile { get; init; }
 
+    public string? PlayScript { get; init; }
+
+    public int MeasureFrames { get; init; }
+
     /// <summary>
     /// The command that reads the flags: --help and --version answer and exit 0, an unknown flag or a
     /// missing value prints the usage and exits non-zero; otherwise <paramref name="run"/> gets the options.
@@ -32,7 +36,9 @@ internal sealed record DesktopOptions
         var stateFile = new Option<string?>("--state-file") { Description = "Write what the window shows to this file after each frame.", HelpName = "PATH" };
         var quit = new Option<bool>("--quit-after-first-frame") { Description = "Quit once the first frame is shown (for measuring start-up)." };
         var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
-        var root = new RootCommand("Obra: construction calculators.") { prefs, data, fps, scene, stateFile, quit, report };
+        var play = new Option<string?>("--play") { Description = "Play a script of driver commands in the window (for measuring).", HelpName = "PATH" };
+        var measure = new Option<int>("--measure-frames") { Description = "After the script, time this many repainted frames, print their medians and quit.", HelpName = "N" };
+        var root = new RootCommand("Obra: construction calculators.") { prefs, data, fps, scene, stateFile, quit, report, play, measure };
         root.SetAction(parse => run(new DesktopOptions
         {
             PreferencesPath = parse.GetValue(prefs),
@@ -42,6 +48,8 @@ internal sealed record DesktopOptions
             StateFile = parse.GetValue(stateFile),
             QuitAfterFirstFrame = parse.GetValue(quit),
             ReportFirstFrame = parse.GetValue(report),
+            PlayScript = parse.GetValue(play),
+            MeasureFrames = parse.GetValue(measure),
         }));
         return root;
     }

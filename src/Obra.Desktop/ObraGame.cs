@@ -56,6 +56,10 @@ internal sealed class ObraGame : Game
     private bool _vsync;
     private (int Width, int Height) _scaledFor;
     private Rectangle _units = new(0, 0, WindowLayout.DesignWidth, WindowLayout.DesignHeight);
+    private ScriptPlayer? _player;
+    private FrameMeter? _meter;
+    private bool _measuring;
+    private long _drawStarted;
 
     public ObraGame(DesktopOptions options, StartupWork startup)
     {
@@ -71,6 +75,10 @@ internal sealed class ObraGame : Game
             // A 2D page needs no depth buffer.
             PreferredDepthStencilFormat = DepthFormat.None,
         };
+        // MonoGame clears a discardable back buffer whenever drawing returns to it, which would wipe the
+        // last frame that a partial repaint builds on.
+        _graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         IsMouseVisible = true;
         // The first frame is drawn as soon as it is ready; the fixed 60 Hz step starts after it.
         IsFixedTimeStep = false;
@@ -115,6 +123,7 @@ internal sealed class ObraGame : Game
         _theme = started.Theme;
         _edits = started.Edits;
         LightStylesheet.AttachTextures(_theme.Stylesheet, GraphicsDevice);
+        _frameCache.KeepsBackBuffer = GlRenderer.KeepsBackBuffer(GlRenderer.Name());
         // No desktop background: every full repaint clears the window, and a partial one paints its own.
         _desktop = new M.Desktop { Root = _root, Background = null };
 
@@ -153,6 +162,16 @@ internal sealed class ObraGame : Game
         if (_options.Scene is { } name && !_host.LoadScene(name))
         {
             services.Log($"obra: no scene named '{name}'.");
+        }
+
+        if (_options.PlayScript is { } script)
+        {
+            _player = ScriptPlayer.Open(script, _host, services.Log);
+        }
+
+        if (_options.MeasureFrames > 0)
+        {
+            _meter = new FrameMeter(_options.MeasureFrames);
         }
 
         RebuildRoot();
@@ -286,9 +305,11 @@ internal sealed class ObraGame : Game
             return;
         }
 
+        var updateStarted = Stopwatch.GetTimestamp();
         Rescale();
         var input = PollInput();
         var now = gameTime.TotalGameTime.TotalSeconds;
+        _player?.Step(now);
         _host.Tick((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25));
         if (_host.HasQuit)
         {
@@ -297,8 +318,10 @@ internal sealed class ObraGame : Game
         }
 
         // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
+        var playing = _player is { Done: false };
+        _measuring = _meter is not null && !playing && now > SettleSeconds && !_host.IsAnimating;
         var busy = input || _host.IsAnimating || _showOverlay || !_drewFirstFrame
-            || now < SettleSeconds;
+            || now < SettleSeconds || playing || _measuring;
         if (busy)
         {
             _repaintAll = true;
@@ -330,7 +353,13 @@ internal sealed class ObraGame : Game
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
 
-        if (now - _quietSince > IdleAfterSeconds)
+        if (_measuring)
+        {
+            // Measured frames follow each other as fast as they can be drawn.
+            IsFixedTimeStep = false;
+            _meter!.AddUpdate(Stopwatch.GetElapsedTime(updateStarted));
+        }
+        else if (now - _quietSince > IdleAfterSeconds)
         {
             // Idle: about ten frames a second keep the back-key poll and the cooldown caption on time.
             IsFixedTimeStep = false;
@@ -357,6 +386,29 @@ internal sealed class ObraGame : Game
         var changed = mouse != _lastMouse || Keyboard.GetState().GetPressedKeyCount() > 0;
         _lastMouse = mouse;
         return changed;
+    }
+
+    protected override bool BeginDraw()
+    {
+        _drawStarted = Stopwatch.GetTimestamp();
+        return base.BeginDraw();
+    }
+
+    // The swap is part of a frame's cost: software GL draws most of it there.
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!_measuring || _meter is null)
+        {
+            return;
+        }
+
+        _meter.AddDraw(Stopwatch.GetElapsedTime(_drawStarted));
+        if (_meter.IsFull)
+        {
+            _meter.Print(Console.Out);
+            Exit();
+        }
     }
 
     protected override void Draw(GameTime gameTime)

@@ -18,6 +18,12 @@ internal sealed class FrameCache : IDisposable
     private SpriteBatch? _blit;
     private bool _valid;
 
+    /// <summary>
+    /// Whether the window's back buffer still holds the last frame after a swap; then a partial repaint
+    /// copies only its rectangle there instead of the whole cached frame.
+    /// </summary>
+    public bool KeepsBackBuffer { get; set; }
+
     /// <summary>The cached frame no longer matches the window (it was drawn directly, resized, or rebuilt).</summary>
     public void Invalidate() => _valid = false;
 
@@ -38,11 +44,16 @@ internal sealed class FrameCache : IDisposable
 
         var region = _valid ? ChangedRegion(desktop, changedTexts, views) : null;
         device.SetRenderTarget(_frame);
+        var shown = new Rectangle(0, 0, width, height);
         if (region is { } clip && clip.Width * clip.Height <= LargestShare * width * height)
         {
             root.Clip = clip;
             desktop.Render();
             root.Clip = null;
+            if (KeepsBackBuffer)
+            {
+                shown = Rectangle.Intersect(clip, shown);
+            }
         }
         else
         {
@@ -53,7 +64,7 @@ internal sealed class FrameCache : IDisposable
         device.SetRenderTarget(null);
         _blit ??= new SpriteBatch(device);
         _blit.Begin(blendState: BlendState.Opaque, samplerState: SamplerState.PointClamp);
-        _blit.Draw(_frame, Vector2.Zero, Color.White);
+        _blit.Draw(_frame, shown, shown, Color.White);
         _blit.End();
         _valid = true;
     }

@@ -17,6 +17,7 @@ public sealed class ScriptDriver
     public const float FrameSeconds = 1f / 60f;
 
     private readonly TextWriter _output;
+    private readonly bool _runsFrames = true;
     private int _line;
 
     public ScriptDriver(TextWriter output, IPreferences? preferences = null, SceneCatalogue? catalogue = null,
@@ -39,6 +40,18 @@ public sealed class ScriptDriver
         {
             Host.History = history;
         }
+    }
+
+    /// <summary>
+    /// Plays commands on a host whose frames run elsewhere (the window's loop): no frame follows a command,
+    /// and <c>tick</c>, <c>key</c> and <c>clock</c>, which need the driver's own clock, are refused.
+    /// </summary>
+    public ScriptDriver(AppHost host, TextWriter output)
+    {
+        _output = output;
+        _runsFrames = false;
+        Host = host;
+        Services = new HeadlessServices(TextWriter.Null);
     }
 
     public AppHost Host { get; }
@@ -69,6 +82,11 @@ public sealed class ScriptDriver
         }
 
         var (command, rest) = Split(text);
+        if (!_runsFrames && command is "tick" or "key" or "clock")
+        {
+            throw Error($"'{command}' needs the driver's own clock");
+        }
+
         if (command != "type")
         {
             rest = rest.Trim();
@@ -119,7 +137,10 @@ public sealed class ScriptDriver
                 throw Error($"unknown command '{command}'");
         }
 
-        Host.Tick(FrameSeconds);
+        if (_runsFrames)
+        {
+            Host.Tick(FrameSeconds);
+        }
     }
 
     /// <summary>Runs frames of 1/60 s for about that many seconds.</summary>

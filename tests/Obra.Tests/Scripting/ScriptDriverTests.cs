@@ -24,6 +24,23 @@ public sealed class ScriptDriverTests
     }
 
     [Fact]
+    public void ADriverOverAnotherLoopsHostActsWithoutRunningItsFrames()
+    {
+        var owner = new ScriptDriver(TextWriter.Null);
+        var hosted = new ScriptDriver(owner.Host, TextWriter.Null);
+
+        hosted.Run("scene Pintura\ntype anchoField 5");
+
+        Assert.Equal("Pintura", owner.Host.Scene?.Name);
+        Assert.Equal("5", owner.Host.Scene?.Widgets.Get<Obra.Platform.Widgets.TextField>("anchoField").Text);
+        Assert.Equal(0, owner.Host.Clock.Frame);
+        foreach (var line in new[] { "tick 1", "key escape", "clock 2026-01-01 10:00" })
+        {
+            Assert.Throws<ScriptError>(() => hosted.Execute(line));
+        }
+    }
+
+    [Fact]
     public void InputOnAWidgetTheUserCannotReachIsLoggedAndIgnored()
     {
         var app = new App().Run("""
