@@ -65,29 +65,3 @@ public class ConcreteBenchmarks
         }
     }
 }
-
-/// <summary>Loading each concrete scene over itself, with the frame that follows every load.</summary>
-[MemoryDiagnoser]
-public class ConcreteSceneLoadBenchmarks
-{
-    private AppHost _host = null!;
-
-    [Params("Mezcla", "Viga", "Columna", "Losa")]
-    public string Scene { get; set; } = "";
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        _host = BenchApp.Start();
-        _host.LoadScene(Scene);
-        _host.Tick(BenchApp.Frame);
-    }
-
-    [Benchmark(Description = "LoadScene + one frame")]
-    public void LoadAndFrame()
-    {
-        _host.LoadScene(Scene);
-        _host.Tick(BenchApp.Frame);
-        BenchApp.TrimEvents(_host);
-    }
-}

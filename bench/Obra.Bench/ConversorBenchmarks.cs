@@ -81,12 +81,4 @@ public class ConversorBenchmarks
         BenchApp.TrimEvents(_host);
         return _firstValue.Text;
     }
-
-    [Benchmark(Description = "LoadScene(\"Conversor\") + one frame")]
-    public void LoadAndFrame()
-    {
-        _host.LoadScene("Conversor");
-        _host.Tick(BenchApp.Frame);
-        BenchApp.TrimEvents(_host);
-    }
 }

@@ -13,7 +13,6 @@ public class DrywallPlafonBenchmarks
 {
     private Screen _drywall = null!;
     private Screen _plafon = null!;
-    private AppHost _loads = null!;
     private bool _flip;
 
     [GlobalSetup]
@@ -21,7 +20,6 @@ public class DrywallPlafonBenchmarks
     {
         _drywall = Screen.Open("Drywall", "4", "2.5", "planchasText", "7 unds");
         _plafon = Screen.Open("Plafon", "6", "4", "plafonText", "65 unds");
-        _loads = BenchApp.Start();
     }
 
     [Benchmark(Description = "Drywall: press ResultPanel (4 × 2.5 m typed)")]
@@ -35,19 +33,6 @@ public class DrywallPlafonBenchmarks
 
     [Benchmark(Description = "Plafon: type a side (redraws the grid)")]
     public void PlafonEdit() => _plafon.Edit(_flip = !_flip);
-
-    [Benchmark(Description = "LoadScene(\"Drywall\") + one frame")]
-    public void LoadDrywall() => Load("Drywall");
-
-    [Benchmark(Description = "LoadScene(\"Plafon\") + one frame")]
-    public void LoadPlafon() => Load("Plafon");
-
-    private void Load(string scene)
-    {
-        _loads.LoadScene(scene);
-        _loads.Tick(BenchApp.Frame);
-        BenchApp.TrimEvents(_loads);
-    }
 
     // One screen open on a host of its own, its two sizes typed.
     private sealed class Screen(AppHost host, TextField first, string firstText, Button results, Label shown)

@@ -11,7 +11,6 @@ namespace Obra.Bench;
 [MemoryDiagnoser]
 public class GeometriaPesoIluminacionBenchmarks
 {
-    private AppHost _host = null!;
     private Press _geometria = null!;
     private Press _peso = null!;
     private Press _iluminacion = null!;
@@ -19,7 +18,6 @@ public class GeometriaPesoIluminacionBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _host = BenchApp.Start();
         _geometria = Open("Geometria", "superficieText", "6 m²", ("_A", "4"), ("_B", "3"));
         _peso = Open("Peso", "pesoMaterialKilo", "5.33 kg", ("matrixInput[0]", "12"), ("longitudInput", "6"));
         _iluminacion = Open("Iluminacion", "textBombillasLed", "1 de 30w", ("inputLargo", "5"), ("inputAncho", "4"));
@@ -34,16 +32,7 @@ public class GeometriaPesoIluminacionBenchmarks
     [Benchmark(Description = "Iluminacion: press ResultPanel (room 5 × 4 m)")]
     public string IluminacionPress() => _iluminacion.Run();
 
-    [Benchmark(Description = "LoadScene(\"Geometria\") + one frame")]
-    public void LoadGeometria() => Load("Geometria");
-
-    [Benchmark(Description = "LoadScene(\"Peso\") + one frame")]
-    public void LoadPeso() => Load("Peso");
-
-    [Benchmark(Description = "LoadScene(\"Iluminacion\") + one frame")]
-    public void LoadIluminacion() => Load("Iluminacion");
-
-    // Each press screen lives in a host of its own, so the scene-load cases do not destroy it.
+    // Each press screen lives in a host of its own.
     private static Press Open(string scene, string result, string expected, params (string Field, string Text)[] typed)
     {
         var host = BenchApp.Start();
@@ -60,13 +49,6 @@ public class GeometriaPesoIluminacionBenchmarks
         return shown == expected
             ? press
             : throw new InvalidOperationException($"{scene} shows '{shown}' in {result}, not '{expected}'.");
-    }
-
-    private void Load(string scene)
-    {
-        _host.LoadScene(scene);
-        _host.Tick(BenchApp.Frame);
-        BenchApp.TrimEvents(_host);
     }
 
     private sealed class Press(Button button, Label result)

@@ -4,7 +4,7 @@ using Obra.Platform.Widgets;
 
 namespace Obra.Bench;
 
-/// <summary>The wall and finish screens: one press of the results button on a filled form, and loading the scene.</summary>
+/// <summary>The wall and finish screens: one press of the results button on a filled form (scene loads are in SceneLoadBenchmarks).</summary>
 [MemoryDiagnoser]
 public class WallsBenchmarks
 {
@@ -54,13 +54,5 @@ public class WallsBenchmarks
     {
         _resultPanel.Press();
         return _result.Text;
-    }
-
-    [Benchmark(Description = "LoadScene + one frame")]
-    public void LoadAndFrame()
-    {
-        _host.LoadScene(Scene);
-        _host.Tick(BenchApp.Frame);
-        BenchApp.TrimEvents(_host);
     }
 }

@@ -11,18 +11,26 @@ internal static class Program
 public static class DesktopApp
 {
     /// <summary>Reads the command line, opens the window on the catalogue's menu and runs until it closes.</summary>
-    public static int Run(IReadOnlyList<string> args, SceneCatalogue catalogue) =>
-        DesktopOptions.Command(options => Open(options, catalogue)).Parse([.. args]).Invoke();
-
-    private static int Open(DesktopOptions options, SceneCatalogue catalogue)
+    public static int Run(IReadOnlyList<string> args, SceneCatalogue catalogue)
     {
-        if (!DisplayProbe.HasDisplay())
+        // The display is asked for off this thread, while the command line is read and the start-up work begins.
+        var display = Task.Run(DisplayProbe.HasDisplay);
+
+        // A plain start has nothing to read.
+        return args.Count == 0
+            ? Open(new DesktopOptions(), catalogue, display)
+            : DesktopOptions.Command(options => Open(options, catalogue, display)).Parse([.. args]).Invoke();
+    }
+
+    private static int Open(DesktopOptions options, SceneCatalogue catalogue, Task<bool> display)
+    {
+        var startup = StartupWork.Begin(options, catalogue);
+        if (!display.Result)
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
             return 3;
         }
 
-        var startup = StartupWork.Begin(options, catalogue);
         using var game = new ObraGame(options, startup);
         game.Run();
 
