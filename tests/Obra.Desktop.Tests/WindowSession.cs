@@ -91,10 +91,19 @@ internal sealed class WindowSession : IDisposable
         app.ErrorDataReceived += (_, e) => session.Remember(e.Data);
         app.BeginErrorReadLine();
         app.BeginOutputReadLine();
-        // A cold start beside other tests' windows on a software renderer can take a while.
-        session.WaitFor(() => session.FindWindow(), "the app's window", seconds: 60);
-        session.WaitForState(s => s["bounds"]?.AsObject().Count > 0 && (scene is null || s["scene"]?.GetValue<string>() == scene), "the first frame");
-        return session;
+        try
+        {
+            // A cold start beside other tests' windows on a software renderer can take a while.
+            session.WaitFor(() => session.FindWindow(), "the app's window", seconds: 60);
+            session.WaitForState(s => s["bounds"]?.AsObject().Count > 0 && (scene is null || s["scene"]?.GetValue<string>() == scene), "the first frame");
+            return session;
+        }
+        catch
+        {
+            // A start that timed out must not leave its window and X server running after the test.
+            session.Dispose();
+            throw;
+        }
     }
 
     public string Folder => _folder;
