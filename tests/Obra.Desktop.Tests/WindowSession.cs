@@ -51,6 +51,20 @@ internal sealed class WindowSession : IDisposable
     /// </summary>
     public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", params string[] arguments)
     {
+        // Now and then, on a busy machine, the X server never lists a window that the app is already drawing
+        // into; the app runs on, so this is the test's lookup failing, and a second start is the cure.
+        try
+        {
+            return StartOnce(preferences, scene, testHost, screen, arguments);
+        }
+        catch (WindowNotListedException)
+        {
+            return StartOnce(preferences, scene, testHost, screen, arguments);
+        }
+    }
+
+    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string screen, string[] arguments)
+    {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
         {
@@ -94,7 +108,15 @@ internal sealed class WindowSession : IDisposable
         try
         {
             // A cold start beside other tests' windows on a software renderer can take a while.
-            session.WaitFor(() => session.FindWindow(), "the app's window", seconds: 60);
+            try
+            {
+                session.WaitFor(() => session.FindWindow(), "the app's window", seconds: 45);
+            }
+            catch (TimeoutException e) when (session.State().Count > 0)
+            {
+                throw new WindowNotListedException(e.Message);
+            }
+
             session.WaitForState(s => s["bounds"]?.AsObject().Count > 0 && (scene is null || s["scene"]?.GetValue<string>() == scene), "the first frame");
             return session;
         }
@@ -436,3 +458,6 @@ internal sealed class WindowSession : IDisposable
             .Select(dir => Path.Combine(dir, name))
             .FirstOrDefault(File.Exists);
 }
+
+/// <summary>The app drew frames, but no window of it could be found on the X server.</summary>
+internal sealed class WindowNotListedException(string message) : TimeoutException(message);
