@@ -8,18 +8,18 @@ namespace Obra.Bench;
 [MemoryDiagnoser]
 public class ConcreteBenchmarks
 {
-    private Screen _mezcla = null!;
-    private Screen _viga = null!;
-    private Screen _columna = null!;
-    private Screen _losa = null!;
+    private FilledScreen _mezcla = null!;
+    private FilledScreen _viga = null!;
+    private FilledScreen _columna = null!;
+    private FilledScreen _losa = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _mezcla = Screen.Open("Mezcla", "morteroCemento", "640 kg");
-        _viga = Screen.Open("Viga", "cuantiaAceroTrans", "7 Φ 3/8\" o #3 ", ("anchoField", "25"), ("altoField", "40"), ("largoField", "5"));
-        _columna = Screen.Open("Columna", "desperdicioAcero", "19.2%", ("anchoField", "30"), ("altoField", "30"), ("largoField", "3"));
-        _losa = Screen.Open("Losa", "cuantiaTotal", "16 Φ 3/8\" o #3 ", ("anchoField", "3"), ("largoField", "3"), ("espesorField", "12"));
+        _mezcla = FilledScreen.Open("Mezcla", "morteroCemento", "640 kg");
+        _viga = FilledScreen.Open("Viga", "cuantiaAceroTrans", "7 Φ 3/8\" o #3 ", ("anchoField", "25"), ("altoField", "40"), ("largoField", "5"));
+        _columna = FilledScreen.Open("Columna", "desperdicioAcero", "19.2%", ("anchoField", "30"), ("altoField", "30"), ("largoField", "3"));
+        _losa = FilledScreen.Open("Losa", "cuantiaTotal", "16 Φ 3/8\" o #3 ", ("anchoField", "3"), ("largoField", "3"), ("espesorField", "12"));
     }
 
     [Benchmark(Description = "Mezcla: press ResultPanel")]
@@ -33,35 +33,4 @@ public class ConcreteBenchmarks
 
     [Benchmark(Description = "Losa: press ResultPanel")]
     public string Losa() => _losa.Press();
-
-    // Each screen in a host of its own, so one screen's scene never replaces another's.
-    private sealed class Screen(AppHost host, Button resultPanel, Label result)
-    {
-        public static Screen Open(string scene, string label, string expected, params (string Field, string Text)[] typed)
-        {
-            var host = BenchApp.Start();
-            host.LoadScene(scene);
-            host.Tick(BenchApp.Frame);
-            var widgets = host.Scene!.Widgets;
-            foreach (var (field, text) in typed)
-            {
-                widgets.Get<TextField>(field).SetText(text);
-            }
-
-            var screen = new Screen(host, widgets.Get<Button>("ResultPanel"), widgets.Get<Label>(label));
-            if (screen.Press() is var shown && shown != expected)
-            {
-                throw new InvalidOperationException($"{scene} shows '{shown}' in {label}, not '{expected}'.");
-            }
-
-            return screen;
-        }
-
-        public string Press()
-        {
-            resultPanel.Press();
-            BenchApp.TrimEvents(host);
-            return result.Text;
-        }
-    }
 }
