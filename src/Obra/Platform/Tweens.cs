@@ -11,6 +11,10 @@ public sealed class Tweens
     public void MoveTo(SlidePanel panel, float x, float y, float seconds) =>
         _moves[panel] = new Move(panel.X, panel.Y, x, y, seconds);
 
+    /// <summary>Where the panel comes to rest: the end of its move, or where it is when it does not move.</summary>
+    public (float X, float Y) Destination(SlidePanel panel) =>
+        _moves.TryGetValue(panel, out var move) ? (move.ToX, move.ToY) : (panel.X, panel.Y);
+
     /// <summary>Whether any panel is moving.</summary>
     public bool AnyRunning => _moves.Count > 0;
 

@@ -13,7 +13,8 @@ public sealed class MasterCalculatorTests
     [InlineData("Pintura")]
     public void HoldingTheBackKeyQuitsAndRemovesOnlyTheTimerPreference(string scene)
     {
-        var prefs = new MemoryPreferences([new("Timer", 5), new("TimesLaunched", 7)]);
+        // Far from the next rating prompt: a card on screen would take the key first.
+        var prefs = new MemoryPreferences([new("Timer", 5), new("TimesLaunched", 7), new("TimesCounter", 100)]);
         var app = new App(prefs).Run($"scene {scene}\ntick 0.05\nkey escape");
 
         Assert.True(app.Driver.Services.QuitCalled);

@@ -52,6 +52,15 @@ public class Group : Widget
 
     public override IReadOnlyList<Widget> Children => _items;
 
+    /// <summary>
+    /// The button that sends a card or panel away (its "Aceptar", "Ahora no" or close button), pressed by the
+    /// back key and by Escape; null where the user cannot send it away.
+    /// </summary>
+    public Button? Dismiss { get; private set; }
+
+    /// <summary>Names the button that sends this card or panel away.</summary>
+    public void DismissWith(Button? button) => Dismiss = button;
+
     /// <summary>Adds a widget at the end of the group.</summary>
     public T Add<T>(T widget)
         where T : Widget
