@@ -45,7 +45,7 @@ internal sealed class DesktopServices : IAppServices
         }
     }
 
-    public bool IsBackKeyDown => _game is { IsActive: true } && Keyboard.GetState().IsKeyDown(Keys.Escape);
+    public bool IsBackKeyDown => _game is { IsActive: true } && (_game.EscapeSeen || Keyboard.GetState().IsKeyDown(Keys.Escape));
 
     public CultureInfo DeviceCulture => CultureInfo.CurrentCulture;
 

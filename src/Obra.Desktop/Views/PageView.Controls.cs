@@ -38,7 +38,7 @@ internal sealed partial class PageView
             TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
         };
         Bind(button.CaptionLabel, caption);
-        var view = new M.Button
+        var view = new RingButton
         {
             HorizontalAlignment = M.HorizontalAlignment.Stretch,
         };
@@ -149,6 +149,10 @@ internal sealed partial class PageView
             if (e.Data is Keys.Enter)
             {
                 _edits.Commit(box);
+                if (IsLastField(field))
+                {
+                    PressDefault();
+                }
             }
         };
         box.KeyboardFocusChanged += (_, _) =>

@@ -26,7 +26,7 @@ internal sealed partial class PageView : IDisposable
     private readonly List<(SlidePanel Model, M.Widget View)> _panels = [];
     private readonly List<M.TextBox> _boxes = [];
     private readonly List<IDisposable> _pictures = [];
-    private readonly M.Panel _dim;
+    private readonly Shade _dim;
     private readonly M.Grid _columns = new();
     private readonly M.Grid? _header;
     private WindowLayout _layout = WindowLayout.For(WindowLayout.DesignWidth, WindowLayout.DesignHeight, wantsBeside: false);
@@ -54,7 +54,7 @@ internal sealed partial class PageView : IDisposable
         _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Fill));
         M.Grid.SetColumn(column, 1);
         _columns.Widgets.Add(column);
-        _dim = new M.Panel { Background = new SolidBrush(new Color(0, 0, 0, 110)), Visible = false };
+        _dim = new Shade { Background = new SolidBrush(new Color(0, 0, 0, 110)), Visible = false };
         var overlays = new List<M.Widget>();
         foreach (var child in page.Children)
         {
@@ -165,6 +165,43 @@ internal sealed partial class PageView : IDisposable
     /// <summary>The model widget a Myra widget shows, if any.</summary>
     public Widget? ModelOf(M.Widget view) => _views.FirstOrDefault(pair => ReferenceEquals(pair.Value, view)).Key;
 
+    /// <summary>The card shown on top of the page, if any.</summary>
+    public Group? ShownCard => Page.Children.OfType<Group>().LastOrDefault(g => g.Kind == GroupKind.Card && g.IsShown);
+
+    /// <summary>
+    /// What the keyboard must stay in: the card on top, else the open panel that covers the form (a panel
+    /// beside the form covers nothing).
+    /// </summary>
+    public Group? Layer => ShownCard ?? _panels.Select(p => p.Model)
+        .LastOrDefault(p => !IsBeside(p) && p.IsShown && p.Destination.Y > PageBuilder.ClosedY);
+
+    /// <summary>The views of a card's buttons, in order.</summary>
+    public IReadOnlyList<M.Widget> ButtonsOf(Group card) =>
+        [.. card.SelfAndDescendants().OfType<Button>().Where(b => b.IsShown).Select(ViewOf).OfType<M.Widget>()];
+
+    /// <summary>
+    /// Presses the page's main action, the footer's primary button (Calcular), as a click on it would;
+    /// false when the page has none or a card lies over it.
+    /// </summary>
+    public bool PressDefault()
+    {
+        var action = Page.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Footer)?
+            .Children.OfType<Button>().FirstOrDefault(b => b.Style == ButtonStyle.Primary);
+        if (action is null || ShownCard is not null)
+        {
+            return false;
+        }
+
+        _edits.CommitAll();
+
+        // An entry refused as it was finished has raised its alert: that is what the user must read first.
+        return ShownCard is null && action.Press();
+    }
+
+    // The last field of the form the user can type in: Enter there calculates, as Calcular does.
+    private bool IsLastField(TextField field) =>
+        ReferenceEquals(field, ScreenReading.Form(Page)?.SelfAndDescendants().OfType<TextField>().LastOrDefault(f => f.IsReachable));
+
     /// <summary>Whether anything of this page is on screen (a page of cards is empty until one shows).</summary>
     public bool IsShowing => Root.Visible;
 
@@ -246,6 +283,7 @@ internal sealed partial class PageView : IDisposable
             .DefaultIfEmpty(0f).Max();
         _dim.Visible = open > 0.001f;
         _dim.Opacity = open;
+        _dim.Blocks = _panels.Any(p => !IsBeside(p.Model) && p.Model.IsShown && p.Model.Destination.Y > PageBuilder.ClosedY);
     }
 
     private void Sync(Widget model, M.Widget view)

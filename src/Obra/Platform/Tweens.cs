@@ -8,12 +8,11 @@ public sealed class Tweens
     private readonly Dictionary<SlidePanel, Move> _moves = [];
 
     /// <summary>Starts moving the panel from where it is now to the target.</summary>
-    public void MoveTo(SlidePanel panel, float x, float y, float seconds) =>
+    public void MoveTo(SlidePanel panel, float x, float y, float seconds)
+    {
         _moves[panel] = new Move(panel.X, panel.Y, x, y, seconds);
-
-    /// <summary>Where the panel comes to rest: the end of its move, or where it is when it does not move.</summary>
-    public (float X, float Y) Destination(SlidePanel panel) =>
-        _moves.TryGetValue(panel, out var move) ? (move.ToX, move.ToY) : (panel.X, panel.Y);
+        panel.SetPosition(panel.X, panel.Y, (x, y));
+    }
 
     /// <summary>Whether any panel is moving.</summary>
     public bool AnyRunning => _moves.Count > 0;
@@ -33,7 +32,7 @@ public sealed class Tweens
             }
 
             var eased = EaseOutCubic(t);
-            panel.SetPosition(move.FromX + ((move.ToX - move.FromX) * eased), move.FromY + ((move.ToY - move.FromY) * eased));
+            panel.SetPosition(move.FromX + ((move.ToX - move.FromX) * eased), move.FromY + ((move.ToY - move.FromY) * eased), (move.ToX, move.ToY));
         }
     }
 

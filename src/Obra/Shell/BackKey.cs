@@ -31,7 +31,7 @@ public static class BackKey
             return true;
         }
 
-        if (page.OfType<SlidePanel>().LastOrDefault(p => IsOpen(host, p)) is { } panel)
+        if (page.OfType<SlidePanel>().LastOrDefault(IsOpen) is { } panel)
         {
             panel.Dismiss?.Press();
             return true;
@@ -41,6 +41,6 @@ public static class BackKey
     }
 
     /// <summary>Whether a panel is open or opening: shown, and not parked below the window nor on its way there.</summary>
-    public static bool IsOpen(AppHost host, SlidePanel panel) =>
-        panel.IsShown && host.Tweens.Destination(panel).Y > SlidePanels.ClosedY;
+    public static bool IsOpen(SlidePanel panel) =>
+        panel.IsShown && panel.Destination.Y > SlidePanels.ClosedY;
 }

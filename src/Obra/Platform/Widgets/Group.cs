@@ -89,11 +89,35 @@ public sealed class SlidePanel(string name, float x, float y, float width, float
 
     public float Height { get; } = height;
 
+    /// <summary>Where the panel comes to rest: the end of the move under way, or where it stands.</summary>
+    public (float X, float Y) Destination { get; private set; } = (x, y);
+
     /// <summary>Moves the panel at once.</summary>
     public void SetPosition(float x, float y)
     {
+        Destination = (x, y);
         if (X == x && Y == y)
         {
+            return;
+        }
+
+        X = x;
+        Y = y;
+        NotifyChanged();
+    }
+
+    /// <summary>Moves the panel one step of a move that ends at <paramref name="destination"/>.</summary>
+    public void SetPosition(float x, float y, (float X, float Y) destination)
+    {
+        var turned = Destination != destination;
+        Destination = destination;
+        if (X == x && Y == y)
+        {
+            if (turned)
+            {
+                NotifyChanged();
+            }
+
             return;
         }
 
