@@ -87,8 +87,11 @@ internal sealed partial class PageView
                 if (button.Icon is { Shapes.Length: > 0 } icon)
                 {
                     var line = new M.HorizontalStackPanel { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
-                    line.Widgets.Add(Pictogram(icon, 18, 18, ink));
+                    var pictogram = Pictogram(icon, 18, 18, ink);
+                    _icons[button] = pictogram;
+                    line.Widgets.Add(pictogram);
                     line.Widgets.Add(caption);
+                    ShownChildrenLayout.Apply(line);
                     view.Content = line;
                 }
                 else

@@ -26,6 +26,7 @@ internal sealed partial class PageView : IDisposable
     private readonly List<(SlidePanel Model, M.Widget View)> _panels = [];
     private readonly List<M.TextBox> _boxes = [];
     private readonly List<IDisposable> _pictures = [];
+    private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
     private readonly Shade _dim;
     private readonly M.Grid _columns = new();
     private readonly M.Grid? _header;
@@ -79,6 +80,12 @@ internal sealed partial class PageView : IDisposable
                     break;
                 case Group { Kind: GroupKind.Footer } footer:
                     column.Widgets.Add(BuildFooter(footer));
+                    break;
+                case Group { Kind: GroupKind.Section } notice:
+                    // A section outside the body stays in sight above the footer (a notice of what a button did).
+                    var bar = Build(notice);
+                    bar.Margin = new Myra.Graphics2D.Thickness(Theme.Unit * 2, Theme.Unit, Theme.Unit * 2, Theme.Unit);
+                    column.Widgets.Add(bar);
                     break;
                 default:
                     column.Widgets.Add(Build(child));
@@ -340,6 +347,12 @@ internal sealed partial class PageView : IDisposable
                 case Button button:
                     view.Enabled = button.Interactable;
                     view.Opacity = button.Interactable ? 1f : 0.45f;
+                    if (_icons.TryGetValue(button, out var icon))
+                    {
+                        icon.Visible = button.Icon is { Shapes.Length: > 0 };
+                        icon.Sketch = button.Icon ?? Platform.Sketches.Sketch.Empty;
+                    }
+
                     break;
                 case ProgressBar progress when view is ProgressView bar:
                     bar.Value = progress.Value;
@@ -357,7 +370,14 @@ internal sealed partial class PageView : IDisposable
 
     private static string Display(Label label)
     {
-        var text = label.Role == LabelRole.Section ? Capitals(label.Text) : label.Text;
+        var text = label.Role switch
+        {
+            LabelRole.Section => Capitals(label.Text),
+
+            // A value ends on its last letter, so the figures of a column line up however the text ends.
+            LabelRole.Value or LabelRole.Headline => label.Text.TrimEnd(),
+            _ => label.Text,
+        };
         return RightToLeft.Shape(text);
     }
 
@@ -453,8 +473,16 @@ internal sealed partial class PageView : IDisposable
             if (child is Button { Style: not ButtonStyle.Icon } captioned)
             {
                 var (bodyFont, _) = _theme.Type(LabelRole.Body);
-                var room = bodyFont.MeasureString(captioned.CaptionLabel.Text).X + (Theme.Unit * 6);
+                var width = bodyFont.MeasureString(captioned.CaptionLabel.Text).X;
+                var room = width + (Theme.Unit * 6);
                 Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(room));
+
+                // A longer caption written later ("✓ Añadido a «Casa Pérez»") wraps within the same room.
+                if (ViewOf(captioned.CaptionLabel) is M.Label caption)
+                {
+                    caption.Wrap = true;
+                    caption.MaxWidth = (int)MathF.Ceiling(width) + 2;
+                }
             }
             else
             {

@@ -34,6 +34,31 @@ public sealed class MasterCalculatorTests
         Assert.All(SceneCatalogue.Default.Calculators, c => Assert.Equal(c.Title, app.Text(c.Scene)));
     }
 
+    // Tiles are captioned as the screens are titled; the scenes keep their plain names.
+    [Theory]
+    [InlineData("Ceramica", "Cerámica")]
+    [InlineData("Plafon", "Plafón")]
+    [InlineData("Geometria", "Geometría")]
+    [InlineData("Iluminacion", "Iluminación")]
+    [InlineData("Pañete", "Pañete")]
+    public void MenuTilesCarryTheAccentsOfTheirScreensTitles(string scene, string caption)
+    {
+        var app = new App(catalogue: SceneCatalogue.Default).Run("scene Menu");
+        Assert.Equal(caption, app.Text(scene));
+
+        var title = app.Run($"press {scene}\ntick 0.1").Dump().GetProperty("scene").GetString();
+        Assert.Equal(scene, title);
+        Assert.Equal(caption, ScreenReading.Title(app.Driver.Host.Scene!.Page));
+    }
+
+    [Fact]
+    public void TheProjectsButtonOfTheMenuSaysObra()
+    {
+        var button = new App(catalogue: SceneCatalogue.Default).Run("scene Menu").Widget<Obra.Platform.Widgets.Button>("Obra");
+
+        Assert.Equal(("Obra", Obra.Platform.Widgets.ButtonStyle.Plain), (button.CaptionLabel.Text, button.Style));
+    }
+
     [Fact]
     public void TheMenuOpensACalculatorAndHomeReturns()
     {
