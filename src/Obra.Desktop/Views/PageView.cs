@@ -31,13 +31,20 @@ internal sealed partial class PageView : IDisposable
     private readonly M.Grid _columns = new();
     private readonly M.Grid? _header;
     private WindowLayout _layout = WindowLayout.For(WindowLayout.DesignWidth, WindowLayout.DesignHeight, wantsBeside: false);
+    private int _placedLeft = -1;
+    private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
     private bool _syncing;
 
     /// <summary>The panel every calculator opens with its results; on a wide window it stands beside the form.</summary>
     public const string ResultPanelName = "resultPanel";
 
+    /// <summary>The panel that explains how a screen computes; on a wide window it stands beside the form too.</summary>
+    public const string InfoPanelName = "infoPanel";
+
+    private const int HeaderHeight = 64;
+
     // Where the panel beside the form stops short of the header.
-    private const int BesideTop = 64 + Theme.Unit * 3;
+    private const int BesideTop = HeaderHeight + (Theme.Unit * 3);
 
     public PageView(Theme theme, EditSession edits, Group page)
     {
@@ -144,20 +151,14 @@ internal sealed partial class PageView : IDisposable
 
     /// <summary>
     /// Lays the page out for a window of <paramref name="width"/> × <paramref name="height"/> pixels: the header
-    /// across the window, the form and the panels in the column, the open result panel beside it where there is room.
+    /// across the window, the form and the panels in the column, the results and the info beside it where there is room.
     /// </summary>
     public void Arrange(int width, int height)
     {
-        _layout = WindowLayout.For(width, height, _panels.Any(p => p.Model.Name == ResultPanelName));
-        var right = _layout.Width - _layout.FormLeft - _layout.ColumnWidth;
-        if (_header is not null)
-        {
-            _header.Padding = new Myra.Graphics2D.Thickness(_layout.FormLeft + Theme.Unit, 0, right + Theme.Unit, 0);
-        }
-
-        _columns.ColumnsProportions[0].Value = _layout.FormLeft;
+        _layout = WindowLayout.For(width, height, _panels.Any(p => CanStandBeside(p.Model)));
         _columns.ColumnsProportions[1].Value = _layout.ColumnWidth;
-
+        _placedLeft = -1;
+        PlaceColumn();
         foreach (var (model, view) in _panels)
         {
             Sync(model, view);
@@ -166,8 +167,63 @@ internal sealed partial class PageView : IDisposable
         SyncLayer();
     }
 
-    // The result panel stands beside the form, not over it, when the window has room for two columns.
-    private bool IsBeside(SlidePanel panel) => _layout.BesideLeft is not null && panel.Name == ResultPanelName;
+    // The results and the explanation stand beside the form, not over it, when the window has room for two columns.
+    private static bool CanStandBeside(SlidePanel panel) => panel.Name is ResultPanelName or InfoPanelName;
+
+    private bool IsBeside(SlidePanel panel) => _layout.PairLeft is not null && CanStandBeside(panel);
+
+    private static float OpenFraction(SlidePanel panel) =>
+        Math.Clamp((PageBuilder.ClosedY - panel.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f);
+
+    // The form rests centred, where every screen's column is, and moves to the left of the pair as far as a
+    // panel beside it has come up: it makes room while the panel slides in, and takes it back as it leaves.
+    private int FormLeft
+    {
+        get
+        {
+            if (_layout.PairLeft is not { } pair)
+            {
+                return _layout.FormLeft;
+            }
+
+            var open = _panels.Where(p => IsBeside(p.Model) && p.Model.IsShown).Select(p => OpenFraction(p.Model)).DefaultIfEmpty(0f).Max();
+            return (int)MathF.Round(_layout.FormLeft + ((pair - _layout.FormLeft) * open));
+        }
+    }
+
+    private void PlaceColumn()
+    {
+        var left = FormLeft;
+        if (left == _placedLeft)
+        {
+            return;
+        }
+
+        _placedLeft = left;
+        var right = _layout.Width - left - _layout.ColumnWidth;
+        if (_header is not null)
+        {
+            _header.Padding = new Myra.Graphics2D.Thickness(left + Theme.Unit, 0, right + Theme.Unit, 0);
+        }
+
+        _columns.ColumnsProportions[0].Value = left;
+    }
+
+    // The second column: the explanation on top, as tall as its text, and the results under it.
+    private void PlaceBeside(SlidePanel panel, M.Widget view)
+    {
+        var room = _layout.Height - BesideTop - WindowLayout.Gap;
+        var below = 0;
+        if (panel.Name == ResultPanelName && _panels.FirstOrDefault(p => p.Model.Name == InfoPanelName).Model is { IsShown: true } info)
+        {
+            below = (int)MathF.Round(OpenFraction(info) * (BesideHeight(info) + (Theme.Unit * 2)));
+        }
+
+        view.Left = FormLeft + _layout.ColumnWidth + WindowLayout.Gap + (int)panel.X;
+        view.Top = (int)-panel.Y + BesideTop - (int)-SlidePanels.OpenY + below;
+        view.Width = _layout.ColumnWidth;
+        view.Height = Math.Max(HeaderHeight, Math.Min(BesideHeight(panel), room) - below);
+    }
 
     /// <summary>The model widget a Myra widget shows, if any.</summary>
     public Widget? ModelOf(M.Widget view) => _views.FirstOrDefault(pair => ReferenceEquals(pair.Value, view)).Key;
@@ -291,6 +347,11 @@ internal sealed partial class PageView : IDisposable
         _dim.Visible = open > 0.001f;
         _dim.Opacity = open;
         _dim.Blocks = _panels.Any(p => !IsBeside(p.Model) && p.Model.IsShown && p.Model.Destination.Y > PageBuilder.ClosedY);
+        PlaceColumn();
+        foreach (var (model, view) in _panels.Where(p => IsBeside(p.Model)))
+        {
+            PlaceBeside(model, view);
+        }
     }
 
     private void Sync(Widget model, M.Widget view)
@@ -308,10 +369,7 @@ internal sealed partial class PageView : IDisposable
             switch (model)
             {
                 case SlidePanel panel when IsBeside(panel):
-                    view.Left = _layout.BesideLeft!.Value + (int)panel.X;
-                    view.Top = (int)-panel.Y + BesideTop - (int)-SlidePanels.OpenY;
-                    view.Width = _layout.ColumnWidth;
-                    view.Height = Math.Min((int)panel.Height, _layout.Height - BesideTop - WindowLayout.Gap);
+                    PlaceBeside(panel, view);
                     break;
                 case SlidePanel panel:
                     view.Left = _layout.FormLeft + (int)panel.X;
@@ -366,6 +424,18 @@ internal sealed partial class PageView : IDisposable
         {
             _syncing = false;
         }
+    }
+
+    // Beside the form the explanation is as tall as its text; the results keep their full height.
+    private int BesideHeight(SlidePanel panel)
+    {
+        if (panel.Name != InfoPanelName || !_panelBodies.TryGetValue(panel, out var body))
+        {
+            return (int)panel.Height;
+        }
+
+        var text = body.Measure(new Point(_layout.ColumnWidth - (2 * PanelMargin), 100_000)).Y;
+        return Math.Min((int)panel.Height, HeaderHeight + text + Theme.Unit);
     }
 
     private static string Display(Label label)
@@ -439,7 +509,7 @@ internal sealed partial class PageView : IDisposable
     {
         var grid = Bind(header, new M.Grid
         {
-            Height = 64,
+            Height = HeaderHeight,
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0),
             ColumnSpacing = Theme.Unit,
             Background = sheet ? null : new SolidBrush(Theme.Accent),
@@ -550,6 +620,7 @@ internal sealed partial class PageView : IDisposable
             if (child is Group { Kind: GroupKind.Body } body)
             {
                 var scroller = BuildBody(body);
+                _panelBodies[panel] = scroller.Content;
                 stack.Widgets.Add(scroller);
                 M.StackPanel.SetProportionType(scroller, M.ProportionType.Fill);
             }
