@@ -46,6 +46,6 @@ public static class CeilingSketches
          .Text(left + width, top - 4, "Tee principal", 11, Anchor.BottomRight, Ink.Ink, bold: true)
          .Dimension(left - 6, top + height, left - 6, top, 4, "1.22 m", 12)
          .Dimension(left, top + height + 4, left + (0.61f * unit), top + height + 4, -8, "0.61 m", 12)
-         .Text(left + width, top + height + 8, longPanels ? "Placa de 0.61 × 1.22 m" : "Placa de 0.61 × 0.61 m", 12, Anchor.TopRight, Ink.Accent, bold: true);
+         .Text(left + width, top + height + 8, longPanels ? "Placa de 0.61 × 1.22 m" : "Placa de 0.61 × 0.61 m", 12, Anchor.TopRight, Ink.Ink, bold: true);
     });
 }

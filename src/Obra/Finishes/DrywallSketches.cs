@@ -39,9 +39,9 @@ public static class DrywallSketches
 
         s.Rect(FrameLeft - 8, FrameTop - 6, FrameRight - FrameLeft + 16, 6, Ink.Steel, Ink.Ink, 1)
          .Rect(FrameLeft - 8, FrameBottom, FrameRight - FrameLeft + 16, 6, Ink.Steel, Ink.Ink, 1)
-         .Text(FrameLeft + 4, FrameTop - 8, "Canal superior", 10, Anchor.BottomLeft, Ink.Muted)
-         .Text(FrameLeft + 4, FrameBottom + 8, "Canal inferior", 10, Anchor.TopLeft, Ink.Muted)
-         .Text(FrameRight - 4, FrameBottom + 8, "Paral", 10, Anchor.TopRight, Ink.Muted);
+         .Text(FrameLeft + 4, FrameTop - 8, "Canal superior", 11, Anchor.BottomLeft, Ink.Muted)
+         .Text(FrameLeft + 4, FrameBottom + 8, "Canal inferior", 11, Anchor.TopLeft, Ink.Muted)
+         .Text(FrameRight - 4, FrameBottom + 8, "Paral", 11, Anchor.TopRight, Ink.Muted);
     });
 
     /// <summary>The reinforced frame: a middle track and more screws.</summary>
@@ -62,14 +62,14 @@ public static class DrywallSketches
         }
 
         ExtraScrews(s, 2);
-        s.Text(FrameRight - 4, FrameTop - 8, "Bloqueos", 10, Anchor.BottomRight, Ink.Accent, bold: true);
+        s.Text(FrameRight - 4, FrameTop - 8, "Bloqueos", 11, Anchor.BottomRight, Ink.Ink, bold: true);
     });
 
     private static void MiddleRun(SketchBuilder s)
     {
         var middle = (FrameTop + FrameBottom) / 2f;
         s.Rect(FrameLeft - 8, middle - 3, FrameRight - FrameLeft + 16, 6, Ink.Accent, Ink.Ink, 1)
-         .Text(FrameLeft + 4, middle - 5, "Canal intermedio", 10, Anchor.BottomLeft, Ink.Accent, bold: true);
+         .Text(FrameLeft + 4, middle - 5, "Canal intermedio", 11, Anchor.BottomLeft, Ink.Ink, bold: true);
     }
 
     // Reinforced studs take more screws: extra marks between the standard ones.
