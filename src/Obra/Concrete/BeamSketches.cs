@@ -18,13 +18,13 @@ public static class BeamSketches
 
     /// <summary>The menu tile: a beam along its length with its stirrups.</summary>
     public static Sketch Icon { get; } = Sketch.Build("viga", 24, 24, s => s
-        .Rect(1.5f, 7, 21, 10, Ink.Concrete, Ink.Ink, 1.6f)
-        .Line(5, 7, 5, 17, Ink.Steel, 1.4f)
-        .Line(9.5f, 7, 9.5f, 17, Ink.Steel, 1.4f)
-        .Line(14.5f, 7, 14.5f, 17, Ink.Steel, 1.4f)
-        .Line(19, 7, 19, 17, Ink.Steel, 1.4f)
-        .Line(1.5f, 9.5f, 22.5f, 9.5f, Ink.Ink, 1.2f)
-        .Line(1.5f, 14.5f, 22.5f, 14.5f, Ink.Ink, 1.2f));
+        .Polygon(Ink.Fill, Ink.Ink, 1.4f, 1.5f, 9, 9, 9, 22.5f, 3, 15, 3)
+        .Polygon(Ink.Concrete, Ink.Ink, 1.4f, 9, 9, 22.5f, 3, 22.5f, 12, 9, 20.5f)
+        .Rect(1.5f, 9, 7.5f, 11.5f, Ink.Concrete, Ink.Ink, 1.6f)
+        .Circle(3.6f, 11.2f, 0.95f, Ink.Steel)
+        .Circle(6.9f, 11.2f, 0.95f, Ink.Steel)
+        .Circle(3.6f, 18.2f, 0.95f, Ink.Steel)
+        .Circle(6.9f, 18.2f, 0.95f, Ink.Steel));
 
     /// <summary>The concrete with its stirrup, the base and depth as dimension lines, and a note per bar group.</summary>
     public static Sketch Section(string baseText, string depthText, string top, string stirrups, string bottom, SectionBox box) =>

@@ -10,12 +10,18 @@ public static class DrywallSketches
 
     /// <summary>The menu tile: a stud frame with a board half over it.</summary>
     public static Sketch Icon { get; } = Sketch.Build("drywall", 24, 24, s => s
-        .Rect(3, 2.5f, 18, 2.5f, Ink.Steel)
-        .Rect(3, 19, 18, 2.5f, Ink.Steel)
-        .Rect(4, 5, 2, 14, Ink.Steel)
-        .Rect(11, 5, 2, 14, Ink.Steel)
-        .Rect(18, 5, 2, 14, Ink.Steel)
-        .Rect(12, 4, 9.5f, 16, Ink.Accent, Ink.Ink, 1.4f, 1));
+        .Rect(1.5f, 2, 21, 2.2f, Ink.Steel)
+        .Rect(1.5f, 19.8f, 21, 2.2f, Ink.Steel)
+        .Rect(3, 4, 2, 15.8f, Ink.Steel)
+        .Rect(11, 4, 2, 15.8f, Ink.Steel)
+        .Rect(19, 4, 2, 15.8f, Ink.Steel)
+        .Rect(9, 3, 13.5f, 18, Ink.Paper, Ink.Ink, 1.4f)
+        .Circle(12, 6, 0.9f, Ink.Ink)
+        .Circle(12, 12, 0.9f, Ink.Ink)
+        .Circle(12, 18, 0.9f, Ink.Ink)
+        .Circle(20, 6, 0.9f, Ink.Ink)
+        .Circle(20, 12, 0.9f, Ink.Ink)
+        .Circle(20, 18, 0.9f, Ink.Ink));
 
     // A 3 m stretch of frame: the standard option, which the reinforcements add to.
     private const float FrameLeft = 20f;

@@ -51,6 +51,18 @@ public sealed class MasterCalculatorTests
         Assert.Equal(caption, ScreenReading.Title(app.Driver.Host.Scene!.Page));
     }
 
+    // Each tile draws its own picture: a beam in perspective with its bars, a slab on its column, a wall being
+    // plastered, studs under a screwed board, a ceiling grid on its wires, a weight marked kg.
+    [Fact]
+    public void EveryTileHasAPictogramOfItsOwn()
+    {
+        var icons = SceneCatalogue.Default.Calculators.Select(c => c.Icon).ToList();
+
+        Assert.All(icons, icon => Assert.NotEmpty(icon.Shapes));
+        Assert.Equal(icons.Count, icons.Select(i => string.Join(";", i.Shapes)).Distinct().Count());
+        Assert.Contains("kg", SceneCatalogue.Default.Calculators.Single(c => c.Scene == "Peso").Icon.Labels);
+    }
+
     [Fact]
     public void TheProjectsButtonOfTheMenuSaysObra()
     {
