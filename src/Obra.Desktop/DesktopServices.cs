@@ -45,7 +45,8 @@ internal sealed class DesktopServices : IAppServices
         }
     }
 
-    public bool IsBackKeyDown => _game is { IsActive: true } && (_game.EscapeSeen || Keyboard.GetState().IsKeyDown(Keys.Escape));
+    // A press the window itself was sent counts even while the window system has the focus elsewhere for a moment.
+    public bool IsBackKeyDown => _game is { } game && (game.EscapeSeen || (game.IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape)));
 
     public CultureInfo DeviceCulture => CultureInfo.CurrentCulture;
 
