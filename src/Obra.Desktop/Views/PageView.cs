@@ -544,8 +544,7 @@ internal sealed partial class PageView : IDisposable
             {
                 var (bodyFont, _) = _theme.Type(LabelRole.Body);
                 var width = bodyFont.MeasureString(captioned.CaptionLabel.Text).X;
-                var room = width + (Theme.Unit * 6);
-                Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(room));
+                Place(grid, view, column++, M.ProportionType.Pixels, CaptionRoom(captioned));
 
                 // A longer caption written later ("✓ Añadido a «Casa Pérez»") wraps within the same room.
                 if (ViewOf(captioned.CaptionLabel) is M.Label caption)
@@ -561,6 +560,13 @@ internal sealed partial class PageView : IDisposable
         }
 
         return grid;
+    }
+
+    // The width a captioned button needs: its caption in the font it is drawn in, its icon and its padding.
+    private float CaptionRoom(Button button)
+    {
+        var font = button.Style is ButtonStyle.Primary or ButtonStyle.Secondary ? _theme.Bold(17) : _theme.Type(LabelRole.Body).Font;
+        return MathF.Ceiling(font.MeasureString(button.CaptionLabel.Text).X + (Theme.Unit * 6));
     }
 
     private static void Place(M.Grid grid, M.Widget widget, int column, M.ProportionType proportion, float value = 1f)
@@ -737,6 +743,10 @@ internal sealed partial class PageView : IDisposable
                 case Button when column == 0:
                     // A button that leads its row (a history entry) takes the row's width.
                     Place(grid, view, column++, M.ProportionType.Fill);
+                    break;
+                case Button { Style: not ButtonStyle.Icon } captioned:
+                    // A button after a text keeps room for its caption, however long the text beside it.
+                    Place(grid, view, column++, M.ProportionType.Pixels, CaptionRoom(captioned));
                     break;
                 default:
                     Place(grid, view, column++, M.ProportionType.Auto);
