@@ -63,12 +63,7 @@ public sealed class KeyboardWindowTests
             window.Hold("Escape", 80);
             window.WaitForState(s => !AlertShown(s), "the alert closed by Escape");
 
-            window.Click("anchoField");
-            window.Type("30");
-            window.Tap("Tab");
-            window.Type("30");
-            window.Tap("Tab");
-            window.Type("3");
+            window.TypeFields("anchoField", "30", "30", "3");
             window.Tap("Return");
             window.WaitForText("volumenDeColumna", "0.35 m³");
             window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the open results");

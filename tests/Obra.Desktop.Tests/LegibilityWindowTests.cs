@@ -18,12 +18,7 @@ public sealed class LegibilityWindowTests
             var unit = window.Pixels(field.X + field.Width + 4, field.Y, 40, field.Height);
             Assert.True(Contrast(unit.MinBy(Luminance)) >= 4.5, $"the unit reads at {Contrast(unit.MinBy(Luminance)):0.0} : 1");
 
-            window.Click("anchoField");
-            window.Type("30");
-            window.Tap("Tab");
-            window.Type("30");
-            window.Tap("Tab");
-            window.Type("3");
+            window.TypeFields("anchoField", "30", "30", "3");
             window.Tap("Return");
             window.WaitForText("cuantiaAceroESQ", "4 Φ 1/2\" o #4 ");
             var open = window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results");

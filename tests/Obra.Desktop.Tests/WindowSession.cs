@@ -225,6 +225,21 @@ internal sealed class WindowSession : IDisposable
         return null;
     }
 
+    /// <summary>Clicks the first field, then types each text in turn with Tab between them, as a keyboard user fills a form.</summary>
+    public void TypeFields(string first, params string[] texts)
+    {
+        Click(first);
+        for (var i = 0; i < texts.Length; i++)
+        {
+            if (i > 0)
+            {
+                Tap("Tab");
+            }
+
+            Type(texts[i]);
+        }
+    }
+
     /// <summary>Types at xdotool's own pace, each key down for a few milliseconds.</summary>
     public void Type(string text) => Run(_display, "xdotool", "type", text);
 

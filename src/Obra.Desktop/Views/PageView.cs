@@ -32,6 +32,7 @@ internal sealed partial class PageView : IDisposable
     private readonly M.Grid? _header;
     private WindowLayout _layout = WindowLayout.For(WindowLayout.DesignWidth, WindowLayout.DesignHeight, wantsBeside: false);
     private int _placedLeft = -1;
+    private (int Width, int Height) _infoHeight = (-1, 0);
     private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
     private bool _syncing;
 
@@ -434,8 +435,14 @@ internal sealed partial class PageView : IDisposable
             return (int)panel.Height;
         }
 
-        var text = body.Measure(new Point(_layout.ColumnWidth - (2 * PanelMargin), 100_000)).Y;
-        return Math.Min((int)panel.Height, HeaderHeight + text + Theme.Unit);
+        // Measured once per column width: the explanation's text does not change while the screen is open.
+        if (_infoHeight.Width != _layout.ColumnWidth)
+        {
+            var text = body.Measure(new Point(_layout.ColumnWidth - (2 * PanelMargin), 100_000)).Y;
+            _infoHeight = (_layout.ColumnWidth, Math.Min((int)panel.Height, HeaderHeight + text + Theme.Unit));
+        }
+
+        return _infoHeight.Height;
     }
 
     private static string Display(Label label)
