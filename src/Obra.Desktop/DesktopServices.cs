@@ -45,8 +45,8 @@ internal sealed class DesktopServices : IAppServices
         }
     }
 
-    // A press the window itself was sent counts even while the window system has the focus elsewhere for a moment.
-    public bool IsBackKeyDown => _game is { } game && (game.EscapeSeen || (game.IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape)));
+    // The window's own Escape presses, as the page saw them: one that closed an open dropdown list is not one.
+    public bool IsBackKeyDown => _game?.EscapeSeen ?? false;
 
     public CultureInfo DeviceCulture => CultureInfo.CurrentCulture;
 

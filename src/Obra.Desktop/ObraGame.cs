@@ -191,6 +191,14 @@ internal sealed class ObraGame : Game
                 _showOverlay = !_showOverlay;
             }
 
+            if (key == Keys.Escape && desktop.ContextMenu is not null)
+            {
+                // An open dropdown list lies on top of everything: Escape closes it and goes no further.
+                desktop.HideContextMenu();
+                _input.TakeText(key);
+                return;
+            }
+
             if (key == Keys.Escape)
             {
                 // Held for the core's next look at the back key, however short the press was.

@@ -58,6 +58,12 @@ public sealed class KeyboardWindowTests
         {
             using var window = WindowSession.Start(scene: "Columna", arguments: []);
             window.Resize(width, height);
+
+            // An open dropdown list lies on top of all: Escape closes it, and the app stays.
+            window.Click("resistenciaHormigon");
+            window.Tap("Escape");
+            Assert.Null(window.WaitForExit(1));
+
             window.Click("ResultPanel");
             window.WaitForState(AlertShown, "the missing-data alert");
             window.Hold("Escape", 80);
