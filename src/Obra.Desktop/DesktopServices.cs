@@ -1,7 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
-using Microsoft.Xna.Framework.Input;
 using Obra.Platform;
 
 namespace Obra.Desktop;
