@@ -58,7 +58,7 @@ internal sealed class FaultyFolder : IDisposable
             return new FaultyFolder(root, path, mounted: true);
         }
 
-        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        SetMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         return new FaultyFolder(root, folder, mounted: false);
     }
 
@@ -105,7 +105,7 @@ internal sealed class FaultyFolder : IDisposable
         }
         else
         {
-            File.SetUnixFileMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            SetMode(Path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
     }
 
@@ -121,6 +121,16 @@ internal sealed class FaultyFolder : IDisposable
         }
 
         Directory.Delete(_root, recursive: true);
+    }
+
+    private static void SetMode(string path, UnixFileMode mode)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            throw new PlatformNotSupportedException("folder permissions are a Unix matter here");
+        }
+
+        File.SetUnixFileMode(path, mode);
     }
 
     private static string? ProbeMount()

@@ -18,9 +18,11 @@ public enum FileKind
     Other,
 }
 
-/// <summary>Tells what kind of thing a path names, following links.</summary>
+/// <summary>Tells what kind of thing a path names, following links, and whether it can be written.</summary>
 public static unsafe class FileKinds
 {
+    private const int WriteAccess = 2;
+
     private const int AtCurrentFolder = -100;
     private const uint StatxType = 0x1;
     private const int TypeMask = 0xF000;
@@ -28,7 +30,26 @@ public static unsafe class FileKinds
     private const int FolderType = 0x4000;
 
     // Linux's statx has one layout on every architecture: the mode is the 16 bits at byte 28 of 256.
-    private static readonly delegate* unmanaged<int, byte*, int, uint, byte*, int> Statx = FindStatx();
+    private static readonly delegate* unmanaged<int, byte*, int, uint, byte*, int> Statx = (delegate* unmanaged<int, byte*, int, uint, byte*, int>)LibC("statx");
+    private static readonly delegate* unmanaged<byte*, int, int> Access = (delegate* unmanaged<byte*, int, int>)LibC("access");
+
+    /// <summary>
+    /// Whether this process may write into the path: false on a read-only mount (even for root) or without
+    /// permission; where that cannot be asked, whether the path is not marked read-only.
+    /// </summary>
+    public static bool CanWrite(string path)
+    {
+        if (Access != null)
+        {
+            var name = System.Text.Encoding.UTF8.GetBytes(path + "\0");
+            fixed (byte* pointer = name)
+            {
+                return Access(pointer, WriteAccess) == 0;
+            }
+        }
+
+        return !new DirectoryInfo(path).Attributes.HasFlag(FileAttributes.ReadOnly);
+    }
 
     public static FileKind Of(string path)
     {
@@ -68,21 +89,22 @@ public static unsafe class FileKinds
     private static bool IsWindowsDevice(string path) =>
         Path.GetFullPath(path).StartsWith(@"\\.\", StringComparison.Ordinal) || File.GetAttributes(path).HasFlag(FileAttributes.Device);
 
-    private static delegate* unmanaged<int, byte*, int, uint, byte*, int> FindStatx()
+    // Only Linux's C library is asked: its calls have the same shape on every architecture.
+    private static nint LibC(string function)
     {
         if (!OperatingSystem.IsLinux())
         {
-            return null;
+            return 0;
         }
 
         foreach (var name in new[] { "libc.so.6", "libc" })
         {
-            if (NativeLibrary.TryLoad(name, out var libc) && NativeLibrary.TryGetExport(libc, "statx", out var address))
+            if (NativeLibrary.TryLoad(name, out var libc) && NativeLibrary.TryGetExport(libc, function, out var address))
             {
-                return (delegate* unmanaged<int, byte*, int, uint, byte*, int>)address;
+                return address;
             }
         }
 
-        return null;
+        return 0;
     }
 }

@@ -285,7 +285,7 @@ public sealed class CalculationHistory : IDisposable
             {
                 return store.InTransaction(() => work(new HistoryTarget(store, _ids, null)));
             }
-            catch (Exception e) when (HistoryFaults.Classify(e) is { } kind)
+            catch (Exception e) when (HistoryFaults.Classify(e, _path) is { } kind)
             {
                 FallBack(kind, e.Message, store);
             }
@@ -317,7 +317,7 @@ public sealed class CalculationHistory : IDisposable
         {
             return read(store);
         }
-        catch (Exception e) when (HistoryFaults.Classify(e) is { } kind && kind != HistoryFaultKind.Damaged)
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is { } kind && kind != HistoryFaultKind.Damaged)
         {
             FallBack(kind, e.Message, null);
             return read(ReadStore());
@@ -352,7 +352,7 @@ public sealed class CalculationHistory : IDisposable
                 NotThisSession + "el archivo es de una versión más nueva de Obra.");
             return null;
         }
-        catch (Exception e) when (HistoryFaults.Classify(e) is { } kind)
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is { } kind)
         {
             FallBack(kind, e.Message, null);
             return null;
@@ -390,7 +390,7 @@ public sealed class CalculationHistory : IDisposable
             _ = copy?.Count;
             return copy;
         }
-        catch (Exception e) when (HistoryFaults.Classify(e) is not null || e is HistoryTooNewException)
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is not null || e is HistoryTooNewException)
         {
             copy?.Dispose();
             return null;
@@ -419,7 +419,7 @@ public sealed class CalculationHistory : IDisposable
                 return 0;
             });
         }
-        catch (Exception e) when (HistoryFaults.Classify(e) is not null || e is HistoryTooNewException)
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is not null || e is HistoryTooNewException)
         {
             return;
         }

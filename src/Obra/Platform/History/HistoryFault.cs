@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Obra.Platform.Files;
 
 namespace Obra.Platform.History;
 
@@ -34,8 +35,38 @@ public static class HistoryFaults
     private const int CannotOpen = 14;
     private const int NotADatabase = 26;
 
-    /// <summary>The kind of fault, or null when the exception is none of the file's (a bug is not hidden).</summary>
-    public static HistoryFaultKind? Classify(Exception e) => e switch
+    // Less room than this on the file's disk is a full disk, whatever SQLite calls the failure.
+    private const long NearlyFull = 1 << 20;
+
+    /// <summary>
+    /// The kind of fault, or null when the exception is none of the file's (a bug is not hidden). SQLite names a
+    /// full disk or a read-only folder only now and then (it may say it cannot open the file, or that the disk
+    /// failed), so for those the folder of <paramref name="path"/> is looked at.
+    /// </summary>
+    public static HistoryFaultKind? Classify(Exception e, string? path = null) => Sort(e) switch
+    {
+        HistoryFaultKind.Unreachable or HistoryFaultKind.ReadOnly when path is not null && Folder(path) is { } folder =>
+            IsNearlyFull(folder) ? HistoryFaultKind.Full
+            : !FileKinds.CanWrite(folder) || (File.Exists(path) && !FileKinds.CanWrite(path)) ? HistoryFaultKind.ReadOnly
+            : Sort(e),
+        var kind => kind,
+    };
+
+    private static string? Folder(string path) => Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder && Directory.Exists(folder) ? folder : null;
+
+    private static bool IsNearlyFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(folder).AvailableFreeSpace < NearlyFull;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    private static HistoryFaultKind? Sort(Exception e) => e switch
     {
         HistoryFaultException fault => fault.Kind,
         HistoryCorruptException => HistoryFaultKind.Damaged,

@@ -15,7 +15,7 @@ public sealed class SqliteHistoryStore : IDisposable
     public const string FileName = "historial.db";
 
     /// <summary>How long a statement waits for another process's transaction before it gives up, in seconds.</summary>
-    public const int BusySeconds = 3;
+    public const int BusySeconds = 2;
 
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
