@@ -552,7 +552,16 @@ internal sealed partial class PageView : IDisposable
                 text.Wrap = true;
             }
 
-            Place(grid, view, column++, child is Label ? M.ProportionType.Fill : M.ProportionType.Auto);
+            if (child is Button button)
+            {
+                // As in a header: room for the whole caption.
+                var (bodyFont, _) = _theme.Type(LabelRole.Body);
+                Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(bodyFont.MeasureString(button.CaptionLabel.Text).X + (Theme.Unit * 6)));
+            }
+            else
+            {
+                Place(grid, view, column++, child is Label ? M.ProportionType.Fill : M.ProportionType.Auto);
+            }
         }
 
         return grid;
