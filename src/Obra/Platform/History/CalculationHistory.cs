@@ -28,8 +28,7 @@ public sealed class CalculationHistory : IDisposable
     private readonly string? _path;
     private readonly int _capacity;
     private readonly Action<string> _log;
-    private readonly Queue<Action> _work = new();
-    private readonly object _gate = new();
+    private readonly SerialWork _work;
     private readonly ConcurrentQueue<HistoryNotice> _notices = new();
     private readonly List<HistoryChange> _unsaved = [];
     private HistoryIds _ids = new();
@@ -39,8 +38,6 @@ public sealed class CalculationHistory : IDisposable
     private volatile bool _unavailable;
     private int _pendingWrites;
     private volatile bool _saidBehind;
-    private bool _draining;
-    private bool _disposed;
 
     private CalculationHistory(Func<Action<string, string>, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
     {
@@ -48,6 +45,7 @@ public sealed class CalculationHistory : IDisposable
         _path = path;
         _capacity = capacity;
         _log = log;
+        _work = new SerialWork(e => log($"history: {e.Message}"));
     }
 
     /// <summary>Whether presses are recorded; off, <see cref="Record"/> does nothing.</summary>
@@ -238,13 +236,13 @@ public sealed class CalculationHistory : IDisposable
                 _log($"history: {_unsaved.Count} changes kept in memory could not be written to {_path} before the app ended.");
             }
         });
-        lock (_gate)
+        _work.Wait(() =>
         {
-            _disposed = true;
             _memory?.Dispose();
             _store?.Dispose();
             _memory = _store = null;
-        }
+        });
+        _work.Close();
     }
 
     private void Queue(HistoryChange change)
@@ -463,66 +461,7 @@ public sealed class CalculationHistory : IDisposable
         return answer;
     }
 
-    private void Wait(Action work)
-    {
-        using var done = new ManualResetEventSlim();
-        Enqueue(() =>
-        {
-            try
-            {
-                work();
-            }
-            finally
-            {
-                done.Set();
-            }
-        });
-        done.Wait();
-    }
+    private void Wait(Action work) => _work.Wait(work);
 
-    // One drain at a time on the thread pool keeps the work in order without a thread of its own.
-    private void Enqueue(Action work)
-    {
-        lock (_gate)
-        {
-            ObjectDisposedException.ThrowIf(_disposed, this);
-            _work.Enqueue(work);
-            if (_draining)
-            {
-                return;
-            }
-
-            _draining = true;
-        }
-
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
-    }
-
-    private void Drain()
-    {
-        while (true)
-        {
-            Action next;
-            lock (_gate)
-            {
-                if (_work.Count == 0)
-                {
-                    _draining = false;
-                    return;
-                }
-
-                next = _work.Dequeue();
-            }
-
-            try
-            {
-                next();
-            }
-            catch (Exception e)
-            {
-                // A fault in one piece of work must neither end the process nor stop the queue.
-                _log($"history: {e.Message}");
-            }
-        }
-    }
+    private void Enqueue(Action work) => _work.Enqueue(work);
 }

@@ -16,8 +16,8 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
     private readonly Action<string> _log;
     private readonly bool _writes;
     private readonly object _gate = new();
+    private readonly SerialWork _writer;
     private Dictionary<string, int>? _toWrite;
-    private bool _writing;
     private bool _writeFailed;
 
     private JsonFilePreferences(string path, IEnumerable<KeyValuePair<string, int>> initial, bool writes, Action<string> log)
@@ -26,6 +26,7 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
         _path = path;
         _writes = writes;
         _log = log;
+        _writer = new SerialWork(e => log($"Preferences: {e.Message}"));
     }
 
     /// <summary>Opens the store; a missing file means defaults, a corrupt one is set aside and logged.</summary>
@@ -68,16 +69,7 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
     }
 
     /// <summary>Waits until the latest values are on disk (or have failed to get there).</summary>
-    public void Flush()
-    {
-        lock (_gate)
-        {
-            while (_writing)
-            {
-                Monitor.Wait(_gate);
-            }
-        }
-    }
+    public void Flush() => _writer.Wait(() => { });
 
     public void Dispose() => Flush();
 
@@ -92,38 +84,28 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
         var values = Snapshot().ToDictionary(p => p.Key, p => p.Value);
         lock (_gate)
         {
+            // A write already waiting takes these values instead; only the latest are ever written.
+            var waiting = _toWrite is not null;
             _toWrite = values;
-            if (_writing)
+            if (waiting)
             {
                 return;
             }
-
-            _writing = true;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(_ => WriteLatest(), null);
+        _writer.Enqueue(WriteLatest);
     }
 
     private void WriteLatest()
     {
-        while (true)
+        Dictionary<string, int> values;
+        lock (_gate)
         {
-            Dictionary<string, int> values;
-            lock (_gate)
-            {
-                if (_toWrite is null)
-                {
-                    _writing = false;
-                    Monitor.PulseAll(_gate);
-                    return;
-                }
-
-                values = _toWrite;
-                _toWrite = null;
-            }
-
-            Write(values);
+            values = _toWrite!;
+            _toWrite = null;
         }
+
+        Write(values);
     }
 
     private void Write(Dictionary<string, int> values)
