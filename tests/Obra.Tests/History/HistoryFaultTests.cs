@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Obra.Platform;
 using Obra.Platform.History;
 using Obra.Tests.Fixtures;
 
@@ -52,6 +53,10 @@ public sealed class HistoryFaultTests : IDisposable
         app.Run(Calculations(22, 22));
 
         Assert.Equal(CalculationHistory.SavingAgain, app.Text("avisoText"));
+
+        // Good news goes by itself; the bar is not in the way for long.
+        app.Run($"tick {NoticeBar.PassingSeconds + 1}");
+        Assert.DoesNotContain("avisoText", app.Dump().GetProperty("widgets").EnumerateObject().Select(w => w.Name));
         AssertEverythingIsInTheFile(app, _folder, 22, projectEntries: 2);
     }
 

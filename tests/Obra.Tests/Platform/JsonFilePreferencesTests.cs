@@ -28,6 +28,23 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.Empty(_log);
     }
 
+    [Fact]
+    public void ManyChangesInARowLeaveTheLatestValuesOnDiskInOneWholeFile()
+    {
+        using (var prefs = JsonFilePreferences.Open(PrefsPath, _log.Add))
+        {
+            for (var n = 1; n <= 2000; n++)
+            {
+                prefs.SetInt("countInterticial", n);
+                prefs.SetInt("TimesLaunched", -n);
+            }
+        }
+
+        Assert.Equal([new("TimesLaunched", -2000), new("countInterticial", 2000)], JsonFilePreferences.Open(PrefsPath, _log.Add).Snapshot());
+        Assert.Equal([PrefsPath], Directory.GetFiles(Path.GetDirectoryName(PrefsPath)!));
+        Assert.Empty(_log);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"TimesLaunched\": \"many\"}")]

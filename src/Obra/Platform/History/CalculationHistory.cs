@@ -315,9 +315,9 @@ public sealed class CalculationHistory : IDisposable
         {
             return read(store);
         }
-        catch (Exception e) when (HistoryFaults.Classify(e, _path) is { } kind && kind != HistoryFaultKind.Damaged)
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is { } kind)
         {
-            FallBack(kind, e.Message, null);
+            FallBack(kind, e.Message, store);
             return read(ReadStore());
         }
     }
@@ -373,6 +373,13 @@ public sealed class CalculationHistory : IDisposable
     {
         var floor = _ids.HighestMemoryId;
         _memory = Copy(open, floor) ?? SqliteHistoryStore.InMemory(_capacity, floor);
+        if (kind == HistoryFaultKind.Damaged && open is not null)
+        {
+            // Found damaged while open: the next try opens it afresh, which sets it aside.
+            open.Dispose();
+            _store = null;
+        }
+
         Say($"history: {_path} cannot be written now ({why}); this run keeps its history in memory and writes it to the file once it can.",
             CannotSaveNow + HistoryFaults.Reason(kind) + ".");
     }
@@ -398,7 +405,8 @@ public sealed class CalculationHistory : IDisposable
     // Writes every change kept in memory to the file in one transaction; on success the file is used again.
     private void Retry()
     {
-        if (_memory is null || _inMemoryForGood)
+        // With nothing to write, an empty transaction would pass even on a full disk and prove nothing.
+        if (_memory is null || _inMemoryForGood || _unsaved.Count == 0)
         {
             return;
         }
