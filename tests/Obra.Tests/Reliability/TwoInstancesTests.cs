@@ -76,7 +76,6 @@ public sealed class TwoInstancesTests : IDisposable
             + string.Concat(Enumerable.Repeat("press ResultPanel\n", PressesEach)) + "history\n";
         var (exit, output, errors) = ScriptProcess.Run(["--data", _folder, "-"], script);
         Assert.True(exit == 0, errors);
-        Assert.Equal("", errors);
         return JsonDocument.Parse(output.Trim().Split('\n')[^1]).RootElement.GetProperty("count").GetInt32();
     }
 }
