@@ -48,39 +48,50 @@ public sealed class ProjectAdder : SceneObject
             return;
         }
 
-        var project = Host.History.Projects(book =>
-            book.Current() is { } current && book.Entries(current.Id).Any(e => e.Id == entry) ? current.Name : null, null);
-        if (project is not null)
+        var holder = Host.History.ReadAsync(store =>
+            store.Projects.Current() is { } current && store.Projects.Entries(current.Id).Any(e => e.Id == entry) ? current.Name : null, (string?)null);
+        StartSequence(WhenRead(holder, shows: _shows));
+    }
+
+    public void Add()
+    {
+        if (_recorder is null || !Host.History.Enabled)
+        {
+            Added(null);
+            return;
+        }
+
+        // Done after the pending write of this calculation, so its id is known; one transaction on the disk.
+        var recorder = _recorder;
+        var added = Host.History.AddToCurrentProject(() => recorder.LastEntryId, FirstProject, Host.History.Clock());
+        if (added.IsDone)
+        {
+            Added(added.Result);
+        }
+        else
+        {
+            StartSequence(ShowWhenAdded(added));
+        }
+    }
+
+    private IEnumerable<Wait?> ShowWhenAdded(AsyncOperation<string?> added)
+    {
+        yield return Wait.For(added);
+        Added(added.Result);
+    }
+
+    // The project read comes back later: it is shown only if the results have not changed meanwhile.
+    private IEnumerable<Wait?> WhenRead(AsyncOperation<string?> holder, int shows)
+    {
+        yield return Wait.For(holder);
+        if (holder.Result is { } project && shows == _shows)
         {
             Show(AddedTo(project));
         }
     }
 
-    public void Add()
+    private void Added(string? project)
     {
-        var now = Host.History.Clock();
-
-        // Read after the pending write of this calculation, so its id is known.
-        var project = _recorder is null || !Host.History.Enabled ? null : Host.History.Projects(book =>
-        {
-            var entry = _recorder.LastEntryId;
-            if (entry == 0)
-            {
-                return null;
-            }
-
-            var current = book.Current();
-            if (current is null)
-            {
-                var id = book.Create(FirstProject, now);
-                book.Choose(id);
-                current = new Platform.History.Project(id, FirstProject);
-            }
-
-            book.Add(current.Id, entry, now);
-            return current.Name;
-        }, null);
-
         Host.Events.Add(project is null ? "project add refused" : $"added to project {project}");
         if (project is not null)
         {

@@ -31,6 +31,9 @@ public enum GroupKind
 
     /// <summary>A modal card over the whole window (the alert, ad and rating cards).</summary>
     Card,
+
+    /// <summary>A quiet bar over the bottom of the window: a line of text and its buttons; it blocks nothing.</summary>
+    Notice,
 }
 
 /// <summary>An element of the layout that holds other widgets.</summary>
