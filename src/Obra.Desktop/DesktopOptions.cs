@@ -29,6 +29,14 @@ internal sealed record DesktopOptions
 
     public int MeasureFrames { get; init; }
 
+    public string? FrameLog { get; init; }
+
+    /// <summary>Every frame repaints the whole window (for tests that compare it with the usual partial repaint).</summary>
+    public bool FullRepaint { get; init; }
+
+    /// <summary>Every frame is compared with a full repaint of the same state, and differences are printed (for tests).</summary>
+    public bool CheckRepaint { get; init; }
+
     /// <summary>
     /// The command that reads the flags: --help and --version answer and exit 0, an unknown flag or a
     /// missing value prints the usage and exits non-zero; otherwise <paramref name="run"/> gets the options.
@@ -43,8 +51,11 @@ internal sealed record DesktopOptions
         var quit = new Option<bool>("--quit-after-first-frame") { Description = "Quit once the first frame is shown (for measuring start-up)." };
         var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
         var play = new Option<string?>("--play") { Description = "Play a script of driver commands in the window (for measuring).", HelpName = "PATH" };
-        var measure = new Option<int>("--measure-frames") { Description = "After the script, time this many repainted frames, print their medians and quit.", HelpName = "N" };
-        var root = new RootCommand("Obra: construction calculators.") { prefs, data, fps, scene, stateFile, quit, report, play, measure };
+        var measure = new Option<int>("--measure-frames") { Description = "After the script, time this many frames that show the whole window anew, print their medians and quit.", HelpName = "N" };
+        var frameLog = new Option<string?>("--frame-log") { Description = "Write a line to this file for each frame shown (for measuring).", HelpName = "PATH" };
+        var fullRepaint = new Option<bool>("--full-repaint") { Hidden = true };
+        var checkRepaint = new Option<bool>("--check-repaint") { Hidden = true };
+        var root = new RootCommand("Obra: construction calculators.") { prefs, data, fps, scene, stateFile, quit, report, play, measure, frameLog, fullRepaint, checkRepaint };
         root.SetAction(parse => run(new DesktopOptions
         {
             PreferencesPath = parse.GetValue(prefs),
@@ -56,6 +67,9 @@ internal sealed record DesktopOptions
             ReportFirstFrame = parse.GetValue(report),
             PlayScript = parse.GetValue(play),
             MeasureFrames = parse.GetValue(measure),
+            FrameLog = parse.GetValue(frameLog),
+            FullRepaint = parse.GetValue(fullRepaint),
+            CheckRepaint = parse.GetValue(checkRepaint),
         }));
         return root;
     }
@@ -72,6 +86,7 @@ internal sealed record DesktopOptions
             ("--prefs", PreferencesPath, PreferencesPath is null ? null : PathRules.FileToWrite(PreferencesPath)),
             ("--data", DataFolder, DataFolder is null ? null : PathRules.FolderToUse(DataFolder)),
             ("--state-file", StateFile, StateFile is null ? null : PathRules.FileToWrite(StateFile)),
+            ("--frame-log", FrameLog, FrameLog is null ? null : PathRules.FileToWrite(FrameLog)),
         })
         {
             if (problem is not null)

@@ -84,6 +84,9 @@ internal sealed class InputReplay
         }
     }
 
+    /// <summary>Whether the last step changed a button or a key: what it sets off must be shown at once.</summary>
+    public bool SteppedChange { get; private set; }
+
     public bool IsButtonDown(int button) => button is >= 0 and < Buttons && _buttons[button];
 
     public bool IsKeyDown(Keys key) => (int)key < _keys.Length && _keys[(int)key];
@@ -149,6 +152,7 @@ internal sealed class InputReplay
             }
         }
 
+        SteppedChange = changed;
         return _textFirst;
     }
 

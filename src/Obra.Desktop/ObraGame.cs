@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Myra;
+using Obra.Desktop.Rendering;
 using Obra.Desktop.Views;
 using Obra.Platform;
 using Obra.Platform.Scenes;
@@ -20,9 +21,6 @@ internal sealed class ObraGame : Game
     private const double IdleAfterSeconds = 1.0;
     private const int IdleNapMilliseconds = 100;
 
-    // How long after the last change of texts alone the cached frame is kept.
-    private const double FrameCacheKeepSeconds = 3.0;
-
     // Software GL may still hold the buffer of the window as first created for the first frames.
     private const double SettleSeconds = 1.0;
 
@@ -37,10 +35,13 @@ internal sealed class ObraGame : Game
     private PageView? _sceneView;
     private PageView? _cardsView;
     private PageView? _noticesView;
-    private readonly ClipPanel _root = new();
-    private readonly FrameCache _frameCache = new();
-    private readonly HashSet<M.Widget> _changedTexts = new(ReferenceEqualityComparer.Instance);
-    private bool _repaintAll = true;
+    private readonly WindowRoot _root = new();
+    private readonly List<WindowPlane> _planes = [];
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private FrameComposer? _composer;
+    private XWindowSize? _windowSize;
+    private RepaintCheck? _check;
+    private FrameLog? _frameLog;
     private bool _showOverlay;
     private bool _changed = true;
     private readonly InputReplay _input = new();
@@ -52,7 +53,10 @@ internal sealed class ObraGame : Game
     private double _quietSince;
     private bool _drewFirstFrame;
     private bool _settled;
-    private double _lastTextsOnlyFrame = double.NegativeInfinity;
+
+    // When the last update began and whether what the last frame handed to the widgets must be shown at once.
+    private double _lastTick;
+    private bool _respondNow;
     private MouseState _lastMouse;
     private bool _vsync;
     private (int Width, int Height) _scaledFor;
@@ -126,7 +130,12 @@ internal sealed class ObraGame : Game
         _theme = started.Theme;
         _edits = started.Edits;
         LightStylesheet.AttachTextures(_theme.Stylesheet, GraphicsDevice);
-        _frameCache.KeepsBackBuffer = GlRenderer.KeepsBackBuffer(GlRenderer.Name());
+        // The back buffer is kept from frame to frame only on an X window, where its size can be watched.
+        _windowSize = XWindowSize.Find(Window.Handle);
+        _composer = new FrameComposer(_windowSize is not null && GlRenderer.KeepsBackBuffer(GlRenderer.Name()));
+        _check = _options.CheckRepaint ? new RepaintCheck(Console.Out) : null;
+        _frameLog = _options.FrameLog is { } log ? new FrameLog(log) : null;
+
         // No desktop background: every full repaint clears the window, and a partial one paints its own.
         _desktop = new M.Desktop { Root = _root, Background = null };
 
@@ -156,11 +165,10 @@ internal sealed class ObraGame : Game
         _host.SceneLoaded += ShowScene;
         _host.SceneLaidOut += ShowScene;
         _cardsView = started.Cards;
-        _cardsView.Changed += widget => OnViewChanged(_cardsView, widget);
+        _cardsView.Changed += _ => _changed = true;
         _noticesView = started.Notices;
 
-        // The bar comes and goes over the page: the whole window is drawn again.
-        _noticesView.Changed += _ => (_repaintAll, _changed) = (true, true);
+        _noticesView.Changed += _ => _changed = true;
         ShowView(started.Scene);
 
         // After the first views are in the window: a window not opened at its design size re-rasterises their fonts.
@@ -348,7 +356,7 @@ internal sealed class ObraGame : Game
         _sceneView?.Arrange(width, height);
         _cardsView?.Arrange(width, height);
         _noticesView?.Arrange(width, height);
-        _repaintAll = true;
+        _composer?.Invalidate();
         _changed = true;
     }
 
@@ -373,24 +381,9 @@ internal sealed class ObraGame : Game
             _sceneView.Arrange(_scaledFor.Width, _scaledFor.Height);
         }
 
-        _sceneView.Changed += widget => OnViewChanged(_sceneView, widget);
-        _repaintAll = true;
+        _sceneView.Changed += _ => _changed = true;
         RebuildRoot();
         _changed = true;
-    }
-
-    // A new text alone can be repainted where it is; anything else repaints the window.
-    private void OnViewChanged(PageView view, Platform.Widgets.Widget widget)
-    {
-        _changed = true;
-        if (widget is Platform.Widgets.Label && view.ViewOf(widget) is { } text)
-        {
-            _changedTexts.Add(text);
-        }
-        else
-        {
-            _repaintAll = true;
-        }
     }
 
     private void RebuildRoot()
@@ -419,12 +412,15 @@ internal sealed class ObraGame : Game
             return;
         }
 
+        WaitForFrame();
         var updateStarted = Stopwatch.GetTimestamp();
         Rescale();
         var input = PollInput();
-        var now = gameTime.TotalGameTime.TotalSeconds;
+        var now = _clock.Elapsed.TotalSeconds;
+        var elapsed = Math.Min(now - _lastTick, 0.25);
+        _lastTick = now;
         _player?.Step(now);
-        _host.Tick((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25));
+        _host.Tick((float)elapsed);
         EscapeSeen = false;
         if (_host.HasQuit)
         {
@@ -441,7 +437,6 @@ internal sealed class ObraGame : Game
             || now < SettleSeconds || playing || _measuring;
         if (busy)
         {
-            _repaintAll = true;
             _quietSince = now;
             _framesToDraw = Math.Max(_framesToDraw, 2);
         }
@@ -472,23 +467,38 @@ internal sealed class ObraGame : Game
 
         if (_measuring)
         {
-            // Measured frames follow each other as fast as they can be drawn.
-            IsFixedTimeStep = false;
             _meter!.AddUpdate(Stopwatch.GetElapsedTime(updateStarted));
-        }
-        else if (now - _quietSince > IdleAfterSeconds)
-        {
-            // Idle: about ten frames a second keep the back-key poll and the cooldown caption on time.
-            IsFixedTimeStep = false;
-            InputWait.Nap(IdleNapMilliseconds);
-        }
-        else if (_drewFirstFrame)
-        {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / Math.Max(1, ActiveFrameRate));
         }
 
         base.Update(gameTime);
+    }
+
+    // Frames follow each other at the active rate, but input wakes the loop at once: a key or a click is drawn
+    // as soon as it comes, and what it set off (a panel starting to slide, a scene loading) in the frame after.
+    // After a quiet second the loop sleeps up to a tenth of a second between looks at the clock.
+    private void WaitForFrame()
+    {
+        IsFixedTimeStep = false;
+        var respond = _respondNow;
+        _respondNow = false;
+        if (!_drewFirstFrame || _measuring || respond || _drawOwed || (_replaying && _input.HasPending))
+        {
+            return;
+        }
+
+        var now = _clock.Elapsed.TotalSeconds;
+        if (now - _quietSince > IdleAfterSeconds)
+        {
+            InputWait.Nap(IdleNapMilliseconds);
+            return;
+        }
+
+        var due = _lastTick + (1.0 / Math.Max(1, ActiveFrameRate));
+        var wait = (int)Math.Ceiling((due - now) * 1000);
+        if (wait > 0)
+        {
+            InputWait.Nap(wait);
+        }
     }
 
     // Whether the user did anything that the next frame must show: events still to replay, a key held.
@@ -515,6 +525,7 @@ internal sealed class ObraGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _frameLog?.Shown(Stopwatch.GetElapsedTime(_drawStarted));
         if (!_measuring || _meter is null)
         {
             return;
@@ -543,37 +554,44 @@ internal sealed class ObraGame : Game
             {
                 _desktop.OnChar(c);
             }
+
+            _respondNow = _input.SteppedChange;
         }
 
-        // Only a quiet frame at 1:1 is repainted in part, and only while a text keeps changing (a countdown):
-        // the cache holds a window-sized texture, not worth keeping for a change that comes once.
-        var now = gameTime.TotalGameTime.TotalSeconds;
-        var textsOnly = !_repaintAll && _desktop.Scale == Vector2.One && _sceneView is not null && _cardsView is not null;
-        if (textsOnly && now - _lastTextsOnlyFrame < FrameCacheKeepSeconds)
-        {
-            _frameCache.Repaint(GraphicsDevice, _desktop, _root, _changedTexts, _sceneView!.Views.Concat(_cardsView!.Views));
-        }
-        else
-        {
-            GraphicsDevice.Clear(Theme.Background);
-            _desktop.Render();
-            _frameCache.Invalidate();
-        }
-
+        // Myra reads the step's input and lays out inside its own render. The root draws nothing there, and what
+        // Myra shows beside it (an open list, a tooltip) is drawn at no opacity: the frame composer draws it all after.
+        _root.Silent = true;
+        _desktop.Opacity = 0f;
+        _desktop.Render();
+        _desktop.Opacity = 1f;
+        _root.Silent = false;
         GuardCards();
         _edits.ForgetCommits();
+        _desktop.UpdateLayout();
 
-        if (textsOnly)
+        // The first second is drawn whole: software GL may still hold the buffer of the window as first created.
+        var now = _clock.Elapsed.TotalSeconds;
+        var full = _options.FullRepaint || _showOverlay || !_drewFirstFrame || now < SettleSeconds || (_measuring && _options.FullRepaint);
+        if (_measuring && !full)
         {
-            _lastTextsOnlyFrame = now;
-        }
-        else if (now - _lastTextsOnlyFrame > FrameCacheKeepSeconds)
-        {
-            _frameCache.Release();
+            // Each measured frame copies the whole window from its layers, as a sliding panel's frame does.
+            _composer!.RecomposeWhole();
         }
 
-        _changedTexts.Clear();
-        _repaintAll = false;
+        if (_windowSize?.Changed() == true)
+        {
+            _composer!.Invalidate();
+        }
+
+        var planes = Planes();
+        _composer!.Draw(GraphicsDevice, planes, _desktop.Scale.X, full);
+        // While the window system resizes the window ahead of the game, the back buffer is not the size drawn for.
+        var drawn = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        if (now >= SettleSeconds && (_windowSize is null || _windowSize.Last == drawn))
+        {
+            _check?.Compare(GraphicsDevice, _composer, planes);
+        }
+
         if (_showOverlay && _host.Scene is { } scene)
         {
             // Made on first use: most runs never show the overlay.
@@ -589,10 +607,18 @@ internal sealed class ObraGame : Game
         }
 
         base.Draw(gameTime);
+        if (_frameLog is not null)
+        {
+            var focused = _desktop.FocusedKeyboardWidget;
+            var model = focused is null ? null : FindModel(focused);
+            var pressed = _sceneView?.Pressed ?? _cardsView?.Pressed;
+            _frameLog.Describe(_host.Scene?.Name ?? "-", model?.Name, (focused as M.TextBox)?.Text, pressed, _sceneView?.ShownPanels ?? [], _composer.RepaintedPixels);
+        }
+
         if (_options.StateFile is { } stateFile)
         {
             var focused = _desktop.FocusedKeyboardWidget;
-            var model = focused is null ? null : _sceneView?.ModelOf(focused) ?? _cardsView?.ModelOf(focused) ?? _noticesView?.ModelOf(focused);
+            var model = focused is null ? null : FindModel(focused);
             var size = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
             StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text));
         }
@@ -612,6 +638,37 @@ internal sealed class ObraGame : Game
                 Exit();
             }
         }
+    }
+
+    private Platform.Widgets.Widget? FindModel(M.Widget view) => _sceneView?.ModelOf(view) ?? _cardsView?.ModelOf(view) ?? _noticesView?.ModelOf(view);
+
+    // What the window draws, in order: the page of the scene (its column under everything, then what lies over it),
+    // the platform's cards, the notice bar, and whatever Myra shows on top (an open list, a tooltip).
+    private IReadOnlyList<WindowPlane> Planes()
+    {
+        _planes.Clear();
+        foreach (var view in new[] { _sceneView, _cardsView, _noticesView })
+        {
+            if (view is not { Root.Visible: true })
+            {
+                continue;
+            }
+
+            foreach (var child in view.Root.Widgets)
+            {
+                _planes.Add(new WindowPlane(child, ReferenceEquals(view, _sceneView) && ReferenceEquals(child, view.Underlay)));
+            }
+        }
+
+        foreach (var widget in _desktop!.Widgets)
+        {
+            if (!ReferenceEquals(widget, _root))
+            {
+                _planes.Add(new WindowPlane(widget, false));
+            }
+        }
+
+        return _planes;
     }
 
     // Where a model widget is on screen, in window pixels (the part a scrolling form shows); null when it is not visible.

@@ -30,18 +30,13 @@ internal sealed class SketchPainter(Theme theme)
     public void Paint(RenderContext context, SketchTexture cache, Sketch sketch, RectangleF box, Color? tint = null)
     {
         var scale = context.Transform.Scale.X;
-        var width = (int)MathF.Round(box.Width * scale);
-        var height = (int)MathF.Round(box.Height * scale);
-        if (width <= 0 || height <= 0 || scale <= 0f)
+        if (!Prepare(cache, sketch, box, scale, tint))
         {
             return;
         }
 
-        cache.Update(Theme.Device, sketch, width, height, tint);
-
         // The box's corner on a whole window pixel: the texture then lands 1:1, unblurred.
-        var corner = context.Transform.Apply(new Vector2(box.X, box.Y));
-        corner = new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y));
+        var corner = Corner(context.Transform.Apply(new Vector2(box.X, box.Y)));
         var inverse = Matrix.Invert(context.Transform.Matrix);
         var unscale = new Vector2(1f / scale);
         if (cache.Texture is { } texture)
@@ -54,13 +49,62 @@ internal sealed class SketchPainter(Theme theme)
         // has its glyphs made at that pixel size and drawn 1:1, so a text stays sharp below 1× too.
         foreach (var text in cache.Texts)
         {
-            var units = FontUnits(text.Size, scale);
-            var font = text.Bold ? theme.Bold(units) : theme.Regular(units);
-            var (capTop, baseline, bottom) = Line(font);
-            var origin = TextOrigin(text.Anchor, text.At, font.MeasureString(text.Text).X * scale, (capTop * scale, baseline * scale, bottom * scale));
-            var at = Vector2.Transform(corner + new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)), inverse);
+            var (font, origin, _) = Place(text, scale);
+            var at = Vector2.Transform(corner + origin, inverse);
             context.DrawString(font, text.Text, at, text.Colour, Vector2.One, 0f);
         }
+    }
+
+    /// <summary>
+    /// The window pixels a paint of the sketch covers, for a box of <paramref name="box"/> layout units whose corner
+    /// lies at <paramref name="corner"/> in the window; the texture is made here if it has to be.
+    /// </summary>
+    public Rectangle Reach(SketchTexture cache, Sketch sketch, Vector2 corner, RectangleF box, float scale, Color? tint = null)
+    {
+        if (!Prepare(cache, sketch, box, scale, tint))
+        {
+            return Rectangle.Empty;
+        }
+
+        var at = Corner(corner);
+        var reach = cache.Texture is { } texture
+            ? new Rectangle((int)at.X + cache.Offset.X, (int)at.Y + cache.Offset.Y, texture.Width, texture.Height)
+            : Rectangle.Empty;
+        foreach (var text in cache.Texts)
+        {
+            var (_, origin, size) = Place(text, scale);
+            var glyphs = new Rectangle((int)(at.X + origin.X), (int)(at.Y + origin.Y), (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y));
+            reach = reach.Width <= 0 ? glyphs : Rectangle.Union(reach, glyphs);
+        }
+
+        return reach;
+    }
+
+    // Rasterises the sketch for the box's pixel size if it has to be; false when the box holds no pixel.
+    private static bool Prepare(SketchTexture cache, Sketch sketch, RectangleF box, float scale, Color? tint)
+    {
+        var width = (int)MathF.Round(box.Width * scale);
+        var height = (int)MathF.Round(box.Height * scale);
+        if (width <= 0 || height <= 0 || scale <= 0f)
+        {
+            return false;
+        }
+
+        cache.Update(Theme.Device, sketch, width, height, tint);
+        return true;
+    }
+
+    private static Vector2 Corner(Vector2 corner) => new(MathF.Round(corner.X), MathF.Round(corner.Y));
+
+    // The font a text of the sketch is drawn in, where it starts from the box's corner and how far its glyphs reach, in pixels.
+    private (SpriteFontBase Font, Vector2 Origin, Vector2 Size) Place(PlacedText text, float scale)
+    {
+        var units = FontUnits(text.Size, scale);
+        var font = text.Bold ? theme.Bold(units) : theme.Regular(units);
+        var (capTop, baseline, bottom) = Line(font);
+        var advance = font.MeasureString(text.Text).X * scale;
+        var origin = TextOrigin(text.Anchor, text.At, advance, (capTop * scale, baseline * scale, bottom * scale));
+        return (font, new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)), new Vector2(advance, bottom * scale));
     }
 
     /// <summary>The font size, in layout units, whose glyphs come out <paramref name="pixels"/> high at the window's <paramref name="scale"/>.</summary>

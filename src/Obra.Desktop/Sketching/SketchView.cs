@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
+using Obra.Desktop.Rendering;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
 using M = Myra.Graphics2D.UI;
@@ -7,7 +8,7 @@ using M = Myra.Graphics2D.UI;
 namespace Obra.Desktop.Sketching;
 
 /// <summary>A pictogram: one sketch fitted into the view, in its theme colours or in one tint.</summary>
-internal sealed class SketchView : M.Widget, IDisposable
+internal sealed class SketchView : M.Widget, IDisposable, IPaintState
 {
     private readonly SketchPainter _painter;
     private readonly SketchTexture _texture = new();
@@ -30,17 +31,25 @@ internal sealed class SketchView : M.Widget, IDisposable
     // Clicks belong to the button around the pictogram.
     public override bool InputFallsThrough(Point localPos) => true;
 
+    public int PaintState => HashCode.Combine(Sketch, Tint);
+
     public override void InternalRender(RenderContext context) =>
         _painter.Paint(context, _texture, Sketch, RectangleF.From(ActualBounds), Tint);
 
+    public Rectangle Reach(Rectangle window) =>
+        PaintTracker.Union(window, _painter.Reach(_texture, Sketch, ToGlobal(ActualBounds.Location.ToVector2()), RectangleF.From(ActualBounds), WindowScale(this), Tint));
+
     public void Dispose() => _texture.Dispose();
+
+    /// <summary>Window pixels per layout unit where the widget is drawn.</summary>
+    public static float WindowScale(M.Widget widget) => widget.ToGlobal(Vector2.UnitX).X - widget.ToGlobal(Vector2.Zero).X;
 }
 
 /// <summary>
 /// A drawing: its shown figures, each sketch in its box, the whole box fitted to the width the view is
 /// given (up to half again its own size) with the height that keeps its proportions.
 /// </summary>
-internal sealed class DrawingView : M.Widget, IDisposable
+internal sealed class DrawingView : M.Widget, IDisposable, IPaintState
 {
     private readonly SketchPainter _painter;
     private readonly Drawing _drawing;
@@ -62,7 +71,41 @@ internal sealed class DrawingView : M.Widget, IDisposable
         return new Point((int)MathF.Floor(width), (int)MathF.Ceiling(width * _drawing.Height / _drawing.Width));
     }
 
+    public int PaintState
+    {
+        get
+        {
+            var state = HashCode.Combine(_drawing.Width, _drawing.Height);
+            foreach (var figure in _drawing.Figures)
+            {
+                state = HashCode.Combine(state, figure.IsActive, figure.Sketch, figure.X, figure.Y, figure.Width, figure.Height);
+            }
+
+            return state;
+        }
+    }
+
     public override void InternalRender(RenderContext context)
+    {
+        foreach (var (figure, texture, box) in Boxes())
+        {
+            _painter.Paint(context, texture, figure.Sketch, box);
+        }
+    }
+
+    public Rectangle Reach(Rectangle window)
+    {
+        var scale = SketchView.WindowScale(this);
+        foreach (var (figure, texture, box) in Boxes())
+        {
+            window = PaintTracker.Union(window, _painter.Reach(texture, figure.Sketch, ToGlobal(new Vector2(box.X, box.Y)), box, scale));
+        }
+
+        return window;
+    }
+
+    // Each shown figure with its texture and its box in the view's layout units; a hidden figure gives its texture back.
+    private IEnumerable<(Figure Figure, SketchTexture Texture, RectangleF Box)> Boxes()
     {
         var b = ActualBounds;
         var scale = Math.Min(b.Width / _drawing.Width, b.Height / _drawing.Height);
@@ -74,7 +117,7 @@ internal sealed class DrawingView : M.Widget, IDisposable
             var figure = figures[i];
             if (!figure.IsActive)
             {
-                // A hidden figure gives its texture back; showing it again makes a new one.
+                // Showing it again makes a new one.
                 if (_textures.Remove(figure, out var dropped))
                 {
                     dropped.Dispose();
@@ -89,8 +132,7 @@ internal sealed class DrawingView : M.Widget, IDisposable
                 _textures[figure] = texture;
             }
 
-            var box = new RectangleF(left + (figure.X * scale), top + (figure.Y * scale), figure.Width * scale, figure.Height * scale);
-            _painter.Paint(context, texture, figure.Sketch, box);
+            yield return (figure, texture, new RectangleF(left + (figure.X * scale), top + (figure.Y * scale), figure.Width * scale, figure.Height * scale));
         }
     }
 

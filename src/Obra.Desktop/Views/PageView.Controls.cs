@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.Brushes;
+using Obra.Desktop.Rendering;
 using Obra.Desktop.Sketching;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -62,7 +63,7 @@ internal sealed partial class PageView
                 view.OverBackground = _theme.Rounded(Color.Lerp(fill, Theme.AccentTint, 0.5f), 14, Theme.Accent);
                 view.PressedBackground = _theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
                 view.FocusedBackground = _theme.Rounded(fill, 14, Theme.Focus, 2);
-                var tile = new M.VerticalStackPanel
+                var tile = new CullVerticalStack
                 {
                     Spacing = 12,
                     VerticalAlignment = M.VerticalAlignment.Center,
@@ -86,7 +87,7 @@ internal sealed partial class PageView
                 view.FocusedBackground = _theme.Rounded(fill, 10, Theme.Focus, 2);
                 if (button.Icon is { Shapes.Length: > 0 } icon)
                 {
-                    var line = new M.HorizontalStackPanel { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
+                    var line = new CullHorizontalStack { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
                     var pictogram = Pictogram(icon, 18, 18, ink);
                     _icons[button] = pictogram;
                     line.Widgets.Add(pictogram);
@@ -225,7 +226,7 @@ internal sealed partial class PageView
                 Sync(dropdown, combo);
             }
         };
-        var holder = new M.Panel { HorizontalAlignment = M.HorizontalAlignment.Stretch, Height = Theme.ControlHeight };
+        var holder = new CullPanel { HorizontalAlignment = M.HorizontalAlignment.Stretch, Height = Theme.ControlHeight };
         holder.Widgets.Add(Bind(dropdown, combo));
         // Myra counts the margin inside the width: 12 of margin leave the chevron its 22 pixels.
         var chevron = Pictogram(Chevron, 22 + 12, 22, Theme.Ink);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D.Brushes;
+using Obra.Desktop.Rendering;
 using Obra.Desktop.Sketching;
 using Obra.Platform.Layout;
 using Obra.Platform.Widgets;
@@ -28,7 +29,7 @@ internal sealed partial class PageView : IDisposable
     private readonly List<IDisposable> _pictures = [];
     private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
     private readonly Shade _dim;
-    private readonly M.Grid _columns = new();
+    private readonly CullGrid _columns = new();
     private readonly M.Grid? _header;
     private WindowLayout _layout = WindowLayout.For(WindowLayout.DesignWidth, WindowLayout.DesignHeight, wantsBeside: false);
     private int _placedLeft = -1;
@@ -53,11 +54,11 @@ internal sealed partial class PageView : IDisposable
         _painter = new SketchPainter(theme);
         _edits = edits;
         Page = page;
-        Root = new M.Panel();
-        var main = new M.VerticalStackPanel();
+        Root = new CullPanel();
+        var main = new CullVerticalStack();
 
         // The form's column: a margin, the column, the rest of the window.
-        var column = new M.VerticalStackPanel();
+        var column = new CullVerticalStack();
         _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Pixels, 0));
         _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Pixels, WindowLayout.DesignWidth));
         _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Fill));
@@ -113,6 +114,7 @@ internal sealed partial class PageView : IDisposable
         if (main.Widgets.Count > 0)
         {
             Root.Widgets.Add(main);
+            Underlay = main;
         }
 
         if (_panels.Count > 0)
@@ -143,6 +145,15 @@ internal sealed partial class PageView : IDisposable
 
     /// <summary>The page's Myra tree, sized to the window.</summary>
     public M.Panel Root { get; }
+
+    /// <summary>The child of <see cref="Root"/> under everything else: the header and the form's column.</summary>
+    public M.Widget? Underlay { get; }
+
+    /// <summary>The name of the button held down now, if any.</summary>
+    public string? Pressed => _views.FirstOrDefault(pair => pair.Value is M.ButtonBase2 { IsPressed: true }).Key?.Name;
+
+    /// <summary>The panels on screen or on their way, with the height each stands at.</summary>
+    public IEnumerable<(string Name, float Y)> ShownPanels => _panels.Where(p => p.Model.IsShown).Select(p => (p.Model.Name, p.Model.Y));
 
     /// <summary>Raised with the model widget after a change of it that shows on screen reached the view.</summary>
     public event Action<Widget>? Changed;
@@ -491,7 +502,7 @@ internal sealed partial class PageView : IDisposable
         ProgressBar progress => Bind(progress, new ProgressView(_theme)),
         Picture picture => Bind(picture, Pictogram(picture.Sketch, (int)picture.Width, (int)picture.Height)),
         Drawing drawing => Bind(drawing, Owned(new DrawingView(_painter, drawing))),
-        _ => new M.Panel(),
+        _ => new CullPanel(),
     };
 
     private SketchView Pictogram(Platform.Sketches.Sketch sketch, int width, int height, Color? tint = null) =>
@@ -506,7 +517,7 @@ internal sealed partial class PageView : IDisposable
 
     private M.VerticalStackPanel BuildStack(Group group)
     {
-        var stack = Bind(group, new M.VerticalStackPanel { Spacing = Theme.Unit * 2 });
+        var stack = Bind(group, new CullVerticalStack { Spacing = Theme.Unit * 2 });
         foreach (var child in group.Children)
         {
             stack.Widgets.Add(Build(child));
@@ -517,7 +528,7 @@ internal sealed partial class PageView : IDisposable
 
     private M.Grid BuildHeader(Group header, bool sheet)
     {
-        var grid = Bind(header, new M.Grid
+        var grid = Bind(header, new CullGrid
         {
             Height = HeaderHeight,
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0),
@@ -588,7 +599,7 @@ internal sealed partial class PageView : IDisposable
 
     private M.ScrollViewer BuildBody(Group body)
     {
-        var stack = Bind(body, new M.VerticalStackPanel
+        var stack = Bind(body, new CullVerticalStack
         {
             Spacing = Theme.Unit * 2,
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2),
@@ -603,7 +614,7 @@ internal sealed partial class PageView : IDisposable
 
     private M.Widget BuildFooter(Group footer)
     {
-        var grid = Bind(footer, new M.Grid
+        var grid = Bind(footer, new CullGrid
         {
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2, 12, Theme.Unit * 2, 12),
             ColumnSpacing = Theme.Unit,
@@ -625,7 +636,7 @@ internal sealed partial class PageView : IDisposable
 
     private M.Widget BuildPanel(SlidePanel panel)
     {
-        var stack = new M.VerticalStackPanel
+        var stack = new CullVerticalStack
         {
             Background = _theme.Rounded(Theme.Surface, 16),
             Margin = new Myra.Graphics2D.Thickness(PanelMargin, 0, PanelMargin, 0),
@@ -646,14 +657,14 @@ internal sealed partial class PageView : IDisposable
             }
         }
 
-        var holder = Bind(panel, new M.Panel { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top, Height = (int)panel.Height });
+        var holder = Bind(panel, new CullPanel { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top, Height = (int)panel.Height });
         holder.Widgets.Add(stack);
         return holder;
     }
 
     private M.Widget BuildCard(Group card)
     {
-        var stack = new M.VerticalStackPanel
+        var stack = new CullVerticalStack
         {
             Background = _theme.Rounded(Theme.Surface, 16),
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 3),
@@ -673,7 +684,7 @@ internal sealed partial class PageView : IDisposable
             stack.Widgets.Add(view);
         }
 
-        var cover = Bind(card, new M.Panel { Background = new SolidBrush(new Color(0, 0, 0, 140)) });
+        var cover = Bind(card, new CullPanel { Background = new SolidBrush(new Color(0, 0, 0, 140)) });
         cover.Widgets.Add(stack);
         return cover;
     }
@@ -681,7 +692,7 @@ internal sealed partial class PageView : IDisposable
     // A quiet bar near the bottom of the window, above a page's footer; only the bar itself takes clicks.
     private M.Widget BuildNotice(Group notice)
     {
-        var grid = Bind(notice, new M.Grid
+        var grid = Bind(notice, new CullGrid
         {
             Background = _theme.Rounded(Theme.Ink, 12),
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2, Theme.Unit, Theme.Unit, Theme.Unit),
@@ -732,7 +743,7 @@ internal sealed partial class PageView : IDisposable
     private M.Widget BuildTitled(Group group, Myra.Graphics2D.IBrush background, Myra.Graphics2D.Thickness padding, int titleGap)
     {
         // Rows keep their gap as a margin of their own: a stack's spacing would stay behind a hidden row.
-        var stack = Bind(group, new M.VerticalStackPanel { Background = background, Padding = padding });
+        var stack = Bind(group, new CullVerticalStack { Background = background, Padding = padding });
         if (group.Title.Length > 0)
         {
             var (font, colour) = _theme.Type(LabelRole.Section);
@@ -764,7 +775,7 @@ internal sealed partial class PageView : IDisposable
     private M.Widget BuildRow(Group row)
     {
         var isResult = row.Children.Count > 1 && row.Children[1] is Label;
-        var grid = Bind(row, new M.Grid
+        var grid = Bind(row, new CullGrid
         {
             ColumnSpacing = 12,
             MinHeight = Theme.ControlHeight,
@@ -809,7 +820,7 @@ internal sealed partial class PageView : IDisposable
         // Fields line up whether or not their row has a unit.
         if (row.Children.Count == 2 && row.Children[1] is TextField or Dropdown)
         {
-            Place(grid, new M.Panel(), column, M.ProportionType.Pixels, 40);
+            Place(grid, new CullPanel(), column, M.ProportionType.Pixels, 40);
         }
 
         return grid;

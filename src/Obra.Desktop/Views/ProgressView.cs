@@ -1,11 +1,12 @@
 using Microsoft.Xna.Framework;
 using Myra.Graphics2D;
+using Obra.Desktop.Rendering;
 using M = Myra.Graphics2D.UI;
 
 namespace Obra.Desktop.Views;
 
 /// <summary>A rounded bar filled from the left.</summary>
-internal sealed class ProgressView : M.Widget
+internal sealed class ProgressView : M.Widget, IPaintState
 {
     private readonly Theme _theme;
 
@@ -17,6 +18,8 @@ internal sealed class ProgressView : M.Widget
     }
 
     public float Value { get; set; }
+
+    public int PaintState => Value.GetHashCode();
 
     public override void InternalRender(RenderContext context)
     {

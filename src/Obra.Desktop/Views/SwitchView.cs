@@ -1,12 +1,13 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Myra.Graphics2D;
+using Obra.Desktop.Rendering;
 using M = Myra.Graphics2D.UI;
 
 namespace Obra.Desktop.Views;
 
 /// <summary>An on/off switch: a rounded track with a knob, operated by click or by Space when focused.</summary>
-internal sealed class SwitchView : M.Widget
+internal sealed class SwitchView : M.Widget, IPaintState
 {
     private readonly Theme _theme;
 
@@ -21,6 +22,8 @@ internal sealed class SwitchView : M.Widget
     }
 
     public bool IsOn { get; set; }
+
+    public int PaintState => HashCode.Combine(IsOn, IsKeyboardFocused);
 
     /// <summary>Raised when the user operates the switch; the owner decides the new state.</summary>
     public event Action? Flipped;

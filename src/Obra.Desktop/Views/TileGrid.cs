@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Obra.Desktop.Rendering;
 using M = Myra.Graphics2D.UI;
 
 namespace Obra.Desktop.Views;
@@ -7,7 +8,7 @@ namespace Obra.Desktop.Views;
 /// Tiles in rows of as many columns as the width it is given holds, each tile at least
 /// <see cref="MinTileWidth"/> wide and all of one width; a narrow column gets fewer, a wide window more.
 /// </summary>
-internal sealed class TileGrid : M.Grid
+internal sealed class TileGrid : CullGrid
 {
     public const int MinTileWidth = 120;
     public const int Gap = 12;

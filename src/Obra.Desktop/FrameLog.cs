@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Text;
+
+namespace Obra.Desktop;
+
+/// <summary>
+/// One line per frame shown, for the measuring rig: when the frame was on screen (Unix time in nanoseconds,
+/// taken after the swap), how long it took and how many pixels it repainted, and what it showed: the scene,
+/// the focused field's text, the button held down and where each shown panel stood.
+/// </summary>
+internal sealed class FrameLog : IDisposable
+{
+    private readonly StreamWriter _writer;
+    private readonly StringBuilder _line = new();
+
+    public FrameLog(string path)
+    {
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
+    }
+
+    /// <summary>What the frame about to be shown holds; written once it is on screen.</summary>
+    public void Describe(string scene, string? focus, string? focusText, string? pressed, IEnumerable<(string Name, float Y)> panels, long pixels)
+    {
+        _line.Clear();
+        _line.Append(CultureInfo.InvariantCulture, $"\tscene={scene}\tpixels={pixels}\tpressed={pressed ?? "-"}\tpanels=");
+        foreach (var (name, y) in panels)
+        {
+            _line.Append(CultureInfo.InvariantCulture, $"{name}:{y:0.###},");
+        }
+
+        _line.Append(CultureInfo.InvariantCulture, $"\tfocus={focus ?? "-"}\ttext={focusText ?? ""}");
+    }
+
+    /// <summary>Writes the described frame, now shown, with the time it took since its update began.</summary>
+    public void Shown(TimeSpan took)
+    {
+        var now = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks * 100;
+        _writer.Write(string.Create(CultureInfo.InvariantCulture, $"frame {now}\tms={took.TotalMilliseconds:0.000}"));
+        _writer.WriteLine(_line);
+        _writer.Flush();
+    }
+
+    public void Dispose() => _writer.Dispose();
+}
