@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Text;
+using Obra.Platform;
 
 namespace Obra.Desktop;
 
 /// <summary>
 /// One line per frame shown, for the measuring rig: when the frame was on screen (Unix time in nanoseconds,
 /// taken after the swap), how long it took and how many pixels it repainted, and what it showed: the scene,
-/// the focused field's text, the button held down and where each shown panel stood.
+/// the card on top, the focused widget with its place in the window and its text, the button held down and where each shown
+/// panel stood.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
@@ -19,16 +21,17 @@ internal sealed class FrameLog : IDisposable
     }
 
     /// <summary>What the frame about to be shown holds; written once it is on screen.</summary>
-    public void Describe(string scene, string? focus, string? focusText, string? pressed, IEnumerable<(string Name, float Y)> panels, long pixels)
+    public void Describe(string scene, string? card, string? focus, PixelRect? focusRect, string? focusText, string? pressed, IEnumerable<(string Name, float Y)> panels, long pixels)
     {
         _line.Clear();
-        _line.Append(CultureInfo.InvariantCulture, $"\tscene={scene}\tpixels={pixels}\tpressed={pressed ?? "-"}\tpanels=");
+        _line.Append(CultureInfo.InvariantCulture, $"\tscene={scene}\tcard={card ?? "-"}\tpixels={pixels}\tpressed={pressed ?? "-"}\tpanels=");
         foreach (var (name, y) in panels)
         {
             _line.Append(CultureInfo.InvariantCulture, $"{name}:{y:0.###},");
         }
 
-        _line.Append(CultureInfo.InvariantCulture, $"\tfocus={focus ?? "-"}\ttext={focusText ?? ""}");
+        var place = focusRect is { } r ? string.Create(CultureInfo.InvariantCulture, $"{r.X},{r.Y},{r.Width},{r.Height}") : "-";
+        _line.Append(CultureInfo.InvariantCulture, $"\tfocus={focus ?? "-"}\tat={place}\ttext={focusText ?? ""}");
     }
 
     /// <summary>Writes the described frame, now shown, with the time it took since its update began.</summary>

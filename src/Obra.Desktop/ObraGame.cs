@@ -459,15 +459,21 @@ internal sealed class ObraGame : Game
 
         if (!_settled && _drewFirstFrame && now >= SettleSeconds)
         {
-            // The start-up work leaves much garbage behind (font files read twice, the views' first layout);
-            // one collection gives the memory back before the window sits open for long.
+            // The start-up work leaves much garbage behind (font files read twice, the views' first layout, the
+            // glyphs and pictures made for the first frames); one collection and a trim of the C heap give the
+            // memory back before the window sits open for long.
             _settled = true;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
         }
 
         if (_measuring)
         {
             _meter!.AddUpdate(Stopwatch.GetElapsedTime(updateStarted));
+        }
+        else
+        {
+            _composer?.Release(now);
         }
 
         base.Update(gameTime);
@@ -584,7 +590,7 @@ internal sealed class ObraGame : Game
         }
 
         var planes = Planes();
-        _composer!.Draw(GraphicsDevice, planes, _desktop.Scale.X, full);
+        _composer!.Draw(GraphicsDevice, planes, _desktop.Scale.X, full, now);
         // While the window system resizes the window ahead of the game, the back buffer is not the size drawn for.
         var drawn = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         if (now >= SettleSeconds && (_windowSize is null || _windowSize.Last == drawn))
@@ -612,7 +618,8 @@ internal sealed class ObraGame : Game
             var focused = _desktop.FocusedKeyboardWidget;
             var model = focused is null ? null : FindModel(focused);
             var pressed = _sceneView?.Pressed ?? _cardsView?.Pressed;
-            _frameLog.Describe(_host.Scene?.Name ?? "-", model?.Name, (focused as M.TextBox)?.Text, pressed, _sceneView?.ShownPanels ?? [], _composer.RepaintedPixels);
+            var card = _cardsView?.ShownCard ?? _sceneView?.ShownCard;
+            _frameLog.Describe(_host.Scene?.Name ?? "-", card?.Name, model?.Name, model is null ? null : WindowRect(model), (focused as M.TextBox)?.Text, pressed, _sceneView?.ShownPanels ?? [], _composer.RepaintedPixels);
         }
 
         if (_options.StateFile is { } stateFile)
@@ -620,7 +627,7 @@ internal sealed class ObraGame : Game
             var focused = _desktop.FocusedKeyboardWidget;
             var model = focused is null ? null : FindModel(focused);
             var size = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-            StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text));
+            StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text), _check?.Summary);
         }
 
         if (!_drewFirstFrame)
@@ -647,28 +654,33 @@ internal sealed class ObraGame : Game
     private IReadOnlyList<WindowPlane> Planes()
     {
         _planes.Clear();
-        foreach (var view in new[] { _sceneView, _cardsView, _noticesView })
+        AddPlanes(_sceneView, isScene: true);
+        AddPlanes(_cardsView, isScene: false);
+        AddPlanes(_noticesView, isScene: false);
+        var shown = _desktop!.Widgets;
+        for (var i = 0; i < shown.Count; i++)
         {
-            if (view is not { Root.Visible: true })
+            if (!ReferenceEquals(shown[i], _root))
             {
-                continue;
-            }
-
-            foreach (var child in view.Root.Widgets)
-            {
-                _planes.Add(new WindowPlane(child, ReferenceEquals(view, _sceneView) && ReferenceEquals(child, view.Underlay)));
-            }
-        }
-
-        foreach (var widget in _desktop!.Widgets)
-        {
-            if (!ReferenceEquals(widget, _root))
-            {
-                _planes.Add(new WindowPlane(widget, false));
+                _planes.Add(new WindowPlane(shown[i], false));
             }
         }
 
         return _planes;
+    }
+
+    private void AddPlanes(PageView? view, bool isScene)
+    {
+        if (view is not { Root.Visible: true })
+        {
+            return;
+        }
+
+        var children = view.Root.Widgets;
+        for (var i = 0; i < children.Count; i++)
+        {
+            _planes.Add(new WindowPlane(children[i], isScene && ReferenceEquals(children[i], view.Underlay)));
+        }
     }
 
     // Where a model widget is on screen, in window pixels (the part a scrolling form shows); null when it is not visible.

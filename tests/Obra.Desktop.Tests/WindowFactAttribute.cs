@@ -26,3 +26,15 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A table of cases that each need a real window; skipped, with the reason, where no display can be had.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (WindowSession.Unavailable() is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}

@@ -288,6 +288,29 @@ internal sealed class WindowSession : IDisposable
     /// <summary>A picture of the app's window alone.</summary>
     public void ScreenshotWindow(string path) => Run(_display, "import", "-window", FindWindow(), path);
 
+    /// <summary>
+    /// The window's pixels (8-bit red, green, blue, row by row) once the screen has settled: two captures in a row
+    /// are the same.
+    /// </summary>
+    public byte[] SettledPixels()
+    {
+        var file = Path.Combine(_folder, "capture.rgb");
+        byte[] Capture()
+        {
+            Run(_display, "import", "-window", FindWindow(), "-depth", "8", "rgb:" + file);
+            return File.ReadAllBytes(file);
+        }
+
+        var last = Capture();
+        return WaitFor(() =>
+        {
+            var now = Capture();
+            var same = now.AsSpan().SequenceEqual(last);
+            last = now;
+            return same ? now : null;
+        }, "the screen to settle");
+    }
+
     /// <summary>The colours of a rectangle of the app's window (window pixels), row by row.</summary>
     public (int R, int G, int B)[] Pixels(int x, int y, int width, int height)
     {

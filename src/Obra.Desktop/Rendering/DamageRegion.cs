@@ -13,12 +13,24 @@ internal sealed class DamageRegion
     private readonly List<Rectangle> _rects = [];
     private Rectangle _window;
 
-    public IReadOnlyList<Rectangle> Rects => _rects;
+    public List<Rectangle> Rects => _rects;
 
     public bool IsEmpty => _rects.Count == 0;
 
     /// <summary>How many pixels the rectangles cover (the rectangles never overlap by much).</summary>
-    public long Area => _rects.Sum(r => (long)r.Width * r.Height);
+    public long Area
+    {
+        get
+        {
+            long area = 0;
+            foreach (var rect in _rects)
+            {
+                area += (long)rect.Width * rect.Height;
+            }
+
+            return area;
+        }
+    }
 
     public void Clear(Rectangle window)
     {

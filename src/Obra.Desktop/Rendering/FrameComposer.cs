@@ -16,6 +16,13 @@ internal sealed class FrameComposer : IDisposable
     // A plane larger than this many windows is never kept in a texture.
     private const int LargestLayer = 2;
 
+    // A frame that repaints this share of the window while something lies over the page keeps the page in a
+    // texture; the textures go once no such frame has come for a while, and a frame kept in a texture after a
+    // longer quiet.
+    private const float LargeShare = 0.25f;
+    private const double LayersKeepSeconds = 1.0;
+    private const double FrameKeepSeconds = 3.0;
+
     private readonly PaintTracker _tracker = new();
     private readonly PaintContext _context;
     private readonly RenderLayer _base = new();
@@ -26,6 +33,9 @@ internal sealed class FrameComposer : IDisposable
     private bool _valid;
     private bool _recompose;
     private bool _recomposing;
+    private bool _texturesMatch;
+    private double _lastLarge;
+    private double _lastFrame;
     private (int Width, int Height, float Scale) _drawnFor;
 
     public FrameComposer(bool keepsBackBuffer)
@@ -53,11 +63,13 @@ internal sealed class FrameComposer : IDisposable
     public void RecomposeWhole() => _recompose = true;
 
     /// <summary>
-    /// Draws the frame of <paramref name="planes"/> (<paramref name="scale"/> pixels per layout unit): in full when
-    /// <paramref name="full"/> is set or nothing of the last frame can be kept, else only what changed.
+    /// Draws the frame of <paramref name="planes"/> (<paramref name="scale"/> pixels per layout unit) at
+    /// <paramref name="now"/> seconds: in full when <paramref name="full"/> is set or nothing of the last frame can be
+    /// kept, else only what changed.
     /// </summary>
-    public void Draw(GraphicsDevice device, IReadOnlyList<WindowPlane> planes, float scale, bool full)
+    public void Draw(GraphicsDevice device, IReadOnlyList<WindowPlane> planes, float scale, bool full, double now)
     {
+        _lastFrame = now;
         var width = device.PresentationParameters.BackBufferWidth;
         var height = device.PresentationParameters.BackBufferHeight;
         var window = new Rectangle(0, 0, width, height);
@@ -74,16 +86,25 @@ internal sealed class FrameComposer : IDisposable
             _valid = false;
             DropLayers();
             _drawnFor = (width, height, scale);
+            _texturesMatch = PixelGrid.KeepsTiesAway(scale);
         }
 
-        if (!KeepsBackBuffer && (_frame is null || _frame.Width != width || _frame.Height != height))
+        // Where the back buffer is lost at each swap, the frame is kept in a texture, which draws the same
+        // pixels only at some scales: at the others every frame is drawn whole, straight to the window.
+        var kept = KeepsBackBuffer || _texturesMatch;
+        if (!KeepsBackBuffer && _texturesMatch && (_frame is null || _frame.Width != width || _frame.Height != height))
         {
             _frame?.Dispose();
             _frame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             _valid = false;
         }
+        else if (!kept)
+        {
+            _frame?.Dispose();
+            _frame = null;
+        }
 
-        if (full || !_valid)
+        if (full || !_valid || !kept)
         {
             DropLayers();
             BindSurface(device);
@@ -97,13 +118,18 @@ internal sealed class FrameComposer : IDisposable
         else
         {
             RepaintedPixels = _tracker.Damage.Area;
+            if (RepaintedPixels >= LargeShare * width * height || _recomposing)
+            {
+                _lastLarge = now;
+            }
+
             if (!_tracker.Damage.IsEmpty)
             {
                 Compose(device, planes, window);
             }
         }
 
-        ShowSurface(device, window);
+        ShowSurface(device);
     }
 
     /// <summary>Draws every plane in full into the current render target, for a comparison with what the frame shows.</summary>
@@ -113,6 +139,43 @@ internal sealed class FrameComposer : IDisposable
         device.Clear(Theme.Background);
         _context.BeginPixels(window);
         RenderPlanes(planes, null, includeBase: true, includeOverlays: true);
+        _context.End();
+    }
+
+    /// <summary>
+    /// Lets the textures go once they have not been needed for a while (<paramref name="now"/> in seconds), and hands
+    /// their memory back to the system; returns whether anything went.
+    /// </summary>
+    public bool Release(double now)
+    {
+        var released = false;
+        if ((_base.IsValid || _layers.Count > 0) && now - _lastLarge > LayersKeepSeconds)
+        {
+            DropLayers();
+            released = true;
+        }
+
+        if (_frame is not null && now - _lastFrame > FrameKeepSeconds)
+        {
+            _frame.Dispose();
+            _frame = null;
+            _valid = false;
+            released = true;
+        }
+
+        if (released)
+        {
+            NativeHeap.Trim();
+        }
+
+        return released;
+    }
+
+    /// <summary>Copies a window-sized texture over the current render target, pixel for pixel.</summary>
+    public void Copy(Texture2D texture)
+    {
+        _context.BeginPixels(new Rectangle(0, 0, texture.Width, texture.Height));
+        _context.Draw(texture, Vector2.Zero, null, Color.White, 0f, Vector2.One);
         _context.End();
     }
 
@@ -128,8 +191,15 @@ internal sealed class FrameComposer : IDisposable
 
     private void Compose(GraphicsDevice device, IReadOnlyList<WindowPlane> planes, Rectangle window)
     {
-        var covered = _tracker.Planes.Any(p => !p.IsBase);
-        if (covered)
+        // The page is kept while much of it is repainted under something (a panel sliding, a shade fading); a small
+        // change over it (a caption ticking) repaints the page's widgets there instead.
+        var covered = false;
+        foreach (var plane in _tracker.Planes)
+        {
+            covered |= _texturesMatch && !plane.IsBase;
+        }
+
+        if (covered && (_base.IsValid || _lastLarge == _lastFrame))
         {
             KeepBase(device, planes, window);
         }
@@ -216,22 +286,24 @@ internal sealed class FrameComposer : IDisposable
                 continue;
             }
 
-            if (plane.ContentChanged || !(plane.Moved || _recomposing) || !Fits(plane.Extent, window))
+            // What lies left of or above the window never shows: a panel slides in from below or from the side.
+            var area = Rectangle.Intersect(plane.Extent, new Rectangle(0, 0, int.MaxValue / 2, int.MaxValue / 2));
+            if (!_texturesMatch || plane.ContentChanged || !(plane.Moved || _recomposing) || !Fits(area, window))
             {
                 continue;
             }
 
             _unused.Remove(plane.Root);
-            if (_layers.TryGetValue(plane.Root, out var layer) && layer.Holds(plane.Extent, plane.Origin))
+            if (_layers.TryGetValue(plane.Root, out var layer) && layer.Holds(area, plane.Origin))
             {
                 continue;
             }
 
             layer ??= new RenderLayer();
             _layers[plane.Root] = layer;
-            layer.Begin(device, plane.Extent, plane.Origin);
+            layer.Begin(device, area, plane.Origin);
             device.Clear(Color.Transparent);
-            _context.BeginPixels(plane.Extent);
+            _context.BeginPixels(area);
             Render(plane.Root, null);
             _context.End();
         }
@@ -244,13 +316,13 @@ internal sealed class FrameComposer : IDisposable
     }
 
     private static bool Fits(Rectangle extent, Rectangle window) =>
-        extent.Width > 0 && extent.Height > 0 && extent.X >= 0 && extent.Y >= 0
-        && (long)extent.Width * extent.Height <= LargestLayer * (long)window.Width * window.Height;
+        extent.Width > 0 && extent.Height > 0 && (long)extent.Width * extent.Height <= LargestLayer * (long)window.Width * window.Height;
 
     private void RenderPlanes(IReadOnlyList<WindowPlane> planes, Rectangle? region, bool includeBase, bool includeOverlays)
     {
-        foreach (var plane in planes)
+        for (var i = 0; i < planes.Count; i++)
         {
+            var plane = planes[i];
             if (plane.IsBase ? includeBase : includeOverlays)
             {
                 Render(plane.Root, region);
@@ -289,17 +361,13 @@ internal sealed class FrameComposer : IDisposable
         device.SetRenderTarget(_frame);
     }
 
-    private void ShowSurface(GraphicsDevice device, Rectangle window)
+    private void ShowSurface(GraphicsDevice device)
     {
         device.SetRenderTarget(null);
-        if (_frame is null)
+        if (_frame is not null)
         {
-            return;
+            Copy(_frame);
         }
-
-        _context.BeginPixels(window);
-        _context.Draw(_frame, Vector2.Zero, null, Color.White, 0f, Vector2.One);
-        _context.End();
     }
 
     private void DropLayers()

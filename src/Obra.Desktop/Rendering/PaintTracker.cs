@@ -69,7 +69,7 @@ internal sealed class PaintTracker
     public DamageRegion BaseDamage { get; } = new();
 
     /// <summary>The planes of the last walk, in the order they are drawn.</summary>
-    public IReadOnlyList<PlaneState> Planes => _order;
+    public List<PlaneState> Planes => _order;
 
     /// <summary>
     /// Walks the planes as laid out now and collects what changed since the last walk. <paramref name="scale"/>
@@ -85,8 +85,9 @@ internal sealed class PaintTracker
         Damage.Clear(window);
         BaseDamage.Clear(window);
         _order.Clear();
-        foreach (var plane in planes)
+        for (var i = 0; i < planes.Count; i++)
         {
+            var plane = planes[i];
             if (!plane.Root.Visible)
             {
                 continue;
@@ -178,20 +179,29 @@ internal sealed class PaintTracker
 
         var subtree = reach;
         var inButton = pressed || widget is M.ButtonBase2 { IsPressed: true };
-        if (widget is M.Container container)
+        switch (widget)
         {
-            var children = container.Widgets;
-            for (var i = 0; i < children.Count; i++)
-            {
-                subtree = Union(subtree, Visit(children[i], plane, opacity, clip, inButton));
-            }
-        }
-        else
-        {
-            foreach (var child in widget.GetChildren())
-            {
-                subtree = Union(subtree, Visit(child, plane, opacity, clip, inButton));
-            }
+            case M.Container container:
+                var children = container.Widgets;
+                for (var i = 0; i < children.Count; i++)
+                {
+                    subtree = Union(subtree, Visit(children[i], plane, opacity, clip, inButton));
+                }
+
+                break;
+            case M.ContentControl { Content: { } content }:
+                subtree = Union(subtree, Visit(content, plane, opacity, clip, inButton));
+                break;
+            case M.ContentControl or M.Label or M.TextBox or IPaintState:
+                // Leaves: nothing under them.
+                break;
+            default:
+                foreach (var child in widget.GetChildren())
+                {
+                    subtree = Union(subtree, Visit(child, plane, opacity, clip, inButton));
+                }
+
+                break;
         }
 
         entry.Subtree = subtree;

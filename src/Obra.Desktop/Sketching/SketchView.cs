@@ -54,6 +54,7 @@ internal sealed class DrawingView : M.Widget, IDisposable, IPaintState
     private readonly SketchPainter _painter;
     private readonly Drawing _drawing;
     private readonly Dictionary<Figure, SketchTexture> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Figure Figure, SketchTexture Texture, RectangleF Box)> _boxes = [];
 
     public DrawingView(SketchPainter painter, Drawing drawing)
     {
@@ -76,8 +77,10 @@ internal sealed class DrawingView : M.Widget, IDisposable, IPaintState
         get
         {
             var state = HashCode.Combine(_drawing.Width, _drawing.Height);
-            foreach (var figure in _drawing.Figures)
+            var figures = _drawing.Figures;
+            for (var i = 0; i < figures.Count; i++)
             {
+                var figure = figures[i];
                 state = HashCode.Combine(state, figure.IsActive, figure.Sketch, figure.X, figure.Y, figure.Width, figure.Height);
             }
 
@@ -104,9 +107,11 @@ internal sealed class DrawingView : M.Widget, IDisposable, IPaintState
         return window;
     }
 
-    // Each shown figure with its texture and its box in the view's layout units; a hidden figure gives its texture back.
-    private IEnumerable<(Figure Figure, SketchTexture Texture, RectangleF Box)> Boxes()
+    // Each shown figure with its texture and its box in the view's layout units; a hidden figure gives its texture
+    // back (showing it again makes a new one).
+    private List<(Figure Figure, SketchTexture Texture, RectangleF Box)> Boxes()
     {
+        _boxes.Clear();
         var b = ActualBounds;
         var scale = Math.Min(b.Width / _drawing.Width, b.Height / _drawing.Height);
         var left = b.X + ((b.Width - (_drawing.Width * scale)) / 2f);
@@ -117,7 +122,6 @@ internal sealed class DrawingView : M.Widget, IDisposable, IPaintState
             var figure = figures[i];
             if (!figure.IsActive)
             {
-                // Showing it again makes a new one.
                 if (_textures.Remove(figure, out var dropped))
                 {
                     dropped.Dispose();
@@ -132,8 +136,10 @@ internal sealed class DrawingView : M.Widget, IDisposable, IPaintState
                 _textures[figure] = texture;
             }
 
-            yield return (figure, texture, new RectangleF(left + (figure.X * scale), top + (figure.Y * scale), figure.Width * scale, figure.Height * scale));
+            _boxes.Add((figure, texture, new RectangleF(left + (figure.X * scale), top + (figure.Y * scale), figure.Width * scale, figure.Height * scale)));
         }
+
+        return _boxes;
     }
 
     public void Dispose()
