@@ -57,6 +57,7 @@ internal sealed class ObraGame : Game
     // When the last update began and whether what the last frame handed to the widgets must be shown at once.
     private double _lastTick;
     private bool _respondNow;
+    private bool _showFrame;
     private MouseState _lastMouse;
     private bool _vsync;
     private (int Width, int Height) _scaledFor;
@@ -528,8 +529,14 @@ internal sealed class ObraGame : Game
     }
 
     // The swap is part of a frame's cost: software GL draws most of it there.
+    // A frame that repainted nothing is not swapped: the window already shows it.
     protected override void EndDraw()
     {
+        if (!_showFrame)
+        {
+            return;
+        }
+
         base.EndDraw();
         _frameLog?.Shown(Stopwatch.GetElapsedTime(_drawStarted));
         if (!_measuring || _meter is null)
@@ -591,6 +598,7 @@ internal sealed class ObraGame : Game
 
         var planes = Planes();
         _composer!.Draw(GraphicsDevice, planes, _desktop.Scale.X, full, now);
+        _showFrame = _composer.RepaintedPixels > 0 || _showOverlay;
         // While the window system resizes the window ahead of the game, the back buffer is not the size drawn for.
         var drawn = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         if (now >= SettleSeconds && (_windowSize is null || _windowSize.Last == drawn))

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
+using Myra.Graphics2D;
 using M = Myra.Graphics2D.UI;
 
 namespace Obra.Desktop.Rendering;
@@ -20,23 +22,45 @@ internal interface IPaintState
 /// </summary>
 internal static class Looks
 {
-    public static int Of(M.Widget widget, float opacity, bool pressed, int frame) => HashCode.Combine(
-        widget.GetCurrentBackground(), widget.GetCurrentBorder(), widget.BorderThickness, opacity, widget.Enabled, Own(widget, pressed, frame));
+    public static int Of(M.Widget widget, float opacity, bool pressed, int frame) => new LookHash()
+        .Add(widget.GetCurrentBackground()).Add(widget.GetCurrentBorder()).Add(widget.BorderThickness)
+        .Add(opacity).Add(widget.Enabled).Add(Own(widget, pressed, frame)).Value;
 
     private static int Own(M.Widget widget, bool pressed, int frame) => widget switch
     {
         IPaintState painted => painted.PaintState,
-        M.TextBox box => HashCode.Combine(
-            box.Text, box.HintText, box.Font, box.TextColor, box.IsKeyboardFocused, box.CursorPosition, HashCode.Combine(box.SelectStart, box.SelectEnd, box.Readonly)),
-        M.Label label => HashCode.Combine(
-            label.Text, label.Font, label.TextColor, label.TextAlign, label.Wrap, pressed, label.OverTextColor is null ? false : label.IsMouseInside),
-        M.ScrollViewer scroller => HashCode.Combine(scroller.ScrollPosition, scroller.ShowHorizontalScrollBar, scroller.ShowVerticalScrollBar),
-        M.Grid grid => HashCode.Combine(
-            grid.ShowGridLines, grid.GridSelectionMode, grid.HoverRowIndex, grid.HoverColumnIndex, grid.SelectedRowIndex, grid.SelectedColumnIndex),
+        M.TextBox box => new LookHash().Add(box.Text).Add(box.HintText).Add(box.Font).Add(box.TextColor).Add(box.IsKeyboardFocused)
+            .Add(box.CursorPosition).Add(box.SelectStart).Add(box.SelectEnd).Add(box.Readonly).Value,
+        M.Label label => new LookHash().Add(label.Text).Add(label.Font).Add(label.TextColor).Add((int)label.TextAlign).Add(label.Wrap)
+            .Add(pressed).Add(label.OverTextColor is not null && label.IsMouseInside).Value,
+        M.ScrollViewer scroller => new LookHash().Add(scroller.ScrollPosition.X).Add(scroller.ScrollPosition.Y)
+            .Add(scroller.ShowHorizontalScrollBar).Add(scroller.ShowVerticalScrollBar).Value,
+        M.Grid grid => new LookHash().Add(grid.ShowGridLines).Add((int)grid.GridSelectionMode).Add(grid.HoverRowIndex ?? -1)
+            .Add(grid.HoverColumnIndex ?? -1).Add(grid.SelectedRowIndex ?? -1).Add(grid.SelectedColumnIndex ?? -1).Value,
         M.StackPanel stack => stack.ShowGridLines ? 1 : 0,
 
         // These draw their background, their border and their children, nothing else.
         M.Container or M.ButtonBase2 or M.ComboView or M.ListView => 0,
         _ => frame,
     };
+}
+
+/// <summary>A running hash of the values a look is made of: texts by content, everything else by identity or value.</summary>
+internal readonly record struct LookHash(int Value)
+{
+    public LookHash Add(int value) => new(unchecked((Value * 31) + value));
+
+    public LookHash Add(bool value) => Add(value ? 1 : 2);
+
+    public LookHash Add(float value) => Add(BitConverter.SingleToInt32Bits(value));
+
+    public LookHash Add(Color value) => Add(unchecked((int)value.PackedValue));
+
+    public LookHash Add(Color? value) => value is { } colour ? Add(colour) : Add(0);
+
+    public LookHash Add(Thickness value) => Add(value.Left).Add(value.Top).Add(value.Right).Add(value.Bottom);
+
+    public LookHash Add(string? value) => Add(value?.GetHashCode(StringComparison.Ordinal) ?? 0);
+
+    public LookHash Add(object? value) => Add(value is null ? 0 : RuntimeHelpers.GetHashCode(value));
 }

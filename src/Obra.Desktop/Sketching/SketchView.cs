@@ -31,7 +31,7 @@ internal sealed class SketchView : M.Widget, IDisposable, IPaintState
     // Clicks belong to the button around the pictogram.
     public override bool InputFallsThrough(Point localPos) => true;
 
-    public int PaintState => HashCode.Combine(Sketch, Tint);
+    public int PaintState => new LookHash().Add(Sketch).Add(Tint).Value;
 
     public override void InternalRender(RenderContext context) =>
         _painter.Paint(context, _texture, Sketch, RectangleF.From(ActualBounds), Tint);
@@ -76,15 +76,15 @@ internal sealed class DrawingView : M.Widget, IDisposable, IPaintState
     {
         get
         {
-            var state = HashCode.Combine(_drawing.Width, _drawing.Height);
+            var state = new LookHash().Add(_drawing.Width).Add(_drawing.Height);
             var figures = _drawing.Figures;
             for (var i = 0; i < figures.Count; i++)
             {
                 var figure = figures[i];
-                state = HashCode.Combine(state, figure.IsActive, figure.Sketch, figure.X, figure.Y, figure.Width, figure.Height);
+                state = state.Add(figure.IsActive).Add(figure.Sketch).Add(figure.X).Add(figure.Y).Add(figure.Width).Add(figure.Height);
             }
 
-            return state;
+            return state.Value;
         }
     }
 

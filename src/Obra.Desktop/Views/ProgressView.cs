@@ -19,7 +19,7 @@ internal sealed class ProgressView : M.Widget, IPaintState
 
     public float Value { get; set; }
 
-    public int PaintState => Value.GetHashCode();
+    public int PaintState => new LookHash().Add(Value).Value;
 
     public override void InternalRender(RenderContext context)
     {

@@ -23,7 +23,7 @@ internal sealed class SwitchView : M.Widget, IPaintState
 
     public bool IsOn { get; set; }
 
-    public int PaintState => HashCode.Combine(IsOn, IsKeyboardFocused);
+    public int PaintState => new LookHash().Add(IsOn).Add(IsKeyboardFocused).Value;
 
     /// <summary>Raised when the user operates the switch; the owner decides the new state.</summary>
     public event Action? Flipped;
