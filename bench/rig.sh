@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The measuring rig: the desktop app side by side with an empty MonoGame window (bench/EmptyWindow), both
 # published ReadyToRun and started the same way, in one run. Prints a table of figures, ratios and aims.
-# Usage: bench/rig.sh   (about ten minutes; RUNS, IDLE_SECONDS, IDLE_WAIT, JOBS, FRAMES, LOADS override
-# 10, 10, 3, 6, 120, 1000; BDN=0 skips BenchmarkDotNet; starts its own Xvfb servers when there is no display)
+# Usage: bench/rig.sh   (about twenty minutes; RUNS, IDLE_SECONDS, IDLE_WAIT, JOBS, FRAMES, LOADS, INPUTS, VISITS
+# override 10, 10, 3, 6, 120, 1000, 50, 3; BDN=0 skips BenchmarkDotNet, LATENCY=0 the input-to-screen cases;
+# starts its own Xvfb servers when there is no display)
 set -euo pipefail
 
 bench=$(cd "$(dirname "$0")" && pwd)
@@ -14,6 +15,8 @@ idle_seconds=${IDLE_SECONDS:-10}
 jobs=${JOBS:-6}
 frames=${FRAMES:-120}
 loads=${LOADS:-1000}
+inputs=${INPUTS:-50}
+visits=${VISITS:-3}
 screen="-screen 0 1280x1024x24"
 clk_tck=$(getconf CLK_TCK)
 app="$out/app/obra"
@@ -176,10 +179,13 @@ frame_once() {
     d=$(sed -n 's/^frame-draw-ms //p' "$log")
     echo "${u:-NA} ${d:-NA}"
 }
-say "frame cost: $frames repainted frames, the empty window and each screen with its result panel open..."
+say "frame cost: $frames frames, the empty window and each screen with its result panel open, as kept and repainted whole..."
 empty_frame=$(frame_once "$empty")
-declare -A frame_of
-for s in "${result_scenes[@]}"; do frame_of[$s]=$(frame_once "$app" --prefs @DIR@/prefs.json --play "$scripts/result-$s.script"); done
+declare -A frame_of full_frame_of
+for s in "${result_scenes[@]}"; do
+    frame_of[$s]=$(frame_once "$app" --prefs @DIR@/prefs.json --play "$scripts/result-$s.script")
+    full_frame_of[$s]=$(frame_once "$app" --prefs @DIR@/prefs.json --play "$scripts/result-$s.script" --full-repaint)
+done
 
 # --- 5. resident memory after one scene load and after many, and the empty window's ------------------------
 rss_after() {
@@ -200,6 +206,24 @@ core_memory=$(dotnet "$out/bench/Obra.Bench.dll" memory "$loads")
 say "BenchmarkDotNet: every scene's load and every screen's results press (short job, in process)..."
 [[ ${BDN:-1} == 0 ]] || (cd "$out" && dotnet "$out/bench/Obra.Bench.dll" --filter 'Obra.Bench.SceneLoadBenchmarks.*' 'Obra.Bench.ResultsPressBenchmarks.*' \
     --job short --inProcess --exporters csv --artifacts "$out/bdn" >"$out/bdn.log" 2>&1) || say "BenchmarkDotNet failed; see $out/bdn.log"
+
+# --- 7. input to screen: keys, clicks, the results button and the scenes, timed against the frame log ----------
+latency_cases() {
+    local list
+    list=$(IFS=,; echo "${result_scenes[*]}")
+    xvfb-run -a -s "$screen" python3 "$bench/latency.py" "$app" "$out/runs" "$inputs" "$visits" 1 "$list" 2>"$out/latency.err"
+}
+latency=""
+if [[ ${LATENCY:-1} != 0 ]]; then
+    say "input to screen: $inputs keys, clicks and results presses; each calculator from the menu, $visits visits once warm..."
+    latency=$(latency_cases) || say "the input-to-screen cases failed; see $out/latency.err"
+fi
+
+# --- 8. resident memory of the kept textures: a screen, its results open, the countdown over it ----------------
+say "memory of the kept textures: a screen alone, with its results open, with the countdown running..."
+rss_screen=$(rss_after "$app" --prefs @DIR@/prefs.json --scene Pintura)
+rss_results=$(rss_after "$app" --prefs @DIR@/prefs.json --play "$scripts/result-Pintura.script")
+rss_countdown=$(rss_after "$app" --prefs @DIR@/prefs.json --play "$scripts/ads-Pintura.script")
 
 # --- the table ----------------------------------------------------------------------------------------
 stat_of() { local values; values=$(grep . <<<"$1"); printf '%s %s %s' "$(median <<<"$values")" "$(low <<<"$values")" "$(high <<<"$values")"; }
@@ -235,19 +259,22 @@ for i in "${!idle_labels[@]}"; do
     printf '| %s | %s | %s | %s |\n' "$label" "$a" "$x" "$aim"
 done
 echo
-echo "## 3. Frame cost, $frames fully repainted frames (median ms; draw includes the swap)"
+echo "## 3. Frame cost, $frames frames each showing the whole window anew (median ms; draw includes the swap)"
 echo
-echo "| window | update | draw | draw / empty's draw |"
-echo "|---|---:|---:|---:|"
-printf '| empty window | %s | %s | 1.00 |\n' "${empty_frame% *}" "${empty_frame#* }"
+echo "Kept: the frame is put together from what is kept, as while a panel slides (the page and the panel copied from"
+echo "their textures, the shade drawn between). Whole: every widget drawn again (--full-repaint), as every frame was before."
+echo
+echo "| window | update | draw, kept | draw / empty's draw | draw, whole |"
+echo "|---|---:|---:|---:|---:|"
+printf '| empty window | %s | %s | 1.00 | |\n' "${empty_frame% *}" "${empty_frame#* }"
 busiest="" busiest_draw=0
 for s in "${result_scenes[@]}"; do
     f=${frame_of[$s]}
-    printf '| %s, result panel open | %s | %s | %s |\n' "$s" "${f% *}" "${f#* }" "$(ratio "${f#* }" "${empty_frame#* }")"
+    printf '| %s, result panel open | %s | %s | %s | %s |\n' "$s" "${f% *}" "${f#* }" "$(ratio "${f#* }" "${empty_frame#* }")" "${full_frame_of[$s]#* }"
     if awk -v a="${f#* }" -v b="$busiest_draw" 'BEGIN { exit !(a != "NA" && a + 0 > b + 0) }'; then busiest=$s busiest_draw=${f#* }; fi
 done
 echo
-echo "busiest: $busiest, draw $busiest_draw ms (aim < 2 ms: $(verdict "$busiest_draw" 2))"
+echo "busiest: $busiest, draw $busiest_draw ms (aim ≤ 2 ms: $(verdict "$busiest_draw" 2))"
 echo
 echo "## 4 and 6. Scene load and results press through the core (BenchmarkDotNet, ShortRun, in process)"
 echo
@@ -297,5 +324,48 @@ echo
 echo '```'
 echo "$core_memory"
 echo '```'
+
+# One frame at the active rate and 5 ms; a scene change within one frame's time.
+frame_ms=$(awk 'BEGIN { printf "%.1f", 1000 / 60 + 5 }')
+latency_table() {
+    echo "## 7. Input to screen (ms from the input written to xdotool until the swap of the frame that shows it)"
+    echo
+    [[ -n $latency ]] || { echo "(not measured: see $out/latency.err)"; return; }
+    echo "| input | shown as | median | fastest | slowest | aim | |"
+    echo "|---|---|---:|---:|---:|---:|---|"
+    local name shown median all values worst_scene=0
+    while read -r _ name rest; do
+        [[ $name == scene ]] && continue
+        median=$(awk '{ print $2 }' <<<"$rest")
+        values=$(sed 's/.* all //' <<<"$rest" | tr ' ' '\n')
+        case $name in
+            key) shown="a key into a field, the character" ;;
+            click) shown="a click on a button, its pressed look" ;;
+            results) shown="Calcular, the first frame of the panel's slide" ;;
+        esac
+        printf '| %s | %s | %s | %s | %s | %s | %s |\n' "$name" "$shown" "$median" "$(low <<<"$values")" "$(high <<<"$values")" "$frame_ms" "$(verdict "$median" "$frame_ms")"
+    done <<<"$latency"
+    echo
+    echo "A calculator's first frame after a click on its menu tile, each visited once before (warm):"
+    echo
+    echo "| scene | median | all | aim ≤ 16 ms |"
+    echo "|---|---:|---|---|"
+    while read -r _ name scene rest; do
+        [[ $name == scene ]] || continue
+        median=$(awk '{ print $2 }' <<<"$rest")
+        printf '| %s | %s | %s | %s |\n' "$scene" "$median" "$(sed 's/.* all //' <<<"$rest")" "$(verdict "$median" 16)"
+        worst_scene=$(awk -v w="$worst_scene" -v v="$median" 'BEGIN { print (v + 0 > w + 0) ? v : w }')
+    done <<<"$latency"
+    echo
+    echo "slowest scene change: $worst_scene ms (aim ≤ 16 ms: $(verdict "$worst_scene" 16))"
+}
+echo
+latency_table
+echo
+echo "## 8. Resident memory of the kept textures (KB, Pintura)"
+echo
+echo "| screen alone | results open | countdown running over it |"
+echo "|---:|---:|---:|"
+echo "| $rss_screen | $rss_results | $rss_countdown |"
 echo
 echo "worst idle case: $worst_idle % (aim < 0.5 %: $(awk -v v="$worst_idle" 'BEGIN { print (v + 0 < 0.5) ? "met" : "MISSED" }'))"
