@@ -109,6 +109,9 @@ public sealed class ScriptDriver
             case "press":
                 Press(rest);
                 break;
+            case "unfold":
+                Unfold(rest);
+                break;
             case "key":
                 Key(rest);
                 return;
@@ -213,6 +216,16 @@ public sealed class ScriptDriver
         }
     }
 
+    // The user presses the "¿Cómo se calcula?" under a result, which has no name of its own.
+    private void Unfold(string name)
+    {
+        var fold = ResultFolds.Of(Widget<Label>(name, "result")) ?? throw Error($"'{name}' has no working");
+        if (Reachable(fold.Header, "unfold", name))
+        {
+            fold.Header.Press();
+        }
+    }
+
     // Held for 0.2 s, longer than the 0.1 s between two polls, then released with one more frame.
     private void Key(string key)
     {
@@ -291,7 +304,7 @@ public sealed class ScriptDriver
         return widget as T ?? throw Error($"'{name}' is not a {kind}");
     }
 
-    private bool Reachable(InteractiveWidget widget, string action)
+    private bool Reachable(InteractiveWidget widget, string action, string? name = null)
     {
         var reason = !widget.IsShown ? "hidden"
             : !widget.Interactable ? "locked"
@@ -302,7 +315,7 @@ public sealed class ScriptDriver
             return true;
         }
 
-        Host.Events.Add($"{action} {widget.Name} ignored: {reason}");
+        Host.Events.Add($"{action} {name ?? widget.Name} ignored: {reason}");
         return false;
     }
 

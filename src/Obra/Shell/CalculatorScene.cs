@@ -46,6 +46,11 @@ public static class CalculatorScene
             .Button(ResultCopier.ButtonName, "Copiar", ButtonStyle.Plain, Icons.Copy)
             .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
         scene.Widgets.Get<Label>(ResultCopier.ConfirmationName).SetActive(false);
+        if (ScreenReading.Results(scene.Widgets) is { } body)
+        {
+            ResultFolds.AddTo(body);
+        }
+
         page.InfoPanel("Cómo se calcula", info);
         if (traits.HasAdsPanel)
         {

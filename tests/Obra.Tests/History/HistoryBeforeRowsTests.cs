@@ -38,17 +38,53 @@ public sealed class HistoryBeforeRowsTests : IDisposable
             "Varilla Φ 1/2\" o #4 de 12.19 m (unds): 10 unds · $ 25.00",
             "Varilla Φ 3/8\" o #3 de 12.19 m (unds): 12 unds · $ 0.00",
             "Grava (m³): 1.1 m³ · $ 0.00",
-            "Varilla Φ 3/8\" o #3 de 6.10 m (unds): 11 unds · $ 0.00",
+            // The beam wrote its bar's length with two decimals; one bar has one name now, whichever screen counted it.
+            "Varilla Φ 3/8\" o #3 de 6.1 m (unds): 11 unds · $ 82.50",
             "Pintura (lts): 5.6 lts · $ 0.00",
             "Pintura (gal): 1.5 gal · $ 0.00",
             "Ladrillo (unds): 393 unds · $ 0.00",
             "Agua (gal): 30 gal · $ 0.00",
         ], ProjectFixture.Rows(app));
-        Assert.Equal("$ 498.75", app.Text("totalText"));
+        Assert.Equal("$ 581.25", app.Text("totalText"));
         Assert.Equal("20/12 09:30 · Viga · 0.5 m³", app.Text("calculo[2]"));
         Assert.Equal("N/A, no suma: Cal", app.Text("nota[5]"));
         Assert.Equal("No suma: Pintura ليس\u00A0رقم lts, Pintura ليس\u00A0رقم gals", app.Text("nota[6]"));
     }
+
+    [Fact]
+    public void ABarsPriceFollowsItUnderItsNewNameAndNewCalculationsMeetTheOldOnes()
+    {
+        var app = Open().Run("""
+            scene Viga
+            type anchoField 25
+            type altoField 40
+            type largoField 5
+            press ResultPanel
+            press AñadirObra
+            scene Lista de materiales
+            """);
+
+        Assert.Equal("Varilla Φ 3/8\" o #3 de 6.1 m (unds): 22 unds · $ 165.00", ProjectFixture.Rows(app)[11]);
+        Assert.Equal(16, ProjectFixture.Rows(app).Length);
+    }
+
+    [Theory]
+    [InlineData("640 kg", 640d)]
+    [InlineData("12 Φ 1/2\" o #4 ", 12d)]
+    [InlineData(" N/A", null)]
+    [InlineData("kg", double.NaN)]
+    [InlineData("ليس\u00A0رقم lts", double.NaN)]
+    [InlineData("Infinity gals", double.PositiveInfinity)]
+    public void AnOlderResultIsReadFromItsTextAsTheListReadIt(string text, double? value) =>
+        Assert.Equal(value, ResultsBeforeRows.Read(text)?.Value);
+
+    [Theory]
+    [InlineData("Varilla Φ 1/2\" o #4 de 6.10 m", "Varilla", "Φ 1/2\" o #4", 6.1f)]
+    [InlineData("Varilla Φ 3/8\" o #3 de 12.19 m", "Varilla", "Φ 3/8\" o #3", 12.19f)]
+    [InlineData("Varilla de 6.1 m", "Varilla de 6.1 m", null, 0f)]
+    [InlineData("Cemento en bolsas de 25 kg", "Cemento en bolsas de 25 kg", null, 0f)]
+    public void AnOlderMaterialsNameIsTakenApartIntoItsBar(string stored, string name, string? designation, float length) =>
+        Assert.Equal(new Obra.Results.Material(name, designation is null ? null : new Obra.Results.Bar(designation, length)), ResultsBeforeRows.Material(stored));
 
     [Fact]
     public void TheHistoryListsTheEntriesAndAnEntryReopensWithItsResults()

@@ -34,7 +34,7 @@ public sealed class MaterialDeclarationTests
     {
         var app = new App().Run(File.ReadAllText(Path.Combine(Folder, name + ".script")));
 
-        foreach (var result in app.History().SelectMany(e => e.Results).Where(r => r.Material.Length > 0))
+        foreach (var result in app.History().SelectMany(e => e.Results).Where(r => r.Material is not null))
         {
             var text = result.Text.Trim();
             if (text == "N/A")
@@ -42,8 +42,8 @@ public sealed class MaterialDeclarationTests
                 continue;
             }
 
-            Assert.True(MaterialList.Quantity(text) is not null, $"{result.Name} reads '{text}'");
-            if (!result.Material.StartsWith("Varilla ", StringComparison.Ordinal))
+            Assert.True(result.Value is not null, $"{result.Name} reads '{text}'");
+            if (result.Material!.Bar is null)
             {
                 var written = text.Contains(' ', StringComparison.Ordinal) ? text[(text.IndexOf(' ', StringComparison.Ordinal) + 1)..].Trim() : "";
                 Assert.Contains(written, Spellings[result.Unit]);
@@ -56,7 +56,7 @@ public sealed class MaterialDeclarationTests
     {
         var counted = Directory.GetFiles(Folder, "*.script")
             .SelectMany(f => new App().Run(File.ReadAllText(f)).History())
-            .Where(e => e.Results.Any(r => r.Material.Length > 0))
+            .Where(e => e.Results.Any(r => r.Material is not null))
             .Select(e => e.Scene).Distinct().Order();
 
         Assert.Equal(["Bloque", "Ceramica", "Columna", "Drywall", "Ladrillo", "Losa", "Mezcla", "Pañete", "Pintura", "Plafon", "Viga"], counted);
