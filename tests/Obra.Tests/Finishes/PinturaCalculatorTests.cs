@@ -78,7 +78,7 @@ public sealed class PinturaCalculatorTests
     [Fact]
     public void TheTakeoffKeepsTheScreensOrderOfRounding()
     {
-        Assert.Equal(10.83f, PaintTakeoff.Yield(12f, 0.95f, 0.95f));
+        Assert.Equal(10.83f, PaintTakeoff.Yield(12f, 0.95f, 0.95f).Single);
         Assert.Equal(new PaintQuantities(0.8f, 6.1f, 1.6f), PaintTakeoff.Quantities(30f, 40f, 2, yieldPerGallon: true));
         Assert.Equal(new PaintQuantities(2.8f, 5.6f, 1.5f), PaintTakeoff.Quantities(30f, 10.83f, 2, yieldPerGallon: false));
     }
