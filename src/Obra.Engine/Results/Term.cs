@@ -144,12 +144,12 @@ public abstract class Term
             return Number.Of(d);
         }
 
-        // A sum keeps its operands' common unit, a product or quotient by a bare number the other's; any other unit is said with In.
+        // A bare number takes the other operand's unit (0.15 m − 0.05, 2 varillas × 4); two units are said with In.
         private static Unit UnitOf(char symbol, Term left, Term right) => symbol switch
         {
-            '+' or '−' => left.Unit == right.Unit ? left.Unit : Unit.None,
             _ when right.Unit == Unit.None => left.Unit,
-            '×' when left.Unit == Unit.None => right.Unit,
+            '+' or '−' or '×' when left.Unit == Unit.None => right.Unit,
+            '+' or '−' when left.Unit == right.Unit => left.Unit,
             _ => Unit.None,
         };
 

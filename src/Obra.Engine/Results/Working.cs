@@ -164,9 +164,8 @@ public static class Working
             left = $"({left})";
         }
 
-        // a − (b + c) and a ÷ (b × c) keep their brackets; a − b − c reads left to right.
-        if (Core(operation.Right) is Term.Operation r
-            && (r.Precedence < operation.Precedence || (r.Precedence == operation.Precedence && operation.Symbol is '−' or '÷')))
+        // The brackets say the order the floats were worked in: a × (b × c) is not (a × b) × c to the last digit.
+        if (Core(operation.Right) is Term.Operation r && r.Precedence <= operation.Precedence)
         {
             right = $"({right})";
         }
