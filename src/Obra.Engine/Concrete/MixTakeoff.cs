@@ -80,5 +80,5 @@ public static class MixTakeoff
         MezclaTables.WheelbarrowLoads.Select((size, i) => ResultRow.Figure(prefix + (i + 1), Load(cubicMetres, size), Unit.Units));
 
     private static Term Water(Term litres) =>
-        (litres * Term.Factor(MezclaTables.GallonsPerLitre, Unit.GallonsPerLitre)).In(Unit.Gallons);
+        (litres * Term.Factor(ConcreteTables.GallonsPerLitre, Unit.GallonsPerLitre)).In(Unit.Gallons);
 }

@@ -1,3 +1,4 @@
+using Obra.Concrete;
 using Obra.Shell;
 
 namespace Obra.Finishes;
@@ -30,7 +31,7 @@ public static class PlasterTakeoff
             new(Rounding.ToDecimalsAsFloat(v.Coarse * sandFactor * waste, 2), Rounding.ToDecimalsAsFloat(waste * (sandFactor * v.Fine), 2)),
             new(Whole(v.Coarse * cementFactor * waste), Whole(waste * (cementFactor * v.Fine))),
             new(Whole(lime * v.Coarse * waste), Whole(waste * (lime * v.Fine))),
-            new(Whole(waste * (v.Coarse * waterFactor * WaterGallons.PerLitre)), Whole(waste * (waterFactor * v.Fine * WaterGallons.PerLitre))));
+            new(Whole(waste * (v.Coarse * waterFactor * ConcreteTables.GallonsPerLitre)), Whole(waste * (waterFactor * v.Fine * ConcreteTables.GallonsPerLitre))));
     }
 
     private static float Whole(float value) => Rounding.ToDecimalsAsFloat(value, 0);

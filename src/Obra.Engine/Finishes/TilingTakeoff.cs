@@ -1,3 +1,4 @@
+using Obra.Concrete;
 using Obra.Shell;
 
 namespace Obra.Finishes;
@@ -36,7 +37,7 @@ public static class TilingTakeoff
         return new BedQuantities(
             Rounding.ToDecimalsAsFloat(waste * (volume * sandPerCubicMetre), 2),
             Whole(waste * (volume * cementPerCubicMetre)),
-            Whole(waste * (volume * waterPerCubicMetre * WaterGallons.PerLitre)));
+            Whole(waste * (volume * waterPerCubicMetre * ConcreteTables.GallonsPerLitre)));
     }
 
     private static float Whole(float value) => Rounding.ToDecimalsAsFloat(value, 0);

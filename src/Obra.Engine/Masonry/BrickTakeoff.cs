@@ -1,4 +1,4 @@
-using Obra.Finishes;
+using Obra.Concrete;
 using Obra.Shell;
 
 namespace Obra.Masonry;
@@ -33,7 +33,7 @@ public static class BrickTakeoff
             Rounding.Up(bricks * BrickTables.Breakage),
             Rounding.ToDecimalsAsFloat(mortar * sandFactor * waste, 2),
             Rounding.ToDecimals(mortar * cementFactor * waste, 0),
-            Rounding.ToDecimalsAsFloat(waste * (mortar * waterFactor * WaterGallons.PerLitre), 0),
+            Rounding.ToDecimalsAsFloat(waste * (mortar * waterFactor * ConcreteTables.GallonsPerLitre), 0),
             Rounding.ToDecimalsAsFloat(waste * (core * BrickTables.CoreSand), 3),
             Rounding.ToDecimalsAsFloat(waste * (core * BrickTables.CoreSandDos), 3),
             Rounding.ToDecimalsAsFloat(waste * (core * BrickTables.CoreGravel), 3),

@@ -30,8 +30,8 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
         FuncionDiseñoHormigon(0);
         FuncionDiseñoMortero(0);
         FuncionDiseñoResistencia(0);
-        desperdicio = 1.05f;
-        Choice(MezclaScene.Desperdicio).SetValue(1);
+        desperdicio = ConcreteTables.WasteFactors[MezclaTables.DefaultWaste];
+        Choice(MezclaScene.Desperdicio).SetValue(MezclaTables.DefaultWaste);
         metrado = 1f;
 
         // The design in force is the one the visible mode's dropdown shows.
@@ -124,12 +124,12 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
         Choice(MezclaScene.DiseñoHormigon).SetValue(0);
         Choice(MezclaScene.DiseñoMortero).SetValue(0);
         Choice(MezclaScene.DiseñoResistencia).SetValue(0);
-        desperdicio = 1.05f;
+        desperdicio = ConcreteTables.WasteFactors[MezclaTables.DefaultWaste];
         toggleCal.SetIsOn(false);
         toggleHormigon.SetIsOn(false);
         toggleResistencia.SetIsOn(false);
         Switch(MezclaScene.VolumenEspecifico).SetIsOn(false);
-        Choice(MezclaScene.Desperdicio).SetValue(1);
+        Choice(MezclaScene.Desperdicio).SetValue(MezclaTables.DefaultWaste);
         Field(MezclaScene.Volumen).SetText("");
         metrado = 1f;
         ApplyShownDesign();

@@ -29,7 +29,7 @@ public static class MezclaScene
     public static NumberInput<MezclaCalculator> Volumen { get; } = new("inputMetrado", "Volumen", "m³", (s, text) => s.Metrado(text));
 
     public static ChoiceInput<MezclaCalculator> Desperdicio { get; } =
-        new("dropdownDesperdicios", "Desperdicio", ["0 %", "5 %", "10 %", "15 %"], 1, (s, option) => s.FuncionDesperdicios(option));
+        new("dropdownDesperdicios", "Desperdicio", TableCaptions.Waste, MezclaTables.DefaultWaste, (s, option) => s.FuncionDesperdicios(option));
 
     public static ChoiceInput<MezclaCalculator> DimensionGrava { get; } =
         new("dimensionGrava", "Tamaño de la grava", ["3/8\" (10 mm)", "1/2\" (13 mm)", "3/4\" (19 mm)", "1\" (25 mm)", "1 1/2\" (38 mm)"], 1, (s, option) => s.FuncionDimensionGrava(option));

@@ -69,8 +69,8 @@ public sealed class CeramicaCalculator() : CalculatorScreen(TilingTraits)
 
     public override void Start()
     {
-        desperdicio = 1.05f;
-        desperdicios.SetValue(2);
+        desperdicio = TilingTables.Waste[TilingTables.DefaultWaste];
+        desperdicios.SetValue(TilingTables.DefaultWaste);
         Redraw();
     }
 
@@ -137,8 +137,8 @@ public sealed class CeramicaCalculator() : CalculatorScreen(TilingTraits)
     {
         conMorteroNivel.SetIsOn(false);
         conZocalos.SetIsOn(false);
-        desperdicio = 1.05f;
-        desperdicios.SetValue(2);
+        desperdicio = TilingTables.Waste[TilingTables.DefaultWaste];
+        desperdicios.SetValue(TilingTables.DefaultWaste);
         anchoField.SetText("");
         largoField.SetText("");
         areaTrabajo.SetText("");

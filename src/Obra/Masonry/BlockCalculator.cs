@@ -33,7 +33,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
         espesorBlock = BlockTables.Thickness[BlockTables.DefaultThickness];
         juntaEspesor = BlockTables.JointThickness[BlockTables.DefaultJoint];
         desperdicio = ConcreteTables.WasteFactors[BlockTables.DefaultWaste];
-        longitudBarraLong = ConcreteTables.BarLengths[0];
+        longitudBarraLong = ConcreteTables.ShortBar;
 
         // The mortar design is fixed: the dropdown tells which one, and cannot be changed.
         var diseñoMezcla = Choice(BlockScene.DiseñoMezcla);
@@ -117,7 +117,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
         // The waste and the bar length in force are the ones their dropdowns show.
         desperdicio = ConcreteTables.WasteFactors[BlockTables.ResetWaste];
-        longitudBarraLong = ConcreteTables.BarLengths[0];
+        longitudBarraLong = ConcreteTables.ShortBar;
         Choice(BlockScene.TipoBlock).SetValue(BlockTables.DefaultThickness);
         Choice(BlockScene.EspesorJunta).SetValue(BlockTables.DefaultJoint);
         Choice(BlockScene.Desperdicio).SetValue(BlockTables.ResetWaste);
