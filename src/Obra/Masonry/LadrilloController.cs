@@ -112,16 +112,7 @@ public sealed class LadrilloController() : CalculatorScreen(BrickTraits)
         BrickEdited();
     }
 
-    public void FuncionDesperdicio(int val)
-    {
-        if ((uint)val < (uint)ConcreteTables.WasteFactors.Length)
-        {
-            desperdicio = ConcreteTables.WasteFactors[val];
-            return;
-        }
-
-        Calcular();
-    }
+    public void FuncionDesperdicio(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
 
     public void FuncionDiseñoMezcla(int val) => MixLookup.Mortar(val, ref factorArena, ref factorCemento, ref factorAgua);
 

@@ -147,7 +147,7 @@ public abstract class CalculatorScreen : SceneObject
         {
             googleADS?.ShowInterticial();
             prefs.SetInt(CountKey, 0);
-            countInterticial = prefs.GetInt(CountKey);
+            countInterticial = 0;
         }
     }
 
