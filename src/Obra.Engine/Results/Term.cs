@@ -156,7 +156,12 @@ public abstract class Term
         // A rounded value used again is a step of its own, so the working shows the rounding on its line.
         private static void Unnamed(Term operand)
         {
-            if (Working.Core(operand) is Rounded)
+            while (operand is Converted converted)
+            {
+                operand = converted.Inner;
+            }
+
+            if (operand is Rounded)
             {
                 throw new InvalidOperationException("A rounded value used in a later step needs a name: call Named(\"...\") on it first.");
             }
