@@ -115,8 +115,11 @@ public static class BlockTakeoff
             rows.AddRange(
             [
                 ResultRow.NotApplicable("cantidadColumnas", Unit.None),
-                .. new[] { "cantidadAceroLongColumna", "cantidadAceroLongViga", "cantidadAceroEstriboColumna", "cantidadAceroEstriboViga", "cantidadAceroBastones" }
-                    .Select(name => ResultRow.NotApplicable(name, Unit.Units, new Material(Material.SteelName))),
+                UncountedBars("cantidadAceroLongColumna", wall.LongBar),
+                UncountedBars("cantidadAceroLongViga", wall.LongBar),
+                UncountedBars("cantidadAceroEstriboColumna", BlockTables.ShortBar),
+                UncountedBars("cantidadAceroEstriboViga", BlockTables.ShortBar),
+                UncountedBars("cantidadAceroBastones", BlockTables.ShortBar),
                 ResultRow.NotApplicable("cantidadArenaHormigon", Unit.CubicMetres, Material.Sand),
                 ResultRow.NotApplicable("cantidadCementoHormigon", Unit.Kilograms, Material.Cement),
                 ResultRow.NotApplicable("cantidadGravaHormigon", Unit.CubicMetres, Material.Gravel),
@@ -145,6 +148,10 @@ public static class BlockTakeoff
         ]);
         return rows;
     }
+
+    // Bars the wall would be cut from, not counted: the list says which length it left out.
+    private static ResultRow UncountedBars(string name, float length) =>
+        ResultRow.NotApplicable(name, Unit.Units, new Material(Material.SteelName, new Bar("", length)));
 
     private static Term Metres(float value) => Term.Typed(value, Unit.Metres);
 

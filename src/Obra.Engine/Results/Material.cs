@@ -2,11 +2,14 @@ using System.Globalization;
 
 namespace Obra.Results;
 
-/// <summary>A reinforcing bar: its designation ("Φ 1/2\" o #4") and the commercial length it is bought in, m.</summary>
+/// <summary>
+/// A reinforcing bar: its designation ("Φ 1/2\" o #4") and the commercial length it is bought in, m. A bar
+/// that a calculation does not count (its result does not apply) has no designation, only its length.
+/// </summary>
 public readonly record struct Bar(string Designation, float Length)
 {
-    /// <summary>"Φ 1/2\" o #4 de 6.1 m".</summary>
-    public string Name => $"{Designation} de {Length.ToString("G7", CultureInfo.InvariantCulture)} m";
+    /// <summary>"Φ 1/2\" o #4 de 6.1 m", or "de 6.1 m" for a bar of no designation.</summary>
+    public string Name => (Designation.Length == 0 ? "" : Designation + " ") + $"de {Length.ToString("G7", CultureInfo.InvariantCulture)} m";
 }
 
 /// <summary>

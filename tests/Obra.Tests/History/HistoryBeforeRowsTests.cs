@@ -81,7 +81,7 @@ public sealed class HistoryBeforeRowsTests : IDisposable
     [Theory]
     [InlineData("Varilla Φ 1/2\" o #4 de 6.10 m", "Varilla", "Φ 1/2\" o #4", 6.1f)]
     [InlineData("Varilla Φ 3/8\" o #3 de 12.19 m", "Varilla", "Φ 3/8\" o #3", 12.19f)]
-    [InlineData("Varilla de 6.1 m", "Varilla de 6.1 m", null, 0f)]
+    [InlineData("Varilla de 6.1 m", "Varilla", "", 6.1f)]
     [InlineData("Cemento en bolsas de 25 kg", "Cemento en bolsas de 25 kg", null, 0f)]
     public void AnOlderMaterialsNameIsTakenApartIntoItsBar(string stored, string name, string? designation, float length) =>
         Assert.Equal(new Obra.Results.Material(name, designation is null ? null : new Obra.Results.Bar(designation, length)), ResultsBeforeRows.Material(stored));

@@ -188,6 +188,26 @@ public sealed class BlockCalculatorTests
         }
     }
 
+    [Theory]
+    [InlineData(0, "N/A, no suma: Varilla de 6.1 m, Arena, Cemento, Grava, Agua")]
+    [InlineData(4, "N/A, no suma: Varilla de 12.19 m, Varilla de 6.1 m, Arena, Cemento, Grava, Agua")]
+    public void AWallWithoutTiesSaysWhichBarsItLeftOutOfTheList(int length, string note)
+    {
+        var app = new App().Run($"""
+            scene Bloque
+            type altoField 2.5
+            type anchoField 5
+            toggle checkVigaAmarre on
+            select longitudAceroLong {length}
+            toggle checkVigaAmarre off
+            press ResultPanel
+            press AñadirObra
+            scene Lista de materiales
+            """);
+
+        Assert.Equal(note, app.Text("nota[0]"));
+    }
+
     [Fact]
     public void TheWorkingOfTheColumnsStirrupsCutsThemFromTheShortBarAndEndsOnTheirCount()
     {

@@ -42,7 +42,7 @@ internal static class HistoryColumns
             return null;
         }
 
-        return bar.Length > 0 && float.TryParse(length, NumberStyles.Float, CultureInfo.InvariantCulture, out var metres)
+        return length.Length > 0 && float.TryParse(length, NumberStyles.Float, CultureInfo.InvariantCulture, out var metres)
             ? new Material(name, new Bar(bar, metres))
             : new Material(name);
     }

@@ -38,16 +38,19 @@ public static class ResultsBeforeRows
     /// </summary>
     public static Material Material(string name)
     {
-        const string Prefix = Results.Material.SteelName + " ";
-        const string Length = " de ";
-        var at = name.LastIndexOf(Length, StringComparison.Ordinal);
-        if (name.StartsWith(Prefix, StringComparison.Ordinal) && at > Prefix.Length && name.EndsWith(" m", StringComparison.Ordinal)
-            && float.TryParse(name[(at + Length.Length)..^2], NumberStyles.Float, CultureInfo.InvariantCulture, out var metres))
+        const string Length = "de ";
+        if (!name.StartsWith(Results.Material.SteelName + " ", StringComparison.Ordinal) || !name.EndsWith(" m", StringComparison.Ordinal))
         {
-            return new Material(Results.Material.SteelName, new Bar(name[Prefix.Length..at], metres));
+            return new Material(name);
         }
 
-        return new Material(name);
+        // "Varilla Φ 1/2" o #4 de 6.10 m", or "Varilla de 6.1 m" for bars a calculation did not count.
+        var bar = name[(Results.Material.SteelName.Length + 1)..^2];
+        var at = bar.LastIndexOf(Length, StringComparison.Ordinal);
+        return at >= 0 && (at == 0 || bar[at - 1] == ' ')
+            && float.TryParse(bar[(at + Length.Length)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var metres)
+            ? new Material(Results.Material.SteelName, new Bar(bar[..at].Trim(), metres))
+            : new Material(name);
     }
 
     /// <summary>Gives each stored material result its value and its material's parts, and the prices the new names.</summary>
