@@ -216,11 +216,11 @@ public sealed class ScriptDriver
         }
     }
 
-    // The user presses the "¿Cómo se calcula?" under a result, which has no name of its own.
+    // The user presses the "¿Cómo se calcula?" under a result, which has no name of its own; an open one stays open.
     private void Unfold(string name)
     {
         var fold = ResultFolds.Of(Widget<Label>(name, "result")) ?? throw Error($"'{name}' has no working");
-        if (Reachable(fold.Header, "unfold", name))
+        if (!fold.IsOpen && Reachable(fold.Header, "unfold", name))
         {
             fold.Header.Press();
         }
