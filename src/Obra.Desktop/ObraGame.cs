@@ -36,6 +36,7 @@ internal sealed class ObraGame : Game
     private SpriteBatch? _batch;
     private PageView? _sceneView;
     private PageView? _cardsView;
+    private PageView? _noticesView;
     private readonly ClipPanel _root = new();
     private readonly FrameCache _frameCache = new();
     private readonly HashSet<M.Widget> _changedTexts = new(ReferenceEqualityComparer.Instance);
@@ -151,22 +152,28 @@ internal sealed class ObraGame : Game
 
         services.Attach(this);
         _host.SceneLoaded += ShowScene;
+        _host.SceneLaidOut += ShowScene;
         _cardsView = started.Cards;
         _cardsView.Changed += widget => OnViewChanged(_cardsView, widget);
+        _noticesView = started.Notices;
+
+        // The bar comes and goes over the page: the whole window is drawn again.
+        _noticesView.Changed += _ => (_repaintAll, _changed) = (true, true);
         ShowView(started.Scene);
 
         // After the first views are in the window: a window not opened at its design size re-rasterises their fonts.
         Window.ClientSizeChanged += (_, _) => Rescale();
         Rescale();
 
-        if (_options.Scene is { } name && !_host.LoadScene(name))
+        // The name was checked against the catalogue before the window opened.
+        if (_options.Scene is { } name)
         {
-            services.Log($"obra: no scene named '{name}'.");
+            _host.LoadScene(name);
         }
 
-        if (_options.PlayScript is { } script)
+        if (_options.PlayScript is not null)
         {
-            _player = ScriptPlayer.Open(script, _host, services.Log);
+            _player = new ScriptPlayer(_host, _options.PlayLines, services.Log);
         }
 
         if (_options.MeasureFrames > 0)
@@ -241,6 +248,7 @@ internal sealed class ObraGame : Game
         _units = new Rectangle(0, 0, layout.Width, layout.Height);
         _sceneView?.Arrange(width, height);
         _cardsView?.Arrange(width, height);
+        _noticesView?.Arrange(width, height);
         _repaintAll = true;
         _changed = true;
     }
@@ -295,6 +303,11 @@ internal sealed class ObraGame : Game
         if (_cardsView is not null)
         {
             _root.Widgets.Add(_cardsView.Root);
+        }
+
+        if (_noticesView is not null)
+        {
+            _root.Widgets.Add(_noticesView.Root);
         }
     }
 
@@ -472,7 +485,7 @@ internal sealed class ObraGame : Game
         if (_options.StateFile is { } stateFile)
         {
             var focused = _desktop.FocusedKeyboardWidget;
-            var model = focused is null ? null : _sceneView?.ModelOf(focused) ?? _cardsView?.ModelOf(focused);
+            var model = focused is null ? null : _sceneView?.ModelOf(focused) ?? _cardsView?.ModelOf(focused) ?? _noticesView?.ModelOf(focused);
             var size = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
             StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text));
         }
@@ -497,7 +510,7 @@ internal sealed class ObraGame : Game
     // Where a model widget is on screen, in window pixels (the part a scrolling form shows); null when it is not visible.
     private PixelRect? WindowRect(Platform.Widgets.Widget widget)
     {
-        var view = _sceneView?.ViewOf(widget) ?? _cardsView?.ViewOf(widget);
+        var view = _sceneView?.ViewOf(widget) ?? _cardsView?.ViewOf(widget) ?? _noticesView?.ViewOf(widget);
         if (view is null)
         {
             return null;

@@ -57,7 +57,11 @@ internal sealed class FontFaces
 }
 
 /// <summary>What the start-up work hands the window: the app on its first scene, and their views.</summary>
-internal sealed record StartedApp(Theme Theme, AppHost Host, EditSession Edits, PageView Scene, PageView Cards);
+internal sealed record StartedApp(Theme Theme, AppHost Host, EditSession Edits, PageView Scene, PageView Cards, PageView Notices)
+{
+    /// <summary>The preference files, written off the window's thread and finished at exit.</summary>
+    public IReadOnlyList<JsonFilePreferences> Preferences { get; init; } = [];
+}
 
 /// <summary>
 /// Start-up work that needs no window (finding and reading fonts, building the skin, opening the
@@ -103,7 +107,7 @@ internal sealed class StartupWork
     {
         var fallback = FontLocator.Start("sans:lang=ar");
         var bold = FontLocator.Start("sans:bold");
-        var host = StartApp(options, catalogue, services);
+        var (host, preferences) = StartApp(options, catalogue, services);
         var theme = new Theme(new FontFaces(ReadInter(), FontLocator.Read(bold), FontLocator.Read(fallback)), services.Log);
 
         // Myra's widgets take their look from the current sheet when they are made.
@@ -111,10 +115,11 @@ internal sealed class StartupWork
         var edits = new EditSession();
         var scene = new PageView(theme, edits, host.Scene!.Page);
         var cards = new PageView(theme, edits, host.Cards.Page);
-        return new StartedApp(theme, host, edits, scene, cards);
+        var notices = new PageView(theme, edits, host.Notices.Page);
+        return new StartedApp(theme, host, edits, scene, cards, notices) { Preferences = preferences };
     }
 
-    private static AppHost StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
+    private static (AppHost Host, JsonFilePreferences[] Preferences) StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
     {
         var path = options.PreferencesPath ?? JsonFilePreferences.DefaultPath();
         var preferences = JsonFilePreferences.Open(path, services.Log);
@@ -123,7 +128,7 @@ internal sealed class StartupWork
         var host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);
         host.History = CalculationHistory.InFolder(options.DataFolder ?? CalculationHistory.DefaultFolder(), services.Log);
         host.History.Prepare();
-        return host;
+        return (host, [preferences, reviewMemory]);
     }
 
     private static byte[] ReadInter()

@@ -17,7 +17,9 @@ public sealed class ProjectWindowTests
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");
         window.Click("Obra");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Obra", "the projects screen");
-        Assert.Equal("Mi obra", window.Text("obraActual"));
+
+        // The projects come from the disk off the window's thread, a frame or so after the screen.
+        window.WaitForText("obraActual", "Mi obra");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "obra.png"));
 
         window.Click("Lista de materiales");

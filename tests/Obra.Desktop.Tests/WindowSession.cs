@@ -49,21 +49,21 @@ internal sealed class WindowSession : IDisposable
     /// given, on an Xvfb screen of <paramref name="screen"/> when there is no display, and returns once its
     /// first frame is drawn.
     /// </summary>
-    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", params string[] arguments)
+    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", string? data = null, params string[] arguments)
     {
         // Now and then, on a busy machine, the X server never lists a window that the app is already drawing
         // into; the app runs on, so this is the test's lookup failing, and a second start is the cure.
         try
         {
-            return StartOnce(preferences, scene, testHost, screen, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, arguments);
         }
         catch (WindowNotListedException)
         {
-            return StartOnce(preferences, scene, testHost, screen, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, arguments);
         }
     }
 
-    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string screen, string[] arguments)
+    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string screen, string? data, string[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
@@ -89,7 +89,7 @@ internal sealed class WindowSession : IDisposable
 
         // Reports go to a documents folder of the test's own, never the user's.
         start.Environment["XDG_DOCUMENTS_DIR"] = Path.Combine(folder, "Documentos");
-        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", folder }.Concat(arguments))
+        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", data ?? folder }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }

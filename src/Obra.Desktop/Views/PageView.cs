@@ -68,6 +68,9 @@ internal sealed partial class PageView : IDisposable
                 case Group { Kind: GroupKind.Card } card:
                     overlays.Add(BuildCard(card));
                     break;
+                case Group { Kind: GroupKind.Notice } notice:
+                    overlays.Add(BuildNotice(notice));
+                    break;
                 case Group { Kind: GroupKind.Header } header:
                     _header = BuildHeader(header, sheet: false);
                     main.Widgets.Add(_header);
@@ -236,12 +239,12 @@ internal sealed partial class PageView : IDisposable
         return false;
     }
 
-    // A page of cards only covers the window while one of them shows; panels dim the form while in view.
+    // A page of cards or notices only covers the window while one of them shows; panels dim the form while in view.
     private void SyncLayer()
     {
-        var cards = Page.Children.OfType<Group>().Where(g => g.Kind == GroupKind.Card).ToList();
-        var hasContent = Page.Children.Any(c => c is not Group { Kind: GroupKind.Card });
-        Root.Visible = hasContent || cards.Any(c => c.IsActive);
+        var layers = Page.Children.OfType<Group>().Where(g => g.Kind is GroupKind.Card or GroupKind.Notice).ToList();
+        var hasContent = Page.Children.Any(c => c is not Group { Kind: GroupKind.Card or GroupKind.Notice });
+        Root.Visible = hasContent || layers.Any(c => c.IsActive);
         var open = _panels.Where(p => !IsBeside(p.Model)).Select(p => Math.Clamp((PageBuilder.ClosedY - p.Model.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f))
             .DefaultIfEmpty(0f).Max();
         _dim.Visible = open > 0.001f;
@@ -524,6 +527,48 @@ internal sealed partial class PageView : IDisposable
         cover.Widgets.Add(stack);
         return cover;
     }
+
+    // A quiet bar near the bottom of the window, above a page's footer; only the bar itself takes clicks.
+    private M.Widget BuildNotice(Group notice)
+    {
+        var grid = Bind(notice, new M.Grid
+        {
+            Background = _theme.Rounded(Theme.Ink, 12),
+            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2, Theme.Unit, Theme.Unit, Theme.Unit),
+            ColumnSpacing = Theme.Unit,
+            Width = WindowLayout.DesignWidth - (Theme.Unit * 4),
+            HorizontalAlignment = M.HorizontalAlignment.Center,
+            VerticalAlignment = M.VerticalAlignment.Bottom,
+            Margin = new Myra.Graphics2D.Thickness(0, 0, 0, NoticeLift),
+        });
+        var column = 0;
+        foreach (var child in notice.Children)
+        {
+            var view = Build(child);
+            view.VerticalAlignment = M.VerticalAlignment.Center;
+            if (view is M.Label text)
+            {
+                text.TextColor = Theme.Surface;
+                text.Wrap = true;
+            }
+
+            if (child is Button button)
+            {
+                // As in a header: room for the whole caption.
+                var (bodyFont, _) = _theme.Type(LabelRole.Body);
+                Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(bodyFont.MeasureString(button.CaptionLabel.Text).X + (Theme.Unit * 6)));
+            }
+            else
+            {
+                Place(grid, view, column++, child is Label ? M.ProportionType.Fill : M.ProportionType.Auto);
+            }
+        }
+
+        return grid;
+    }
+
+    // Clear of a page's footer bar of buttons.
+    private const int NoticeLift = 88;
 
     private M.Widget BuildSection(Group section) =>
         BuildTitled(section, _theme.Rounded(Theme.Surface, 12, Theme.Line),

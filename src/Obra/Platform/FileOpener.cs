@@ -3,22 +3,25 @@ using System.Diagnostics;
 
 namespace Obra.Platform;
 
-/// <summary>Where reports are written and how a written file is handed to the desktop's opener.</summary>
+/// <summary>Where reports are written and how a file or an address is handed to the desktop's opener.</summary>
 public static class FileOpener
 {
-    /// <summary>Hands the file to xdg-open as an argument, with no shell between; false when it cannot start.</summary>
-    public static bool Open(string path, Action<string> log)
+    /// <summary>
+    /// Hands a file, or an address already checked by <see cref="WebAddress"/>, to the desktop's opener as one
+    /// argument, with no shell between; false when the opener cannot start.
+    /// </summary>
+    public static bool Open(string target, Action<string> log)
     {
         try
         {
             var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(path);
+            start.ArgumentList.Add(target);
             using var process = Process.Start(start);
             return process is not null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log($"Cannot open {path}: {e.Message}");
+            log($"Cannot open {InputEcho.Cut(target)}: {e.Message}");
             return false;
         }
     }

@@ -30,29 +30,32 @@ public sealed class ProjectAdder : SceneObject
     public void Add()
     {
         var recorder = Scene.FindObject<HistoryRecorder>();
-        var now = Host.History.Clock();
-
-        // Read after the pending write of this calculation, so its id is known.
-        var project = recorder is null || !Host.History.Enabled ? null : Host.History.Projects(book =>
+        if (recorder is null || !Host.History.Enabled)
         {
-            var entry = recorder.LastEntryId;
-            if (entry == 0)
-            {
-                return null;
-            }
+            Show(null);
+            return;
+        }
 
-            var current = book.Current();
-            if (current is null)
-            {
-                var id = book.Create(FirstProject, now);
-                book.Choose(id);
-                current = new Platform.History.Project(id, FirstProject);
-            }
+        // Done after the pending write of this calculation, so its id is known; one transaction on the disk.
+        var added = Host.History.AddToCurrentProject(() => recorder.LastEntryId, FirstProject, Host.History.Clock());
+        if (added.IsDone)
+        {
+            Show(added.Result);
+        }
+        else
+        {
+            StartSequence(ShowWhenAdded(added));
+        }
+    }
 
-            book.Add(current.Id, entry, now);
-            return current.Name;
-        }, null);
+    private IEnumerable<Wait?> ShowWhenAdded(AsyncOperation<string?> added)
+    {
+        yield return Wait.For(added);
+        Show(added.Result);
+    }
 
+    private void Show(string? project)
+    {
         Host.Events.Add(project is null ? "project add refused" : $"added to project {project}");
         if (_caption is not null)
         {

@@ -32,6 +32,9 @@ public enum GroupKind
     /// <summary>A modal card over the whole window (the alert, ad and rating cards).</summary>
     Card,
 
+    /// <summary>A quiet bar over the bottom of the window: a line of text and its buttons; it blocks nothing.</summary>
+    Notice,
+
     /// <summary>A button that opens and closes the text below it (how a result is worked out).</summary>
     Fold,
 }
