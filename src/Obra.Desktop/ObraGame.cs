@@ -58,6 +58,8 @@ internal sealed class ObraGame : Game
     private (int Width, int Height) _scaledFor;
     private Rectangle _units = new(0, 0, WindowLayout.DesignWidth, WindowLayout.DesignHeight);
     private ScriptPlayer? _player;
+    private (Platform.Widgets.Group Model, PageView View)? _openCard;
+    private M.Widget? _focusBeforeCard;
     private FrameMeter? _meter;
     private bool _measuring;
     private long _drawStarted;
@@ -190,14 +192,35 @@ internal sealed class ObraGame : Game
     {
         desktop.KeyDownHandler = key =>
         {
+            var control = desktop.IsKeyDown(Keys.LeftControl) || desktop.IsKeyDown(Keys.RightControl);
             if (key == Keys.F3)
             {
                 _showOverlay = !_showOverlay;
             }
 
-            if (key == Keys.C && (desktop.IsKeyDown(Keys.LeftControl) || desktop.IsKeyDown(Keys.RightControl)))
+            if (key == Keys.Escape && desktop.ContextMenu is not null)
+            {
+                // An open dropdown list lies on top of everything: Escape closes it and goes no further.
+                desktop.HideContextMenu();
+                _input.TakeText(key);
+                return;
+            }
+
+            if (key == Keys.Escape)
+            {
+                // Held for the core's next look at the back key, however short the press was.
+                EscapeSeen = true;
+            }
+
+            if (key == Keys.C && control && _openCard?.Model is not { Kind: Platform.Widgets.GroupKind.Card })
             {
                 _host?.Scene?.FindObject<ResultCopier>()?.Shortcut();
+            }
+
+            if (_openCard is { } card ? KeepToCard(card, key) : key == Keys.Enter && control && _sceneView?.PressDefault() == true)
+            {
+                _input.TakeText(key);
+                return;
             }
 
             desktop.OnKeyDown(key);
@@ -221,6 +244,82 @@ internal sealed class ObraGame : Game
         };
         MyraEnvironment.DownKeysGetter = _input.CopyKeys;
         desktop.HasExternalTextInput = true;
+    }
+
+    /// <summary>Whether Escape went down since the app last ran a frame; the back key counts it as held.</summary>
+    public bool EscapeSeen { get; private set; }
+
+    // Keys while a card is up stay on the card: Tab walks its buttons, Enter presses the one with the focus
+    // (or sends the card away); nothing reaches the widgets under it. Over an open panel, Tab walks the panel's
+    // buttons. Returns whether the key was taken.
+    private bool KeepToCard((Platform.Widgets.Group Model, PageView View) card, Keys key)
+    {
+        var buttons = card.View.ButtonsOf(card.Model);
+        var at = buttons.ToList().IndexOf(_desktop!.FocusedKeyboardWidget!);
+        switch (key)
+        {
+            case Keys.Tab when buttons.Count > 0:
+                var back = _desktop.IsKeyDown(Keys.LeftShift) || _desktop.IsKeyDown(Keys.RightShift);
+                var next = at < 0 ? 0 : (at + (back ? buttons.Count - 1 : 1)) % buttons.Count;
+                _desktop.FocusedKeyboardWidget = buttons[next];
+                return true;
+            case Keys.Enter when at < 0 && card.Model.Kind == Platform.Widgets.GroupKind.Card:
+                card.Model.Dismiss?.Press();
+                return true;
+            case Keys.Enter or Keys.Space:
+                return false;
+            case var _ when card.Model is Platform.Widgets.SlidePanel:
+                // A panel is no card: only Tab is kept inside it.
+                return false;
+            default:
+                // Letters, digits and arrows must not reach a field or list under the card.
+                return at < 0 || key is not (Keys.Left or Keys.Right or Keys.Up or Keys.Down);
+        }
+    }
+
+    // A card or covering panel that comes up takes the focus on the button that sends it away; when it goes,
+    // the focus goes back to the field whose entry raised it, or to where it was.
+    private void GuardCards()
+    {
+        if (_desktop is null)
+        {
+            return;
+        }
+
+        var shown = _cardsView?.Layer is { } top ? (top, _cardsView) : _sceneView?.Layer is { } layer ? (layer, _sceneView) : ((Platform.Widgets.Group, PageView)?)null;
+        if (shown?.Item1 == _openCard?.Model)
+        {
+            return;
+        }
+
+        if (shown is { } opened)
+        {
+            _focusBeforeCard ??= _edits.LastCommitted ?? _desktop.FocusedKeyboardWidget;
+            var buttons = opened.Item2.ButtonsOf(opened.Item1);
+            var target = opened.Item1.Dismiss is { } dismiss ? opened.Item2.ViewOf(dismiss) : buttons.FirstOrDefault();
+            _desktop.FocusedKeyboardWidget = target;
+        }
+        else
+        {
+            var back = _focusBeforeCard;
+            _focusBeforeCard = null;
+            _desktop.FocusedKeyboardWidget = back is { Desktop: not null } && IsVisible(back) ? back : null;
+        }
+
+        _openCard = shown;
+    }
+
+    private static bool IsVisible(M.Widget widget)
+    {
+        for (var w = widget; w is not null; w = w.Parent)
+        {
+            if (!w.Visible)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Rescale()
@@ -260,6 +359,8 @@ internal sealed class ObraGame : Game
             _desktop.FocusedKeyboardWidget = null;
         }
 
+        _openCard = null;
+        _focusBeforeCard = null;
         ShowView(new PageView(_theme!, _edits, scene.Page));
     }
 
@@ -324,11 +425,14 @@ internal sealed class ObraGame : Game
         var now = gameTime.TotalGameTime.TotalSeconds;
         _player?.Step(now);
         _host.Tick((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25));
+        EscapeSeen = false;
         if (_host.HasQuit)
         {
             Exit();
             return;
         }
+
+        GuardCards();
 
         // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
         var playing = _player is { Done: false };
@@ -455,6 +559,9 @@ internal sealed class ObraGame : Game
             _desktop.Render();
             _frameCache.Invalidate();
         }
+
+        GuardCards();
+        _edits.ForgetCommits();
 
         if (textsOnly)
         {

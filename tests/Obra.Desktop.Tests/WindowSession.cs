@@ -225,6 +225,21 @@ internal sealed class WindowSession : IDisposable
         return null;
     }
 
+    /// <summary>Clicks the first field, then types each text in turn with Tab between them, as a keyboard user fills a form.</summary>
+    public void TypeFields(string first, params string[] texts)
+    {
+        Click(first);
+        for (var i = 0; i < texts.Length; i++)
+        {
+            if (i > 0)
+            {
+                Tap("Tab");
+            }
+
+            Type(texts[i]);
+        }
+    }
+
     /// <summary>Types at xdotool's own pace, each key down for a few milliseconds.</summary>
     public void Type(string text) => Run(_display, "xdotool", "type", text);
 
@@ -272,6 +287,33 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>A picture of the app's window alone.</summary>
     public void ScreenshotWindow(string path) => Run(_display, "import", "-window", FindWindow(), path);
+
+    /// <summary>The colours of a rectangle of the app's window (window pixels), row by row.</summary>
+    public (int R, int G, int B)[] Pixels(int x, int y, int width, int height)
+    {
+        var text = Run(_display, "import", "-window", FindWindow(), "-crop", $"{width}x{height}+{x}+{y}", "+repage", "-depth", "8", "txt:-");
+        return [.. text.Split('\n').Where(l => l.Length > 0 && l[0] != '#').Select(l =>
+        {
+            var hash = l.IndexOf('#', StringComparison.Ordinal);
+            var hex = l.Substring(hash + 1, 6);
+            return (Convert.ToInt32(hex[..2], 16), Convert.ToInt32(hex[2..4], 16), Convert.ToInt32(hex[4..6], 16));
+        })];
+    }
+
+    /// <summary>The rectangle of a named widget on screen now (window pixels), waiting until it shows.</summary>
+    public (int X, int Y, int Width, int Height) Bounds(string name)
+    {
+        var r = WaitForState(s => s["bounds"]?[name] is not null, $"'{name}' on screen")["bounds"]![name]!.AsArray();
+        return (r[0]!.GetValue<int>(), r[1]!.GetValue<int>(), r[2]!.GetValue<int>(), r[3]!.GetValue<int>());
+    }
+
+    /// <summary>Moves the pointer to the middle of a named widget, without clicking.</summary>
+    public void Hover(string name)
+    {
+        var (x, y, width, height) = Bounds(name);
+        var (left, top) = WindowOrigin();
+        Run(_display, "xdotool", "mousemove", "--sync", (left + x + (width / 2)).ToString(), (top + y + (height / 2)).ToString());
+    }
 
     /// <summary>Presses a key chord (such as ctrl+c) on the app's window, held long enough to be seen.</summary>
     public void Chord(params string[] keys)

@@ -18,6 +18,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
     private float ancho;
     private float alto;
     private float separacion;
+    private float acceptedSpacing;
     private float espesorBlock;
     private float juntaEspesor;
     private float desperdicio;
@@ -30,6 +31,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
     public override void Start()
     {
         separacion = BlockTables.DefaultSpacing;
+        acceptedSpacing = separacion;
         espesorBlock = BlockTables.Thickness[BlockTables.DefaultThickness];
         juntaEspesor = BlockTables.JointThickness[BlockTables.DefaultJoint];
         desperdicio = ConcreteTables.WasteFactors[BlockTables.DefaultWaste];
@@ -47,38 +49,75 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     public void Ancho(string data)
     {
-        if (Echoed(data, ref ancho, BlockScene.LargoEcho) && ancho > 2f * alto && !Ties)
+        if (Echoed(data, ref ancho, BlockScene.LargoEcho))
+        {
+            CheckLength();
+        }
+    }
+
+    // The height completes the pair that the length and the spacing are checked against, whichever comes last.
+    public void Alto(string data)
+    {
+        if (!Echoed(data, ref alto, BlockScene.AltoEcho))
+        {
+            return;
+        }
+
+        if (alto > WallHeight.Max)
+        {
+            MensajeAlerta(WallHeight.Message, AlertTitle);
+            Field(BlockScene.Alto).SetText("");
+            return;
+        }
+
+        if (Ties)
+        {
+            CheckSpacing();
+        }
+        else
+        {
+            CheckLength();
+        }
+    }
+
+    public void SeparacionColumna(string data)
+    {
+        if (Store(data, ref separacion) == Entry.Unreadable)
+        {
+            return;
+        }
+
+        CheckSpacing();
+        Redraw();
+    }
+
+    private void CheckLength()
+    {
+        if (HoldValues(Field(BlockScene.Largo), Field(BlockScene.Alto)) && ancho > 2f * alto && !Ties)
         {
             MensajeAlerta(LengthMessage, AlertTitle);
         }
     }
 
-    public void Alto(string data)
+    // A spacing over twice the height is not used: the one accepted before it stays, so one alert shows.
+    private void CheckSpacing()
     {
-        if (Echoed(data, ref alto, BlockScene.AltoEcho) && alto > WallHeight.Max)
-        {
-            MensajeAlerta(WallHeight.Message, AlertTitle);
-            Field(BlockScene.Alto).SetText("");
-        }
-    }
-
-    // A spacing over twice the height is not used: the spacing before it stays, so one alert shows.
-    public void SeparacionColumna(string data)
-    {
-        var before = separacion;
-        if (Store(data, ref separacion) == Entry.Unreadable)
+        var separacionField = Field(BlockScene.Separacion);
+        if (!HoldValues(separacionField, Field(BlockScene.Alto)))
         {
             return;
         }
 
         if (separacion > 2f * alto)
         {
-            separacion = before;
+            separacion = acceptedSpacing;
             MensajeAlerta(SpacingMessage, AlertTitle);
-            Field(BlockScene.Separacion).SetText("");
+            separacionField.SetText("");
+            Redraw();
+            return;
         }
 
-        Redraw();
+        acceptedSpacing = separacion;
     }
 
     public void Check(bool check)
@@ -112,6 +151,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
     public override void Borrar()
     {
         separacion = BlockTables.DefaultSpacing;
+        acceptedSpacing = separacion;
         espesorBlock = BlockTables.Thickness[BlockTables.DefaultThickness];
         juntaEspesor = BlockTables.JointThickness[BlockTables.DefaultJoint];
 

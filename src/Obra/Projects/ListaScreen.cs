@@ -220,7 +220,7 @@ public sealed class ListaScreen : SceneObject
             }
 
             Host.Events.Add($"report written {Path.GetFileName(created)}");
-            Tell(ListaScene.Saved(Path.GetFileName(created)), created);
+            Tell(ListaScene.Saved(created), created);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -15,6 +15,8 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
 
     private SlidePanel? adsPanel;
     private Label? appVersion;
+    private bool backWasDown;
+    private bool backPressed;
 
     public override void Awake()
     {
@@ -54,9 +56,20 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
         }
     }
 
+    // Every frame looks at the key, so a press between two polls, or a quick second press, is not lost.
+    public override void Update() => NoteBackKey();
+
+    // One press, one step back: a press first closes what lies on top, and a key still held does nothing more.
     public void Cerrar()
     {
-        if (!Host.Services.IsBackKeyDown)
+        NoteBackKey();
+        if (!backPressed)
+        {
+            return;
+        }
+
+        backPressed = false;
+        if (BackKey.CloseTopmost(Host))
         {
             return;
         }
@@ -66,6 +79,13 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
         // Nothing here writes "Timer", but a preferences file may still hold it; quitting clears it as it always has.
         Host.Preferences.DeleteKey("Timer");
         Host.Quit();
+    }
+
+    private void NoteBackKey()
+    {
+        var down = Host.Services.IsBackKeyDown;
+        backPressed |= down && !backWasDown;
+        backWasDown = down;
     }
 
     public void ChangeCalculators(string scene) => Host.RequestScene(scene);

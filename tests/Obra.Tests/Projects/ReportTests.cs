@@ -19,7 +19,7 @@ public sealed class ReportTests : IDisposable
         var app = Exported("ExportarPDF");
 
         var path = Path.Combine(_folder, "Mi obra 2026-12-23.pdf");
-        Assert.Equal(["Guardado en Documentos: Mi obra 2026-12-23.pdf"], [app.Text("informeText")]);
+        Assert.Equal([$"Guardado en {_folder}: Mi obra 2026-12-23.pdf"], [app.Text("informeText")]);
         using var pdf = PdfDocument.Open(path);
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
         Assert.InRange(pdf.NumberOfPages, 2, 4);
@@ -47,7 +47,7 @@ public sealed class ReportTests : IDisposable
 
         // Alone, a calculation also says how each result was worked out.
         Assert.Contains("Cemento = 0.26055 m³ × 364 kg/m³ × 1.15 = 109.0662 kg → 109 kg (redondeado al entero)", text);
-        Assert.Equal("Guardado en Documentos: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
+        Assert.Equal($"Guardado en {_folder}: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
     }
 
     [Fact]
