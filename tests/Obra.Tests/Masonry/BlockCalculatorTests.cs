@@ -1,8 +1,6 @@
 using System.Text;
-using CsvHelper;
 using Obra.Masonry;
 using Obra.Platform.Widgets;
-using Obra.Projects.Reports;
 using Obra.Tests.Fixtures;
 
 namespace Obra.Tests.Masonry;
@@ -207,10 +205,8 @@ public sealed class BlockCalculatorTests
                 press ExportarCSV
                 """);
 
-            using var reader = new StreamReader(Path.Combine(folder, "Mi obra 2026-12-23.csv"), Encoding.UTF8);
-            using var csv = new CsvReader(reader, CsvReport.Configuration);
-            var bars = csv.GetRecords<CsvMaterialRow>().Where(r => r.Material.StartsWith("Varilla", StringComparison.Ordinal)).Select(r => (r.Material, r.Cantidad));
-            Assert.Equal([("Varilla Φ 1/2\" o #4 de 12.19 m", "10"), ("Varilla Φ 3/8\" o #3 de 6.1 m", "12")], bars);
+            var bars = File.ReadAllLines(Path.Combine(folder, "Mi obra 2026-12-23.csv"), Encoding.UTF8).Where(l => l.Contains("Varilla", StringComparison.Ordinal));
+            Assert.Equal(["\"Varilla Φ 1/2\"\" o #4 de 12.19 m\";10;unds;0.00;0.00", "\"Varilla Φ 3/8\"\" o #3 de 6.1 m\";12;unds;0.00;0.00"], bars);
         }
         finally
         {
