@@ -3,10 +3,10 @@ using Obra.Shell;
 
 namespace Obra.Concrete;
 
-/// <summary>Sand and gravel in m³ (2 decimals), cement in kg and water in litres (whole numbers).</summary>
-public readonly record struct ConcreteMaterials(float Sand, float Gravel, float Cement, float Water);
-
-/// <summary>The same materials as terms, each a named step that later steps (bags, loads) can use.</summary>
+/// <summary>
+/// Sand and gravel in m³ (2 decimals), cement in kg and water in litres (whole numbers), each a named step
+/// that later steps (bags, loads) can use.
+/// </summary>
 public readonly record struct ConcreteTerms(Term Sand, Term Gravel, Term Cement, Term Water);
 
 /// <summary>The materials of a volume of concrete or mortar, in floats and in the order the screens have always used.</summary>
@@ -33,13 +33,6 @@ public static class ConcreteTakeoff
             Of("Agua", mix.Water, Unit.LitresPerCubicMetre, Unit.Litres, 0));
     }
 
-    /// <summary>The four materials as floats, for the screens that still write their labels themselves.</summary>
-    public static ConcreteMaterials Materials(float volume, MixFactors mix, float waste)
-    {
-        var terms = Materials(Term.Typed(volume, Unit.CubicMetres), mix, waste);
-        return new ConcreteMaterials(terms.Sand.Single, terms.Gravel.Single, terms.Cement.Single, terms.Water.Single);
-    }
-
     /// <summary>The volume as the screens show it, rounded to 2 decimals; the materials use the unrounded one.</summary>
-    public static float VolumeShown(float volume) => Rounding.ToDecimalsAsFloat(volume, 2);
+    public static Term VolumeShown(Term volume) => volume.ToDecimalsAsFloat(2);
 }

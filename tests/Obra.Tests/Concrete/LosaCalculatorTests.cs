@@ -97,7 +97,7 @@ public sealed class LosaCalculatorTests
     {
         var steel = SlabTakeoff.Steel(ancho, largo, 0.2f, 6.1f, 6.1f);
 
-        Assert.Equal((piecesX, piecesY, barsX, barsY, longOffcut), (steel.PiecesX, steel.PiecesY, steel.BarsX, steel.BarsY, steel.LongOffcut));
-        Assert.Equal(share, steel.WasteShare, 0.0001f);
+        Assert.Equal((piecesX, piecesY, barsX, barsY, longOffcut), (steel.PiecesX.Single, steel.PiecesY.Single, steel.BarsX.Single, steel.BarsY.Single, steel.LongOffcut));
+        Assert.Equal(share, steel.WasteShare.Single, 0.0001f);
     }
 }
