@@ -170,8 +170,22 @@ internal sealed class WindowSession : IDisposable
         Run(_display, "xdotool", "mousemove", "--sync", x.ToString(), y.ToString(), "click", "1");
     }
 
+    /// <summary>
+    /// The rectangle of a named widget once it is in sight: the wheel turns over <paramref name="over"/> (a
+    /// scrolling part such as the result panel, which stands beside the form in a wide window) up to its top,
+    /// then down until the widget shows.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) ScrollTo(string name, string over)
+    {
+        var (left, top) = WindowOrigin();
+        var (x, y, width, height) = Bounds(over);
+        Run(_display, "xdotool", "mousemove", (left + x + (width / 2)).ToString(), (top + y + (height / 2)).ToString(), "click", "--repeat", "30", "--delay", "10", "4");
+        var r = ScrollIntoSight(name, over);
+        return (r[0]!.GetValue<int>(), r[1]!.GetValue<int>(), r[2]!.GetValue<int>(), r[3]!.GetValue<int>());
+    }
+
     // A widget below the fold has no bounds until the page scrolls to it: the wheel turns until it shows.
-    private JsonArray ScrollIntoSight(string name)
+    private JsonArray ScrollIntoSight(string name, string? over = null)
     {
         JsonArray? Find() => State()["bounds"]?[name]?.AsArray();
         // A sliver at the edge of the page is not worth aiming at: it is scrolled into full sight first.
@@ -182,7 +196,14 @@ internal sealed class WindowSession : IDisposable
         }
 
         var (left, top) = WindowOrigin();
-        Run(_display, "xdotool", "mousemove", (left + 240).ToString(), (top + 430).ToString());
+        var (x, y) = (240, 430);
+        if (over is not null)
+        {
+            var (overX, overY, overWidth, overHeight) = Bounds(over);
+            (x, y) = (overX + (overWidth / 2), overY + (overHeight / 2));
+        }
+
+        Run(_display, "xdotool", "mousemove", (left + x).ToString(), (top + y).ToString());
         foreach (var wheel in Enumerable.Repeat("5", 40).Concat(Enumerable.Repeat("4", 80)))
         {
             Run(_display, "xdotool", "click", wheel);
