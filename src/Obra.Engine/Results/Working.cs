@@ -10,14 +10,17 @@ namespace Obra.Results;
 /// </summary>
 public static class Working
 {
-    /// <summary>The lines of <paramref name="term"/> under <paramref name="caption"/>, its value in <paramref name="unit"/>.</summary>
+    /// <summary>
+    /// The lines of <paramref name="term"/> under <paramref name="caption"/>, its value in <paramref name="unit"/>.
+    /// A term that is itself a named step keeps its own caption, so a side value under a highlight says what it is.
+    /// </summary>
     public static IReadOnlyList<string> Lines(Term term, string caption, Unit unit, NumberCulture culture, Func<Number, string> last)
     {
         var lines = new List<string>();
         var seen = new HashSet<Term.Step>();
         var top = Peel(term, out _) is Term.Step own ? own : null;
         Collect(top?.Inner ?? term, lines, seen, culture);
-        lines.Add(Line(caption, term, unit, culture, last));
+        lines.Add(Line(top?.Caption ?? caption, term, unit, culture, last));
         return lines;
     }
 
