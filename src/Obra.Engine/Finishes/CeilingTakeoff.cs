@@ -117,7 +117,7 @@ public static class CeilingTakeoff
 
         var rows = (along / Term.Factor(CeilingTables.MainTeeSpacing, Unit.Metres)).In(TeeRows).Named("Filas de tees principales");
         var clipNails = (whole * rows * Term.Factor(CeilingTables.ClipNailFactor, Unit.None)).In(Unit.Units).Up().Named("Clavos con clip");
-        var mainTees = (factor * (whole * rows)).In(Unit.Units).Down().Named("Tees principales");
+        var mainTees = (factor * (whole * rows)).In(Unit.Units).Down().Named("Tees principales de 3.66 m");
 
         // The cross tees' sum and product are taken in doubles, as the screen has always done.
         var crossTees = ((rows + 1d) * (across / Term.Factor(CeilingTables.CrossTeeSpacing, Unit.Metres))).In(Unit.Units).Up().Narrowed();

@@ -60,7 +60,7 @@ public sealed class PlafonCalculatorTests
             "Tees por fila (una, cortada a la medida: el lado corto no llega a 3.66 m) = 3 m ÷ 3.66 m = 0.8196721 → 1 (redondeado hacia arriba)",
             "Lado largo = 3 m",
             "Filas de tees principales = 3 m ÷ 1.22 m = 2.459016 filas",
-            "Tees principales = 1 × (1 × 2.459016 filas) = 2.459016 unds → 2 unds (redondeado hacia abajo)",
+            "Tees principales de 3.66 m = 1 × (1 × 2.459016 filas) = 2.459016 unds → 2 unds (redondeado hacia abajo)",
             "Alambre = 3 colgadores × 2 unds × 0.6 m/colgador ÷ 15 m/kg = 0.24 kg",
         ], narrow.Working("alambreText"));
         Assert.Equal(
