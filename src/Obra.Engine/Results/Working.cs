@@ -132,13 +132,14 @@ public static class Working
         var line = new StringBuilder(caption).Append(" = ");
         if (core is Term.Leaf && values.Count == 0)
         {
-            return line.Append(Quantity(last(core.Value), unit)).ToString();
+            return line.Append(Quantity(last(term.Value), unit)).ToString();
         }
 
+        // The last number is the term's own value, narrowed or widened as the label has it.
         line.Append(Expression(core, culture));
         for (var i = 0; i < values.Count; i++)
         {
-            var number = i == values.Count - 1 ? last(values[i].Value) : values[i].Value.Text(culture);
+            var number = i == values.Count - 1 ? last(term.Value) : values[i].Value.Text(culture);
             line.Append(i == 0 && core is not Term.Leaf ? " = " : " → ").Append(Quantity(number, unit));
             if (values[i].How.Length > 0)
             {
