@@ -31,6 +31,9 @@ public static class CeilingTables
 
     public const float ClipNailFactor = 1.1f;
 
+    /// <summary>Wall-angle nails per metre of perimeter.</summary>
+    public const float NailsPerMetre = 2f;
+
     /// <summary>Metres of hanging wire for each hanger.</summary>
     public const float WirePerHanger = 0.6f;
 

@@ -38,6 +38,9 @@ public static class DrywallTables
     /// <summary>Board screws for each frame screw.</summary>
     public const float BoardScrewsPerFrameScrew = 2.5f;
 
+    /// <summary>Powder-actuated nails, and their cartridges, per metre of top or bottom track.</summary>
+    public const float FixingsPerTrackMetre = 2f;
+
     /// <summary>Metres of tape, and kilograms of compound, per board.</summary>
     public const float JointPerBoard = 2.44f;
 

@@ -12,6 +12,7 @@ public static class Working
 {
     /// <summary>
     /// The lines of <paramref name="term"/> under <paramref name="caption"/>, its value in <paramref name="unit"/>.
+    /// A term that is itself a named step keeps its own caption, so a side value under a highlight says what it is.
     /// <paramref name="shown"/> says what the label's form does to the value when it writes fewer digits than
     /// it has ("escrito con 2 decimales"), or null when it writes the value as it is.
     /// </summary>
@@ -22,7 +23,7 @@ public static class Working
         var seen = new HashSet<Term.Step>();
         var top = Peel(term, out _) is Term.Step own ? own : null;
         Collect(top?.Inner ?? term, lines, seen, culture);
-        lines.Add(Line(caption, term, unit, culture, last, shown));
+        lines.Add(Line(top?.Caption ?? caption, term, unit, culture, last, shown));
         return lines;
     }
 
@@ -137,12 +138,6 @@ public static class Working
             }
         }
 
-        // The line ends on the term's own value, in the precision its last change left it.
-        if (values.Count > 0)
-        {
-            values[^1] = (term.Value, values[^1].How);
-        }
-
         if (shown?.Invoke(term.Value) is { } writing)
         {
             values.Add((term.Value, writing));
@@ -154,10 +149,11 @@ public static class Working
             return line.Append(Quantity(last(term.Value), unit)).ToString();
         }
 
+        // The last number is the term's own value, narrowed or widened as the label has it.
         line.Append(Expression(core, culture));
         for (var i = 0; i < values.Count; i++)
         {
-            var number = i == values.Count - 1 ? last(values[i].Value) : values[i].Value.Text(culture);
+            var number = i == values.Count - 1 ? last(term.Value) : values[i].Value.Text(culture);
             line.Append(i == 0 && core is not Term.Leaf ? " = " : " → ").Append(Quantity(number, unit));
             if (values[i].How.Length > 0)
             {

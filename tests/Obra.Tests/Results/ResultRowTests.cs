@@ -89,6 +89,20 @@ public sealed class ResultRowTests
         Assert.Empty(RowText.Working(ResultRow.NotApplicable("x", Unit.Kilograms), "X", NumberCulture.Arabic, CultureInfo.InvariantCulture));
     }
 
+    // A side value under a highlight would otherwise be worked under the highlight's title.
+    [Fact]
+    public void AResultThatIsItselfANamedStepIsWorkedUnderItsOwnCaption()
+    {
+        var area = (Term.Typed(5f, Unit.Metres) * Term.Typed(2.5f, Unit.Metres)).In(Unit.SquareMetres).Named("Área del muro");
+        var row = ResultRow.Figure("areaDeMuro", area.ToDecimalsAsFloat(2), Unit.SquareMetres);
+        var bricks = ResultRow.Figure("cantidadLadrillos", (area / 0.026775f).In(Unit.Units).Up(), Unit.Units);
+
+        Assert.Equal(["Área del muro = 5 m × 2.5 m = 12.5 m²"], RowText.Working(row, "Ladrillos", NumberCulture.Arabic, CultureInfo.InvariantCulture));
+        Assert.Equal(
+            ["Área del muro = 5 m × 2.5 m = 12.5 m²", "Ladrillos = 12.5 m² ÷ 0.026775 = 466.8534 unds → 467 unds (redondeado hacia arriba)"],
+            RowText.Working(bricks, "Ladrillos", NumberCulture.Arabic, CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void AWorkingSaysWhenTheGroupedFormWritesFewerDecimalsThanTheValueHas()
     {
