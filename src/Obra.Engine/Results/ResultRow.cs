@@ -1,3 +1,5 @@
+using Obra.Shell;
+
 namespace Obra.Results;
 
 /// <summary>
@@ -63,4 +65,18 @@ public sealed record ResultRow
 
     /// <summary>The same row with its number in the device's own conventions.</summary>
     public ResultRow InDeviceCulture() => new(Name, Term, Unit, Material, Form with { Style = NumberStyle.Device });
+
+    /// <summary>The same row in the grouped fixed form: 1,234.50 with two decimals, 1,235 with none.</summary>
+    public ResultRow Grouped(int decimals)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(decimals);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(decimals, GroupedFixed.MaxDecimals);
+        return new(Name, Term, Unit, Material, Form with { Style = NumberStyle.Grouped, Decimals = decimals });
+    }
+
+    /// <summary>
+    /// The same row with <paramref name="count"/> written before its number and joined to it by
+    /// <paramref name="joiner"/>: "4 de 26w" is four lamps of 26 W each.
+    /// </summary>
+    public ResultRow After(Term count, string joiner) => new(Name, Term, Unit, Material, Form with { Lead = new RowLead(count.Value, joiner) });
 }

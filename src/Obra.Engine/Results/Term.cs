@@ -68,6 +68,7 @@ public abstract class Term
         Step step => new Step(step.Caption, step.Inner, unit),
         Rounded rounded => new Rounded(rounded.Inner.In(unit), rounded.Kind, rounded.Decimals),
         Converted converted => new Converted(converted.Inner.In(unit), converted.ToFloat),
+        Function function => new Function(function.Kind, function.Inner, unit),
         _ => throw new InvalidOperationException(),
     };
 
@@ -83,6 +84,12 @@ public abstract class Term
     /// <summary><see cref="Rounding.ToDecimalsAsFloat"/>: rounded to n decimals and narrowed back to a float.</summary>
     public Term ToDecimalsAsFloat(int decimals) => new Converted(new Rounded(this, RoundKind.Decimals, decimals), toFloat: true);
 
+    /// <summary>The square as <c>Math.Pow(x, 2)</c> has it: a double, whatever the operand's precision.</summary>
+    public Term Squared() => new Function(FunctionKind.Square, this);
+
+    /// <summary>The square root: <c>MathF.Sqrt</c> on a float, <c>Math.Sqrt</c> on a double.</summary>
+    public Term SquareRoot() => new Function(FunctionKind.SquareRoot, this);
+
     /// <summary>The float as a double, as a screen that writes a float in the double form has it.</summary>
     public Term Widened() => new Converted(this, toFloat: false);
 
@@ -95,6 +102,12 @@ public abstract class Term
         Factor,
         Constant,
         BarLength,
+    }
+
+    internal enum FunctionKind
+    {
+        Square,
+        SquareRoot,
     }
 
     internal enum RoundKind
@@ -153,18 +166,50 @@ public abstract class Term
             _ => Unit.None,
         };
 
-        // A rounded value used again is a step of its own, so the working shows the rounding on its line.
-        private static void Unnamed(Term operand)
-        {
-            while (operand is Converted converted)
-            {
-                operand = converted.Inner;
-            }
+    }
 
-            if (operand is Rounded)
-            {
-                throw new InvalidOperationException("A rounded value used in a later step needs a name: call Named(\"...\") on it first.");
-            }
+    internal sealed class Function : Term
+    {
+        public Function(FunctionKind kind, Term inner, Unit? unit = null)
+            : base(Apply(kind, inner.Value), unit ?? UnitOf(kind, inner.Unit))
+        {
+            Unnamed(inner);
+            Kind = kind;
+            Inner = inner;
+        }
+
+        public FunctionKind Kind { get; }
+
+        public Term Inner { get; }
+
+        private static Number Apply(FunctionKind kind, Number value) => kind switch
+        {
+            FunctionKind.Square => Number.Of(Math.Pow(value.Value, 2)),
+            _ when value.IsFloat => Number.Of(MathF.Sqrt(value.Single)),
+            _ => Number.Of(Math.Sqrt(value.Value)),
+        };
+
+        // The square of metres is in square metres; the root of square metres in metres; anything else is bare.
+        private static Unit UnitOf(FunctionKind kind, Unit unit) => kind switch
+        {
+            _ when unit == Unit.None => Unit.None,
+            FunctionKind.Square => new Unit(unit.Symbol + "²"),
+            _ when unit.Symbol.EndsWith('²') => new Unit(unit.Symbol[..^1]),
+            _ => Unit.None,
+        };
+    }
+
+    // A rounded value used again is a step of its own, so the working shows the rounding on its line.
+    private static void Unnamed(Term operand)
+    {
+        while (operand is Converted converted)
+        {
+            operand = converted.Inner;
+        }
+
+        if (operand is Rounded)
+        {
+            throw new InvalidOperationException("A rounded value used in a later step needs a name: call Named(\"...\") on it first.");
         }
     }
 

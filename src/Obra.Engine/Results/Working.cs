@@ -13,14 +13,17 @@ public static class Working
     /// <summary>
     /// The lines of <paramref name="term"/> under <paramref name="caption"/>, its value in <paramref name="unit"/>.
     /// A term that is itself a named step keeps its own caption, so a side value under a highlight says what it is.
+    /// <paramref name="shown"/> says what the label's form does to the value when it writes fewer digits than
+    /// it has ("escrito con 2 decimales"), or null when it writes the value as it is.
     /// </summary>
-    public static IReadOnlyList<string> Lines(Term term, string caption, Unit unit, NumberCulture culture, Func<Number, string> last)
+    public static IReadOnlyList<string> Lines(
+        Term term, string caption, Unit unit, NumberCulture culture, Func<Number, string> last, Func<Number, string?>? shown = null)
     {
         var lines = new List<string>();
         var seen = new HashSet<Term.Step>();
         var top = Peel(term, out _) is Term.Step own ? own : null;
         Collect(top?.Inner ?? term, lines, seen, culture);
-        lines.Add(Line(top?.Caption ?? caption, term, unit, culture, last));
+        lines.Add(Line(top?.Caption ?? caption, term, unit, culture, last, shown));
         return lines;
     }
 
@@ -79,6 +82,9 @@ public static class Working
             case Term.Converted converted:
                 Visit(converted.Inner, visit);
                 break;
+            case Term.Function function:
+                Visit(function.Inner, visit);
+                break;
         }
     }
 
@@ -97,6 +103,9 @@ public static class Working
             case Term.Converted converted:
                 Collect(converted.Inner, lines, seen, culture);
                 break;
+            case Term.Function function:
+                Collect(function.Inner, lines, seen, culture);
+                break;
             case Term.Step step when seen.Add(step):
                 Collect(step.Inner, lines, seen, culture);
                 lines.Add(Line(step.Caption, step.Inner, step.Unit, culture, n => n.Text(culture)));
@@ -104,7 +113,7 @@ public static class Working
         }
     }
 
-    private static string Line(string caption, Term term, Unit unit, NumberCulture culture, Func<Number, string> last)
+    private static string Line(string caption, Term term, Unit unit, NumberCulture culture, Func<Number, string> last, Func<Number, string?>? shown = null)
     {
         var core = Peel(term, out var roundings);
         if (core is Term.Step step)
@@ -127,6 +136,11 @@ public static class Working
             {
                 values.Add((rounding.Value, How(rounding)));
             }
+        }
+
+        if (shown?.Invoke(term.Value) is { } writing)
+        {
+            values.Add((term.Value, writing));
         }
 
         var line = new StringBuilder(caption).Append(" = ");
@@ -156,8 +170,21 @@ public static class Working
         Term.Step step => Quantity(step.Value.Text(culture), step.Unit),
         Term.Converted converted => Expression(converted.Inner, culture),
         Term.Operation operation => Operation(operation, culture),
+        Term.Function function => Function(function, culture),
         _ => Quantity(term.Value.Text(culture), term.Unit),
     };
+
+    // "(0.012 m)²", "√(4 m² − 1 m²)": the operand in brackets wherever it has a unit or several terms.
+    private static string Function(Term.Function function, NumberCulture culture)
+    {
+        var operand = Expression(function.Inner, culture);
+        return function.Kind switch
+        {
+            Term.FunctionKind.Square when Core(function.Inner) is Term.Operation || function.Inner.Unit != Unit.None => $"({operand})²",
+            Term.FunctionKind.Square => operand + "²",
+            _ => $"√({operand})",
+        };
+    }
 
     private static string Operation(Term.Operation operation, NumberCulture culture)
     {

@@ -3,7 +3,7 @@ using System.Collections.Immutable;
 namespace Obra.Tools;
 
 /// <summary>One unit of a kind: the caption its row shows and how much of the kind's base unit it holds.</summary>
-public readonly record struct Unit(string Caption, decimal Size);
+public readonly record struct ConversionUnit(string Caption, decimal Size);
 
 /// <summary>
 /// The units of one kind, in row order, and the factor from each unit to each: size(source) / size(target),
@@ -13,7 +13,7 @@ public sealed class UnitTable
 {
     private readonly ImmutableArray<float> _factors;
 
-    public UnitTable(params ReadOnlySpan<Unit> units)
+    public UnitTable(params ReadOnlySpan<ConversionUnit> units)
     {
         Units = [.. units];
         var factors = ImmutableArray.CreateBuilder<float>(units.Length * units.Length);
@@ -28,7 +28,7 @@ public sealed class UnitTable
         _factors = factors.MoveToImmutable();
     }
 
-    public ImmutableArray<Unit> Units { get; }
+    public ImmutableArray<ConversionUnit> Units { get; }
 
     public int Count => Units.Length;
 

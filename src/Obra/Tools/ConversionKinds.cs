@@ -13,7 +13,7 @@ public sealed record ConversionKind(string Caption, Sketch Icon, ImmutableArray<
     public string Resource => Icon.Name;
 
     public static ConversionKind ByTable(string caption, Sketch icon, UnitTable table, ValueForm form) =>
-        new(caption, icon, [.. table.Units.Select(u => u.Caption)], table, form);
+        new(caption, icon, Conversion.Units(table), table, form);
 }
 
 /// <summary>The ten kinds of the converter, in the order of its kind selector.</summary>
@@ -30,7 +30,7 @@ public static class ConversionKinds
         ConversionKind.ByTable("Peso", ConversorIcons.Peso, ConversionTables.Peso, ValueForm.RoundedThenTwoDecimals),
         ConversionKind.ByTable("Area", ConversorIcons.Area, ConversionTables.Area, ValueForm.TwoDecimals),
         ConversionKind.ByTable("Volumen", ConversorIcons.Volumen, ConversionTables.Volumen, ValueForm.ChosenDecimals),
-        new("Temperatura", ConversorIcons.Temperatura, ["°C", "°F", "°K"], null, ValueForm.Temperature),
+        new("Temperatura", ConversorIcons.Temperatura, Conversion.TemperatureUnits, null, ValueForm.Temperature),
         ConversionKind.ByTable("Tiempo", ConversorIcons.Tiempo, ConversionTables.Tiempo, ValueForm.ChosenDecimals),
         ConversionKind.ByTable("Presion", ConversorIcons.Presion, ConversionTables.Presion, ValueForm.ChosenDecimals),
         ConversionKind.ByTable("Fuerza", ConversorIcons.Fuerza, ConversionTables.Fuerza, ValueForm.ChosenDecimals),

@@ -71,14 +71,25 @@ public sealed class WorkedExampleRowsTests
             Assert.NotEmpty(working);
             Assert.EndsWith(row.Form.Suffix, text, StringComparison.Ordinal);
             var number = text[..^row.Form.Suffix.Length];
+
+            // A count written before the number ("4 de 26w") is the row's lead, not its value.
+            if (row.Form.Lead is { } lead)
+            {
+                var joined = number.IndexOf(lead.Joiner, StringComparison.Ordinal);
+                Assert.True(joined > 0, $"'{text}' does not write its count before ' {lead.Joiner.Trim()} '");
+                number = number[(joined + lead.Joiner.Length)..];
+            }
+
             Assert.Equal(number, LastNumber(working[^1], row.Unit));
         }
     }
 
-    // The last figure of a line: after its last "=" or "→", without its unit or its note on the rounding.
+    // The last figure of a line: after its last "=" or "→", without its unit or its note on the rounding
+    // (a unit may end in a bracket of its own, "ml(cc)").
     private static string LastNumber(string line, Unit unit)
     {
-        var end = line.EndsWith(')') ? line.LastIndexOf(" (", StringComparison.Ordinal) : line.Length;
+        var noted = line.EndsWith(')') && !(unit.Symbol.Length > 0 && line.EndsWith(" " + unit.Symbol, StringComparison.Ordinal));
+        var end = noted ? line.LastIndexOf(" (", StringComparison.Ordinal) : line.Length;
         var last = line[..end];
         var start = Math.Max(last.LastIndexOf(" = ", StringComparison.Ordinal) + 3, last.LastIndexOf(" → ", StringComparison.Ordinal) + 3);
         var figure = last[start..];

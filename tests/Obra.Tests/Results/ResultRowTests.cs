@@ -13,6 +13,9 @@ public sealed class ResultRowTests
 
     private static string Label(ResultRow row, CultureInfo? device = null) => RowText.Label(row, NumberCulture.Arabic, device ?? CultureInfo.InvariantCulture);
 
+    private static IReadOnlyList<string> Working(ResultRow row, string caption) =>
+        RowText.Working(row, caption, NumberCulture.Arabic, CultureInfo.InvariantCulture);
+
     public static TheoryData<ResultRow, string> Labels() => new()
     {
         // 3.1 × 3 in floats: the coats multiply the rounded coat and nothing rounds it again.
@@ -27,7 +30,19 @@ public sealed class ResultRowTests
         { ResultRow.NotApplicable("tornilloText", Unit.Units), "N/A" },
         { ResultRow.Steel("cantidadAceroBastones", Term.BarLength(6.1f) / 1.5f, BarDesignations.No3), "4.066667 Φ 3/8\" o #3 " },
         { ResultRow.Steel("cantidadAceroLongViga", (Term.BarLength(12.19f) / 3f).Up().ToDecimals(0), BarDesignations.No4WithoutTrailingSpace), "5 Φ 1/2\" o #4" },
+
+        // The grouped fixed form: thousands apart, exactly n decimals, the culture's not-a-number.
+        { ResultRow.Figure("text_valores[2]", ((Term)2.2046226f).ToDecimals(4), Pounds).Grouped(2).Spelled("  lb"), "2.20  lb" },
+        { ResultRow.Figure("text_valores[0]", (Term)1234567.5f, Unit.None).Grouped(0), "1,234,568" },
+        { ResultRow.Figure("text_valores[0]", (Term)0f / 0f, Unit.None).Grouped(3), ArabicNaN },
+
+        // A count before the number, in the row's conventions.
+        { ResultRow.Figure("textBombillasLed", (Term)30f, Watts).Spelled("w").InDeviceCulture().After((Term)2.5f, " de "), "2.5 de 30w" },
     };
+
+    private static readonly Unit Pounds = new("lb");
+
+    private static readonly Unit Watts = new("W");
 
     [Theory]
     [MemberData(nameof(Labels))]
@@ -43,6 +58,10 @@ public sealed class ResultRowTests
 
         Assert.Equal(text + " Φ 1/2\" o #4", Label(ResultRow.Steel("b", count, BarDesignations.No4WithoutTrailingSpace).InDeviceCulture(), German));
     }
+
+    [Fact]
+    public void BothNumbersOfACountedRowFollowTheDevice() =>
+        Assert.Equal("2,5 de 16w", Label(ResultRow.Figure("textBombillasLed", (Term)16f, Watts).Spelled("w").InDeviceCulture().After((Term)2.5f, " de "), German));
 
     [Fact]
     public void TermsComputeInTheSamePrecisionAsTheScreens()
@@ -82,6 +101,42 @@ public sealed class ResultRowTests
         Assert.Equal(
             ["Área del muro = 5 m × 2.5 m = 12.5 m²", "Ladrillos = 12.5 m² ÷ 0.026775 = 466.8534 unds → 467 unds (redondeado hacia arriba)"],
             RowText.Working(bricks, "Ladrillos", NumberCulture.Arabic, CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void AWorkingSaysWhenTheGroupedFormWritesFewerDecimalsThanTheValueHas()
+    {
+        var pounds = (Term.Typed(1f, Unit.Kilograms) * Term.Factor(2.2046226f, new Unit("lb/kg"))).In(Pounds);
+
+        Assert.Equal(
+            ["Libras = 1 kg × 2.204623 lb/kg = 2.204623 lb → 2.2046 lb (redondeado a 4 decimales) → 2.20 lb (escrito con 2 decimales)"],
+            Working(ResultRow.Figure("x", pounds.ToDecimals(4), Pounds).Grouped(2), "Libras"));
+        Assert.Equal(["Libras = 1 kg × 2.204623 lb/kg = 2.204623 lb → 2 lb (escrito sin decimales)"], Working(ResultRow.Figure("x", pounds, Pounds).Grouped(0), "Libras"));
+
+        // Thousands apart and trailing zeros are no rounding.
+        Assert.Equal(["Gramos = 1 kg × 1000 gr/kg = 1,000.00 gr"],
+            Working(ResultRow.Figure("x", (Term.Typed(1f, Unit.Kilograms) * Term.Factor(1000f, new Unit("gr/kg"))).In(new Unit("gr")), new Unit("gr")).Grouped(2), "Gramos"));
+    }
+
+    [Fact]
+    public void ASquareIsMathPowInDoublesAndARootStaysInItsPrecision()
+    {
+        var d = Term.Typed(0.012f, Unit.Metres);
+        var square = d.Squared();
+        Assert.Equal(Math.Pow(0.012f, 2), square.Value.Value);
+        Assert.False(square.Value.IsFloat);
+        Assert.Equal(Unit.SquareMetres, square.Unit);
+
+        var side = Term.Typed(2f, Unit.Metres);
+        var root = ((side * side).In(Unit.SquareMetres) - 1f).SquareRoot();
+        Assert.Equal(MathF.Sqrt(3f), root.Single);
+        Assert.True(root.Value.IsFloat);
+        Assert.Equal(Unit.Metres, root.Unit);
+
+        // The working ends on the float the label writes, not on the double the square was taken in.
+        Assert.Equal(["Área = (0.012 m)² = 0.000144 m²"], Working(ResultRow.Figure("x", square.Narrowed(), Unit.SquareMetres), "Área"));
+        Assert.Equal("0.0004523904 m²", Label(ResultRow.Figure("x", (square.Narrowed() * 3.1416f).In(Unit.SquareMetres), Unit.SquareMetres)));
+        Assert.Equal(["X = √(2 m × 2 m − 1) = 1.732051 m"], Working(ResultRow.Figure("x", root, Unit.Metres), "X"));
     }
 
     [Fact]

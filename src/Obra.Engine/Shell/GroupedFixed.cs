@@ -1,12 +1,12 @@
 using System.Globalization;
-using Obra.Shell;
 
-namespace Obra.Tools;
+namespace Obra.Shell;
 
 /// <summary>
-/// The converter's grouped fixed form: the value taken to its significant digits (7 for a float, 15 for a
-/// double), then to n decimals, both with halves away from zero, written with "," between groups of three
-/// digits and exactly n decimals after ".". Digits beyond the significant ones are written as zeros.
+/// The grouped fixed form the converter writes its rows in: the value taken to its significant digits (7 for a
+/// float, 15 for a double), then to n decimals, both with halves away from zero, written with "," between groups
+/// of three digits and exactly n decimals after ".". Digits beyond the significant ones are written as zeros;
+/// infinities and not-a-number are the culture's texts.
 /// </summary>
 public static class GroupedFixed
 {
@@ -14,19 +14,18 @@ public static class GroupedFixed
     public const int MaxDecimals = 15;
 
     /// <summary>A float: 12345.678 with 2 decimals gives 12,345.68; 12345678 with 0 gives 12,345,680.</summary>
-    public static string Float(float value, int decimals) =>
-        FloatDigits.TryWrite(value, decimals) ?? Write(value, decimals, 7);
+    public static string Float(float value, int decimals, NumberCulture culture) =>
+        FloatDigits.TryWrite(value, decimals) ?? Write(value, decimals, 7, culture);
 
     /// <summary>A double, as produced by rounding to n decimals.</summary>
-    public static string Double(double value, int decimals) => Write(value, decimals, 15);
+    public static string Double(double value, int decimals, NumberCulture culture) => Write(value, decimals, 15, culture);
 
-    private static string Write(double value, int decimals, int significant)
+    private static string Write(double value, int decimals, int significant, NumberCulture culture)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(decimals);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(decimals, MaxDecimals);
         if (!double.IsFinite(value))
         {
-            var culture = NumberCulture.English;
             return double.IsNaN(value) ? culture.NotANumber : value > 0 ? culture.PositiveInfinity : culture.NegativeInfinity;
         }
 
