@@ -167,7 +167,14 @@ internal sealed partial class PageView
             if (e.Data is Keys.Enter)
             {
                 _edits.Commit(box);
-                if (IsLastField(field))
+
+                // In a table Enter goes down its column, as in a spreadsheet; elsewhere the form's last field calculates.
+                if (FieldBelow(field) is { } below && ViewOf(below) is { } next)
+                {
+                    ScrollReveal.Reveal(next);
+                    box.Desktop?.FocusedKeyboardWidget = next;
+                }
+                else if (!InTable(field) && IsLastField(field))
                 {
                     PressDefault();
                 }
@@ -193,7 +200,7 @@ internal sealed partial class PageView
     private void Outline(M.TextBox box, TextField field)
     {
         var text = box.Text ?? "";
-        var invalid = field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _);
+        var invalid = field.Refused || (field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _));
         var border = invalid ? Theme.Danger : new Color(0xC9, 0xCE, 0xD2);
         box.Background = _theme.Rounded(Theme.Surface, 8, border, invalid ? 2 : 1);
         box.FocusedBackground = _theme.Rounded(Theme.Surface, 8, invalid ? Theme.Danger : Theme.Focus, 2);

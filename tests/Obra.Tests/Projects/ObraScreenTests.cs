@@ -37,8 +37,7 @@ public sealed class ObraScreenTests
 
         app.Run("scene Lista de materiales");
         Assert.Equal("Casa Pérez", app.Text("obraNombre"));
-        Assert.Equal("5.6 lts", app.Text("cantidad[0]"));
-        Assert.Equal("1.5 gal", app.Text("cantidad[1]"));
+        Assert.Equal(["Pintura (lts): 5.6 lts · $ 0.00", "Pintura (gal): 1.5 gal · $ 0.00"], ProjectFixture.Rows(app));
     }
 
     [Theory]
@@ -84,7 +83,7 @@ public sealed class ObraScreenTests
             scene Lista de materiales
             """);
 
-        Assert.Equal("5.6 lts", app.Text("cantidad[0]"));
+        Assert.Equal("5.6", app.Text("cantidad[0]"));
         Assert.Throws<KeyNotFoundException>(() => app.Widget("calculo[1]"));
     }
 }

@@ -23,8 +23,11 @@ public sealed class ReportTests : IDisposable
         using var pdf = PdfDocument.Open(path);
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
         Assert.InRange(pdf.NumberOfPages, 2, 4);
+        Assert.All(pdf.GetPages(), p => Assert.Contains($"Página {p.Number} de {pdf.NumberOfPages}", p.Text));
+        Assert.All(pdf.GetPages(), p => Assert.Contains("Mi obra23/12/2026 10:00", p.Text));
         Assert.Contains("Lista de materiales", text);
-        Assert.Contains("Cemento2202kg$ 0.25$ 550.50", text);
+        Assert.Contains("MaterialUnidadCantidadPrecio unitarioImporte", text);
+        Assert.Contains("Cementokg2202$ 0.25$ 550.50", text);
         Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m", text);
         Assert.Contains("Total$ 550.50", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
@@ -39,15 +42,16 @@ public sealed class ReportTests : IDisposable
     {
         var app = Exported("informeCalculo[2]");
 
-        using var pdf = PdfDocument.Open(Path.Combine(_folder, "Mi obra Bloque 2026-12-23.pdf"));
+        // The file is named after the calculation, not the project.
+        using var pdf = PdfDocument.Open(Path.Combine(_folder, "Bloque 2026-12-23 10h00.pdf"));
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
-        Assert.Contains("Cemento281kg$ 0.25$ 70.25", text);
+        Assert.Contains("Cementokg281$ 0.25$ 70.25", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.DoesNotContain("Mezcla", text);
 
         // Alone, a calculation also says how each result was worked out.
         Assert.Contains("Cemento = 0.26055 m³ × 364 kg/m³ × 1.15 = 109.0662 kg → 109 kg (redondeado al entero)", text);
-        Assert.Equal($"Guardado en {_folder}: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
+        Assert.Equal($"Guardado en {_folder}: Bloque 2026-12-23 10h00.pdf", app.Text("informeText"));
     }
 
     [Fact]
@@ -72,10 +76,10 @@ public sealed class ReportTests : IDisposable
         Exported("ExportarMarkdown");
 
         var markdown = File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23.md"));
-        Assert.Contains("| Cemento | 2202 | kg | $ 0.25 | $ 550.50 |", markdown);
-        Assert.Contains("| \\*\\*Total\\*\\* |", markdown.Replace("**Total**", "\\*\\*Total\\*\\*", StringComparison.Ordinal));
-        Assert.Contains("## Mezcla · 23/12/2026 10:00", markdown);
-        Assert.Contains("- Volumen: 2 m³", markdown);
+        Assert.Contains("| Material | Unidad | Cantidad | Precio unitario | Importe |\n| --- | --- | ---: | ---: | ---: |\n| Arena | m³ | 3.75 | $ 0.00 | $ 0.00 |\n| Cemento | kg | 2202 | $ 0.25 | $ 550.50 |", markdown);
+        Assert.Contains("| **Total** | | | | **$ 550.50** |", markdown);
+        Assert.Contains("### Mezcla · 23/12/2026 10:00", markdown);
+        Assert.Contains("*Volumen*\n\n- Ingresar el volumen: sí\n- Volumen: 2 m³\n", markdown);
     }
 
     [Fact]
@@ -107,7 +111,7 @@ public sealed class ReportTests : IDisposable
 
         Assert.StartsWith("No se pudo guardar el informe: ", app.Text("informeText"));
         Assert.False(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
-        Assert.Equal("2202 kg", app.Text("cantidad[1]"));
+        Assert.Equal("2202", app.Text("cantidad[1]"));
     }
 
     [Theory]

@@ -180,6 +180,11 @@ public sealed class CalculationHistory : IDisposable
 
     public void RemoveFromProject(long project, long entry) => Queue(new RemovedFromProject(project, entry));
 
+    public void SetProjectDetails(long project, ProjectDetails details) => Queue(new ProjectDetailsSet(project, details));
+
+    /// <summary>Sets prices in the price book in one transaction; a price of nothing takes its material out.</summary>
+    public void SetBookPrices(IReadOnlyList<BookPrice> prices) => Queue(new BookPricesSet(prices));
+
     /// <summary>
     /// Puts the entry <paramref name="entry"/> names (read once the changes queued before are done, so a
     /// calculation just recorded has its id) into the current project, begun as <paramref name="firstProject"/>

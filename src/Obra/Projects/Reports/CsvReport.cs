@@ -28,8 +28,8 @@ public static class CsvReport
         using var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         using var csv = new CsvWriter(writer, Configuration);
         var rows = list.Materials.Select(m => new CsvMaterialRow(m.Material, MaterialList.FormatQuantity(m.Quantity), m.Unit,
-            Plain(m.Price), Plain(m.Amount))).ToList();
-        rows.Add(new CsvMaterialRow("Total", "", "", list.Currency, Plain(list.Total)));
+            Plain(m.Price ?? 0), Plain(m.Amount ?? 0))).ToList();
+        rows.Add(new CsvMaterialRow("Total", "", "", list.Currency, Plain(list.Total ?? 0)));
         csv.WriteRecords(rows);
     }
 
