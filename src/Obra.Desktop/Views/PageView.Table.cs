@@ -9,7 +9,7 @@ namespace Obra.Desktop.Views;
 internal sealed partial class PageView
 {
     // A field in a table is as wide as a price or a count needs.
-    private const int FieldCellWidth = 112;
+    private const int FieldCellWidth = 100;
 
     private M.Widget BuildTable(Table table)
     {
@@ -19,7 +19,6 @@ internal sealed partial class PageView
             grid.AddColumn(column.Grows);
         }
 
-        grid.RowsProportions.Add(new M.Proportion(M.ProportionType.Auto));
         grid.Underlay(new M.Panel { Border = new SolidBrush(Theme.Muted), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 2) }, 0);
         for (var c = 0; c < table.Columns.Count; c++)
         {
@@ -39,7 +38,6 @@ internal sealed partial class PageView
         var row = 1;
         foreach (var model in table.Rows)
         {
-            grid.RowsProportions.Add(new M.Proportion(M.ProportionType.Auto));
             var rule = model.Closing
                 ? new M.Panel { Border = new SolidBrush(Theme.Ink), BorderThickness = new Myra.Graphics2D.Thickness(0, 2, 0, 0) }
                 : new M.Panel { Border = new SolidBrush(Theme.Line), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 1) };
@@ -57,6 +55,7 @@ internal sealed partial class PageView
                         break;
                     case M.TextBox:
                         cell.Width = FieldCellWidth;
+                        cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit / 2, 0, Theme.Unit / 2);
                         cell.HorizontalAlignment = table.Columns[c].Align == CellAlign.End ? M.HorizontalAlignment.Right : M.HorizontalAlignment.Left;
                         break;
                 }
