@@ -13,7 +13,7 @@ internal static class SdlLibrary
 
     private static nint Load()
     {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2.dylib" })
+        foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib" })
         {
             if (NativeLibrary.TryLoad(name, out var library))
             {

@@ -21,6 +21,7 @@ public sealed class HistoryWindowTests
         """;
 
     [WindowFact]
+    [Trait("Session", "Native")]
     public void CopiarAndCtrlCPutTheResultsOnTheSystemClipboard()
     {
         using var window = WindowSession.Start();
@@ -39,6 +40,7 @@ public sealed class HistoryWindowTests
     }
 
     [WindowFact]
+    [Trait("Session", "Native")]
     public void AnEntryReopenedFromHistorialShowsTheSameResults()
     {
         using var window = WindowSession.Start();
