@@ -172,6 +172,9 @@ internal sealed class WindowSession : IDisposable
         Run(_display, "xdotool", "mousemove", "--sync", x.ToString(), y.ToString(), "click", "1");
     }
 
+    /// <summary>A property of the app's window as xprop prints it, its values as decimal 32-bit numbers.</summary>
+    public string WindowProperty(string name) => Run(_display, "xprop", "-id", FindWindow(), "-f", name, "32c", name);
+
     /// <summary>Clicks a point given in window pixels.</summary>
     public void ClickAt(int x, int y)
     {
