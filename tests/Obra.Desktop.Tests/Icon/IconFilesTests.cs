@@ -74,8 +74,16 @@ public sealed class IconFilesTests : IDisposable
 
         Assert.Equal(new Dictionary<string, int>
         {
-            ["icp4"] = 16, ["icp5"] = 32, ["icp6"] = 64, ["ic07"] = 128, ["ic08"] = 256, ["ic09"] = 512,
-            ["ic11"] = 32, ["ic12"] = 64, ["ic13"] = 256, ["ic14"] = 512,
+            ["icp4"] = 16,
+            ["icp5"] = 32,
+            ["icp6"] = 64,
+            ["ic07"] = 128,
+            ["ic08"] = 256,
+            ["ic09"] = 512,
+            ["ic11"] = 32,
+            ["ic12"] = 64,
+            ["ic13"] = 256,
+            ["ic14"] = 512,
         }, found);
     }
 
