@@ -1,5 +1,3 @@
-using System.ComponentModel;
-using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework.Input;
 using Obra.Platform;
@@ -68,19 +66,7 @@ internal sealed class DesktopServices : IAppServices
     }
 
     // The address has been checked by WebAddress (http or https only); it goes to the opener as one argument.
-    public void OpenAddress(Uri address)
-    {
-        try
-        {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(address.AbsoluteUri);
-            using var process = Process.Start(start);
-        }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException)
-        {
-            Log($"Cannot open {address}: {e.Message}");
-        }
-    }
+    public void OpenAddress(Uri address) => FileOpener.Open(address.AbsoluteUri, Log);
 
     public void Log(string line) => Console.Error.WriteLine(line);
 }

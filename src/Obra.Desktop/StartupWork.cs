@@ -101,10 +101,11 @@ internal sealed class StartupWork
 
     private static StartedApp Start(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
     {
-        var fallback = FontLocator.Start("sans:lang=ar");
-        var bold = FontLocator.Start("sans:bold");
+        // Where there is no fontconfig: Windows's and macOS's own faces, each with Arabic in the fallback.
+        var fallback = FontLocator.Start("sans:lang=ar", "segoeui.ttf", "tahoma.ttf", "arial.ttf", "Arial Unicode.ttf", "Arial.ttf");
+        var bold = FontLocator.Start("sans:bold", "segoeuib.ttf", "tahomabd.ttf", "arialbd.ttf", "Arial Bold.ttf");
         var host = StartApp(options, catalogue, services);
-        var theme = new Theme(new FontFaces(ReadInter(), FontLocator.Read(bold), FontLocator.Read(fallback)), services.Log);
+        var theme = new Theme(new FontFaces(ReadInter(), bold.Read(), fallback.Read()), services.Log);
 
         // Myra's widgets take their look from the current sheet when they are made.
         Stylesheet.Current = theme.Stylesheet;

@@ -3,22 +3,28 @@ using System.Diagnostics;
 
 namespace Obra.Platform;
 
-/// <summary>Where reports are written and how a written file is handed to the desktop's opener.</summary>
+/// <summary>Where reports are written and how a written file or an address is handed to the desktop's opener.</summary>
 public static class FileOpener
 {
-    /// <summary>Hands the file to xdg-open as an argument, with no shell between; false when it cannot start.</summary>
-    public static bool Open(string path, Action<string> log)
+    /// <summary>
+    /// Hands a file or a checked web address to the desktop, never through a command line: Windows opens it with
+    /// the program its type is associated with (ShellExecute), macOS with open, Linux with xdg-open, each given
+    /// it as one argument. False when nothing could be started.
+    /// </summary>
+    public static bool Open(string target, Action<string> log)
     {
         try
         {
-            var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(path);
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(target) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { target } };
+            // Windows answers with no process when a running program (a browser, say) takes the file.
             using var process = Process.Start(start);
-            return process is not null;
+            return process is not null || OperatingSystem.IsWindows();
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log($"Cannot open {path}: {e.Message}");
+            log($"Cannot open {target}: {e.Message}");
             return false;
         }
     }
