@@ -23,13 +23,19 @@ internal sealed class FontLocator
     public static FontLocator Start(string pattern, params string[] files) =>
         new(ByFileName ? null : StartFontconfig(pattern), files);
 
-    /// <summary>The bytes of the font file found, or null.</summary>
-    public byte[]? Read()
+    /// <summary>The font file found, or null.</summary>
+    public string? File()
     {
-        var file = ByFileName ? FontFolders().SelectMany(folder => _files.Select(name => Path.Combine(folder, name))).FirstOrDefault(File.Exists) : Answer();
+        var file = ByFileName ? FontFolders().SelectMany(folder => _files.Select(name => Path.Combine(folder, name))).FirstOrDefault(System.IO.File.Exists) : Answer();
+        return file is { Length: > 0 } && System.IO.File.Exists(file) ? file : null;
+    }
+
+    /// <summary>The bytes of a font file, or null when there is none or it cannot be read.</summary>
+    public static byte[]? Read(string? file)
+    {
         try
         {
-            return file is { Length: > 0 } && File.Exists(file) ? File.ReadAllBytes(file) : null;
+            return file is null ? null : System.IO.File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

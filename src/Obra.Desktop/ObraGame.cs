@@ -111,8 +111,6 @@ internal sealed class ObraGame : Game
 
     protected override void Initialize()
     {
-        // The window MonoGame opens for the game (with its own icon) exists from here on.
-        Icon.WindowIcon.Set(Window);
         _graphics.ApplyChanges();
         base.Initialize();
     }

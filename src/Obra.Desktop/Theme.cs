@@ -49,6 +49,7 @@ internal sealed class Theme
         }
 
         Stylesheet = LightStylesheet.Build(this);
+        RightToLeft.ArabicShown = () => _fonts.UseFallback();
     }
 
     /// <summary>The light skin of Myra's widgets; it becomes the current one before any widget is made.</summary>

@@ -36,6 +36,54 @@ internal static class IconFiles
         File.WriteAllBytes(Path.Combine(folder, "obra.icns"), Icns(IcnsEntries.Select(e => (e.Type, pngs[e.Size]))));
     }
 
+    /// <summary>The window's icon as MonoGame takes it from the app's resources (Icon.bmp): 64 pixels.</summary>
+    public static byte[] WindowBmp() => Bmp(64, IconPixels.Render(64));
+
+    /// <summary>
+    /// A square RGBA picture as a 32-bit BMP with an alpha mask (a V4 header, as SDL reads it): BGRA rows,
+    /// bottom row first.
+    /// </summary>
+    public static byte[] Bmp(int size, byte[] rgba)
+    {
+        const int FileHeader = 14;
+        const int InfoHeader = 108;
+        var pixels = size * size * 4;
+        var bmp = new byte[FileHeader + InfoHeader + pixels];
+        var span = bmp.AsSpan();
+        span[0] = (byte)'B';
+        span[1] = (byte)'M';
+        BinaryPrimitives.WriteInt32LittleEndian(span[2..], bmp.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(span[10..], FileHeader + InfoHeader);
+        var info = span[FileHeader..];
+        BinaryPrimitives.WriteInt32LittleEndian(info, InfoHeader);
+        BinaryPrimitives.WriteInt32LittleEndian(info[4..], size);
+        BinaryPrimitives.WriteInt32LittleEndian(info[8..], size);
+        BinaryPrimitives.WriteInt16LittleEndian(info[12..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(info[14..], 32);
+        BinaryPrimitives.WriteInt32LittleEndian(info[16..], 3);
+        BinaryPrimitives.WriteInt32LittleEndian(info[20..], pixels);
+        BinaryPrimitives.WriteUInt32LittleEndian(info[40..], 0x00FF0000);
+        BinaryPrimitives.WriteUInt32LittleEndian(info[44..], 0x0000FF00);
+        BinaryPrimitives.WriteUInt32LittleEndian(info[48..], 0x000000FF);
+        BinaryPrimitives.WriteUInt32LittleEndian(info[52..], 0xFF000000);
+        "BGRs"u8.CopyTo(info[56..]);
+        var data = span[(FileHeader + InfoHeader)..];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var from = ((y * size) + x) * 4;
+                var to = (((size - 1 - y) * size) + x) * 4;
+                data[to] = rgba[from + 2];
+                data[to + 1] = rgba[from + 1];
+                data[to + 2] = rgba[from];
+                data[to + 3] = rgba[from + 3];
+            }
+        }
+
+        return bmp;
+    }
+
     /// <summary>An RGBA picture as a PNG file: one IDAT of unfiltered rows, deflated.</summary>
     public static byte[] Png(int width, int height, byte[] rgba)
     {

@@ -36,6 +36,23 @@ public sealed class IconFilesTests : IDisposable
         Assert.Equal([0xF2, 0xA5, 0x00, 0xFF], rgba[side..(side + 4)]);
     }
 
+    // MonoGame gives the window the icon the app embeds; it must be the one the sketch draws today.
+    [Fact]
+    public void TheEmbeddedWindowIconIsTheSketchAsItIsDrawnNow()
+    {
+        using var embedded = typeof(IconFiles).Assembly.GetManifestResourceStream("Icon.bmp")!;
+        var bytes = new MemoryStream();
+        embedded.CopyTo(bytes);
+
+        Assert.True(IconFiles.WindowBmp().SequenceEqual(bytes.ToArray()),
+            "src/Obra.Desktop/Icon/Icon.bmp is stale: dotnet run --project packaging/IconWriter -- --window-icon src/Obra.Desktop/Icon/Icon.bmp");
+        var file = Path.Combine(_folder, "window.bmp");
+        File.WriteAllBytes(file, bytes.ToArray());
+        var (width, height, rgba) = DecodeFile(file);
+        Assert.Equal((64, 64), (width, height));
+        Assert.Equal(IconPixels.Render(64), rgba);
+    }
+
     [Fact]
     public void TheIcoListsSixteenTo256AndEachEntryPointsAtItsPng()
     {
@@ -91,23 +108,34 @@ public sealed class IconFilesTests : IDisposable
     private (int Width, int Height, byte[] Rgba) Decode(byte[] png)
     {
         Assert.Equal([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A], png[..8]);
-        var width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
-        var height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
         var file = Path.Combine(_folder, "decoded.png");
         File.WriteAllBytes(file, png);
+        return DecodeFile("png:" + file);
+    }
 
+    private static (int Width, int Height, byte[] Rgba) DecodeFile(string file)
+    {
+        var (size, _) = Convert(file, "-format", "%w %h", "info:");
+        var (rgba, errors) = Convert(file, "-depth", "8", "rgba:-");
+        Assert.True(errors.Length == 0, errors);
+        var sides = System.Text.Encoding.ASCII.GetString(size).Split(' ').Select(int.Parse).ToArray();
+        return (sides[0], sides[1], rgba);
+    }
+
+    private static (byte[] Output, string Errors) Convert(string file, params string[] arguments)
+    {
         var start = new ProcessStartInfo("convert") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { "-regard-warnings", "png:" + file, "-depth", "8", "rgba:-" })
+        foreach (var argument in new[] { "-regard-warnings", file }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }
 
         using var convert = Process.Start(start)!;
-        var rgba = new MemoryStream();
-        convert.StandardOutput.BaseStream.CopyTo(rgba);
+        var output = new MemoryStream();
+        convert.StandardOutput.BaseStream.CopyTo(output);
         var errors = convert.StandardError.ReadToEnd();
         convert.WaitForExit();
         Assert.True(convert.ExitCode == 0, errors);
-        return (width, height, rgba.ToArray());
+        return (output.ToArray(), errors);
     }
 }
