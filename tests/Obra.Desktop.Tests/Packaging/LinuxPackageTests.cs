@@ -60,11 +60,14 @@ public sealed class LinuxPackageTests
             Assert.Equal("/usr/lib/obra/obra", Path.GetFullPath(new FileInfo("/usr/bin/obra").ResolveLinkTarget(true)!.FullName));
             Assert.Equal((0, Packages.Version), Trimmed(Packages.Run("obra", ["--version"])));
 
+            // Opened once: a paint calculation played in its window is recorded, then it times one frame and ends.
             var folder = Directory.CreateTempSubdirectory("obra-installed-").FullName;
-            var (exit, said) = Packages.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "obra", "--quit-after-first-frame", "--report-first-frame",
+            var script = Path.Combine(folder, "paint.script");
+            File.WriteAllLines(script, ["scene Pintura", "type anchoField 5", "type altoField 6", "press ResultPanel", "tick 1"]);
+            var (exit, said) = Packages.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x1024x24", "obra", "--play", script, "--measure-frames", "1",
                 "--prefs", Path.Combine(folder, "preferences.json"), "--data", folder]);
             Assert.True(exit == 0, said);
-            Assert.Contains("first-frame-ms", said);
+            Assert.Contains("played", said);
             Assert.True(File.Exists(Path.Combine(folder, "historial.db")), said);
         }
         finally

@@ -126,7 +126,19 @@ public sealed class CalculationHistory : IDisposable
     public void DeleteAll() => Change(store => store.DeleteAll(), "the history could not be emptied");
 
     /// <summary>Waits until every queued write is done.</summary>
-    public void Flush() => Read(_ => true, false);
+    public void Flush()
+    {
+        // Never used: nothing to wait for, and no reason to open the file (or load SQLite) only to close it.
+        lock (_gate)
+        {
+            if (_store is null && !_draining && _work.Count == 0)
+            {
+                return;
+            }
+        }
+
+        Read(_ => true, false);
+    }
 
     /// <summary>Finishes the queued writes and closes the store.</summary>
     public void Dispose()
