@@ -1,57 +1,55 @@
-using System.CommandLine;
+using Obra.Cli;
 using Obra.Platform.History;
 using Obra.Platform.Preferences;
 using Obra.Scripting;
 
 // obra-script: plays a scene script on the real scenes, headless, and prints what the screen shows.
-var prefsOption = new Option<FileInfo?>("--prefs") { Description = "Preferences file to read and write (default: in memory)." };
-var dataOption = new Option<DirectoryInfo?>("--data") { Description = "Folder of the calculation history, historial.db (default: in memory)." };
-var scriptArgument = new Argument<string>("FILE") { Description = "The script to run, or - for standard input." };
-var root = new RootCommand("Runs an Obra scene script headless and prints each dump as one line of JSON.")
+var log = Console.Error;
+if (ScriptOptions.Read(args, out var options) is { } refusal)
 {
-    prefsOption,
-    dataOption,
-    scriptArgument,
-};
+    log.WriteLine(refusal);
+    return 2;
+}
 
-root.SetAction(parse =>
+if (options.Help)
 {
-    var path = parse.GetValue(scriptArgument)!;
-    var prefsFile = parse.GetValue(prefsOption);
-    var log = Console.Error;
-    TextReader script;
+    Console.Out.Write(ScriptOptions.Usage);
+    return 0;
+}
+
+TextReader script;
+try
+{
+    script = options.Script == "-" ? Console.In : new StreamReader(options.Script);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    log.WriteLine($"obra-script: cannot read {Obra.Platform.InputEcho.Cut(options.Script)}: {e.Message}");
+    return 2;
+}
+
+using (script)
+{
+    using var prefsFile = options.Preferences is null ? null : JsonFilePreferences.Open(Path.GetFullPath(options.Preferences), log.WriteLine);
+    IPreferences prefs = prefsFile ?? new MemoryPreferences();
+    using var history = options.Data is null
+        ? CalculationHistory.InMemory(log.WriteLine)
+        : CalculationHistory.InFolder(Path.GetFullPath(options.Data), log.WriteLine);
+    using var driver = new ScriptDriver(Console.Out, prefs, log: log, history: history);
+    if (options.Reports is not null)
+    {
+        driver.Host.ReportFolder = Path.GetFullPath(options.Reports);
+    }
+
     try
     {
-        script = path == "-" ? Console.In : new StreamReader(path);
+        driver.Run(script);
     }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    catch (ScriptError e)
     {
-        log.WriteLine($"obra-script: cannot read {path}: {e.Message}");
-        return 2;
+        log.WriteLine($"obra-script: {Obra.Platform.InputEcho.Cut(options.Script)}: {e.Message}");
+        return 1;
     }
+}
 
-    using (script)
-    {
-        IPreferences prefs = prefsFile is null
-            ? new MemoryPreferences()
-            : JsonFilePreferences.Open(prefsFile.FullName, log.WriteLine);
-        var dataFolder = parse.GetValue(dataOption);
-        using var history = dataFolder is null
-            ? CalculationHistory.InMemory(log.WriteLine)
-            : CalculationHistory.InFolder(dataFolder.FullName, log.WriteLine);
-        var driver = new ScriptDriver(Console.Out, prefs, log: log, history: history);
-        try
-        {
-            driver.Run(script);
-        }
-        catch (ScriptError e)
-        {
-            log.WriteLine($"obra-script: {path}: {e.Message}");
-            return 1;
-        }
-    }
-
-    return 0;
-});
-
-return root.Parse(args).Invoke();
+return 0;

@@ -1,5 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using Obra.Platform;
+using Obra.Platform.Files;
+using Obra.Shell;
 
 namespace Obra.Desktop;
 
@@ -21,6 +24,9 @@ internal sealed record DesktopOptions
     public string? StateFile { get; init; }
 
     public string? PlayScript { get; init; }
+
+    /// <summary>The lines of <see cref="PlayScript"/>, read before the window opens.</summary>
+    public string[] PlayLines { get; init; } = [];
 
     public int MeasureFrames { get; init; }
 
@@ -54,5 +60,43 @@ internal sealed record DesktopOptions
             MeasureFrames = parse.GetValue(measure),
         }));
         return root;
+    }
+
+    /// <summary>
+    /// What is wrong with the paths and names given, as one line, or null: every path is checked before
+    /// anything is opened, so a refused one is left as it was.
+    /// </summary>
+    public string? Refusal(SceneCatalogue catalogue, out DesktopOptions checkedOptions)
+    {
+        checkedOptions = this;
+        foreach (var (option, path, problem) in new[]
+        {
+            ("--prefs", PreferencesPath, PreferencesPath is null ? null : PathRules.FileToWrite(PreferencesPath)),
+            ("--data", DataFolder, DataFolder is null ? null : PathRules.FolderToUse(DataFolder)),
+            ("--state-file", StateFile, StateFile is null ? null : PathRules.FileToWrite(StateFile)),
+        })
+        {
+            if (problem is not null)
+            {
+                return PathRules.Refusal("obra", option, path!, problem);
+            }
+        }
+
+        if (Scene is { } scene && !catalogue.Contains(scene))
+        {
+            return $"obra: no scene named '{InputEcho.Cut(scene)}'.";
+        }
+
+        if (PlayScript is { } script)
+        {
+            if (ScriptPlayer.Read(script, out var lines) is { } problem)
+            {
+                return PathRules.Refusal("obra", "--play", script, problem);
+            }
+
+            checkedOptions = this with { PlayLines = lines };
+        }
+
+        return null;
     }
 }

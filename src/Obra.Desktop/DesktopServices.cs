@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Xna.Framework.Input;
 using Obra.Platform;
 
 namespace Obra.Desktop;
@@ -43,7 +42,8 @@ internal sealed class DesktopServices : IAppServices
         }
     }
 
-    public bool IsBackKeyDown => _game is { IsActive: true } && Keyboard.GetState().IsKeyDown(Keys.Escape);
+    // The window's own Escape presses, as the page saw them: one that closed an open dropdown list is not one.
+    public bool IsBackKeyDown => _game?.EscapeSeen ?? false;
 
     public CultureInfo DeviceCulture => CultureInfo.CurrentCulture;
 
@@ -65,7 +65,7 @@ internal sealed class DesktopServices : IAppServices
         _game?.Exit();
     }
 
-    // The address has been checked by WebAddress (http or https only); it goes to the opener as one argument.
+    // The address has been checked by WebAddress (http or https only).
     public void OpenAddress(Uri address) => FileOpener.Open(address.AbsoluteUri, Log);
 
     public void Log(string line) => Console.Error.WriteLine(line);

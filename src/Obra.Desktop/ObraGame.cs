@@ -36,6 +36,7 @@ internal sealed class ObraGame : Game
     private SpriteBatch? _batch;
     private PageView? _sceneView;
     private PageView? _cardsView;
+    private PageView? _noticesView;
     private readonly ClipPanel _root = new();
     private readonly FrameCache _frameCache = new();
     private readonly HashSet<M.Widget> _changedTexts = new(ReferenceEqualityComparer.Instance);
@@ -57,6 +58,8 @@ internal sealed class ObraGame : Game
     private (int Width, int Height) _scaledFor;
     private Rectangle _units = new(0, 0, WindowLayout.DesignWidth, WindowLayout.DesignHeight);
     private ScriptPlayer? _player;
+    private (Platform.Widgets.Group Model, PageView View)? _openCard;
+    private M.Widget? _focusBeforeCard;
     private FrameMeter? _meter;
     private bool _measuring;
     private long _drawStarted;
@@ -151,22 +154,28 @@ internal sealed class ObraGame : Game
 
         services.Attach(this);
         _host.SceneLoaded += ShowScene;
+        _host.SceneLaidOut += ShowScene;
         _cardsView = started.Cards;
         _cardsView.Changed += widget => OnViewChanged(_cardsView, widget);
+        _noticesView = started.Notices;
+
+        // The bar comes and goes over the page: the whole window is drawn again.
+        _noticesView.Changed += _ => (_repaintAll, _changed) = (true, true);
         ShowView(started.Scene);
 
         // After the first views are in the window: a window not opened at its design size re-rasterises their fonts.
         Window.ClientSizeChanged += (_, _) => Rescale();
         Rescale();
 
-        if (_options.Scene is { } name && !_host.LoadScene(name))
+        // The name was checked against the catalogue before the window opened.
+        if (_options.Scene is { } name)
         {
-            services.Log($"obra: no scene named '{name}'.");
+            _host.LoadScene(name);
         }
 
-        if (_options.PlayScript is { } script)
+        if (_options.PlayScript is not null)
         {
-            _player = ScriptPlayer.Open(script, _host, services.Log);
+            _player = new ScriptPlayer(_host, _options.PlayLines, services.Log);
         }
 
         if (_options.MeasureFrames > 0)
@@ -183,14 +192,35 @@ internal sealed class ObraGame : Game
     {
         desktop.KeyDownHandler = key =>
         {
+            var control = desktop.IsKeyDown(Keys.LeftControl) || desktop.IsKeyDown(Keys.RightControl);
             if (key == Keys.F3)
             {
                 _showOverlay = !_showOverlay;
             }
 
-            if (key == Keys.C && (desktop.IsKeyDown(Keys.LeftControl) || desktop.IsKeyDown(Keys.RightControl)))
+            if (key == Keys.Escape && desktop.ContextMenu is not null)
+            {
+                // An open dropdown list lies on top of everything: Escape closes it and goes no further.
+                desktop.HideContextMenu();
+                _input.TakeText(key);
+                return;
+            }
+
+            if (key == Keys.Escape)
+            {
+                // Held for the core's next look at the back key, however short the press was.
+                EscapeSeen = true;
+            }
+
+            if (key == Keys.C && control && _openCard?.Model is not { Kind: Platform.Widgets.GroupKind.Card })
             {
                 _host?.Scene?.FindObject<ResultCopier>()?.Shortcut();
+            }
+
+            if (_openCard is { } card ? KeepToCard(card, key) : key == Keys.Enter && control && _sceneView?.PressDefault() == true)
+            {
+                _input.TakeText(key);
+                return;
             }
 
             desktop.OnKeyDown(key);
@@ -214,6 +244,82 @@ internal sealed class ObraGame : Game
         };
         MyraEnvironment.DownKeysGetter = _input.CopyKeys;
         desktop.HasExternalTextInput = true;
+    }
+
+    /// <summary>Whether Escape went down since the app last ran a frame; the back key counts it as held.</summary>
+    public bool EscapeSeen { get; private set; }
+
+    // Keys while a card is up stay on the card: Tab walks its buttons, Enter presses the one with the focus
+    // (or sends the card away); nothing reaches the widgets under it. Over an open panel, Tab walks the panel's
+    // buttons. Returns whether the key was taken.
+    private bool KeepToCard((Platform.Widgets.Group Model, PageView View) card, Keys key)
+    {
+        var buttons = card.View.ButtonsOf(card.Model);
+        var at = buttons.ToList().IndexOf(_desktop!.FocusedKeyboardWidget!);
+        switch (key)
+        {
+            case Keys.Tab when buttons.Count > 0:
+                var back = _desktop.IsKeyDown(Keys.LeftShift) || _desktop.IsKeyDown(Keys.RightShift);
+                var next = at < 0 ? 0 : (at + (back ? buttons.Count - 1 : 1)) % buttons.Count;
+                _desktop.FocusedKeyboardWidget = buttons[next];
+                return true;
+            case Keys.Enter when at < 0 && card.Model.Kind == Platform.Widgets.GroupKind.Card:
+                card.Model.Dismiss?.Press();
+                return true;
+            case Keys.Enter or Keys.Space:
+                return false;
+            case var _ when card.Model is Platform.Widgets.SlidePanel:
+                // A panel is no card: only Tab is kept inside it.
+                return false;
+            default:
+                // Letters, digits and arrows must not reach a field or list under the card.
+                return at < 0 || key is not (Keys.Left or Keys.Right or Keys.Up or Keys.Down);
+        }
+    }
+
+    // A card or covering panel that comes up takes the focus on the button that sends it away; when it goes,
+    // the focus goes back to the field whose entry raised it, or to where it was.
+    private void GuardCards()
+    {
+        if (_desktop is null)
+        {
+            return;
+        }
+
+        var shown = _cardsView?.Layer is { } top ? (top, _cardsView) : _sceneView?.Layer is { } layer ? (layer, _sceneView) : ((Platform.Widgets.Group, PageView)?)null;
+        if (shown?.Item1 == _openCard?.Model)
+        {
+            return;
+        }
+
+        if (shown is { } opened)
+        {
+            _focusBeforeCard ??= _edits.LastCommitted ?? _desktop.FocusedKeyboardWidget;
+            var buttons = opened.Item2.ButtonsOf(opened.Item1);
+            var target = opened.Item1.Dismiss is { } dismiss ? opened.Item2.ViewOf(dismiss) : buttons.FirstOrDefault();
+            _desktop.FocusedKeyboardWidget = target;
+        }
+        else
+        {
+            var back = _focusBeforeCard;
+            _focusBeforeCard = null;
+            _desktop.FocusedKeyboardWidget = back is { Desktop: not null } && IsVisible(back) ? back : null;
+        }
+
+        _openCard = shown;
+    }
+
+    private static bool IsVisible(M.Widget widget)
+    {
+        for (var w = widget; w is not null; w = w.Parent)
+        {
+            if (!w.Visible)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Rescale()
@@ -241,6 +347,7 @@ internal sealed class ObraGame : Game
         _units = new Rectangle(0, 0, layout.Width, layout.Height);
         _sceneView?.Arrange(width, height);
         _cardsView?.Arrange(width, height);
+        _noticesView?.Arrange(width, height);
         _repaintAll = true;
         _changed = true;
     }
@@ -252,6 +359,8 @@ internal sealed class ObraGame : Game
             _desktop.FocusedKeyboardWidget = null;
         }
 
+        _openCard = null;
+        _focusBeforeCard = null;
         ShowView(new PageView(_theme!, _edits, scene.Page));
     }
 
@@ -296,6 +405,11 @@ internal sealed class ObraGame : Game
         {
             _root.Widgets.Add(_cardsView.Root);
         }
+
+        if (_noticesView is not null)
+        {
+            _root.Widgets.Add(_noticesView.Root);
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -311,11 +425,14 @@ internal sealed class ObraGame : Game
         var now = gameTime.TotalGameTime.TotalSeconds;
         _player?.Step(now);
         _host.Tick((float)Math.Min(gameTime.ElapsedGameTime.TotalSeconds, 0.25));
+        EscapeSeen = false;
         if (_host.HasQuit)
         {
             Exit();
             return;
         }
+
+        GuardCards();
 
         // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
         var playing = _player is { Done: false };
@@ -443,6 +560,9 @@ internal sealed class ObraGame : Game
             _frameCache.Invalidate();
         }
 
+        GuardCards();
+        _edits.ForgetCommits();
+
         if (textsOnly)
         {
             _lastTextsOnlyFrame = now;
@@ -472,7 +592,7 @@ internal sealed class ObraGame : Game
         if (_options.StateFile is { } stateFile)
         {
             var focused = _desktop.FocusedKeyboardWidget;
-            var model = focused is null ? null : _sceneView?.ModelOf(focused) ?? _cardsView?.ModelOf(focused);
+            var model = focused is null ? null : _sceneView?.ModelOf(focused) ?? _cardsView?.ModelOf(focused) ?? _noticesView?.ModelOf(focused);
             var size = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
             StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text));
         }
@@ -497,7 +617,7 @@ internal sealed class ObraGame : Game
     // Where a model widget is on screen, in window pixels (the part a scrolling form shows); null when it is not visible.
     private PixelRect? WindowRect(Platform.Widgets.Widget widget)
     {
-        var view = _sceneView?.ViewOf(widget) ?? _cardsView?.ViewOf(widget);
+        var view = _sceneView?.ViewOf(widget) ?? _cardsView?.ViewOf(widget) ?? _noticesView?.ViewOf(widget);
         if (view is null)
         {
             return null;

@@ -1,5 +1,6 @@
-using System.Globalization;
+using System.Text;
 using Obra.Platform;
+using Obra.Platform.Files;
 using Obra.Scripting;
 
 namespace Obra.Desktop;
@@ -29,16 +30,33 @@ internal sealed class ScriptPlayer
 
     public bool Done { get; private set; }
 
-    public static ScriptPlayer? Open(string path, AppHost host, Action<string> log)
+    /// <summary>Reads a script to play: a plain file of UTF-8 text; null, with the lines, when it will do, else what is wrong.</summary>
+    public static string? Read(string path, out string[] lines)
     {
+        lines = [];
+        if (PathRules.FileToRead(path) is { } problem)
+        {
+            return problem;
+        }
+
         try
         {
-            return new ScriptPlayer(host, File.ReadAllLines(path), log);
+            var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(File.ReadAllBytes(path));
+            if (text.Contains('\0'))
+            {
+                return "is not a text script";
+            }
+
+            lines = text.TrimStart('\uFEFF').Split('\n');
+            return null;
+        }
+        catch (DecoderFallbackException)
+        {
+            return "is not a text script";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"obra: the script '{path}' could not be read: {e.Message}");
-            return null;
+            return $"cannot be read ({e.Message})";
         }
     }
 
@@ -60,9 +78,9 @@ internal sealed class ScriptPlayer
 
             if (line.StartsWith("tick ", StringComparison.Ordinal))
             {
-                if (!double.TryParse(line[5..], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds))
+                if (ScriptDriver.TickProblem(line[5..].Trim(), out var seconds) is { } problem)
                 {
-                    Fail($"tick needs a number of seconds, not '{line[5..]}'");
+                    Fail(problem);
                     return;
                 }
 

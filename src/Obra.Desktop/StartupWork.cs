@@ -84,7 +84,11 @@ internal sealed class FontFaces
 }
 
 /// <summary>What the start-up work hands the window: the app on its first scene, and their views.</summary>
-internal sealed record StartedApp(Theme Theme, AppHost Host, EditSession Edits, PageView Scene, PageView Cards);
+internal sealed record StartedApp(Theme Theme, AppHost Host, EditSession Edits, PageView Scene, PageView Cards, PageView Notices)
+{
+    /// <summary>The preference files, written off the window's thread and finished at exit.</summary>
+    public IReadOnlyList<JsonFilePreferences> Preferences { get; init; } = [];
+}
 
 /// <summary>
 /// Start-up work that needs no window (finding and reading fonts, building the skin, opening the
@@ -131,7 +135,7 @@ internal sealed class StartupWork
         // Where there is no fontconfig: Windows's and macOS's own faces, each with Arabic in the fallback.
         var fallback = FontLocator.Start("sans:lang=ar", "segoeui.ttf", "tahoma.ttf", "arial.ttf", "Arial Unicode.ttf", "Arial.ttf");
         var bold = FontLocator.Start("sans:bold", "segoeuib.ttf", "tahomabd.ttf", "arialbd.ttf", "Arial Bold.ttf");
-        var host = StartApp(options, catalogue, services);
+        var (host, preferences) = StartApp(options, catalogue, services);
         var theme = new Theme(new FontFaces(ReadInter, bold.File(), fallback.File()), services.Log);
 
         // Myra's widgets take their look from the current sheet when they are made.
@@ -139,20 +143,29 @@ internal sealed class StartupWork
         var edits = new EditSession();
         var scene = new PageView(theme, edits, host.Scene!.Page);
         var cards = new PageView(theme, edits, host.Cards.Page);
-        return new StartedApp(theme, host, edits, scene, cards);
+        var notices = new PageView(theme, edits, host.Notices.Page);
+        return new StartedApp(theme, host, edits, scene, cards, notices) { Preferences = preferences };
     }
 
-    private static AppHost StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
+    private static (AppHost Host, JsonFilePreferences[] Preferences) StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
     {
         var path = options.PreferencesPath ?? JsonFilePreferences.DefaultPath();
         var preferences = JsonFilePreferences.Open(path, services.Log);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
         var host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);
-        // The history is opened by its first use (a calculation recorded, the history shown), off the frame loop:
-        // a session that computes nothing never loads SQLite.
-        host.History = CalculationHistory.InFolder(options.DataFolder ?? CalculationHistory.DefaultFolder(), services.Log);
-        return host;
+        var data = options.DataFolder ?? CalculationHistory.DefaultFolder();
+        host.History = CalculationHistory.InFolder(data, services.Log);
+
+        // A history file there is opened now, off this thread, so a damaged or locked one is dealt with at start.
+        // With none yet there is nothing to check: the first calculation makes it, and a session that computes
+        // nothing never loads SQLite.
+        if (File.Exists(Path.Combine(data, SqliteHistoryStore.FileName)))
+        {
+            host.History.Prepare();
+        }
+
+        return (host, [preferences, reviewMemory]);
     }
 
     private static byte[] ReadInter()

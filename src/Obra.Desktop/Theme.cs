@@ -16,7 +16,8 @@ internal sealed class Theme
     public static readonly Color Surface = Color.White;
     public static readonly Color Line = new(0xE1, 0xE4, 0xE6);
     public static readonly Color Ink = new(0x26, 0x32, 0x38);
-    public static readonly Color Muted = new(0x7F, 0x8A, 0x92);
+    // Captions, units and drawing labels: at least 4.5 : 1 on white, on the page and on the accent tint.
+    public static readonly Color Muted = new(0x5E, 0x6A, 0x72);
     public static readonly Color Accent = new(0xF2, 0xA5, 0x00);
     public static readonly Color AccentDeep = new(0xC7, 0x83, 0x00);
     public static readonly Color AccentTint = new(0xFF, 0xF3, 0xD9);

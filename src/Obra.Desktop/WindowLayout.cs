@@ -3,10 +3,10 @@ namespace Obra.Desktop;
 /// <summary>
 /// How the page sits in a window of a given size, in layout units (the pixels of a 480 × 860 window): the
 /// scale from units to pixels, the units the window holds, and the column the form stands in. A window wider
-/// than a phone shows the portrait page as a centred column of readable width; one with room for two columns
-/// shows the open result panel in a second column beside the form.
+/// than a phone shows the portrait page as a centred column of readable width, at the same place on every
+/// screen; one with room for two columns moves the form to <see cref="PairLeft"/> while a panel stands beside it.
 /// </summary>
-internal readonly record struct WindowLayout(float Scale, int Width, int Height, int FormLeft, int ColumnWidth, int? BesideLeft)
+internal readonly record struct WindowLayout(float Scale, int Width, int Height, int FormLeft, int ColumnWidth, int? PairLeft)
 {
     /// <summary>The page's design size: the width the portrait layout is made for, and the height it scales with.</summary>
     public const int DesignWidth = 480;
@@ -22,7 +22,13 @@ internal readonly record struct WindowLayout(float Scale, int Width, int Height,
     /// <summary>The gap between and around two columns.</summary>
     public const int Gap = 24;
 
-    /// <summary>The layout for a window of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    /// <summary>Where a panel beside the form starts, when one can stand there.</summary>
+    public int? BesideLeft => PairLeft + ColumnWidth + Gap;
+
+    /// <summary>
+    /// The layout for a window of <paramref name="width"/> × <paramref name="height"/> pixels. Where two columns
+    /// fit, every screen's column has the width of one of the two, so a form and the menu start at the same x.
+    /// </summary>
     public static WindowLayout For(int width, int height, bool wantsBeside)
     {
         width = Math.Max(1, width);
@@ -30,14 +36,9 @@ internal readonly record struct WindowLayout(float Scale, int Width, int Height,
         var scale = Math.Min(height / (float)DesignHeight, width / (float)NarrowestWidth);
         var units = (int)Math.Floor(width / scale);
         var tall = (int)Math.Floor(height / scale);
-        if (wantsBeside && units >= (2 * DesignWidth) + (3 * Gap))
-        {
-            var column = Math.Min(WidestColumn, (units - (3 * Gap)) / 2);
-            var left = (units - ((2 * column) + Gap)) / 2;
-            return new WindowLayout(scale, units, tall, left, column, left + column + Gap);
-        }
-
-        var single = Math.Min(units, WidestColumn);
-        return new WindowLayout(scale, units, tall, (units - single) / 2, single, null);
+        var twoFit = units >= (2 * DesignWidth) + (3 * Gap);
+        var column = twoFit ? Math.Min(WidestColumn, (units - (3 * Gap)) / 2) : Math.Min(units, WidestColumn);
+        int? pair = wantsBeside && twoFit ? (units - ((2 * column) + Gap)) / 2 : null;
+        return new WindowLayout(scale, units, tall, (units - column) / 2, column, pair);
     }
 }

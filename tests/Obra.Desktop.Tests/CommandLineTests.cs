@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Obra.Platform.Files;
 using Xunit;
 
 namespace Obra.Desktop.Tests;
@@ -15,11 +16,112 @@ public sealed class CommandLineTests
     [Trait("Session", "Native")]
     public void TheCommandLineAnswersHelpAndVersionAndRefusesWhatItDoesNotKnow(string argument, int status, string said)
     {
-        var (exit, output) = RunApp(argument, display: null);
+        var (exit, output) = RunApp([argument], display: null);
 
         Assert.Equal(status, exit);
         Assert.Contains(said, output);
     }
+
+    [Theory]
+    [InlineData("--prefs", "folder")]
+    [InlineData("--prefs", "fifo")]
+    [InlineData("--prefs", "device")]
+    [InlineData("--prefs", "in a missing folder")]
+    [InlineData("--data", "file")]
+    [InlineData("--data", "device")]
+    [InlineData("--state-file", "folder")]
+    [InlineData("--state-file", "in a missing folder")]
+    [InlineData("--play", "folder")]
+    [InlineData("--play", "fifo")]
+    [InlineData("--play", "missing")]
+    [InlineData("--play", "binary")]
+    [InlineData("--play", "unreadable")]
+    public void APathThatIsNotWhatTheOptionTakesEndsTheStartInOneLineAndIsLeftAsItWas(string option, string what)
+    {
+        var folder = Directory.CreateTempSubdirectory("obra-args-").FullName;
+        try
+        {
+            var path = Make(folder, what);
+            var before = Describe(path);
+
+            var (exit, output) = RunApp([option, path, "--quit-after-first-frame"], display: null);
+
+            Assert.Equal(2, exit);
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"obra: {option} '{path}' ", line);
+            Assert.EndsWith("; nothing was changed.", line);
+            Assert.Equal(before, Describe(path));
+            Assert.Empty(Directory.GetFileSystemEntries(folder, "*.corrupt*", SearchOption.AllDirectories));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--scene", "Nope", "obra: no scene named 'Nope'.")]
+    [InlineData("--scene", "long", "obra: no scene named 'NNNNNNNNNN")]
+    public void AnUnknownSceneEndsTheStartInOneLine(string option, string value, string said)
+    {
+        var (exit, output) = RunApp([option, value == "long" ? new string('N', 120_000) : value], display: null);
+
+        Assert.Equal(2, exit);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(said, line);
+        Assert.InRange(line.Length, 1, 200);
+    }
+
+    [Fact]
+    public void AHugeUnknownOptionIsEchoedCutShort()
+    {
+        var (exit, output) = RunApp(["--" + new string('x', 120_000)], display: null);
+
+        Assert.Equal(1, exit);
+        Assert.DoesNotContain(new string('x', 200), output);
+        Assert.Contains("Unrecognized command or argument '--xxxx", output);
+    }
+
+    private static string Make(string folder, string what)
+    {
+        var path = Path.Combine(folder, what.Replace(' ', '-'));
+        switch (what)
+        {
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(path, "dentro"));
+                return path;
+            case "fifo":
+                using (var mkfifo = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path }, UseShellExecute = false })!)
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                return path;
+            case "device":
+                return "/dev/null";
+            case "file":
+                File.WriteAllText(path, "{}");
+                return path;
+            case "binary":
+                File.WriteAllBytes(path, [0x7F, (byte)'E', (byte)'L', (byte)'F', 0, 0, 0xFF, 0xFE, 0x00]);
+                return path;
+            case "unreadable":
+                File.WriteAllBytes(path, [0xC3, 0x28, 0xA0, 0xA1]);
+                return path;
+            case "missing":
+                return path;
+            default:
+                return Path.Combine(path, "archivo.json");
+        }
+    }
+
+    // What is at the path: its kind, and a folder's entries or a file's bytes.
+    private static string Describe(string path) => FileKinds.Of(path) switch
+    {
+        FileKind.Folder => "folder " + string.Join(",", Directory.GetFileSystemEntries(path)),
+        FileKind.Regular => "file " + Convert.ToHexString(File.ReadAllBytes(path)),
+        var kind => kind.ToString(),
+    };
 
     [Theory]
     [InlineData(null)]
@@ -28,7 +130,7 @@ public sealed class CommandLineTests
     [Trait("Session", "Native")]
     public void WithNoDisplayTheAppSaysSoAndStops(string? display)
     {
-        var (exit, output) = RunApp("--quit-after-first-frame", display);
+        var (exit, output) = RunApp(["--quit-after-first-frame"], display);
 
         Assert.NotEqual(0, exit);
         Assert.Equal("obra: no display found (DISPLAY is unset or nothing answers there); ./scripts/run.sh starts a virtual one.", output.Trim());
@@ -46,7 +148,7 @@ public sealed class CommandLineTests
         return $":{number}";
     }
 
-    private static (int Exit, string Output) RunApp(string argument, string? display)
+    private static (int Exit, string Output) RunApp(string[] arguments, string? display)
     {
         var start = new ProcessStartInfo(WindowSession.AppPath())
         {
@@ -54,7 +156,11 @@ public sealed class CommandLineTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        start.ArgumentList.Add(argument);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display is null)
         {
@@ -71,7 +177,7 @@ public sealed class CommandLineTests
         if (!app.WaitForExit(TimeSpan.FromSeconds(30)))
         {
             app.Kill(entireProcessTree: true);
-            Assert.Fail($"obra {argument} did not stop");
+            Assert.Fail($"obra {string.Join(' ', arguments.Select(a => a.Length > 80 ? a[..80] : a))} did not stop");
         }
 
         return (app.ExitCode, output.Result + errors.Result);

@@ -28,8 +28,7 @@ public sealed class HistoryWindowTests
         ComputePaint(window);
 
         window.Click("Copiar");
-        window.WaitForState(s => s["widgets"]?["copiadoText"]?["shown"]?.GetValue<bool>() == true, "the copy confirmation");
-        Assert.Equal("Copiado", window.Text("copiadoText"));
+        window.WaitForState(s => s["widgets"]?["Copiar"]?["caption"]?.GetValue<string>() == "Copiado", "the copy confirmation in the button");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "copiado.png"));
         Assert.Equal(PaintCopy, window.ReadClipboard());
 

@@ -18,7 +18,9 @@ public sealed class ProjectWindowTests
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");
         window.Click("Obra");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Obra", "the projects screen");
-        Assert.Equal("Mi obra", window.Text("obraActual"));
+
+        // The projects come from the disk off the window's thread, a frame or so after the screen.
+        window.WaitForText("obraActual", "Mi obra");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "obra.png"));
 
         window.Click("Lista de materiales");
@@ -36,7 +38,15 @@ public sealed class ProjectWindowTests
             window.WaitForState(s => s["widgets"]?["informeText"]?["text"]?.GetValue<string>()?.EndsWith("." + extension, StringComparison.Ordinal) == true, "the " + extension + " report");
         }
 
+        // The notice stands just above the export buttons and names the folder the file went to.
+        var notice = window.Bounds("informeText");
+        var footer = window.Bounds("ExportarPDF");
+        Assert.InRange(footer.Y - (notice.Y + notice.Height), 0, 80);
+        Assert.StartsWith($"Guardado en {Path.Combine(window.Folder, "Documentos")}: Mi obra ", window.Text("informeText"));
+        Assert.True(window.Bounds("AbrirInforme").Width > 0);
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-exportada.png"));
+        window.Resize(1920, 1080);
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-exportada-1920x1080.png"));
         var written = Directory.GetFiles(Path.Combine(window.Folder, "Documentos")).Select(f => Path.GetFileName(f)!).Order().ToArray();
         var day = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal([$"Mi obra {day}.csv", $"Mi obra {day}.md", $"Mi obra {day}.pdf"], written);
@@ -57,7 +67,7 @@ public sealed class ProjectWindowTests
         window.Click("ResultPanel");
         window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the results");
         window.Click("AñadirObra");
-        window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "Añadido", "the added note");
+        window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "✓ Añadido a «Mi obra»", "the added note");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"obra-añadir-{scene}.png"));
         window.Click("CloseResultPanel");
         window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -980, "the closed results panel");

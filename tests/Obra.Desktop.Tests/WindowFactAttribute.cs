@@ -12,4 +12,17 @@ public sealed class WindowFactAttribute : FactAttribute
             Skip = reason;
         }
     }
+
+    /// <summary>The test also needs a folder the app cannot write (see <see cref="Obra.Tests.Fixtures.FaultyFolder"/>).</summary>
+    public bool NeedsReadOnlyFolder
+    {
+        get => false;
+        init
+        {
+            if (value && Skip is null && Obra.Tests.Fixtures.FaultyFolder.ReadOnlyUnavailable is { } reason)
+            {
+                Skip = reason;
+            }
+        }
+    }
 }

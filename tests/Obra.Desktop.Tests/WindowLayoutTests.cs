@@ -10,18 +10,20 @@ public sealed class WindowLayoutTests
     [InlineData(360, 640, true, 0.744f, 0, 483, null)]
     // Tall and narrow: scaled by the width instead, so nothing is cut at the sides.
     [InlineData(360, 1080, false, 0.9f, 0, 400, null)]
-    // Wide: one centred column of readable width, or two when the page has results to show beside the form.
+    // Wide: one centred column of readable width; the form moves left while results stand beside it.
     [InlineData(1920, 1080, false, 1.256f, 484, 560, null)]
-    [InlineData(1920, 1080, true, 1.256f, 192, 560, 776)]
-    [InlineData(900, 700, true, 0.814f, 24, 516, 564)]
+    [InlineData(1920, 1080, true, 1.256f, 484, 560, 192)]
+    [InlineData(900, 700, true, 0.814f, 294, 516, 24)]
+    [InlineData(900, 700, false, 0.814f, 294, 516, null)]
     // Too narrow for two readable columns.
     [InlineData(1000, 1024, true, 1.191f, 139, 560, null)]
-    public void ThePageIsAColumnScaledByTheHeight(int width, int height, bool wantsBeside, float scale, int formLeft, int column, int? besideLeft)
+    public void ThePageIsAColumnScaledByTheHeight(int width, int height, bool wantsBeside, float scale, int formLeft, int column, int? pairLeft)
     {
         var layout = WindowLayout.For(width, height, wantsBeside);
 
         Assert.Equal(scale, layout.Scale, 0.001f);
-        Assert.Equal((formLeft, column, besideLeft), (layout.FormLeft, layout.ColumnWidth, layout.BesideLeft));
+        Assert.Equal((formLeft, column, pairLeft), (layout.FormLeft, layout.ColumnWidth, layout.PairLeft));
+        Assert.Equal(pairLeft + column + WindowLayout.Gap, layout.BesideLeft);
         Assert.True(layout.Width * layout.Scale <= width + 1 && layout.Height * layout.Scale <= height + 1);
     }
 }

@@ -50,21 +50,21 @@ internal sealed class WindowSession : IDisposable
     /// given, on an Xvfb screen of <paramref name="screen"/> when there is no display, and returns once its
     /// first frame is drawn.
     /// </summary>
-    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", params string[] arguments)
+    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", string? data = null, params string[] arguments)
     {
         // Now and then, on a busy machine, the X server never lists a window that the app is already drawing
         // into; the app runs on, so this is the test's lookup failing, and a second start is the cure.
         try
         {
-            return StartOnce(preferences, scene, testHost, screen, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, arguments);
         }
         catch (WindowNotListedException)
         {
-            return StartOnce(preferences, scene, testHost, screen, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, arguments);
         }
     }
 
-    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string screen, string[] arguments)
+    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string screen, string? data, string[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
@@ -90,7 +90,7 @@ internal sealed class WindowSession : IDisposable
 
         // Reports go to a documents folder of the test's own, never the user's.
         start.Environment["XDG_DOCUMENTS_DIR"] = Path.Combine(folder, "Documentos");
-        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", folder }.Concat(arguments))
+        foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", data ?? folder }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
         }
@@ -245,6 +245,21 @@ internal sealed class WindowSession : IDisposable
         return null;
     }
 
+    /// <summary>Clicks the first field, then types each text in turn with Tab between them, as a keyboard user fills a form.</summary>
+    public void TypeFields(string first, params string[] texts)
+    {
+        Click(first);
+        for (var i = 0; i < texts.Length; i++)
+        {
+            if (i > 0)
+            {
+                Tap("Tab");
+            }
+
+            Type(texts[i]);
+        }
+    }
+
     /// <summary>Types at xdotool's own pace, each key down for a few milliseconds.</summary>
     public void Type(string text) => Run(_display, "xdotool", "type", text);
 
@@ -292,6 +307,33 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>A picture of the app's window alone.</summary>
     public void ScreenshotWindow(string path) => Run(_display, "import", "-window", FindWindow(), path);
+
+    /// <summary>The colours of a rectangle of the app's window (window pixels), row by row.</summary>
+    public (int R, int G, int B)[] Pixels(int x, int y, int width, int height)
+    {
+        var text = Run(_display, "import", "-window", FindWindow(), "-crop", $"{width}x{height}+{x}+{y}", "+repage", "-depth", "8", "txt:-");
+        return [.. text.Split('\n').Where(l => l.Length > 0 && l[0] != '#').Select(l =>
+        {
+            var hash = l.IndexOf('#', StringComparison.Ordinal);
+            var hex = l.Substring(hash + 1, 6);
+            return (Convert.ToInt32(hex[..2], 16), Convert.ToInt32(hex[2..4], 16), Convert.ToInt32(hex[4..6], 16));
+        })];
+    }
+
+    /// <summary>The rectangle of a named widget on screen now (window pixels), waiting until it shows.</summary>
+    public (int X, int Y, int Width, int Height) Bounds(string name)
+    {
+        var r = WaitForState(s => s["bounds"]?[name] is not null, $"'{name}' on screen")["bounds"]![name]!.AsArray();
+        return (r[0]!.GetValue<int>(), r[1]!.GetValue<int>(), r[2]!.GetValue<int>(), r[3]!.GetValue<int>());
+    }
+
+    /// <summary>Moves the pointer to the middle of a named widget, without clicking.</summary>
+    public void Hover(string name)
+    {
+        var (x, y, width, height) = Bounds(name);
+        var (left, top) = WindowOrigin();
+        Run(_display, "xdotool", "mousemove", "--sync", (left + x + (width / 2)).ToString(), (top + y + (height / 2)).ToString());
+    }
 
     /// <summary>Presses a key chord (such as ctrl+c) on the app's window, held long enough to be seen.</summary>
     public void Chord(params string[] keys)

@@ -50,15 +50,21 @@ internal sealed class SketchPainter(Theme theme)
             context.Draw(texture, at, null, Color.White, 0f, unscale, 0f);
         }
 
+        // The theme's glyphs are rasterised at the window's scale: a font of the text's pixel size in layout units
+        // has its glyphs made at that pixel size and drawn 1:1, so a text stays sharp below 1× too.
         foreach (var text in cache.Texts)
         {
-            var pixels = Math.Max(6, (int)MathF.Round(text.Size));
-            var font = text.Bold ? theme.Bold(pixels) : theme.Regular(pixels);
-            var origin = TextOrigin(text.Anchor, text.At, font.MeasureString(text.Text).X, Line(font));
+            var units = FontUnits(text.Size, scale);
+            var font = text.Bold ? theme.Bold(units) : theme.Regular(units);
+            var (capTop, baseline, bottom) = Line(font);
+            var origin = TextOrigin(text.Anchor, text.At, font.MeasureString(text.Text).X * scale, (capTop * scale, baseline * scale, bottom * scale));
             var at = Vector2.Transform(corner + new Vector2(MathF.Round(origin.X), MathF.Round(origin.Y)), inverse);
-            context.DrawString(font, text.Text, at, text.Colour, unscale, 0f);
+            context.DrawString(font, text.Text, at, text.Colour, Vector2.One, 0f);
         }
     }
+
+    /// <summary>The font size, in layout units, whose glyphs come out <paramref name="pixels"/> high at the window's <paramref name="scale"/>.</summary>
+    public static int FontUnits(float pixels, float scale) => Math.Max(6, (int)MathF.Round(pixels / scale));
 
     /// <summary>
     /// Where to draw a text so that its anchor sits on the point: set by the letters, not the line box

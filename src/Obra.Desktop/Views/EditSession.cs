@@ -15,11 +15,18 @@ internal sealed class EditSession
 
     public void Remove(M.TextBox box) => _boxes.Remove(box);
 
+    /// <summary>The box whose finished entry went to its field last, since <see cref="ForgetCommits"/>.</summary>
+    public M.TextBox? LastCommitted { get; private set; }
+
+    /// <summary>Starts a new frame's record of commits.</summary>
+    public void ForgetCommits() => LastCommitted = null;
+
     /// <summary>Hands the text of one box to its field, as a finished entry.</summary>
     public void Commit(M.TextBox box)
     {
         if (_boxes.TryGetValue(box, out var field) && field.IsReachable && box.Text != field.Text)
         {
+            LastCommitted = box;
             field.SetText(box.Text ?? "");
         }
     }

@@ -38,7 +38,7 @@ internal sealed partial class PageView
             TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
         };
         Bind(button.CaptionLabel, caption);
-        var view = new M.Button
+        var view = new RingButton
         {
             HorizontalAlignment = M.HorizontalAlignment.Stretch,
         };
@@ -87,8 +87,11 @@ internal sealed partial class PageView
                 if (button.Icon is { Shapes.Length: > 0 } icon)
                 {
                     var line = new M.HorizontalStackPanel { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
-                    line.Widgets.Add(Pictogram(icon, 18, 18, ink));
+                    var pictogram = Pictogram(icon, 18, 18, ink);
+                    _icons[button] = pictogram;
+                    line.Widgets.Add(pictogram);
                     line.Widgets.Add(caption);
+                    ShownChildrenLayout.Apply(line);
                     view.Content = line;
                 }
                 else
@@ -149,6 +152,10 @@ internal sealed partial class PageView
             if (e.Data is Keys.Enter)
             {
                 _edits.Commit(box);
+                if (IsLastField(field))
+                {
+                    PressDefault();
+                }
             }
         };
         box.KeyboardFocusChanged += (_, _) =>

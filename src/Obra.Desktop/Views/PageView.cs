@@ -26,17 +26,26 @@ internal sealed partial class PageView : IDisposable
     private readonly List<(SlidePanel Model, M.Widget View)> _panels = [];
     private readonly List<M.TextBox> _boxes = [];
     private readonly List<IDisposable> _pictures = [];
-    private readonly M.Panel _dim;
+    private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
+    private readonly Shade _dim;
     private readonly M.Grid _columns = new();
     private readonly M.Grid? _header;
     private WindowLayout _layout = WindowLayout.For(WindowLayout.DesignWidth, WindowLayout.DesignHeight, wantsBeside: false);
+    private int _placedLeft = -1;
+    private (int Width, int Height) _infoHeight = (-1, 0);
+    private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
     private bool _syncing;
 
     /// <summary>The panel every calculator opens with its results; on a wide window it stands beside the form.</summary>
     public const string ResultPanelName = "resultPanel";
 
+    /// <summary>The panel that explains how a screen computes; on a wide window it stands beside the form too.</summary>
+    public const string InfoPanelName = "infoPanel";
+
+    private const int HeaderHeight = 64;
+
     // Where the panel beside the form stops short of the header.
-    private const int BesideTop = 64 + Theme.Unit * 3;
+    private const int BesideTop = HeaderHeight + (Theme.Unit * 3);
 
     public PageView(Theme theme, EditSession edits, Group page)
     {
@@ -54,7 +63,7 @@ internal sealed partial class PageView : IDisposable
         _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Fill));
         M.Grid.SetColumn(column, 1);
         _columns.Widgets.Add(column);
-        _dim = new M.Panel { Background = new SolidBrush(new Color(0, 0, 0, 110)), Visible = false };
+        _dim = new Shade { Background = new SolidBrush(new Color(0, 0, 0, 110)), Visible = false };
         var overlays = new List<M.Widget>();
         foreach (var child in page.Children)
         {
@@ -68,6 +77,9 @@ internal sealed partial class PageView : IDisposable
                 case Group { Kind: GroupKind.Card } card:
                     overlays.Add(BuildCard(card));
                     break;
+                case Group { Kind: GroupKind.Notice } notice:
+                    overlays.Add(BuildNotice(notice));
+                    break;
                 case Group { Kind: GroupKind.Header } header:
                     _header = BuildHeader(header, sheet: false);
                     main.Widgets.Add(_header);
@@ -79,6 +91,12 @@ internal sealed partial class PageView : IDisposable
                     break;
                 case Group { Kind: GroupKind.Footer } footer:
                     column.Widgets.Add(BuildFooter(footer));
+                    break;
+                case Group { Kind: GroupKind.Section } notice:
+                    // A section outside the body stays in sight above the footer (a notice of what a button did).
+                    var bar = Build(notice);
+                    bar.Margin = new Myra.Graphics2D.Thickness(Theme.Unit * 2, Theme.Unit, Theme.Unit * 2, Theme.Unit);
+                    column.Widgets.Add(bar);
                     break;
                 default:
                     column.Widgets.Add(Build(child));
@@ -137,20 +155,14 @@ internal sealed partial class PageView : IDisposable
 
     /// <summary>
     /// Lays the page out for a window of <paramref name="width"/> × <paramref name="height"/> pixels: the header
-    /// across the window, the form and the panels in the column, the open result panel beside it where there is room.
+    /// across the window, the form and the panels in the column, the results and the info beside it where there is room.
     /// </summary>
     public void Arrange(int width, int height)
     {
-        _layout = WindowLayout.For(width, height, _panels.Any(p => p.Model.Name == ResultPanelName));
-        var right = _layout.Width - _layout.FormLeft - _layout.ColumnWidth;
-        if (_header is not null)
-        {
-            _header.Padding = new Myra.Graphics2D.Thickness(_layout.FormLeft + Theme.Unit, 0, right + Theme.Unit, 0);
-        }
-
-        _columns.ColumnsProportions[0].Value = _layout.FormLeft;
+        _layout = WindowLayout.For(width, height, _panels.Any(p => CanStandBeside(p.Model)));
         _columns.ColumnsProportions[1].Value = _layout.ColumnWidth;
-
+        _placedLeft = -1;
+        PlaceColumn();
         foreach (var (model, view) in _panels)
         {
             Sync(model, view);
@@ -159,11 +171,103 @@ internal sealed partial class PageView : IDisposable
         SyncLayer();
     }
 
-    // The result panel stands beside the form, not over it, when the window has room for two columns.
-    private bool IsBeside(SlidePanel panel) => _layout.BesideLeft is not null && panel.Name == ResultPanelName;
+    // The results and the explanation stand beside the form, not over it, when the window has room for two columns.
+    private static bool CanStandBeside(SlidePanel panel) => panel.Name is ResultPanelName or InfoPanelName;
+
+    private bool IsBeside(SlidePanel panel) => _layout.PairLeft is not null && CanStandBeside(panel);
+
+    private static float OpenFraction(SlidePanel panel) =>
+        Math.Clamp((PageBuilder.ClosedY - panel.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f);
+
+    // The form rests centred, where every screen's column is, and moves to the left of the pair as far as a
+    // panel beside it has come up: it makes room while the panel slides in, and takes it back as it leaves.
+    private int FormLeft
+    {
+        get
+        {
+            if (_layout.PairLeft is not { } pair)
+            {
+                return _layout.FormLeft;
+            }
+
+            var open = _panels.Where(p => IsBeside(p.Model) && p.Model.IsShown).Select(p => OpenFraction(p.Model)).DefaultIfEmpty(0f).Max();
+            return (int)MathF.Round(_layout.FormLeft + ((pair - _layout.FormLeft) * open));
+        }
+    }
+
+    private void PlaceColumn()
+    {
+        var left = FormLeft;
+        if (left == _placedLeft)
+        {
+            return;
+        }
+
+        _placedLeft = left;
+        var right = _layout.Width - left - _layout.ColumnWidth;
+        if (_header is not null)
+        {
+            _header.Padding = new Myra.Graphics2D.Thickness(left + Theme.Unit, 0, right + Theme.Unit, 0);
+        }
+
+        _columns.ColumnsProportions[0].Value = left;
+    }
+
+    // The second column: the explanation on top, as tall as its text, and the results under it.
+    private void PlaceBeside(SlidePanel panel, M.Widget view)
+    {
+        var room = _layout.Height - BesideTop - WindowLayout.Gap;
+        var below = 0;
+        if (panel.Name == ResultPanelName && _panels.FirstOrDefault(p => p.Model.Name == InfoPanelName).Model is { IsShown: true } info)
+        {
+            below = (int)MathF.Round(OpenFraction(info) * (BesideHeight(info) + (Theme.Unit * 2)));
+        }
+
+        view.Left = FormLeft + _layout.ColumnWidth + WindowLayout.Gap + (int)panel.X;
+        view.Top = (int)-panel.Y + BesideTop - (int)-SlidePanels.OpenY + below;
+        view.Width = _layout.ColumnWidth;
+        view.Height = Math.Max(HeaderHeight, Math.Min(BesideHeight(panel), room) - below);
+    }
 
     /// <summary>The model widget a Myra widget shows, if any.</summary>
     public Widget? ModelOf(M.Widget view) => _views.FirstOrDefault(pair => ReferenceEquals(pair.Value, view)).Key;
+
+    /// <summary>The card shown on top of the page, if any.</summary>
+    public Group? ShownCard => Page.Children.OfType<Group>().LastOrDefault(g => g.Kind == GroupKind.Card && g.IsShown);
+
+    /// <summary>
+    /// What the keyboard must stay in: the card on top, else the open panel that covers the form (a panel
+    /// beside the form covers nothing).
+    /// </summary>
+    public Group? Layer => ShownCard ?? _panels.Select(p => p.Model)
+        .LastOrDefault(p => !IsBeside(p) && p.IsShown && p.Destination.Y > PageBuilder.ClosedY);
+
+    /// <summary>The views of a card's buttons, in order.</summary>
+    public IReadOnlyList<M.Widget> ButtonsOf(Group card) =>
+        [.. card.SelfAndDescendants().OfType<Button>().Where(b => b.IsShown).Select(ViewOf).OfType<M.Widget>()];
+
+    /// <summary>
+    /// Presses the page's main action, the footer's primary button (Calcular), as a click on it would;
+    /// false when the page has none or a card lies over it.
+    /// </summary>
+    public bool PressDefault()
+    {
+        var action = Page.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Footer)?
+            .Children.OfType<Button>().FirstOrDefault(b => b.Style == ButtonStyle.Primary);
+        if (action is null || ShownCard is not null)
+        {
+            return false;
+        }
+
+        _edits.CommitAll();
+
+        // An entry refused as it was finished has raised its alert: that is what the user must read first.
+        return ShownCard is null && action.Press();
+    }
+
+    // The last field of the form the user can type in: Enter there calculates, as Calcular does.
+    private bool IsLastField(TextField field) =>
+        ReferenceEquals(field, ScreenReading.Form(Page)?.SelfAndDescendants().OfType<TextField>().LastOrDefault(f => f.IsReachable));
 
     /// <summary>Whether anything of this page is on screen (a page of cards is empty until one shows).</summary>
     public bool IsShowing => Root.Visible;
@@ -236,16 +340,22 @@ internal sealed partial class PageView : IDisposable
         return false;
     }
 
-    // A page of cards only covers the window while one of them shows; panels dim the form while in view.
+    // A page of cards or notices only covers the window while one of them shows; panels dim the form while in view.
     private void SyncLayer()
     {
-        var cards = Page.Children.OfType<Group>().Where(g => g.Kind == GroupKind.Card).ToList();
-        var hasContent = Page.Children.Any(c => c is not Group { Kind: GroupKind.Card });
-        Root.Visible = hasContent || cards.Any(c => c.IsActive);
+        var layers = Page.Children.OfType<Group>().Where(g => g.Kind is GroupKind.Card or GroupKind.Notice).ToList();
+        var hasContent = Page.Children.Any(c => c is not Group { Kind: GroupKind.Card or GroupKind.Notice });
+        Root.Visible = hasContent || layers.Any(c => c.IsActive);
         var open = _panels.Where(p => !IsBeside(p.Model)).Select(p => Math.Clamp((PageBuilder.ClosedY - p.Model.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f))
             .DefaultIfEmpty(0f).Max();
         _dim.Visible = open > 0.001f;
         _dim.Opacity = open;
+        _dim.Blocks = _panels.Any(p => !IsBeside(p.Model) && p.Model.IsShown && p.Model.Destination.Y > PageBuilder.ClosedY);
+        PlaceColumn();
+        foreach (var (model, view) in _panels.Where(p => IsBeside(p.Model)))
+        {
+            PlaceBeside(model, view);
+        }
     }
 
     private void Sync(Widget model, M.Widget view)
@@ -263,10 +373,7 @@ internal sealed partial class PageView : IDisposable
             switch (model)
             {
                 case SlidePanel panel when IsBeside(panel):
-                    view.Left = _layout.BesideLeft!.Value + (int)panel.X;
-                    view.Top = (int)-panel.Y + BesideTop - (int)-SlidePanels.OpenY;
-                    view.Width = _layout.ColumnWidth;
-                    view.Height = Math.Min((int)panel.Height, _layout.Height - BesideTop - WindowLayout.Gap);
+                    PlaceBeside(panel, view);
                     break;
                 case SlidePanel panel:
                     view.Left = _layout.FormLeft + (int)panel.X;
@@ -302,6 +409,12 @@ internal sealed partial class PageView : IDisposable
                 case Button button:
                     view.Enabled = button.Interactable;
                     view.Opacity = button.Interactable ? 1f : 0.45f;
+                    if (_icons.TryGetValue(button, out var icon))
+                    {
+                        icon.Visible = button.Icon is { Shapes.Length: > 0 };
+                        icon.Sketch = button.Icon ?? Platform.Sketches.Sketch.Empty;
+                    }
+
                     break;
                 case ProgressBar progress when view is ProgressView bar:
                     bar.Value = progress.Value;
@@ -317,9 +430,34 @@ internal sealed partial class PageView : IDisposable
         }
     }
 
+    // Beside the form the explanation is as tall as its text; the results keep their full height.
+    private int BesideHeight(SlidePanel panel)
+    {
+        if (panel.Name != InfoPanelName || !_panelBodies.TryGetValue(panel, out var body))
+        {
+            return (int)panel.Height;
+        }
+
+        // Measured once per column width: the explanation's text does not change while the screen is open.
+        if (_infoHeight.Width != _layout.ColumnWidth)
+        {
+            var text = body.Measure(new Point(_layout.ColumnWidth - (2 * PanelMargin), 100_000)).Y;
+            _infoHeight = (_layout.ColumnWidth, Math.Min((int)panel.Height, HeaderHeight + text + Theme.Unit));
+        }
+
+        return _infoHeight.Height;
+    }
+
     private static string Display(Label label)
     {
-        var text = label.Role == LabelRole.Section ? Capitals(label.Text) : label.Text;
+        var text = label.Role switch
+        {
+            LabelRole.Section => Capitals(label.Text),
+
+            // A value ends on its last letter, so the figures of a column line up however the text ends.
+            LabelRole.Value or LabelRole.Headline => label.Text.TrimEnd(),
+            _ => label.Text,
+        };
         return RightToLeft.Shape(text);
     }
 
@@ -381,7 +519,7 @@ internal sealed partial class PageView : IDisposable
     {
         var grid = Bind(header, new M.Grid
         {
-            Height = 64,
+            Height = HeaderHeight,
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0),
             ColumnSpacing = Theme.Unit,
             Background = sheet ? null : new SolidBrush(Theme.Accent),
@@ -415,8 +553,15 @@ internal sealed partial class PageView : IDisposable
             if (child is Button { Style: not ButtonStyle.Icon } captioned)
             {
                 var (bodyFont, _) = _theme.Type(LabelRole.Body);
-                var room = bodyFont.MeasureString(captioned.CaptionLabel.Text).X + (Theme.Unit * 6);
-                Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(room));
+                var width = bodyFont.MeasureString(captioned.CaptionLabel.Text).X;
+                Place(grid, view, column++, M.ProportionType.Pixels, CaptionRoom(captioned));
+
+                // A longer caption written later ("✓ Añadido a «Casa Pérez»") wraps within the same room.
+                if (ViewOf(captioned.CaptionLabel) is M.Label caption)
+                {
+                    caption.Wrap = true;
+                    caption.MaxWidth = (int)MathF.Ceiling(width) + 2;
+                }
             }
             else
             {
@@ -425,6 +570,13 @@ internal sealed partial class PageView : IDisposable
         }
 
         return grid;
+    }
+
+    // The width a captioned button needs: its caption in the font it is drawn in, its icon and its padding.
+    private float CaptionRoom(Button button)
+    {
+        var font = button.Style is ButtonStyle.Primary or ButtonStyle.Secondary ? _theme.Bold(17) : _theme.Type(LabelRole.Body).Font;
+        return MathF.Ceiling(font.MeasureString(button.CaptionLabel.Text).X + (Theme.Unit * 6));
     }
 
     private static void Place(M.Grid grid, M.Widget widget, int column, M.ProportionType proportion, float value = 1f)
@@ -484,6 +636,7 @@ internal sealed partial class PageView : IDisposable
             if (child is Group { Kind: GroupKind.Body } body)
             {
                 var scroller = BuildBody(body);
+                _panelBodies[panel] = scroller.Content;
                 stack.Widgets.Add(scroller);
                 M.StackPanel.SetProportionType(scroller, M.ProportionType.Fill);
             }
@@ -524,6 +677,48 @@ internal sealed partial class PageView : IDisposable
         cover.Widgets.Add(stack);
         return cover;
     }
+
+    // A quiet bar near the bottom of the window, above a page's footer; only the bar itself takes clicks.
+    private M.Widget BuildNotice(Group notice)
+    {
+        var grid = Bind(notice, new M.Grid
+        {
+            Background = _theme.Rounded(Theme.Ink, 12),
+            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2, Theme.Unit, Theme.Unit, Theme.Unit),
+            ColumnSpacing = Theme.Unit,
+            Width = WindowLayout.DesignWidth - (Theme.Unit * 4),
+            HorizontalAlignment = M.HorizontalAlignment.Center,
+            VerticalAlignment = M.VerticalAlignment.Bottom,
+            Margin = new Myra.Graphics2D.Thickness(0, 0, 0, NoticeLift),
+        });
+        var column = 0;
+        foreach (var child in notice.Children)
+        {
+            var view = Build(child);
+            view.VerticalAlignment = M.VerticalAlignment.Center;
+            if (view is M.Label text)
+            {
+                text.TextColor = Theme.Surface;
+                text.Wrap = true;
+            }
+
+            if (child is Button button)
+            {
+                // As in a header: room for the whole caption.
+                var (bodyFont, _) = _theme.Type(LabelRole.Body);
+                Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(bodyFont.MeasureString(button.CaptionLabel.Text).X + (Theme.Unit * 6)));
+            }
+            else
+            {
+                Place(grid, view, column++, child is Label ? M.ProportionType.Fill : M.ProportionType.Auto);
+            }
+        }
+
+        return grid;
+    }
+
+    // Clear of a page's footer bar of buttons.
+    private const int NoticeLift = 88;
 
     private M.Widget BuildSection(Group section) =>
         BuildTitled(section, _theme.Rounded(Theme.Surface, 12, Theme.Line),
@@ -601,6 +796,10 @@ internal sealed partial class PageView : IDisposable
                 case Button when column == 0:
                     // A button that leads its row (a history entry) takes the row's width.
                     Place(grid, view, column++, M.ProportionType.Fill);
+                    break;
+                case Button { Style: not ButtonStyle.Icon } captioned:
+                    // A button after a text keeps room for its caption, however long the text beside it.
+                    Place(grid, view, column++, M.ProportionType.Pixels, CaptionRoom(captioned));
                     break;
                 default:
                     Place(grid, view, column++, M.ProportionType.Auto);

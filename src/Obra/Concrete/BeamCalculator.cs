@@ -111,10 +111,17 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
         RedrawSection();
     }
 
-    protected override void RedrawSection() => seccion.SetSketch(BeamSketches.Section(
-        text_base.Text.Length > 0 ? text_base.Text : "base",
-        text_peralte.Text.Length > 0 ? text_peralte.Text : "peralte",
-        SectionSketches.Note(cantidadAceroSup, aceroTipoLong),
-        SectionSketches.StirrupNote(aceroTipoTrans, culture.Float(aceroSeparacion)),
-        SectionSketches.Note(cantidadAceroInf, aceroTipoLateral)));
+    // The section is drawn at the typed base : depth, its bars moved with it.
+    protected override void RedrawSection()
+    {
+        var box = BeamSketches.Box(ancho, alto);
+        BeamSketches.Place(box, arreglo_acero1, arreglo_acero2, aceroLateral);
+        seccion.SetSketch(BeamSketches.Section(
+            text_base.Text.Length > 0 ? text_base.Text : "base",
+            text_peralte.Text.Length > 0 ? text_peralte.Text : "peralte",
+            SectionSketches.Note(cantidadAceroSup, aceroTipoLong),
+            SectionSketches.StirrupNote(aceroTipoTrans, culture.Float(aceroSeparacion)),
+            SectionSketches.Note(cantidadAceroInf, aceroTipoLateral),
+            box));
+    }
 }

@@ -25,6 +25,7 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
     private Figure aceroLateral_1 = null!;
     private Figure aceroLateral_2 = null!;
     private Figure[] arreglo_acero1 = null!;
+    private float sideBarSize;
 
     protected override float FirstBars => ReinforcementOptions.ColumnCornerBars;
 
@@ -102,15 +103,21 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
 
     private void ControlAceroLateral(float size)
     {
-        aceroLateral_1.SetSketch(ColumnSketches.SideBars(1, size));
-        aceroLateral_2.SetSketch(ColumnSketches.SideBars(2, size));
+        sideBarSize = size;
         RedrawSection();
     }
 
-    protected override void RedrawSection() => seccion.SetSketch(ColumnSketches.Section(
-        text_ancho.Text.Length > 0 ? text_ancho.Text : "ancho",
-        text_alto.Text.Length > 0 ? text_alto.Text : "alto",
-        SectionSketches.Note(ReinforcementOptions.ColumnCornerBars, aceroTipoLong) + "\nen las esquinas",
-        SectionSketches.StirrupNote(aceroTipoTrans, culture.Float(aceroSeparacion)),
-        cantidadAceroLat > 0 ? SectionSketches.Note(cantidadAceroLat, aceroTipoLateral) + "\nen las caras" : "sin barras en las caras"));
+    // The section is drawn at the typed sides' proportions, its bars moved with it.
+    protected override void RedrawSection()
+    {
+        var box = ColumnSketches.Box(ancho, alto);
+        ColumnSketches.Place(box, arreglo_acero1, aceroLateral_1, aceroLateral_2, sideBarSize);
+        seccion.SetSketch(ColumnSketches.Section(
+            text_ancho.Text.Length > 0 ? text_ancho.Text : "ancho",
+            text_alto.Text.Length > 0 ? text_alto.Text : "alto",
+            SectionSketches.Note(ReinforcementOptions.ColumnCornerBars, aceroTipoLong) + "\nen las esquinas",
+            SectionSketches.StirrupNote(aceroTipoTrans, culture.Float(aceroSeparacion)),
+            cantidadAceroLat > 0 ? SectionSketches.Note(cantidadAceroLat, aceroTipoLateral) + "\nen las caras" : "sin barras en las caras",
+            box));
+    }
 }

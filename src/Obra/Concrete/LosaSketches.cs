@@ -16,11 +16,13 @@ public static class LosaSketches
 
     /// <summary>The menu tile: a slab seen from above at an angle, with its mesh.</summary>
     public static Sketch Icon { get; } = Sketch.Build("losa", 24, 24, s => s
-        .Polygon(Ink.Concrete, Ink.Ink, 1.6f, 6, 5, 23, 5, 18, 19, 1, 19)
-        .Line(4.5f, 12, 20.5f, 12, Ink.Steel, 1.2f)
-        .Line(11.5f, 5, 8, 19, Ink.Steel, 1.2f)
-        .Line(17.5f, 5, 14, 19, Ink.Steel, 1.2f)
-        .Rect(1, 19, 17, 2.5f, Ink.Concrete, Ink.Ink, 1.2f));
+        .Rect(10, 13, 4, 9, Ink.Paper, Ink.Muted, 1.2f)
+        .Polygon(Ink.Fill, Ink.Ink, 1.4f, 6, 4, 23, 4, 18, 9, 1, 9)
+        .Rect(1, 9, 17, 4, Ink.Concrete, Ink.Ink, 1.4f)
+        .Polygon(Ink.Concrete, Ink.Ink, 1.4f, 18, 9, 23, 4, 23, 8, 18, 13)
+        .Circle(4.5f, 11, 0.9f, Ink.Steel)
+        .Circle(9.5f, 11, 0.9f, Ink.Steel)
+        .Circle(14.5f, 11, 0.9f, Ink.Steel));
 
     /// <summary>
     /// The slab in plan, in the proportion of its spans, with a schematic mesh at the spacing, the spans as

@@ -1,4 +1,5 @@
 using Obra.Platform.Sketches;
+using Obra.Platform.Widgets;
 
 namespace Obra.Concrete;
 
@@ -27,29 +28,58 @@ public static class SectionSketches
     /// <summary>The box of a bar of <paramref name="size"/> centred on a point of the drawing.</summary>
     public static (float X, float Y, float Size) BarBox(float cx, float cy, float size) => (cx - (size / 2f), cy - (size / 2f), size);
 
+    /// <summary>A section drawn further from square than this is drawn at this ratio, so its bars and notes keep their room.</summary>
+    public const float MostElongated = 3f;
+
     /// <summary>
-    /// The concrete, its stirrup, the typed sides as dimension lines and a note beside each bar group:
-    /// <paramref name="notes"/> are (y, text) pairs written right of the section, a line break making two lines.
+    /// Where a section of <paramref name="width"/> × <paramref name="height"/> (any one unit) is drawn: at its own
+    /// proportions, as large as fits <paramref name="most"/> (its full size while a side is not known yet), its
+    /// left edge at <see cref="Left"/> and centred in the height.
     /// </summary>
-    public static Sketch Section(string name, string widthText, string heightText, float height, IReadOnlyList<(float Y, string Text)> notes) =>
-        Sketch.Build(name, Width, Top + height + Margin, s =>
+    public static SectionBox Fit(float width, float height, (float Width, float Height) most)
+    {
+        var (w, h) = most;
+        if (width > 0f && height > 0f && float.IsFinite(width) && float.IsFinite(height))
         {
-            s.Rect(Left, Top, Side, height, Ink.Concrete, Ink.Ink, 1.5f)
-             .Rect(Left + 8f, Top + 8f, Side - 16f, height - 16f, Ink.None, Ink.Steel, 2.5f, 6f)
-             .Dimension(Left, Top + height, Left + Side, Top + height, -14f, widthText, 13f)
-             .Dimension(Left, Top + height, Left, Top, 16f, heightText, 13f);
-            foreach (var (y, text) in notes)
+            var ratio = Math.Clamp(width / height, 1f / MostElongated, MostElongated);
+            (w, h) = most.Width / ratio <= most.Height ? (most.Width, most.Width / ratio) : (most.Height * ratio, most.Height);
+        }
+
+        return new SectionBox(Left, Top + ((most.Height - h) / 2f), w, h);
+    }
+
+    /// <summary>
+    /// The concrete in <paramref name="box"/>, its stirrup, the typed sides as dimension lines and a note beside
+    /// each bar group, in a drawing <paramref name="drawingHeight"/> high: <paramref name="notes"/> are (bar's y,
+    /// note's y, text) written right of the section, a leader from the bar's row to its note, a line break making two lines.
+    /// </summary>
+    public static Sketch Section(string name, string widthText, string heightText, SectionBox box, float drawingHeight, IReadOnlyList<(float At, float Y, string Text)> notes) =>
+        Sketch.Build(name, Width, drawingHeight, s =>
+        {
+            var (left, top, side, height) = box;
+            s.Rect(left, top, side, height, Ink.Concrete, Ink.Ink, 1.5f)
+             .Rect(left + 8f, top + 8f, side - 16f, height - 16f, Ink.None, Ink.Steel, 2.5f, 6f)
+             .Dimension(left, top + height, left + side, top + height, -14f, widthText, LabelSize)
+             .Dimension(left, top + height, left, top, 16f, heightText, LabelSize);
+            foreach (var (at, y, text) in notes)
             {
                 // A second line of a note sits just below its first.
                 var lines = text.Split('\n');
                 var first = y - ((lines.Length - 1) * 8f);
-                s.Line(Left + Side + 4f, y, Left + Side + 12f, y, Ink.Muted, 0.8f);
+                s.Line(box.Right + 4f, at, box.Right + 12f, y, Ink.Muted, 0.8f);
                 for (var i = 0; i < lines.Length; i++)
                 {
-                    s.Text(Left + Side + 16f, first + (i * 16f), lines[i], 13f, Anchor.Left, i == 0 ? Ink.Ink : Ink.Muted);
+                    s.Text(box.Right + 16f, first + (i * 16f), lines[i], LabelSize, Anchor.Left, i == 0 ? Ink.Ink : Ink.Muted);
                 }
             }
         });
+
+    /// <summary>The size of the drawing's texts, in its own units.</summary>
+    public const float LabelSize = 13f;
+
+    /// <summary>Moves a bar figure so that its centre lies on the point, keeping its size.</summary>
+    public static void Centre(Figure bar, float cx, float cy) =>
+        bar.SetBox(cx - (bar.Width / 2f), cy - (bar.Height / 2f), bar.Width, bar.Height);
 
     /// <summary>
     /// Extra bars evenly between two corners, drawn in a box of their own (<paramref name="length"/> long,
@@ -78,4 +108,12 @@ public static class SectionSketches
 
     /// <summary>The stirrups' note: their bar, and their spacing on a second line.</summary>
     public static string StirrupNote(string designation, string spacing) => "Estribos" + designation.TrimEnd() + "\na cada " + spacing + " m";
+}
+
+/// <summary>Where a section's concrete lies in its drawing, in the drawing's units.</summary>
+public readonly record struct SectionBox(float Left, float Top, float Width, float Height)
+{
+    public float Right => Left + Width;
+
+    public float Bottom => Top + Height;
 }

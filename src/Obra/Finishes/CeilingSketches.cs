@@ -10,10 +10,15 @@ public static class CeilingSketches
 
     /// <summary>The menu tile: a ceiling grid seen from below.</summary>
     public static Sketch Icon { get; } = Sketch.Build("plafon", 24, 24, s => s
-        .Rect(2.5f, 2.5f, 19, 19, Ink.Fill, Ink.Accent, 2.4f, 1.5f)
-        .Line(12, 3, 12, 21, Ink.Ink, 2f)
-        .Line(3, 8.5f, 21, 8.5f, Ink.Steel, 1.4f)
-        .Line(3, 15.5f, 21, 15.5f, Ink.Steel, 1.4f));
+        .Rect(1, 1.5f, 22, 2.5f, Ink.Concrete, Ink.Ink, 1.2f)
+        .Line(7, 4, 6, 11, Ink.Ink, 1.4f)
+        .Line(17, 4, 18, 11, Ink.Ink, 1.4f)
+        .Polygon(Ink.Paper, Ink.Ink, 1.4f, 5, 11, 19, 11, 23, 21, 1, 21)
+        .Polygon(Ink.Fill, Ink.None, 0f, 12, 11, 15.5f, 11, 17.5f, 16, 12, 16)
+        .Polygon(Ink.Fill, Ink.None, 0f, 3, 16, 12, 16, 12, 21, 1, 21)
+        .Line(12, 11, 12, 21, Ink.Steel, 1.4f)
+        .Line(3, 16, 21, 16, Ink.Steel, 1.4f)
+        .Polygon(Ink.None, Ink.Ink, 1.4f, 5, 11, 19, 11, 23, 21, 1, 21));
 
     /// <summary>0.61 × 0.61 m panels: second cross tees halve each 0.61 × 1.22 m opening.</summary>
     public static Sketch SquarePanels { get; } = Panels("plafon2", longPanels: false);
@@ -46,6 +51,6 @@ public static class CeilingSketches
          .Text(left + width, top - 4, "Tee principal", 11, Anchor.BottomRight, Ink.Ink, bold: true)
          .Dimension(left - 6, top + height, left - 6, top, 4, "1.22 m", 12)
          .Dimension(left, top + height + 4, left + (0.61f * unit), top + height + 4, -8, "0.61 m", 12)
-         .Text(left + width, top + height + 8, longPanels ? "Placa de 0.61 × 1.22 m" : "Placa de 0.61 × 0.61 m", 12, Anchor.TopRight, Ink.Accent, bold: true);
+         .Text(left + width, top + height + 8, longPanels ? "Placa de 0.61 × 1.22 m" : "Placa de 0.61 × 0.61 m", 12, Anchor.TopRight, Ink.Ink, bold: true);
     });
 }

@@ -30,7 +30,7 @@ public static class CeilingTakeoff
     /// <summary>
     /// Main tees run across the shorter side in rows 1.22 m apart along the longer one; a row that does not
     /// end on a whole 3.66 m tee (beyond a 0.01 m tolerance) takes half as many tees again. Cross tees run
-    /// between the rows, 0.61 m apart.
+    /// between the rows, 0.61 m apart. A room narrower than one tee still hangs one tee per row, cut to length.
     /// </summary>
     public static CeilingGrid Grid(float ancho, float alto)
     {
@@ -39,6 +39,12 @@ public static class CeilingTakeoff
         var whole = Rounding.Down(q);
         var remainder = (q - whole) * CeilingTables.MainTeeLength;
         var factor = remainder > CeilingTables.RemainderTolerance ? CeilingTables.SplicedRowFactor : 1f;
+        if (whole == 0f && remainder > CeilingTables.RemainderTolerance)
+        {
+            // A cut tee is one whole piece bought: counting none would leave the rows, their wire and clips unbought.
+            (whole, factor) = (1f, 1f);
+        }
+
         var rows = longSide / CeilingTables.MainTeeSpacing;
         var clipNails = Rounding.Up(whole * rows * CeilingTables.ClipNailFactor);
         var mainTees = Rounding.Down(factor * (whole * rows));

@@ -10,12 +10,18 @@ public static class DrywallSketches
 
     /// <summary>The menu tile: a stud frame with a board half over it.</summary>
     public static Sketch Icon { get; } = Sketch.Build("drywall", 24, 24, s => s
-        .Rect(3, 2.5f, 18, 2.5f, Ink.Steel)
-        .Rect(3, 19, 18, 2.5f, Ink.Steel)
-        .Rect(4, 5, 2, 14, Ink.Steel)
-        .Rect(11, 5, 2, 14, Ink.Steel)
-        .Rect(18, 5, 2, 14, Ink.Steel)
-        .Rect(12, 4, 9.5f, 16, Ink.Accent, Ink.Ink, 1.4f, 1));
+        .Rect(1.5f, 2, 21, 2.2f, Ink.Steel)
+        .Rect(1.5f, 19.8f, 21, 2.2f, Ink.Steel)
+        .Rect(3, 4, 2, 15.8f, Ink.Steel)
+        .Rect(11, 4, 2, 15.8f, Ink.Steel)
+        .Rect(19, 4, 2, 15.8f, Ink.Steel)
+        .Rect(9, 3, 13.5f, 18, Ink.Paper, Ink.Ink, 1.4f)
+        .Circle(12, 6, 0.9f, Ink.Ink)
+        .Circle(12, 12, 0.9f, Ink.Ink)
+        .Circle(12, 18, 0.9f, Ink.Ink)
+        .Circle(20, 6, 0.9f, Ink.Ink)
+        .Circle(20, 12, 0.9f, Ink.Ink)
+        .Circle(20, 18, 0.9f, Ink.Ink));
 
     // A 3 m stretch of frame: the standard option, which the reinforcements add to.
     private const float FrameLeft = 20f;
@@ -39,9 +45,9 @@ public static class DrywallSketches
 
         s.Rect(FrameLeft - 8, FrameTop - 6, FrameRight - FrameLeft + 16, 6, Ink.Steel, Ink.Ink, 1)
          .Rect(FrameLeft - 8, FrameBottom, FrameRight - FrameLeft + 16, 6, Ink.Steel, Ink.Ink, 1)
-         .Text(FrameLeft + 4, FrameTop - 8, "Canal superior", 10, Anchor.BottomLeft, Ink.Muted)
-         .Text(FrameLeft + 4, FrameBottom + 8, "Canal inferior", 10, Anchor.TopLeft, Ink.Muted)
-         .Text(FrameRight - 4, FrameBottom + 8, "Paral", 10, Anchor.TopRight, Ink.Muted);
+         .Text(FrameLeft + 4, FrameTop - 8, "Canal superior", 11, Anchor.BottomLeft, Ink.Muted)
+         .Text(FrameLeft + 4, FrameBottom + 8, "Canal inferior", 11, Anchor.TopLeft, Ink.Muted)
+         .Text(FrameRight - 4, FrameBottom + 8, "Paral", 11, Anchor.TopRight, Ink.Muted);
     });
 
     /// <summary>The reinforced frame: a middle track and more screws.</summary>
@@ -62,14 +68,14 @@ public static class DrywallSketches
         }
 
         ExtraScrews(s, 2);
-        s.Text(FrameRight - 4, FrameTop - 8, "Bloqueos", 10, Anchor.BottomRight, Ink.Accent, bold: true);
+        s.Text(FrameRight - 4, FrameTop - 8, "Bloqueos", 11, Anchor.BottomRight, Ink.Ink, bold: true);
     });
 
     private static void MiddleRun(SketchBuilder s)
     {
         var middle = (FrameTop + FrameBottom) / 2f;
         s.Rect(FrameLeft - 8, middle - 3, FrameRight - FrameLeft + 16, 6, Ink.Accent, Ink.Ink, 1)
-         .Text(FrameLeft + 4, middle - 5, "Canal intermedio", 10, Anchor.BottomLeft, Ink.Accent, bold: true);
+         .Text(FrameLeft + 4, middle - 5, "Canal intermedio", 11, Anchor.BottomLeft, Ink.Ink, bold: true);
     }
 
     // Reinforced studs take more screws: extra marks between the standard ones.

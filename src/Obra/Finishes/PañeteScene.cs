@@ -11,9 +11,15 @@ public static class PañeteScene
 {
     /// <summary>The menu tile: a plastering trowel over a fresh coat.</summary>
     public static Sketch Icon { get; } = Sketch.Build("pañete", 24, 24, s => s
-        .Rect(2, 17, 20, 5, Ink.Concrete, Ink.Ink, 1.4f, 1)
-        .Polygon(Ink.Accent, Ink.Ink, 1.6f, 4, 13, 20, 13, 17, 7, 7, 7)
-        .Polyline(Ink.Ink, 1.8f, 12, 7, 12, 4, 16, 2));
+        .Rect(2, 2, 14, 20, Ink.Brick, Ink.Ink, 1.4f)
+        .Line(2, 7, 16, 7, Ink.Paper, 1f)
+        .Line(2, 12, 16, 12, Ink.Paper, 1f)
+        .Line(9, 2, 9, 7, Ink.Paper, 1f)
+        .Line(6, 7, 6, 12, Ink.Paper, 1f)
+        .Line(12, 7, 12, 12, Ink.Paper, 1f)
+        .Polygon(Ink.Concrete, Ink.Ink, 1.4f, 2, 12, 16, 12, 16, 22, 2, 22)
+        .Polygon(Ink.Steel, Ink.Ink, 1.2f, 11, 11, 22, 9, 22, 12, 11, 14)
+        .Polyline(Ink.Ink, 1.8f, 17, 10, 18, 5, 21, 4));
 
     public static void Build(SceneBuilder scene)
     {

@@ -38,7 +38,7 @@ public static class PlafonScene
                     .Result("tornilloText", "Tornillos", Materials.Units("Tornillo"))),
             [
                 "Las placas cubren el área del ambiente (ancho por largo); una placa de 0.61 × 0.61 m cubre 0.3721 m² y una de 0.61 × 1.22 m, 0.7442 m².",
-                "Las tees principales de 3.66 m cruzan el lado corto en filas cada 1.22 m; si una fila no termina en una tee entera, lleva la mitad más de tees para empalmar.",
+                "Las tees principales de 3.66 m cruzan el lado corto en filas cada 1.22 m; si una fila no termina en una tee entera, lleva la mitad más de tees para empalmar. En un ambiente más angosto que una tee, cada fila lleva una tee cortada a la medida.",
                 "Las tees secundarias de 1.22 m van entre las filas cada 0.61 m; con placas de 0.61 × 0.61 m, otras tantas tees de 0.61 m parten cada hueco.",
                 "Los ángulos perimetrales de 3.05 m rodean el ambiente con 2 clavos de disparo por metro; el alambre y los clavos con clip cuelgan las tees principales, y cada clavo lleva su fulminante.",
             ]);

@@ -23,6 +23,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
     private float ancho;
     private float alto;
     private float separacion;
+    private float acceptedSpacing;
     private float espesorBlock;
     private float juntaEspesor;
     private float desperdicio;
@@ -81,6 +82,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
     public override void Start()
     {
         separacion = BlockTables.DefaultSpacing;
+        acceptedSpacing = separacion;
         espesorBlock = BlockTables.Thickness[BlockTables.DefaultThickness];
         juntaEspesor = BlockTables.JointThickness[BlockTables.DefaultJoint];
         desperdicio = ConcreteTables.WasteFactors[BlockTables.DefaultWaste];
@@ -97,38 +99,74 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     public void Ancho(string data)
     {
-        if (Echoed(data, ref ancho, anchoMuro_text) && ancho > 2f * alto && !checkVigaAmarre.IsOn)
+        if (Echoed(data, ref ancho, anchoMuro_text))
+        {
+            CheckLength();
+        }
+    }
+
+    // The height completes the pair that the length and the spacing are checked against, whichever comes last.
+    public void Alto(string data)
+    {
+        if (!Echoed(data, ref alto, altoMuro_text))
+        {
+            return;
+        }
+
+        if (alto > WallHeight.Max)
+        {
+            MensajeAlerta(WallHeight.Message, AlertTitle);
+            altoField.SetText("");
+            return;
+        }
+
+        if (checkVigaAmarre.IsOn)
+        {
+            CheckSpacing();
+        }
+        else
+        {
+            CheckLength();
+        }
+    }
+
+    public void SeparacionColumna(string data)
+    {
+        if (Store(data, ref separacion) == Entry.Unreadable)
+        {
+            return;
+        }
+
+        CheckSpacing();
+        Redraw();
+    }
+
+    private void CheckLength()
+    {
+        if (HoldValues(anchoField, altoField) && ancho > 2f * alto && !checkVigaAmarre.IsOn)
         {
             MensajeAlerta(LengthMessage, AlertTitle);
         }
     }
 
-    public void Alto(string data)
+    // A spacing over twice the height is not used: the one accepted before it stays, so one alert shows.
+    private void CheckSpacing()
     {
-        if (Echoed(data, ref alto, altoMuro_text) && alto > WallHeight.Max)
-        {
-            MensajeAlerta(WallHeight.Message, AlertTitle);
-            altoField.SetText("");
-        }
-    }
-
-    // A spacing over twice the height is not used: the spacing before it stays, so one alert shows.
-    public void SeparacionColumna(string data)
-    {
-        var before = separacion;
-        if (Store(data, ref separacion) == Entry.Unreadable)
+        if (!HoldValues(separacionField, altoField))
         {
             return;
         }
 
         if (separacion > 2f * alto)
         {
-            separacion = before;
+            separacion = acceptedSpacing;
             MensajeAlerta(SpacingMessage, AlertTitle);
             separacionField.SetText("");
+            Redraw();
+            return;
         }
 
-        Redraw();
+        acceptedSpacing = separacion;
     }
 
     public void Check(bool check)
@@ -189,6 +227,7 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
     public override void Borrar()
     {
         separacion = BlockTables.DefaultSpacing;
+        acceptedSpacing = separacion;
         espesorBlock = BlockTables.Thickness[BlockTables.DefaultThickness];
         juntaEspesor = BlockTables.JointThickness[BlockTables.DefaultJoint];
 

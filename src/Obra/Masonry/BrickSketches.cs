@@ -32,11 +32,11 @@ public static class BrickSketches
              .Polygon(Ink.Brick, Ink.Ink, 1.5f, x, y, x + w, y, x + w + dx, y - dy, x + dx, y - dy)
              .Polygon(Ink.Brick, Ink.Ink, 1.5f, x + w, y, x + w + dx, y - dy, x + w + dx, y - dy + fh, x + w, y + fh);
             Holes(s, type, x, y, w, fh, dx, dy);
-            s.Dimension(x + w, y + fh, x, y + fh, 10f, Cm(soga), 10f)
-             .Dimension(x, y + fh, x, y, 8f, Cm(grueso), 10f)
-             .Dimension(x + w + dx, y + fh - dy, x + w, y + fh, 8f, Cm(tizon), 10f)
+            s.Dimension(x + w, y + fh, x, y + fh, 10f, Cm(soga), 11f)
+             .Dimension(x, y + fh, x, y, 8f, Cm(grueso), 11f)
+             .Dimension(x + w + dx, y + fh - dy, x + w, y + fh, 8f, Cm(tizon), 11f)
              .Text(Box / 2f, 14f, preset.Caption, 13f, Anchor.Centre, Ink.Ink, bold: true)
-             .Text(Box / 2f, Box - 14f, "soga × grueso × tizón", 10f, Anchor.Centre, Ink.Muted);
+             .Text(Box / 2f, Box - 14f, "soga × grueso × tizón", 11f, Anchor.Centre, Ink.Muted);
         });
     }
 

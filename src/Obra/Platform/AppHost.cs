@@ -43,6 +43,9 @@ public sealed class AppHost
 
     public HostCards Cards { get; } = new();
 
+    /// <summary>The quiet bar over every scene that tells of the history's file.</summary>
+    public NoticeBar Notices { get; } = new();
+
     public IAppServices Services { get; }
 
     public IPreferences Preferences { get; }
@@ -77,6 +80,18 @@ public sealed class AppHost
 
     /// <summary>Raised after a scene has been loaded and started.</summary>
     public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised when a scene's objects have added widgets after it loaded (a list read from the disk).</summary>
+    public event Action<Scene>? SceneLaidOut;
+
+    /// <summary>Tells the front end that the scene's widget tree has grown, so its views are built again.</summary>
+    public void LaidOut(Scene scene)
+    {
+        if (ReferenceEquals(scene, Scene))
+        {
+            SceneLaidOut?.Invoke(scene);
+        }
+    }
 
     /// <summary>Whether a scene of that name exists.</summary>
     public bool HasScene(string name) => _catalogue.Contains(name);
@@ -176,6 +191,7 @@ public sealed class AppHost
 
         Ads.Advance(Clock.UnscaledDeltaTime);
         Review.Advance();
+        ShowHistoryNotices();
         if (Scene is { } scene)
         {
             foreach (var sceneObject in scene.Objects)
@@ -186,6 +202,18 @@ public sealed class AppHost
 
         Sequences.Advance();
         Tweens.Advance(Clock.DeltaTime);
+    }
+
+    // What the history has to say about its file reaches the window on the frame loop, as a quiet bar.
+    private void ShowHistoryNotices()
+    {
+        while (History.TakeNotice() is { } notice)
+        {
+            Notices.Show(notice.Text, notice.Passing, Clock);
+            Events.Add($"notice {notice.Text}");
+        }
+
+        Notices.Advance(Clock);
     }
 
     /// <summary>Ends the app: no more frames run.</summary>

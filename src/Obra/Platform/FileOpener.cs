@@ -24,7 +24,7 @@ public static class FileOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
-            log($"Cannot open {target}: {e.Message}");
+            log($"Cannot open {InputEcho.Cut(target)}: {e.Message}");
             return false;
         }
     }

@@ -15,7 +15,7 @@ public sealed class HostCards
         Interstitial = page.Card("anuncio", c => c
             .Text("Obra Pro", LabelRole.Title)
             .Text("Todas las calculadoras, sin anuncios.\nConsigue la versión sin anuncios en la tienda.")
-            .Button("CerrarAnuncio", new Label("textoCerrarAnuncio", "Cerrar"), ButtonStyle.Primary));
+            .Button("CerrarAnuncio", new Label("textoCerrarAnuncio", "Cerrar"), ButtonStyle.Primary), dismiss: "CerrarAnuncio");
         Video = page.Card("video", c => c
             .Text("Vídeo patrocinado", LabelRole.Title)
             .Text("Al terminar, navegas 5 minutos sin anuncios.")
@@ -24,7 +24,7 @@ public sealed class HostCards
             .Text("¿Te gusta Obra?", LabelRole.Title)
             .Text("Tu calificación ayuda a otros constructores a encontrar la app.")
             .Button("Calificar", "Calificar ★★★★★", ButtonStyle.Primary)
-            .Button("AhoraNo", "Ahora no", ButtonStyle.Secondary));
+            .Button("AhoraNo", "Ahora no", ButtonStyle.Secondary), dismiss: "AhoraNo");
         Page = page.Build();
     }
 

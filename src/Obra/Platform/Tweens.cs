@@ -8,8 +8,11 @@ public sealed class Tweens
     private readonly Dictionary<SlidePanel, Move> _moves = [];
 
     /// <summary>Starts moving the panel from where it is now to the target.</summary>
-    public void MoveTo(SlidePanel panel, float x, float y, float seconds) =>
+    public void MoveTo(SlidePanel panel, float x, float y, float seconds)
+    {
         _moves[panel] = new Move(panel.X, panel.Y, x, y, seconds);
+        panel.SetPosition(panel.X, panel.Y, (x, y));
+    }
 
     /// <summary>Whether any panel is moving.</summary>
     public bool AnyRunning => _moves.Count > 0;
@@ -29,7 +32,7 @@ public sealed class Tweens
             }
 
             var eased = EaseOutCubic(t);
-            panel.SetPosition(move.FromX + ((move.ToX - move.FromX) * eased), move.FromY + ((move.ToY - move.FromY) * eased));
+            panel.SetPosition(move.FromX + ((move.ToX - move.FromX) * eased), move.FromY + ((move.ToY - move.FromY) * eased), (move.ToX, move.ToY));
         }
     }
 

@@ -23,12 +23,15 @@ public static class ListaScene
         scene.Page
             .Header(Name, h => h
                 .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
-                .Button(ObraScene.Name, ObraScene.Name, ButtonStyle.Icon, Icons.Project))
+                .Button(ObraScene.Name, ObraScene.Name, ButtonStyle.Plain, Icons.Project))
             .Body(b => b
-                .Text(NoProject, LabelRole.Body, "listaVacia")
-                .Section("Informe", s => s
-                    .Text("", LabelRole.Body, "informeText")
-                    .Button("AbrirInforme", "Abrir el informe", ButtonStyle.Secondary), "informe"))
+                .Text(NoProject, LabelRole.Body, "listaVacia"));
+
+        // The report's notice stands just above the export buttons, where the eye is after a press.
+        scene.Page.Section("", s => s.Line(l => l
+            .Text("", LabelRole.Body, "informeText")
+            .Button("AbrirInforme", "Abrir", ButtonStyle.Secondary)), "informe");
+        scene.Page
             .Footer(f => f
                 .Button("ExportarPDF", "PDF", ButtonStyle.Primary)
                 .Button("ExportarCSV", "CSV", ButtonStyle.Secondary)
@@ -59,7 +62,18 @@ public static class ListaScene
     /// <summary>A material's heading with its unit, since one material may be counted in two units.</summary>
     public static string MaterialTitle(string material, string unit) => $"{material} ({unit})";
 
-    public static string Saved(string file) => $"Guardado en Documentos: {file}";
+    /// <summary>Where a report went: the folder it was written to (the home folder as "~") and its file name.</summary>
+    public static string Saved(string path)
+    {
+        var folder = Path.GetDirectoryName(path) ?? "";
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && (folder == home || folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
+        {
+            folder = "~" + folder[home.Length..];
+        }
+
+        return $"Guardado en {folder}: {Path.GetFileName(path)}";
+    }
 
     public static string NotSaved(string reason) => $"No se pudo guardar el informe: {reason}";
 

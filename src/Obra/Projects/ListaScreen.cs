@@ -32,18 +32,30 @@ public sealed class ListaScreen : SceneObject
         OnPress("ExportarMarkdown", () => Export("md"));
         OnPress("AbrirInforme", OpenReport);
 
-        var (project, entries, prices, currency) = Host.History.Projects(book =>
+        foreach (var name in new[] { "ExportarPDF", "ExportarCSV", "ExportarMarkdown" })
         {
+            Widgets.Get<Button>(name).SetInteractable(false);
+        }
+
+        var read = Host.History.ReadAsync(store =>
+        {
+            var book = store.Projects;
             var current = book.Current();
             return current is null
-                ? (null, [], new Dictionary<(string, string), decimal>(), book.Currency())
-                : (current, book.Entries(current.Id), book.Prices(current.Id), book.Currency());
-        }, ((Project?)null, (IReadOnlyList<HistoryEntry>)[], (IReadOnlyDictionary<(string, string), decimal>)new Dictionary<(string, string), decimal>(), ProjectBook.DefaultCurrency));
-        _project = project;
-        _list = MaterialList.Of(entries, prices, currency);
-        _lines.AddRange(_list.Materials);
-        LayOut();
+                ? new ProjectRead(null, [], new Dictionary<(string, string), decimal>(), book.Currency())
+                : new ProjectRead(current, book.Entries(current.Id), book.Prices(current.Id), book.Currency());
+        }, new ProjectRead(null, [], new Dictionary<(string, string), decimal>(), ProjectBook.DefaultCurrency));
+        WhenRead(read, ScreenReading.Form(Scene.Page)!, project =>
+        {
+            _project = project.Project;
+            _list = MaterialList.Of(project.Entries, project.Prices, project.Currency);
+            _lines.AddRange(_list.Materials);
+            LayOut();
+        });
     }
+
+    private sealed record ProjectRead(Project? Project, IReadOnlyList<HistoryEntry> Entries,
+        IReadOnlyDictionary<(string Material, string Unit), decimal> Prices, string Currency);
 
     /// <summary>A unit price as typed: a plain number, not negative; empty is no price.</summary>
     public static decimal? ReadPrice(string text)
@@ -147,7 +159,7 @@ public sealed class ListaScreen : SceneObject
         _lines[index] = line;
         amount.SetText(_list.Money(line.Amount));
         var project = _project!.Id;
-        Host.History.ChangeProjects(book => book.SetPrice(project, line.Material, line.Unit, price));
+        Host.History.SetPrice(project, line.Material, line.Unit, price);
         ShowTotal();
     }
 
@@ -165,7 +177,7 @@ public sealed class ListaScreen : SceneObject
     private void TakeOut(HistoryEntry entry)
     {
         var project = _project!.Id;
-        Host.History.ChangeProjects(book => book.Remove(project, entry.Id));
+        Host.History.RemoveFromProject(project, entry.Id);
         Host.Events.Add($"project removed {entry.Id}");
         Host.RequestScene(ListaScene.Name);
     }
@@ -208,7 +220,7 @@ public sealed class ListaScreen : SceneObject
             }
 
             Host.Events.Add($"report written {Path.GetFileName(created)}");
-            Tell(ListaScene.Saved(Path.GetFileName(created)), created);
+            Tell(ListaScene.Saved(created), created);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

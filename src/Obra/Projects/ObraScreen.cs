@@ -2,6 +2,7 @@ using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
+using Obra.Shell;
 
 namespace Obra.Projects;
 
@@ -25,16 +26,25 @@ public sealed class ObraScreen : SceneObject
         OnPress("CrearObra", Create);
         OnPress("RenombrarObra", Rename);
         OnPress("GuardarMoneda", SaveCurrency);
-        var (projects, current, currency) = Host.History.Projects(
-            book => (book.All(), book.Current(), book.Currency()), ([], null, ProjectBook.DefaultCurrency));
-        foreach (var project in projects)
-        {
-            AddChoice(project);
-        }
-
-        Widgets.Get<TextField>("moneda").SetText(currency);
-        Show(current);
         _notice.SetActive(false);
+        var read = Host.History.ReadAsync(
+            store => (store.Projects.All(), store.Projects.Current(), store.Projects.Currency()),
+            ((IReadOnlyList<Project>)[], (Project?)null, ProjectBook.DefaultCurrency));
+        WhenRead(read, ScreenReading.Form(Scene.Page)!, projects =>
+        {
+            foreach (var project in projects.Item1)
+            {
+                AddChoice(project);
+            }
+
+            // What the user typed meanwhile stays.
+            if (Widgets.Get<TextField>("moneda").Text.Length == 0)
+            {
+                Widgets.Get<TextField>("moneda").SetText(projects.Item3);
+            }
+
+            Show(_project ?? projects.Item2);
+        });
     }
 
     public void Create()
@@ -44,25 +54,26 @@ public sealed class ObraScreen : SceneObject
             return;
         }
 
-        var now = Host.History.Clock();
-        var id = Host.History.Projects<long?>(book =>
+        var typed = Widgets.Get<TextField>("nombreObra").Text;
+        var created = Host.History.CreateProject(name, Host.History.Clock());
+        WhenRead(created, ScreenReading.Form(Scene.Page)!, project =>
         {
-            var created = book.Create(name, now);
-            book.Choose(created);
-            return created;
-        }, null);
-        if (id is null)
-        {
-            Say(HistoryUnavailable);
-            return;
-        }
+            if (project is null)
+            {
+                Say(HistoryUnavailable);
+                return;
+            }
 
-        var project = new Project(id.Value, name);
-        AddChoice(project);
-        Show(project);
-        Widgets.Get<TextField>("nombreObra").SetText("");
-        Host.Events.Add($"project created {name}");
-        Say(ObraScene.Created(name));
+            AddChoice(project);
+            Show(project);
+            if (Widgets.Get<TextField>("nombreObra").Text == typed)
+            {
+                Widgets.Get<TextField>("nombreObra").SetText("");
+            }
+
+            Host.Events.Add($"project created {name}");
+            Say(ObraScene.Created(name));
+        });
     }
 
     public void Rename()
@@ -77,7 +88,7 @@ public sealed class ObraScreen : SceneObject
             return;
         }
 
-        Host.History.ChangeProjects(book => book.Rename(project.Id, name));
+        Host.History.RenameProject(project.Id, name);
         var renamed = project with { Name = name };
         var index = _choices.FindIndex(c => c.Project.Id == project.Id);
         if (index >= 0)
@@ -95,7 +106,7 @@ public sealed class ObraScreen : SceneObject
     public void Choose(Project project)
     {
         var chosen = _choices.FirstOrDefault(c => c.Project.Id == project.Id).Project ?? project;
-        Host.History.ChangeProjects(book => book.Choose(chosen.Id));
+        Host.History.ChooseProject(chosen.Id);
         Show(chosen);
         Host.Events.Add($"project chosen {chosen.Name}");
         Say(ObraScene.Chosen(chosen.Name));
@@ -112,7 +123,7 @@ public sealed class ObraScreen : SceneObject
             return;
         }
 
-        Host.History.ChangeProjects(book => book.SetCurrency(currency));
+        Host.History.SetCurrency(currency);
         Host.Events.Add($"currency {currency}");
         Say(ObraScene.CurrencySaved(currency));
     }

@@ -47,9 +47,9 @@ public static class SceneDump
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>The scene's named widgets, then the platform's cards.</summary>
+    /// <summary>The scene's named widgets, then the platform's cards, then the notice bar while it shows.</summary>
     public static IEnumerable<Widget> NamedWidgets(AppHost host) =>
-        (host.Scene?.Widgets.All ?? []).Concat(host.Cards.Widgets.All);
+        (host.Scene?.Widgets.All ?? []).Concat(host.Cards.Widgets.All).Concat(host.Notices.Bar.IsActive ? host.Notices.Widgets.All : []);
 
     private static void WriteAlert(Utf8JsonWriter json, AppHost host)
     {

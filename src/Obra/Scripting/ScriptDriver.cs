@@ -11,12 +11,17 @@ namespace Obra.Scripting;
 /// <summary>
 /// Plays the user on the real scenes with a manual clock, one script command a line. Every command but
 /// <c>tick</c> runs one frame afterwards; input on a widget the user cannot reach is logged, not an error.
+/// Reports go to a temporary folder of the driver's own, removed when it is disposed or the process ends.
 /// </summary>
-public sealed class ScriptDriver
+public sealed class ScriptDriver : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>The longest single <c>tick</c>: an hour of frames.</summary>
+    public const int MaxTickSeconds = 3600;
+
     private readonly TextWriter _output;
+    private readonly ScratchFolder? _reports;
     private readonly bool _runsFrames = true;
     private int _line;
 
@@ -30,7 +35,8 @@ public sealed class ScriptDriver
         Services.Attach(Host.Events);
 
         // Scripts never write into the user's documents nor start the desktop's opener.
-        Host.ReportFolder = Path.Combine(Path.GetTempPath(), "obra-informes");
+        _reports = new ScratchFolder("obra-informes-");
+        Host.ReportFolder = _reports.Path;
         Host.OpenFile = path =>
         {
             Host.Events.Add("open " + Path.GetFileName(path));
@@ -40,6 +46,9 @@ public sealed class ScriptDriver
         {
             Host.History = history;
         }
+
+        // On a manual clock a frame must not depend on how fast the disk answers.
+        Host.History.WaitsForAnswers = true;
     }
 
     /// <summary>
@@ -57,6 +66,9 @@ public sealed class ScriptDriver
     public AppHost Host { get; }
 
     public HeadlessServices Services { get; }
+
+    /// <summary>Removes the driver's own report folder (not one given to the host instead).</summary>
+    public void Dispose() => _reports?.Dispose();
 
     /// <summary>Runs every line of a script.</summary>
     public void Run(TextReader script)
@@ -134,7 +146,7 @@ public sealed class ScriptDriver
                 SetClock(rest);
                 return;
             default:
-                throw Error($"unknown command '{command}'");
+                throw Error($"unknown command '{InputEcho.Cut(command)}'");
         }
 
         if (_runsFrames)
@@ -157,7 +169,7 @@ public sealed class ScriptDriver
     {
         if (name.Length == 0 || !Host.HasScene(name))
         {
-            throw Error($"unknown scene '{name}'");
+            throw Error($"unknown scene '{InputEcho.Cut(name)}'");
         }
 
         Host.LoadScene(name);
@@ -179,7 +191,7 @@ public sealed class ScriptDriver
         var dropdown = Widget<Dropdown>(name, "dropdown");
         if (!int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value >= dropdown.Options.Count)
         {
-            throw Error($"'{name}' has no option '{index}'");
+            throw Error($"'{InputEcho.Cut(name)}' has no option '{InputEcho.Cut(index)}'");
         }
 
         if (Reachable(dropdown, "select"))
@@ -196,7 +208,7 @@ public sealed class ScriptDriver
         {
             "on" => true,
             "off" => false,
-            _ => throw Error($"toggle '{name}' needs on or off, not '{state}'"),
+            _ => throw Error($"toggle '{InputEcho.Cut(name)}' needs on or off, not '{InputEcho.Cut(state)}'"),
         };
         if (Reachable(toggle, "toggle"))
         {
@@ -225,7 +237,7 @@ public sealed class ScriptDriver
 
         if (key != "escape")
         {
-            throw Error($"unknown key '{key}'");
+            throw Error($"unknown key '{InputEcho.Cut(key)}'");
         }
 
         Services.IsBackKeyDown = true;
@@ -241,7 +253,7 @@ public sealed class ScriptDriver
         {
             "on" => true,
             "off" => false,
-            _ => throw Error($"ads {kind} needs on or off, not '{state}'"),
+            _ => throw Error($"ads {InputEcho.Cut(kind)} needs on or off, not '{InputEcho.Cut(state)}'"),
         };
         switch (kind)
         {
@@ -252,7 +264,7 @@ public sealed class ScriptDriver
                 Host.Ads.Settings.RewardedFill = fill;
                 break;
             default:
-                throw Error($"unknown ad kind '{kind}'");
+                throw Error($"unknown ad kind '{InputEcho.Cut(kind)}'");
         }
     }
 
@@ -261,7 +273,7 @@ public sealed class ScriptDriver
         var (what, code) = Split(rest);
         if (what != "error" || !int.TryParse(code, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var error))
         {
-            throw Error($"review needs 'error N', not '{rest}'");
+            throw Error($"review needs 'error N', not '{InputEcho.Cut(rest)}'");
         }
 
         Host.Review.NextRequestError = error;
@@ -272,23 +284,31 @@ public sealed class ScriptDriver
     {
         if (!DateTime.TryParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
         {
-            throw Error($"clock needs 'YYYY-MM-DD HH:MM', not '{text}'");
+            throw Error($"clock needs 'YYYY-MM-DD HH:MM', not '{InputEcho.Cut(text)}'");
         }
 
         Host.History.Clock = () => time;
     }
 
-    private double Seconds(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0
-            ? seconds
-            : throw Error($"tick needs a number of seconds, not '{text}'");
+    private double Seconds(string text) => TickProblem(text, out var seconds) is { } problem ? throw Error(problem) : seconds;
+
+    /// <summary>What is wrong with the seconds of a <c>tick</c>, or null when they will do.</summary>
+    public static string? TickProblem(string text, out double seconds)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !(seconds >= 0))
+        {
+            return $"tick needs a number of seconds, not '{InputEcho.Cut(text)}'";
+        }
+
+        return seconds > MaxTickSeconds ? $"tick takes at most {MaxTickSeconds} seconds, not '{InputEcho.Cut(text)}'" : null;
+    }
 
     private T Widget<T>(string name, string kind)
         where T : Widget
     {
-        var widget = Host.Scene?.Widgets.Find(name) ?? Host.Cards.Widgets.Find(name)
-            ?? throw Error($"unknown widget '{name}'");
-        return widget as T ?? throw Error($"'{name}' is not a {kind}");
+        var widget = Host.Scene?.Widgets.Find(name) ?? Host.Cards.Widgets.Find(name) ?? Host.Notices.Widgets.Find(name)
+            ?? throw Error($"unknown widget '{InputEcho.Cut(name)}'");
+        return widget as T ?? throw Error($"'{InputEcho.Cut(name)}' is not a {kind}");
     }
 
     private bool Reachable(InteractiveWidget widget, string action)

@@ -41,11 +41,9 @@ public static class CalculatorScene
             }
         });
         page.Panel("resultPanel", "Resultados", h => h
-            .Text(ResultCopier.Confirmation, LabelRole.Note, ResultCopier.ConfirmationName)
             .Button(Projects.ProjectAdder.ButtonName, Projects.ProjectAdder.Caption, ButtonStyle.Plain, Icons.Plus)
-            .Button(ResultCopier.ButtonName, "Copiar", ButtonStyle.Plain, Icons.Copy)
+            .Button(ResultCopier.ButtonName, ResultCopier.Caption, ButtonStyle.Plain, Icons.Copy)
             .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
-        scene.Widgets.Get<Label>(ResultCopier.ConfirmationName).SetActive(false);
         page.InfoPanel("Cómo se calcula", info);
         if (traits.HasAdsPanel)
         {

@@ -169,6 +169,23 @@ public abstract class CalculatorScreen : SceneObject
         return Entry.Stored;
     }
 
+    /// <summary>
+    /// Whether every field holds a number. A check of one field against another waits until both do, so it
+    /// stays silent while the other is still empty and runs from whichever of them is typed last.
+    /// </summary>
+    protected bool HoldValues(params ReadOnlySpan<TextField> fields)
+    {
+        foreach (var field in fields)
+        {
+            if (field.Text.Length == 0 || !culture.TryParseFloat(field.Text, out _))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     protected TextField Input(string name, Action<string> handler)
     {
         var field = Widgets.Get<TextField>(name);

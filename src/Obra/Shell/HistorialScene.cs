@@ -34,7 +34,7 @@ public static class HistorialScene
             .Text(ConfirmTitle, LabelRole.Title)
             .Text("", LabelRole.Body, "confirmarBorradoText")
             .Button("ConfirmarBorrado", "Borrar todo", ButtonStyle.Primary)
-            .Button("CancelarBorrado", "Cancelar", ButtonStyle.Secondary));
+            .Button("CancelarBorrado", "Cancelar", ButtonStyle.Secondary), dismiss: "CancelarBorrado");
     }
 
     /// <summary>A day's heading, in Spanish: "miércoles 23 de diciembre de 2026".</summary>

@@ -29,14 +29,21 @@ public sealed class HistorialScreen : SceneObject
         OnPress("BorrarHistorial", AskDeleteAll);
         OnPress("ConfirmarBorrado", DeleteAll);
         OnPress("CancelarBorrado", () => _confirm.SetActive(false));
-        LayOut(Host.History.Latest(Shown));
-        var kept = Host.History.Count();
-        if (kept > Shown)
-        {
-            new GroupBuilder(ScreenReading.Form(Scene.Page)!, Widgets).Text(HistorialScene.MoreNote(Shown, kept), LabelRole.Note, "historialMas");
-        }
 
-        ShowEmptyState();
+        // Neither "empty" nor "delete all" is said before the list has come from the disk.
+        _empty.SetActive(false);
+        _deleteAll.SetInteractable(false);
+        var form = ScreenReading.Form(Scene.Page)!;
+        WhenRead(Host.History.ReadAsync(store => (store.Latest(Shown), store.Count), ((IReadOnlyList<HistoryEntry>)[], 0)), form, read =>
+        {
+            LayOut(read.Item1);
+            if (read.Item2 > Shown)
+            {
+                new GroupBuilder(form, Widgets).Text(HistorialScene.MoreNote(Shown, read.Item2), LabelRole.Note, "historialMas");
+            }
+
+            ShowEmptyState();
+        });
     }
 
     /// <summary>Loads the entry's screen, which replays it as it starts.</summary>

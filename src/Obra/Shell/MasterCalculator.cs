@@ -15,6 +15,8 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
 
     private SlidePanel? adsPanel;
     private Label? appVersion;
+    private bool backWasDown;
+    private bool backPressed;
 
     /// <summary>The interstitial threshold shared by every calculator class.</summary>
     public int counterAds => Host.ClassWide<AdsThreshold>().Value;
@@ -64,9 +66,20 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
         }
     }
 
+    // Every frame looks at the key, so a press between two polls, or a quick second press, is not lost.
+    public override void Update() => NoteBackKey();
+
+    // One press, one step back: a press first closes what lies on top, and a key still held does nothing more.
     public void Cerrar()
     {
-        if (!Host.Services.IsBackKeyDown)
+        NoteBackKey();
+        if (!backPressed)
+        {
+            return;
+        }
+
+        backPressed = false;
+        if (BackKey.CloseTopmost(Host))
         {
             return;
         }
@@ -74,6 +87,13 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
         Host.Services.Log("CERRANDO APP...");
         Host.Preferences.DeleteKey("Timer");
         Host.Quit();
+    }
+
+    private void NoteBackKey()
+    {
+        var down = Host.Services.IsBackKeyDown;
+        backPressed |= down && !backWasDown;
+        backWasDown = down;
     }
 
     public void ChangeCalculators(string scene) => Host.RequestScene(scene);

@@ -20,7 +20,7 @@ public static class MenuScene
 
         scene.Page
             .Header(Title, h => h
-                .Button(Projects.ObraScene.Name, "Obra", ButtonStyle.Icon, Icons.Project)
+                .Button(Projects.ObraScene.Name, "Obra", ButtonStyle.Plain, Icons.Project)
                 .Button(HistorialScene.Name, "Historial", ButtonStyle.Icon, Icons.History))
             .Body(b =>
             {

@@ -6,23 +6,23 @@ namespace Obra.Shell;
 
 /// <summary>
 /// The "Copiar" button of the result panel and its shortcut: the screen's title, inputs and results go to
-/// the clipboard as plain text, and "Copiado" shows for a moment.
+/// the clipboard as plain text, and the button itself says "Copiado" for a moment.
 /// </summary>
 public sealed class ResultCopier : SceneObject
 {
     public const string ButtonName = "Copiar";
-    public const string ConfirmationName = "copiadoText";
+    public const string Caption = "Copiar";
     public const string Confirmation = "Copiado";
     public const string Refused = "No se pudo copiar";
     public const float ShownSeconds = 1.5f;
 
-    private Label? _confirmation;
+    private Label? _caption;
     private SlidePanel? _results;
     private int _copies;
 
     public override void Awake()
     {
-        _confirmation = Widgets.Find<Label>(ConfirmationName);
+        _caption = Widgets.Find<Button>(ButtonName)?.CaptionLabel;
         _results = Widgets.Find<SlidePanel>(ScreenReading.ResultPanelName);
         OnPress(ButtonName, Copiar);
     }
@@ -31,14 +31,13 @@ public sealed class ResultCopier : SceneObject
     {
         var copied = Host.Clipboard.SetText(ScreenReading.CopyText(Scene));
         Host.Events.Add(copied ? "copied results" : "copy refused");
-        if (_confirmation is null)
+        if (_caption is null)
         {
             return;
         }
 
-        _confirmation.SetText(copied ? Confirmation : Refused);
-        _confirmation.SetActive(true);
-        StartSequence(HideConfirmation(++_copies));
+        _caption.SetText(copied ? Confirmation : Refused);
+        StartSequence(Restore(++_copies));
     }
 
     /// <summary>The copy shortcut: it copies only while the result panel is in view.</summary>
@@ -54,14 +53,14 @@ public sealed class ResultCopier : SceneObject
         return true;
     }
 
-    private IEnumerable<Wait?> HideConfirmation(int copy)
+    private IEnumerable<Wait?> Restore(int copy)
     {
         yield return Wait.Seconds(ShownSeconds);
 
         // A later copy shows its own confirmation for its full time.
         if (copy == _copies)
         {
-            _confirmation?.SetActive(false);
+            _caption?.SetText(Caption);
         }
     }
 }

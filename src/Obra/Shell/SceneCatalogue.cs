@@ -41,14 +41,14 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Ladrillo", "Ladrillo", Masonry.LadrilloScene.Icon, MenuGroups.Muros, Masonry.LadrilloScene.Build),
         new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
         new("Pañete", "Pañete", Finishes.PañeteScene.Icon, MenuGroups.Acabados, Finishes.PañeteScene.Build),
-        new("Ceramica", "Ceramica", Finishes.CeramicaScene.Icon, MenuGroups.Acabados, Finishes.CeramicaScene.Build),
+        new("Ceramica", "Cerámica", Finishes.CeramicaScene.Icon, MenuGroups.Acabados, Finishes.CeramicaScene.Build),
         new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
         new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
-        new("Plafon", "Plafon", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.PlafonScene.Build),
+        new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.PlafonScene.Build),
         new("Conversor", "Conversor", Tools.ConversorScene.Icon, MenuGroups.Herramientas, Tools.ConversorScene.Build),
-        new("Geometria", "Geometria", Tools.GeometriaScene.Icon, MenuGroups.Herramientas, Tools.GeometriaScene.Build),
+        new("Geometria", "Geometría", Tools.GeometriaScene.Icon, MenuGroups.Herramientas, Tools.GeometriaScene.Build),
         new("Peso", "Peso", Tools.PesoScene.Icon, MenuGroups.Herramientas, Tools.PesoScene.Build),
-        new("Iluminacion", "Iluminacion", Tools.IluminacionScene.Icon, MenuGroups.Herramientas, Tools.IluminacionScene.Build),
+        new("Iluminacion", "Iluminación", Tools.IluminacionScene.Icon, MenuGroups.Herramientas, Tools.IluminacionScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }

@@ -30,8 +30,8 @@ public static class StandardLayout
         var card = page.Card("panelMensaje", c => c
             .Text(CalculatorScreen.AlertTitle, LabelRole.Title, "tipoMensaje")
             .Text("", LabelRole.Body, "mensajeAlertaText")
-            .Button("CerrarMensaje", "Aceptar", ButtonStyle.Primary));
-        card.SelfAndDescendants().OfType<Button>().Single().Clicked += () => card.SetActive(false);
+            .Button("CerrarMensaje", "Aceptar", ButtonStyle.Primary), dismiss: "CerrarMensaje");
+        card.Dismiss!.Clicked += () => card.SetActive(false);
         return page;
     }
 

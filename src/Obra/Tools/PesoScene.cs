@@ -10,9 +10,11 @@ public static class PesoScene
 {
     /// <summary>The menu tile: a steel angle on a scale's pan.</summary>
     public static Sketch Icon { get; } = Sketch.Build("peso", 24, 24, s => s
-        .Polygon(Ink.Steel, Ink.Ink, 1.4f, 5, 3, 9, 3, 9, 12, 19, 12, 19, 16, 5, 16)
-        .Rect(2, 18, 20, 3, Ink.Accent, Ink.Ink, 1.2f, 1.5f)
-        .Line(12, 16, 12, 18, Ink.Ink, 1.6f));
+        .Arc(12, 6.5f, 3.5f, 180, 180, Ink.Ink, 2f)
+        .Line(8.5f, 6.5f, 8.5f, 8, Ink.Ink, 2f)
+        .Line(15.5f, 6.5f, 15.5f, 8, Ink.Ink, 2f)
+        .Polygon(Ink.Steel, Ink.Ink, 1.4f, 6, 8, 18, 8, 22, 22, 2, 22)
+        .Text(12, 16, "kg", 8, Anchor.Centre, Ink.Paper, bold: true));
 
     public static void Build(SceneBuilder scene)
     {

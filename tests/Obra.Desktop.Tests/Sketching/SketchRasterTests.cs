@@ -28,6 +28,16 @@ public sealed class SketchRasterTests
         Assert.Equal(new Color((int)MathF.Round(brick.R / 2f), (int)MathF.Round(brick.G / 2f), (int)MathF.Round(brick.B / 2f), 128), raster.At(24, 40));
     }
 
+    // The theme's glyphs are made at the window's scale: the font asked for must come out at the text's own
+    // pixel size, or a drawing's labels are made small and blown up, blurred, below 1×.
+    [Theory]
+    [InlineData(13f, 1f)]
+    [InlineData(9.6f, 0.744f)]
+    [InlineData(10.6f, 0.814f)]
+    [InlineData(16.3f, 1.256f)]
+    public void DrawingTextsAreRasterisedAtThePixelSizeTheyShowAt(float pixels, float scale) =>
+        Assert.InRange(SketchPainter.FontUnits(pixels, scale) * scale, pixels - (0.5f * scale) - 0.01f, pixels + (0.5f * scale) + 0.01f);
+
     [Fact]
     public void ASketchOfOtherProportionsIsCentredInItsBox()
     {

@@ -10,7 +10,9 @@ public sealed class CeilingTakeoffTests
     [InlineData(6f, 4f, 0, 65f, 7f, 39f, 7f, 40f, 6f, 46f, "1.12")]
     [InlineData(6f, 4f, 1, 33f, 7f, 39f, 7f, 40f, 6f, 46f, "1.12")]
     [InlineData(8f, 3.66f, 0, 79f, 6f, 46f, 8f, 47f, 8f, 55f, "0.72")]
-    [InlineData(3f, 3f, 0, 25f, 0f, 18f, 4f, 24f, 0f, 24f, "0")]
+    // Narrower than one main tee: one tee per row, cut to length.
+    [InlineData(3f, 3f, 0, 25f, 2f, 18f, 4f, 24f, 3f, 27f, "0.24")]
+    [InlineData(3f, 5f, 0, 41f, 4f, 26f, 6f, 32f, 5f, 37f, "0.48")]
     public void WorkedExamplesReproduceWithTheSidesEitherWayRound(
         float ancho, float alto, int panel, float panels, float mainTees, float crossTees, float angles, float nails, float clips, float cartridges, string wire)
     {
@@ -34,7 +36,9 @@ public sealed class CeilingTakeoffTests
     [InlineData(4f, 1f, 1.5f)]
     // 10.98 ÷ 3.66 comes out just below 3 in floats: two whole tees and a spliced third.
     [InlineData(10.98f, 2f, 1.5f)]
-    [InlineData(3f, 0f, 1.5f)]
+    // Below one tee the row hangs one tee cut to length: no splice.
+    [InlineData(3f, 1f, 1f)]
+    [InlineData(3.5f, 1f, 1f)]
     public void AMainTeeRowThatDoesNotEndOnAWholeTeeTakesHalfAsManyAgain(float shortSide, float wholeTees, float factor)
     {
         var grid = CeilingTakeoff.Grid(20f, shortSide);

@@ -22,7 +22,10 @@ public sealed class PlafonCalculatorTests
     [InlineData("6", "4", 0, new[] { "24 m²", "65 unds", "7 unds", "39 unds", "39 unds", "7 unds", "1.12 kg", "40 unds", "6 unds", "46 unds", "N/A" })]
     [InlineData("6", "4", 1, new[] { "24 m²", "33 unds", "7 unds", "39 unds", "N/A", "7 unds", "1.12 kg", "40 unds", "6 unds", "46 unds", "N/A" })]
     [InlineData("8", "3.66", 0, new[] { "29.3 m²", "79 unds", "6 unds", "46 unds", "46 unds", "8 unds", "0.72 kg", "47 unds", "8 unds", "55 unds", "N/A" })]
-    [InlineData("3", "3", 0, new[] { "9 m²", "25 unds", "0 unds", "18 unds", "18 unds", "4 unds", "0 kg", "24 unds", "0 unds", "24 unds", "N/A" })]
+    // Rooms narrower than one 3.66 m main tee hang one tee per row, cut to length, with its wire and clip nails.
+    [InlineData("3", "3", 0, new[] { "9 m²", "25 unds", "2 unds", "18 unds", "18 unds", "4 unds", "0.24 kg", "24 unds", "3 unds", "27 unds", "N/A" })]
+    [InlineData("3", "5", 0, new[] { "15 m²", "41 unds", "4 unds", "26 unds", "26 unds", "6 unds", "0.48 kg", "32 unds", "5 unds", "37 unds", "N/A" })]
+    [InlineData("3.5", "3.5", 0, new[] { "12.2 m²", "33 unds", "2 unds", "23 unds", "23 unds", "5 unds", "0.24 kg", "28 unds", "4 unds", "32 unds", "N/A" })]
     [InlineData("4", "6", 0, new[] { "24 m²", "65 unds", "7 unds", "39 unds", "39 unds", "7 unds", "1.12 kg", "40 unds", "6 unds", "46 unds", "N/A" })]
     // No limits: a negative side flows through the formulas, and nothing becomes infinite.
     [InlineData("-4", "6", 0, new[] { "-24 m²", "-64 unds", "-15 unds", "-38 unds", "-38 unds", "2 unds", "1.8 kg", "8 unds", "-10 unds", "-2 unds", "N/A" })]

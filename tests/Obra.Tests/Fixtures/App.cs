@@ -48,7 +48,7 @@ internal sealed class App
         where T : Widget => (T)Widget(name);
 
     public Widget Widget(string name) =>
-        Driver.Host.Scene?.Widgets.Find(name) ?? Driver.Host.Cards.Widgets.Find(name)
+        Driver.Host.Scene?.Widgets.Find(name) ?? Driver.Host.Cards.Widgets.Find(name) ?? Driver.Host.Notices.Widgets.Find(name)
         ?? throw new KeyNotFoundException(name);
 
     /// <summary>Runs a dump and parses it.</summary>

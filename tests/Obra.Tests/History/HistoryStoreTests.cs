@@ -137,7 +137,7 @@ public sealed class HistoryStoreTests : IDisposable
     }
 
     [Fact]
-    public void AWriteThatFailsIsLoggedAndTheCalculationStillShows()
+    public void AFileWhoseTablesAreTakenAwayIsKeptTheRunGoesOnInMemoryAndItIsSaidOnce()
     {
         var app = new App(history: CalculationHistory.InFolder(_folder, _log.Add)).Run("scene Muestra\ntype largoField 2\ntype anchoField 3\npress ResultPanel");
         Assert.Single(app.History());
@@ -148,12 +148,14 @@ public sealed class HistoryStoreTests : IDisposable
             drop.ExecuteNonQuery();
         }
 
-        app.Run("type anchoField 4\npress ResultPanel");
-        app.Driver.Host.History.Flush();
+        app.Run("type anchoField 4\npress ResultPanel\ntype anchoField 5\npress ResultPanel");
 
-        Assert.Equal("8 m²", app.Text("resultadoText"));
-        Assert.Contains("the calculation of Muestra at", Assert.Single(_log));
-        Assert.Contains("was not saved", _log[0]);
+        Assert.Equal("10 m²", app.Text("resultadoText"));
+        Assert.Equal(["10 m²", "8 m²"], app.History().Select(e => e.Headline));
+        Assert.Contains("cannot be written now", Assert.Single(_log));
+        Assert.Contains("keeps its history in memory", _log[0]);
+        Assert.Equal(CalculationHistory.CannotSaveNow + "no se puede abrir ni escribir el archivo.", app.Text("avisoText"));
+        Assert.Empty(Directory.GetFiles(_folder, "*corrupto*"));
     }
 
     private void WriteDamagedFile(string damage)

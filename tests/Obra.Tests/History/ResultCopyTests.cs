@@ -88,17 +88,16 @@ public sealed class ResultCopyTests
     }
 
     [Fact]
-    public void CopiadoShowsForAMomentAndALaterCopyGetsItsFullTime()
+    public void TheButtonSaysCopiadoForAMomentAndALaterCopyGetsItsFullTime()
     {
         var app = new App().Run("scene Muestra\ntype largoField 2\ntype anchoField 3\npress ResultPanel\ntick 0.3\npress Copiar");
-        Assert.True(app.Widget("copiadoText").IsShown);
-        Assert.Equal("Copiado", app.Text("copiadoText"));
+        Assert.Equal("Copiado", app.Text("Copiar"));
 
         app.Run("tick 1\nkey ctrl+c\ntick 1");
-        Assert.True(app.Widget("copiadoText").IsShown);
+        Assert.Equal("Copiado", app.Text("Copiar"));
 
         app.Run("tick 0.6");
-        Assert.False(app.Widget("copiadoText").IsShown);
+        Assert.Equal("Copiar", app.Text("Copiar"));
     }
 
     [Fact]

@@ -67,6 +67,36 @@ public sealed class BlockCalculatorTests
         Assert.Equal(length == "8" ? "9" : length, app.Text("anchoField"));
     }
 
+    // A check of one field against another waits for both: silent while the other is empty, then it runs
+    // from whichever is typed last.
+    [Theory]
+    [InlineData("type anchoField 4", "", "4", "")]
+    [InlineData("type anchoField 4\ntype altoField 1.5", BlockCalculator.LengthMessage, "4", "")]
+    [InlineData("type altoField 1.5\ntype anchoField 4", BlockCalculator.LengthMessage, "4", "")]
+    [InlineData("type anchoField 4\ntype altoField 2", "", "4", "")]
+    [InlineData("toggle checkVigaAmarre on", "", "", "2.50")]
+    [InlineData("toggle checkVigaAmarre on\ntype altoField 1", BlockCalculator.SpacingMessage, "", "")]
+    [InlineData("toggle checkVigaAmarre on\ntype altoField 1.25", "", "", "2.50")]
+    [InlineData("toggle checkVigaAmarre on\ntype separacionField 6\ntype altoField 2.5", BlockCalculator.SpacingMessage, "", "")]
+    [InlineData("type anchoField 9\ntype altoField 2\npress CerrarMensaje\npress Borrar", "", "", "")]
+    public void ChecksAgainstTheHeightWaitUntilTheHeightIsTyped(string steps, string message, string length, string spacing)
+    {
+        var app = new App().Run("scene Bloque\n" + steps);
+
+        var (shown, _, shownMessage) = app.Alert();
+        Assert.Equal(message, shown ? shownMessage : "");
+        Assert.Equal((length, spacing), (app.Text("anchoField"), app.Text("separacionField")));
+    }
+
+    [Fact]
+    public void ASpacingRefusedByALaterHeightIsNotUsed()
+    {
+        var app = new App().Run("scene Bloque\ntoggle checkVigaAmarre on\ntype separacionField 4\ntype anchoField 10\ntype altoField 1.5\npress CerrarMensaje\npress ResultPanel");
+
+        Assert.Equal("", app.Text("separacionField"));
+        Assert.Equal("5", app.Text("cantidadColumnas"));
+    }
+
     [Theory]
     [InlineData("3", false)]
     [InlineData("3.1", true)]

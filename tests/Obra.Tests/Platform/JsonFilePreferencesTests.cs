@@ -1,3 +1,4 @@
+using Obra.Platform.Files;
 using Obra.Platform.Preferences;
 
 namespace Obra.Tests.Platform;
@@ -19,9 +20,27 @@ public sealed class JsonFilePreferencesTests : IDisposable
         prefs.SetInt("TimesLaunched", 4);
         prefs.SetInt("Timer", 1);
         prefs.DeleteKey("Timer");
+        prefs.Flush();
 
         var reopened = JsonFilePreferences.Open(PrefsPath, _log.Add);
         Assert.Equal([new("TimesLaunched", 4)], reopened.Snapshot());
+        Assert.Equal([PrefsPath], Directory.GetFiles(Path.GetDirectoryName(PrefsPath)!));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void ManyChangesInARowLeaveTheLatestValuesOnDiskInOneWholeFile()
+    {
+        using (var prefs = JsonFilePreferences.Open(PrefsPath, _log.Add))
+        {
+            for (var n = 1; n <= 2000; n++)
+            {
+                prefs.SetInt("countInterticial", n);
+                prefs.SetInt("TimesLaunched", -n);
+            }
+        }
+
+        Assert.Equal([new("TimesLaunched", -2000), new("countInterticial", 2000)], JsonFilePreferences.Open(PrefsPath, _log.Add).Snapshot());
         Assert.Equal([PrefsPath], Directory.GetFiles(Path.GetDirectoryName(PrefsPath)!));
         Assert.Empty(_log);
     }
@@ -49,17 +68,40 @@ public sealed class JsonFilePreferencesTests : IDisposable
         Assert.True(File.Exists(PrefsPath + ".corrupt-1"));
     }
 
-    [Fact]
-    public void AFolderInPlaceOfTheFileIsSetAsideSoLaterWritesLand()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public void AFolderOrADeviceInPlaceOfTheFileIsLeftAloneAndTheRunKeepsItsPreferencesInMemory(string what)
     {
-        Directory.CreateDirectory(Path.Combine(PrefsPath, "inner"));
+        var path = what switch
+        {
+            "folder" => Path.Combine(PrefsPath, "inner"),
+            "fifo" => PrefsPath,
+            _ => "/dev/null",
+        };
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        if (what == "folder")
+        {
+            Directory.CreateDirectory(path);
+            path = PrefsPath;
+        }
+        else if (what == "fifo")
+        {
+            Fixtures.SpecialFiles.MakeFifo(path);
+        }
 
-        var prefs = JsonFilePreferences.Open(PrefsPath, _log.Add);
-        prefs.SetInt("TimesLaunched", 1);
+        var kind = FileKinds.Of(path);
+        using (var prefs = JsonFilePreferences.Open(path, _log.Add))
+        {
+            prefs.SetInt("TimesLaunched", 1);
+            Assert.Equal(1, prefs.GetInt("TimesLaunched"));
+        }
 
-        Assert.True(Directory.Exists(PrefsPath + ".corrupt"));
-        Assert.Equal([new("TimesLaunched", 1)], JsonFilePreferences.Open(PrefsPath, _log.Add).Snapshot());
-        Assert.Single(_log);
+        Assert.Equal(kind, FileKinds.Of(path));
+        Assert.NotEqual(FileKind.Regular, kind);
+        Assert.False(File.Exists(path + ".corrupt") || Directory.Exists(path + ".corrupt"));
+        Assert.Contains("left as it is", Assert.Single(_log));
     }
 
     [Fact]
@@ -71,8 +113,11 @@ public sealed class JsonFilePreferencesTests : IDisposable
 
         prefs.SetInt("countInterticial", 1);
         prefs.SetInt("countInterticial", 2);
+        prefs.Flush();
+        prefs.SetInt("countInterticial", 3);
+        prefs.Flush();
 
-        Assert.Equal(2, prefs.GetInt("countInterticial"));
+        Assert.Equal(3, prefs.GetInt("countInterticial"));
         Assert.Single(_log);
     }
 }

@@ -30,9 +30,10 @@ public sealed class ObraScreenTests
             press ResultPanel
             press AñadirObra
             """);
-        Assert.Equal(ProjectAdder.Added, app.Text(ProjectAdder.ButtonName));
+        Assert.Equal("✓ Añadido a «Casa Pérez»", app.Text(ProjectAdder.ButtonName));
         app.Run("tick 2");
-        Assert.Equal(ProjectAdder.Caption, app.Text(ProjectAdder.ButtonName));
+        Assert.Equal("✓ Añadido a «Casa Pérez»", app.Text(ProjectAdder.ButtonName));
+        Assert.Null(app.Widget<Obra.Platform.Widgets.Button>(ProjectAdder.ButtonName).Icon);
 
         app.Run("scene Lista de materiales");
         Assert.Equal("Casa Pérez", app.Text("obraNombre"));

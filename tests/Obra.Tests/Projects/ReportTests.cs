@@ -19,7 +19,7 @@ public sealed class ReportTests : IDisposable
         var app = Exported("ExportarPDF");
 
         var path = Path.Combine(_folder, "Mi obra 2026-12-23.pdf");
-        Assert.Equal(["Guardado en Documentos: Mi obra 2026-12-23.pdf"], [app.Text("informeText")]);
+        Assert.Equal([$"Guardado en {_folder}: Mi obra 2026-12-23.pdf"], [app.Text("informeText")]);
         using var pdf = PdfDocument.Open(path);
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
         Assert.InRange(pdf.NumberOfPages, 2, 4);
@@ -43,7 +43,7 @@ public sealed class ReportTests : IDisposable
         Assert.Contains("Cemento281kg$ 0.25$ 70.25", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.DoesNotContain("Mezcla", text);
-        Assert.Equal("Guardado en Documentos: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
+        Assert.Equal($"Guardado en {_folder}: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class PreferencesKillTests : IDisposable
 
     private int KillRepeatedly(int lane)
     {
-        var path = Path.Combine(_folder, $"lane{lane}", "preferences.json");
+        var path = Path.Combine(Directory.CreateDirectory(Path.Combine(_folder, $"lane{lane}")).FullName, "preferences.json");
         var random = new Random(lane);
         var last = 0;
         for (var kill = 0; kill < KillsPerLane; kill++)

@@ -13,7 +13,8 @@ public sealed class MasterCalculatorTests
     [InlineData("Pintura")]
     public void HoldingTheBackKeyQuitsAndRemovesOnlyTheTimerPreference(string scene)
     {
-        var prefs = new MemoryPreferences([new("Timer", 5), new("TimesLaunched", 7)]);
+        // Far from the next rating prompt: a card on screen would take the key first.
+        var prefs = new MemoryPreferences([new("Timer", 5), new("TimesLaunched", 7), new("TimesCounter", 100)]);
         var app = new App(prefs).Run($"scene {scene}\ntick 0.05\nkey escape");
 
         Assert.True(app.Driver.Services.QuitCalled);
@@ -31,6 +32,43 @@ public sealed class MasterCalculatorTests
         Assert.Equal("v " + AppVersion.Current, app.Text("appVersion"));
         Assert.Equal("v 1.0", app.Text("appVersion"));
         Assert.All(SceneCatalogue.Default.Calculators, c => Assert.Equal(c.Title, app.Text(c.Scene)));
+    }
+
+    // Tiles are captioned as the screens are titled; the scenes keep their plain names.
+    [Theory]
+    [InlineData("Ceramica", "Cerámica")]
+    [InlineData("Plafon", "Plafón")]
+    [InlineData("Geometria", "Geometría")]
+    [InlineData("Iluminacion", "Iluminación")]
+    [InlineData("Pañete", "Pañete")]
+    public void MenuTilesCarryTheAccentsOfTheirScreensTitles(string scene, string caption)
+    {
+        var app = new App(catalogue: SceneCatalogue.Default).Run("scene Menu");
+        Assert.Equal(caption, app.Text(scene));
+
+        var title = app.Run($"press {scene}\ntick 0.1").Dump().GetProperty("scene").GetString();
+        Assert.Equal(scene, title);
+        Assert.Equal(caption, ScreenReading.Title(app.Driver.Host.Scene!.Page));
+    }
+
+    // Each tile draws its own picture: a beam in perspective with its bars, a slab on its column, a wall being
+    // plastered, studs under a screwed board, a ceiling grid on its wires, a weight marked kg.
+    [Fact]
+    public void EveryTileHasAPictogramOfItsOwn()
+    {
+        var icons = SceneCatalogue.Default.Calculators.Select(c => c.Icon).ToList();
+
+        Assert.All(icons, icon => Assert.NotEmpty(icon.Shapes));
+        Assert.Equal(icons.Count, icons.Select(i => string.Join(";", i.Shapes)).Distinct().Count());
+        Assert.Contains("kg", SceneCatalogue.Default.Calculators.Single(c => c.Scene == "Peso").Icon.Labels);
+    }
+
+    [Fact]
+    public void TheProjectsButtonOfTheMenuSaysObra()
+    {
+        var button = new App(catalogue: SceneCatalogue.Default).Run("scene Menu").Widget<Obra.Platform.Widgets.Button>("Obra");
+
+        Assert.Equal(("Obra", Obra.Platform.Widgets.ButtonStyle.Plain), (button.CaptionLabel.Text, button.Style));
     }
 
     [Fact]

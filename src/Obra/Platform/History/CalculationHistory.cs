@@ -1,33 +1,52 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using Obra.Platform.Sequences;
 
 namespace Obra.Platform.History;
 
+/// <summary>What the window tells the user of the history's file; a passing one needs no care and goes by itself.</summary>
+public sealed record HistoryNotice(string Text, bool Passing);
+
 /// <summary>
-/// The app's calculation history. Writes are queued and done off the frame loop, one at a time and in
-/// order; reads wait for the writes queued before them, so they always see them. The store is opened on
-/// first use: a file that cannot be opened never stops the app.
+/// The app's calculation history and projects. All work is queued and done off the frame loop, one piece at
+/// a time and in order, so a read sees every change queued before it; the frame loop never waits for the disk.
+/// When the file cannot be written (a full disk, a lock held by another program, a folder that cannot be
+/// written) it is kept as it is: the history goes on in a copy in memory, every change made there is kept,
+/// and each later change first tries to write them all to the file, in one transaction. Each change of state
+/// is logged once and told to the window once (<see cref="TakeNotice"/>).
 /// </summary>
 public sealed class CalculationHistory : IDisposable
 {
-    private readonly Func<SqliteHistoryStore> _open;
+    /// <summary>Writes waiting beyond this are dropped (and logged once), so a stalled disk cannot fill the memory.</summary>
+    public const int MaxPendingWrites = 1000;
+
+    public const string CannotSaveNow = "El historial no se puede guardar ahora: ";
+    public const string SavingAgain = "El historial se guarda de nuevo.";
+    public const string NotThisSession = "El historial no se puede guardar en esta sesión: ";
+
+    private readonly Func<Action<string, string>, SqliteHistoryStore> _open;
+    private readonly string? _path;
+    private readonly int _capacity;
     private readonly Action<string> _log;
-    private readonly Queue<Action> _work = new();
-    private readonly object _gate = new();
+    private readonly SerialWork _work;
+    private readonly ConcurrentQueue<HistoryNotice> _notices = new();
+    private readonly List<HistoryChange> _unsaved = [];
+    private HistoryIds _ids = new();
     private SqliteHistoryStore? _store;
+    private SqliteHistoryStore? _memory;
+    private bool _inMemoryForGood;
     private volatile bool _unavailable;
     private int _pendingWrites;
     private volatile bool _saidBehind;
-    private bool _draining;
-    private bool _disposed;
 
-    private CalculationHistory(Func<SqliteHistoryStore> open, Action<string> log)
+    private CalculationHistory(Func<Action<string, string>, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
     {
         _open = open;
+        _path = path;
+        _capacity = capacity;
         _log = log;
+        _work = new SerialWork(e => log($"history: {e.Message}"));
     }
-
-    /// <summary>Writes waiting beyond this are dropped (and logged once), so a stalled disk cannot fill the memory.</summary>
-    public const int MaxPendingWrites = 1000;
 
     /// <summary>Whether presses are recorded; off, <see cref="Record"/> does nothing.</summary>
     public bool Enabled { get; set; } = true;
@@ -35,15 +54,33 @@ public sealed class CalculationHistory : IDisposable
     /// <summary>The local date and time an entry is stamped with.</summary>
     public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
 
+    /// <summary>
+    /// Whether every call returns only once its work is done. Scripts play on a manual clock and set it, so
+    /// what a frame shows (a list read, a notice about the file) never depends on the disk's speed; the window
+    /// leaves it off.
+    /// </summary>
+    public bool WaitsForAnswers { get; set; }
+
+    /// <summary>The changes kept in memory that the file has not taken yet.</summary>
+    public int UnsavedChanges
+    {
+        get
+        {
+            var count = 0;
+            Wait(() => count = _unsaved.Count);
+            return count;
+        }
+    }
+
     /// <summary>A history kept in memory for this run only (scripts and tests).</summary>
     public static CalculationHistory InMemory(Action<string>? log = null, int capacity = SqliteHistoryStore.DefaultCapacity) =>
-        new(() => SqliteHistoryStore.InMemory(capacity), log ?? (_ => { }));
+        new(_ => SqliteHistoryStore.InMemory(capacity), null, capacity, log ?? (_ => { }));
 
     /// <summary>The history in <c>historial.db</c> of <paramref name="folder"/>.</summary>
     public static CalculationHistory InFolder(string folder, Action<string> log, int capacity = SqliteHistoryStore.DefaultCapacity)
     {
         var path = Path.Combine(folder, SqliteHistoryStore.FileName);
-        return new(() => HistoryFile.Open(path, log, capacity), log);
+        return new(setAside => HistoryFile.Open(path, capacity, setAside), path, capacity, log);
     }
 
     /// <summary>The user's data folder: <c>$XDG_DATA_HOME/obra</c>, or <c>%LOCALAPPDATA%\Obra</c> on Windows.</summary>
@@ -63,15 +100,23 @@ public sealed class CalculationHistory : IDisposable
         return Path.Combine(data, "obra");
     }
 
-    /// <summary>Reads the projects after the writes queued before; <paramref name="fallback"/> when the file cannot be read.</summary>
-    public T Projects<T>(Func<ProjectBook, T> read, T fallback) => Read(store => read(store.Projects), fallback);
+    /// <summary>The next thing to tell the user about the history's file, or null; taken once.</summary>
+    public HistoryNotice? TakeNotice() => _notices.TryDequeue(out var notice) ? notice : null;
 
-    /// <summary>Queues a change to the projects, done after the writes queued before it.</summary>
-    public void ChangeProjects(Action<ProjectBook> change) => Change(store => change(store.Projects), "a project could not be changed");
+    /// <summary>
+    /// Reads after the changes queued before; the answer comes back on a later frame through the operation
+    /// (<paramref name="fallback"/> when nothing can be read).
+    /// </summary>
+    public AsyncOperation<T> ReadAsync<T>(Func<SqliteHistoryStore, T> read, T fallback)
+    {
+        var answer = new AsyncOperation<T>();
+        Enqueue(() => answer.Complete(Guarded(() => Read(read), fallback, "cannot read")));
+        return Answered(answer);
+    }
 
-    /// <summary>Queues an entry; the caller never waits for the disk. A failed write is logged.</summary>
+    /// <summary>Queues an entry; the caller never waits for the disk.</summary>
     /// <param name="entry">The calculation as the screen showed it.</param>
-    /// <param name="kept">Told the entry's id once it is written (on the writing thread).</param>
+    /// <param name="kept">Told the entry's id once it is kept (on the history's own thread).</param>
     public void Record(HistoryEntry entry, Action<long>? kept = null)
     {
         if (!Enabled || _unavailable)
@@ -95,112 +140,193 @@ public sealed class CalculationHistory : IDisposable
         {
             try
             {
-                var id = Store().Add(entry);
+                var id = Guarded(() => Change(target => target.Apply(new EntryRecorded(entry)) is EntryRecorded done ? done.Id : 0), 0L,
+                    $"the calculation of {entry.Scene} at {entry.RecordedAt:HH:mm:ss} was not kept");
                 _saidBehind = false;
-                kept?.Invoke(id);
-            }
-            catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
-            {
-                _log($"history: the calculation of {entry.Scene} at {entry.RecordedAt:HH:mm:ss} was not saved: {e.Message}");
+                if (id != 0)
+                {
+                    kept?.Invoke(id);
+                }
             }
             finally
             {
                 Interlocked.Decrement(ref _pendingWrites);
             }
         });
+        Settle();
     }
-
-    /// <summary>The newest entries first, at most <paramref name="limit"/>.</summary>
-    public IReadOnlyList<HistoryEntry> Latest(int limit) => Read(store => store.Latest(limit), []);
-
-    /// <summary>The entry of that id, or null when it is gone.</summary>
-    public HistoryEntry? Find(long id) => Read(store => store.Find(id), null);
-
-    /// <summary>How many entries are kept.</summary>
-    public int Count() => Read(store => store.Count, 0);
 
     /// <summary>Queues the removal of one entry.</summary>
-    public void Delete(long id) => Change(store => store.Delete(id), "an entry could not be deleted");
+    public void Delete(long id) => Queue(new EntryDeleted(id));
 
     /// <summary>Queues the removal of every entry.</summary>
-    public void DeleteAll() => Change(store => store.DeleteAll(), "the history could not be emptied");
+    public void DeleteAll() => Queue(new HistoryEmptied());
 
-    /// <summary>Waits until every queued write is done.</summary>
-    public void Flush()
+    /// <summary>Begins a project and makes it the current one; the operation gives it, or null when it could not be kept.</summary>
+    public AsyncOperation<Project?> CreateProject(string name, DateTime at) => Answer(target =>
     {
-        // Never used: nothing to wait for, and no reason to open the file (or load SQLite) only to close it.
-        lock (_gate)
+        var created = (ProjectCreated)target.Apply(new ProjectCreated(name, at));
+        target.Apply(new ProjectChosen(created.Id));
+        return new Project(created.Id, name);
+    }, null);
+
+    public void RenameProject(long id, string name) => Queue(new ProjectRenamed(id, name));
+
+    public void ChooseProject(long id) => Queue(new ProjectChosen(id));
+
+    public void SetCurrency(string currency) => Queue(new CurrencySet(currency));
+
+    public void SetPrice(long project, string material, string unit, decimal price) => Queue(new PriceSet(project, material, unit, price));
+
+    public void RemoveFromProject(long project, long entry) => Queue(new RemovedFromProject(project, entry));
+
+    /// <summary>
+    /// Puts the entry <paramref name="entry"/> names (read once the changes queued before are done, so a
+    /// calculation just recorded has its id) into the current project, begun as <paramref name="firstProject"/>
+    /// when there is none, in one transaction. The operation gives the project's name, or null when there is
+    /// no such entry or nothing could be kept.
+    /// </summary>
+    public AsyncOperation<string?> AddToCurrentProject(Func<long> entry, string firstProject, DateTime at) => Answer(target =>
+    {
+        var id = target.Ids.Entry(entry());
+        if (id == 0 || target.Store.Find(id) is null)
         {
-            if (_store is null && !_draining && _work.Count == 0)
-            {
-                return;
-            }
+            return null;
         }
 
-        Read(_ => true, false);
-    }
+        var current = target.Store.Projects.Current();
+        if (current is null)
+        {
+            var created = (ProjectCreated)target.Apply(new ProjectCreated(firstProject, at));
+            target.Apply(new ProjectChosen(created.Id));
+            current = new Project(created.Id, firstProject);
+        }
 
-    /// <summary>Finishes the queued writes and closes the store.</summary>
+        target.Apply(new AddedToProject(current.Id, id, at));
+        return current.Name;
+    }, (string?)null);
+
+    /// <summary>The newest entries first, at most <paramref name="limit"/>. Waits: for scripts and tests, never the frame loop.</summary>
+    public IReadOnlyList<HistoryEntry> Latest(int limit) => Wait(store => store.Latest(limit), []);
+
+    /// <summary>The entry of that id, or null when it is gone. Waits.</summary>
+    public HistoryEntry? Find(long id) => Wait(store => store.Find(_ids.Entry(id)), null);
+
+    /// <summary>How many entries are kept. Waits.</summary>
+    public int Count() => Wait(store => store.Count, 0);
+
+    /// <summary>Waits until every queued change is done.</summary>
+    public void Flush() => Wait(() => { });
+
+    /// <summary>Opens the file now, off the caller's thread, so a damaged or locked file is dealt with at start.</summary>
+    public void Prepare() => Enqueue(() => Guarded<object?>(() => ReadStore(), null, "cannot open"));
+
+    /// <summary>Finishes the queued changes, tries once more to write what is kept in memory, and closes the file.</summary>
     public void Dispose()
     {
-        Flush();
-        lock (_gate)
+        Wait(() =>
         {
-            _disposed = true;
+            if (_unsaved.Count > 0)
+            {
+                Retry();
+            }
+
+            if (_unsaved.Count > 0)
+            {
+                _log($"history: {_unsaved.Count} changes kept in memory could not be written to {_path} before the app ended.");
+            }
+        });
+        _work.Wait(() =>
+        {
+            _memory?.Dispose();
             _store?.Dispose();
-            _store = null;
+            _memory = _store = null;
+        });
+        _work.Close();
+    }
+
+    private void Queue(HistoryChange change)
+    {
+        Enqueue(() => Guarded(() => Change(target => target.Apply(change)), null, "a change was not kept"));
+        Settle();
+    }
+
+    private AsyncOperation<T> Answer<T>(Func<HistoryTarget, T> work, T fallback)
+    {
+        var answer = new AsyncOperation<T>();
+        Enqueue(() => answer.Complete(Guarded(() => Change(work), fallback, "a change was not kept")));
+        return Answered(answer);
+    }
+
+    private AsyncOperation<T> Answered<T>(AsyncOperation<T> answer)
+    {
+        Settle();
+        return answer;
+    }
+
+    private void Settle()
+    {
+        if (WaitsForAnswers)
+        {
+            Flush();
         }
     }
 
-    private void Change(Action<SqliteHistoryStore> change, string failure) => Enqueue(() =>
+    // The work runs in one transaction on the file; when the file fails in a way that passes, on the copy in
+    // memory, whose changes are kept to be written later. While in memory, each change tries the file again.
+    private T Change<T>(Func<HistoryTarget, T> work)
     {
-        try
-        {
-            change(Store());
-        }
-        catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
-        {
-            _log($"history: {failure}: {e.Message}");
-        }
-    });
-
-    private T Read<T>(Func<SqliteHistoryStore, T> read, T fallback)
-    {
-        var answer = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Enqueue(() =>
+        var wasInMemory = _memory is not null;
+        if (!wasInMemory && OpenStore() is { } store)
         {
             try
             {
-                answer.SetResult(read(Store()));
+                return store.InTransaction(() => work(new HistoryTarget(store, _ids, null)));
             }
-            catch (Exception e)
+            catch (Exception e) when (HistoryFaults.Classify(e, _path) is { } kind)
             {
-                // Whatever went wrong, the caller must get an answer.
-                if (!_unavailable)
-                {
-                    _log($"history: cannot read: {e.Message}");
-                }
-
-                answer.SetResult(fallback);
+                FallBack(kind, e.Message, store);
             }
-        });
-        return answer.Task.GetAwaiter().GetResult();
+        }
+
+        var memory = _memory ?? throw new InvalidOperationException("the history is unavailable in this run");
+        var made = new List<HistoryChange>();
+        var result = memory.InTransaction(() => work(new HistoryTarget(memory, _ids, _inMemoryForGood ? null : made)));
+        _unsaved.AddRange(made);
+        if (wasInMemory)
+        {
+            Retry();
+        }
+
+        return result;
     }
 
-    /// <summary>Opens the store now, off the caller's thread, so a damaged file is dealt with at start.</summary>
-    public void Prepare() => Enqueue(() =>
+    // Reads never try the file again (only a change can tell whether it takes writes once more); a file that
+    // fails a read in a way that passes is left for the copy in memory as a change would be.
+    private T Read<T>(Func<SqliteHistoryStore, T> read)
     {
+        var store = ReadStore();
+        if (store == _memory)
+        {
+            return read(store);
+        }
+
         try
         {
-            Store();
+            return read(store);
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is { } kind)
         {
-            // Said in the log already.
+            FallBack(kind, e.Message, store);
+            return read(ReadStore());
         }
-    });
+    }
 
-    private SqliteHistoryStore Store()
+    private SqliteHistoryStore ReadStore() =>
+        _memory ?? OpenStore() ?? _memory ?? throw new InvalidOperationException("the history is unavailable in this run");
+
+    // The file's store, opened on first use; null when the history is (now) kept in memory instead.
+    private SqliteHistoryStore? OpenStore()
     {
         if (_store is not null)
         {
@@ -214,65 +340,136 @@ public sealed class CalculationHistory : IDisposable
 
         try
         {
-            return _store = _open();
+            return _store = _open(SetAside);
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException
-            or SqliteException or IOException or UnauthorizedAccessException)
+        catch (HistoryTooNewException e)
+        {
+            _inMemoryForGood = true;
+            _memory = SqliteHistoryStore.InMemory(_capacity);
+            Say($"history: {_path} is left as it is ({e.Message}); this run keeps its history in memory.",
+                NotThisSession + "el archivo es de una versión más nueva de Obra.");
+            return null;
+        }
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is { } kind)
+        {
+            FallBack(kind, e.Message, null);
+            return null;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
         {
             // Without SQLite at all the app still runs; it just keeps no history.
             _unavailable = true;
-            _log($"history: no history can be kept in this run ({e.Message}); calculations are not recorded.");
+            Say($"history: no history can be kept in this run ({e.Message}); calculations are not recorded.", NotThisSession + "falta SQLite.");
             throw new InvalidOperationException("the history is unavailable in this run", e);
         }
     }
 
-    // One drain at a time on the thread pool keeps the work in order without a thread of its own.
-    private void Enqueue(Action work)
+    private void SetAside(string aside, string why) =>
+        Say($"history: {_path} could not be opened ({why}); it was set aside as {aside} and a new history begun.",
+            $"El historial estaba dañado: se apartó como {Path.GetFileName(aside)} y se empezó uno nuevo.");
+
+    // From now on the history lives in a copy in memory of what the file held (empty when it cannot even be read).
+    private void FallBack(HistoryFaultKind kind, string why, SqliteHistoryStore? open)
     {
-        lock (_gate)
+        var floor = _ids.HighestMemoryId;
+        _memory = Copy(open, floor) ?? SqliteHistoryStore.InMemory(_capacity, floor);
+        if (kind == HistoryFaultKind.Damaged && open is not null)
         {
-            if (_disposed)
-            {
-                throw new ObjectDisposedException(nameof(CalculationHistory));
-            }
-
-            _work.Enqueue(work);
-            if (_draining)
-            {
-                return;
-            }
-
-            _draining = true;
+            // Found damaged while open: the next try opens it afresh, which sets it aside.
+            open.Dispose();
+            _store = null;
         }
 
-        ThreadPool.UnsafeQueueUserWorkItem(_ => Drain(), null);
+        Say($"history: {_path} cannot be written now ({why}); this run keeps its history in memory and writes it to the file once it can.",
+            CannotSaveNow + HistoryFaults.Reason(kind) + ".");
     }
 
-    private void Drain()
+    private SqliteHistoryStore? Copy(SqliteHistoryStore? open, long floor)
     {
-        while (true)
+        SqliteHistoryStore? copy = null;
+        try
         {
-            Action next;
-            lock (_gate)
+            copy = open?.CopyToMemory(floor) ?? (_path is null ? null : SqliteHistoryStore.CopyOf(_path, floor, _capacity));
+
+            // A file whose tables were taken away under it gives a copy that cannot keep anything either.
+            _ = copy?.Count;
+            return copy;
+        }
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is not null || e is HistoryTooNewException)
+        {
+            copy?.Dispose();
+            return null;
+        }
+    }
+
+    // Writes every change kept in memory to the file in one transaction; on success the file is used again.
+    private void Retry()
+    {
+        // With nothing to write, an empty transaction would pass even on a full disk and prove nothing.
+        if (_memory is null || _inMemoryForGood || _unsaved.Count == 0)
+        {
+            return;
+        }
+
+        var ids = _ids.Draft();
+        try
+        {
+            var store = _store ??= _open(SetAside);
+            store.InTransaction(() =>
             {
-                if (_work.Count == 0)
+                foreach (var change in _unsaved)
                 {
-                    _draining = false;
-                    return;
+                    change.Apply(store, ids);
                 }
 
-                next = _work.Dequeue();
+                return 0;
+            });
+        }
+        catch (Exception e) when (HistoryFaults.Classify(e, _path) is not null || e is HistoryTooNewException)
+        {
+            return;
+        }
+
+        var written = _unsaved.Count(c => c is EntryRecorded);
+        _ids = ids;
+        _unsaved.Clear();
+        _memory.Dispose();
+        _memory = null;
+        Say($"history: {_path} can be written again; the {written} calculations kept in memory meanwhile are in it now.", SavingAgain);
+    }
+
+    private void Say(string log, string notice)
+    {
+        _log(log);
+        _notices.Enqueue(new HistoryNotice(notice, Passing: notice == SavingAgain));
+    }
+
+    // Whatever goes wrong in one piece of work, the caller gets an answer and the queue goes on.
+    private T Guarded<T>(Func<T> work, T fallback, string what)
+    {
+        try
+        {
+            return work();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
+        {
+            if (!_unavailable)
+            {
+                _log($"history: {what}: {e.Message}");
             }
 
-            try
-            {
-                next();
-            }
-            catch (Exception e)
-            {
-                // A fault in one piece of work must neither end the process nor stop the queue.
-                _log($"history: {e.Message}");
-            }
+            return fallback;
         }
     }
+
+    private T Wait<T>(Func<SqliteHistoryStore, T> read, T fallback)
+    {
+        var answer = fallback;
+        Wait(() => answer = Guarded(() => Read(read), fallback, "cannot read"));
+        return answer;
+    }
+
+    private void Wait(Action work) => _work.Wait(work);
+
+    private void Enqueue(Action work) => _work.Enqueue(work);
 }

@@ -1,65 +1,57 @@
-using Microsoft.Data.Sqlite;
+using System.Globalization;
+using Obra.Platform.Files;
 
 namespace Obra.Platform.History;
 
 /// <summary>
-/// Opens the history file so that the app always starts: a file that is not a database or fails its check
-/// is set aside under a new name and a new one is begun; when even that fails, the run keeps its history
-/// in memory. Each of these is said once in the log.
+/// Opens the history file for writing. Only a file that SQLite finds is not a database, or malformed, or that
+/// fails its integrity check is set aside under a new name, and a new one begun; any other failure (a full
+/// disk, a lock held by another program, a folder that cannot be written) leaves the file as it is and
+/// reaches the caller, who keeps the history in memory meanwhile.
 /// </summary>
 public static class HistoryFile
 {
-    public static SqliteHistoryStore Open(string path, Action<string> log, int capacity = SqliteHistoryStore.DefaultCapacity)
+    /// <param name="path">The file.</param>
+    /// <param name="capacity">How many entries it keeps.</param>
+    /// <param name="setAside">Told the new name of a damaged file and what SQLite said of it.</param>
+    public static SqliteHistoryStore Open(string path, int capacity, Action<string, string> setAside)
     {
+        if (FileKinds.Of(path) is FileKind.Folder or FileKind.Other)
+        {
+            throw new HistoryFaultException(HistoryFaultKind.Unreachable, $"{path} is not a plain file");
+        }
+
         try
         {
             return SqliteHistoryStore.OpenFile(path, capacity);
         }
-        catch (HistoryTooNewException e)
+        catch (Exception e) when (HistoryFaults.Classify(e) == HistoryFaultKind.Damaged && File.Exists(path))
         {
-            log($"history: {path} is left as it is ({e.Message}); this run keeps its history in memory.");
-            return SqliteHistoryStore.InMemory(capacity);
-        }
-        catch (Exception e) when (e is SqliteException or HistoryCorruptException && File.Exists(path))
-        {
+            string aside;
             try
             {
-                var aside = SetAside(path);
-                log($"history: {path} could not be opened ({e.Message}); it was set aside as {aside} and a new history begun.");
-                return SqliteHistoryStore.OpenFile(path, capacity);
+                aside = SetAside(path);
             }
-            catch (Exception again) when (again is SqliteException or HistoryCorruptException or IOException or UnauthorizedAccessException)
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
             {
-                log($"history: no history file can be used in {Path.GetDirectoryName(path)} ({again.Message}); this run keeps its history in memory.");
-                return SqliteHistoryStore.InMemory(capacity);
+                throw new HistoryFaultException(HistoryFaultKind.Damaged, $"{e.Message}, and it cannot be set aside: {move.Message}");
             }
-        }
-        catch (Exception e) when (e is SqliteException or HistoryCorruptException or IOException or UnauthorizedAccessException)
-        {
-            log($"history: {path} cannot be opened ({e.Message}); this run keeps its history in memory.");
-            return SqliteHistoryStore.InMemory(capacity);
+
+            setAside(aside, e.Message);
+            return SqliteHistoryStore.OpenFile(path, capacity);
         }
     }
 
     /// <summary>Moves the file and its log files to a name not taken yet; returns the new name.</summary>
     public static string SetAside(string path)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.corrupto-{stamp}";
-        for (var n = 2; File.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupto-{stamp}-{n}";
-        }
-
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, aside + suffix);
-            }
-        }
-
-        return aside;
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        return BadFiles.SetAside(path, n => n == 0 ? $"{path}.corrupto-{stamp}" : $"{path}.corrupto-{stamp}-{n + 1}", "-wal", "-shm");
     }
+}
+
+/// <summary>The history file cannot be used now, for a reason of <see cref="Kind"/>.</summary>
+public sealed class HistoryFaultException(HistoryFaultKind kind, string message) : IOException(message)
+{
+    public HistoryFaultKind Kind { get; } = kind;
 }

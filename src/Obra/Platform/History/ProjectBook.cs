@@ -9,9 +9,9 @@ public sealed record Project(long Id, string Name);
 /// <summary>
 /// The projects kept beside the history in the same file: their calculations (history entries), the unit
 /// price of each material and unit, and the settings chosen once (current project, currency). Parameterised
-/// statements only; not thread-safe, like the store that owns it.
+/// statements only, each in the store's transaction under way; not thread-safe, like the store that owns it.
 /// </summary>
-public sealed class ProjectBook(SqliteConnection db, Func<long, HistoryEntry?> find)
+public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, HistoryEntry?> find)
 {
     private const string CurrentKey = "current_project";
     private const string CurrencyKey = "currency";
@@ -148,10 +148,5 @@ public sealed class ProjectBook(SqliteConnection db, Func<long, HistoryEntry?> f
         upsert.ExecuteNonQuery();
     }
 
-    private SqliteCommand Command(string sql)
-    {
-        var command = db.CreateCommand();
-        command.CommandText = sql;
-        return command;
-    }
+    private SqliteCommand Command(string sql) => command(sql);
 }

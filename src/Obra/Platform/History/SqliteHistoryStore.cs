@@ -5,12 +5,17 @@ namespace Obra.Platform.History;
 
 /// <summary>
 /// The calculation history in one SQLite file (or in memory): write-ahead log, parameterised statements
-/// only, the newest <see cref="Capacity"/> entries kept. Not thread-safe: one caller at a time.
+/// only, the newest <see cref="Capacity"/> entries kept. Another process may use the same file at the same
+/// time: every count comes from the file, and every change is one immediate transaction. Not thread-safe:
+/// one caller at a time.
 /// </summary>
 public sealed class SqliteHistoryStore : IDisposable
 {
     public const int DefaultCapacity = 10_000;
     public const string FileName = "historial.db";
+
+    /// <summary>How long a statement waits for another process's transaction before it gives up, in seconds.</summary>
+    public const int BusySeconds = 2;
 
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
@@ -18,7 +23,7 @@ public sealed class SqliteHistoryStore : IDisposable
     private readonly SqliteCommand _insertEntry;
     private readonly SqliteCommand _insertInput;
     private readonly SqliteCommand _insertResult;
-    private int _count;
+    private SqliteTransaction? _transaction;
 
     private SqliteHistoryStore(SqliteConnection db, int capacity)
     {
@@ -30,8 +35,7 @@ public sealed class SqliteHistoryStore : IDisposable
             "$entry", "$position", "$name", "$kind", "$value");
         _insertResult = Prepare("INSERT INTO results (entry_id, position, name, text, material, unit) VALUES ($entry, $position, $name, $text, $material, $unit)",
             "$entry", "$position", "$name", "$text", "$material", "$unit");
-        _count = Convert.ToInt32(Scalar("SELECT COUNT(*) FROM entries"), CultureInfo.InvariantCulture);
-        Projects = new ProjectBook(db, Find);
+        Projects = new ProjectBook(sql => Command(sql), Find);
     }
 
     /// <summary>The projects kept in the same file.</summary>
@@ -43,12 +47,19 @@ public sealed class SqliteHistoryStore : IDisposable
     /// <summary>Where the file is, or null for a history in memory.</summary>
     public string? Path { get; private init; }
 
-    /// <summary>The number of entries kept now.</summary>
-    public int Count => _count;
+    /// <summary>The number of entries kept now, counted in the file (another process may have added some).</summary>
+    public int Count => Convert.ToInt32(Scalar("SELECT COUNT(*) FROM entries"), CultureInfo.InvariantCulture);
 
     /// <summary>A history that lives as long as this object.</summary>
-    public static SqliteHistoryStore InMemory(int capacity = DefaultCapacity) =>
-        Start(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString(), capacity, null);
+    public static SqliteHistoryStore InMemory(int capacity = DefaultCapacity) => Start(MemoryConnection(), capacity, null);
+
+    /// <summary>An empty history in memory whose ids start above <paramref name="idFloor"/>.</summary>
+    public static SqliteHistoryStore InMemory(int capacity, long idFloor)
+    {
+        var store = InMemory(capacity);
+        store.RaiseIdsAbove(idFloor);
+        return store;
+    }
 
     /// <summary>
     /// Opens the file, making it and its folder when missing and bringing its schema up to date. A file that
@@ -61,23 +72,87 @@ public sealed class SqliteHistoryStore : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        // No pooling: a file set aside must really be closed first.
-        var connection = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString();
-        var store = Start(connection, capacity, path);
-        return store;
+        return Start(FileConnection(path, SqliteOpenMode.ReadWriteCreate), capacity, path);
     }
 
-    private static SqliteHistoryStore Start(string connection, int capacity, string? path)
+    /// <summary>
+    /// A copy in memory of the file as it is now, read without writing anything beside it (a full disk or a
+    /// read-only folder still gives one), brought up to date, with the ids it makes from now on starting
+    /// above <paramref name="idFloor"/>; throws when the file cannot be read.
+    /// </summary>
+    public static SqliteHistoryStore CopyOf(string path, long idFloor, int capacity = DefaultCapacity)
     {
-        var db = new SqliteConnection(connection);
         try
         {
-            db.Open();
+            using var file = FileConnection(path, SqliteOpenMode.ReadOnly);
+            file.Open();
+            return Copy(file, idFloor, capacity);
+        }
+        catch (SqliteException) when (File.Exists(path))
+        {
+            // A write-ahead file whose shared-memory index cannot be made in its folder is read as it lies.
+            using var lying = FileConnection(new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+            lying.Open();
+            return Copy(lying, idFloor, capacity);
+        }
+    }
+
+    /// <summary>A copy in memory of this history, its new ids starting above <paramref name="idFloor"/>.</summary>
+    public SqliteHistoryStore CopyToMemory(long idFloor) => Copy(_db, idFloor, Capacity);
+
+    private static SqliteHistoryStore Copy(SqliteConnection source, long idFloor, int capacity)
+    {
+        var memory = MemoryConnection();
+        try
+        {
+            memory.Open();
+            source.BackupDatabase(memory);
+        }
+        catch
+        {
+            memory.Dispose();
+            throw;
+        }
+
+        var copy = Start(memory, capacity, null);
+        copy.RaiseIdsAbove(idFloor);
+        return copy;
+    }
+
+    // New entries and projects get ids above the floor, so they are never taken for ids of the file's own.
+    private void RaiseIdsAbove(long floor)
+    {
+        foreach (var table in new[] { "entries", "projects" })
+        {
+            using var raise = Command(
+                "INSERT INTO sqlite_sequence (name, seq) SELECT $table, $floor WHERE NOT EXISTS (SELECT 1 FROM sqlite_sequence WHERE name = $table); " +
+                "UPDATE sqlite_sequence SET seq = max(seq, $floor) WHERE name = $table");
+            raise.Parameters.AddWithValue("$table", table);
+            raise.Parameters.AddWithValue("$floor", floor);
+            raise.ExecuteNonQuery();
+        }
+    }
+
+    // No pooling: a file set aside must really be closed first.
+    private static SqliteConnection FileConnection(string source, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = source,
+        Mode = mode,
+        Pooling = false,
+        DefaultTimeout = BusySeconds,
+    }.ToString());
+
+    private static SqliteConnection MemoryConnection() => new(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString());
+
+    private static SqliteHistoryStore Start(SqliteConnection db, int capacity, string? path)
+    {
+        try
+        {
+            if (db.State != System.Data.ConnectionState.Open)
+            {
+                db.Open();
+            }
+
             using (var check = db.CreateCommand())
             {
                 check.CommandText = "PRAGMA quick_check";
@@ -109,14 +184,38 @@ public sealed class SqliteHistoryStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> as one immediate transaction (it holds the file's write lock from its
+    /// start, so no other process changes the file in between); inside another one, it joins it.
+    /// </summary>
+    public T InTransaction<T>(Func<T> work)
+    {
+        if (_transaction is not null)
+        {
+            return work();
+        }
+
+        _transaction = _db.BeginTransaction(deferred: false);
+        try
+        {
+            var result = work();
+            _transaction.Commit();
+            return result;
+        }
+        finally
+        {
+            _transaction.Dispose();
+            _transaction = null;
+        }
+    }
+
     /// <summary>Keeps an entry and drops the oldest beyond the capacity, in one transaction.</summary>
     /// <returns>The entry's id.</returns>
-    public long Add(HistoryEntry entry)
+    public long Add(HistoryEntry entry) => InTransaction(() =>
     {
-        using var transaction = _db.BeginTransaction();
-        _insertEntry.Transaction = transaction;
-        _insertInput.Transaction = transaction;
-        _insertResult.Transaction = transaction;
+        _insertEntry.Transaction = _transaction;
+        _insertInput.Transaction = _transaction;
+        _insertResult.Transaction = _transaction;
         Bind(_insertEntry, entry.RecordedAt.ToString(TimeFormat, CultureInfo.InvariantCulture), entry.Scene, entry.Title, entry.Headline);
         var id = Convert.ToInt64(_insertEntry.ExecuteScalar(), CultureInfo.InvariantCulture);
         for (var i = 0; i < entry.Inputs.Count; i++)
@@ -133,21 +232,19 @@ public sealed class SqliteHistoryStore : IDisposable
             _insertResult.ExecuteNonQuery();
         }
 
-        var count = _count + 1;
-        if (count > Capacity)
+        // Counted inside the transaction: another process's entries count too, and none can come in between.
+        var excess = Count - Capacity;
+        if (excess > 0)
         {
             // A calculation kept in a project stays: only the cap drops entries, and never a project's.
             using var trim = Command(
-                "DELETE FROM entries WHERE id IN (SELECT id FROM entries WHERE id NOT IN (SELECT entry_id FROM project_entries) ORDER BY id LIMIT $excess)",
-                transaction);
-            trim.Parameters.AddWithValue("$excess", count - Capacity);
-            count -= trim.ExecuteNonQuery();
+                "DELETE FROM entries WHERE id IN (SELECT id FROM entries WHERE id NOT IN (SELECT entry_id FROM project_entries) ORDER BY id LIMIT $excess)");
+            trim.Parameters.AddWithValue("$excess", excess);
+            trim.ExecuteNonQuery();
         }
 
-        transaction.Commit();
-        _count = count;
         return id;
-    }
+    });
 
     /// <summary>The newest entries first, at most <paramref name="limit"/>, each with its inputs and results.</summary>
     public IReadOnlyList<HistoryEntry> Latest(int limit)
@@ -202,7 +299,7 @@ public sealed class SqliteHistoryStore : IDisposable
     {
         using var delete = Command("DELETE FROM entries WHERE id = $id");
         delete.Parameters.AddWithValue("$id", id);
-        _count -= delete.ExecuteNonQuery();
+        delete.ExecuteNonQuery();
     }
 
     /// <summary>Forgets every entry.</summary>
@@ -210,7 +307,6 @@ public sealed class SqliteHistoryStore : IDisposable
     {
         using var delete = Command("DELETE FROM entries");
         delete.ExecuteNonQuery();
-        _count = 0;
     }
 
     public void Dispose()
@@ -279,11 +375,12 @@ public sealed class SqliteHistoryStore : IDisposable
         }
     }
 
-    private SqliteCommand Command(string sql, SqliteTransaction? transaction = null)
+    // Every statement joins the transaction under way, if any.
+    private SqliteCommand Command(string sql)
     {
         var command = _db.CreateCommand();
         command.CommandText = sql;
-        command.Transaction = transaction;
+        command.Transaction = _transaction;
         return command;
     }
 

@@ -109,6 +109,13 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         return this;
     }
 
+    /// <summary>Items side by side on one row: a text that takes the room left, a button at its end.</summary>
+    public GroupBuilder Line(Action<GroupBuilder> items)
+    {
+        items(Row());
+        return this;
+    }
+
     /// <summary>Tiles in a grid.</summary>
     public GroupBuilder Grid(Action<GroupBuilder> tiles) => Nested(new Group("", GroupKind.Grid), tiles);
 

@@ -34,23 +34,26 @@ public sealed class PageBuilder(WidgetRegistry registry)
         return this;
     }
 
-    /// <summary>A panel that waits closed below the window and slides over the form.</summary>
+    /// <summary>A panel that waits closed below the window and slides over the form; the icon button that ends its header closes it.</summary>
     public PageBuilder Panel(string name, string title, Action<GroupBuilder> header, Action<GroupBuilder> content)
     {
         var panel = Add(new SlidePanel(name, 0f, ClosedY, PanelWidth, PanelHeight, title));
         var inside = new GroupBuilder(panel, Registry);
-        header(new GroupBuilder(inside.Add(new Group("", GroupKind.Header, title)), Registry));
+        var bar = inside.Add(new Group("", GroupKind.Header, title));
+        header(new GroupBuilder(bar, Registry));
+        panel.DismissWith(bar.Children.OfType<Button>().LastOrDefault(b => b.Style == ButtonStyle.Icon));
         var body = inside.Add(new Group("", GroupKind.Body));
         content(new GroupBuilder(body, Registry));
         return this;
     }
 
-    /// <summary>A modal card, hidden until code shows it.</summary>
-    public Group Card(string name, Action<GroupBuilder> content)
+    /// <summary>A modal card, hidden until code shows it; <paramref name="dismiss"/> names the button that sends it away.</summary>
+    public Group Card(string name, Action<GroupBuilder> content, string? dismiss = null)
     {
         var card = Add(new Group(name, GroupKind.Card));
         card.SetActive(false);
         content(new GroupBuilder(card, Registry));
+        card.DismissWith(dismiss is null ? null : card.SelfAndDescendants().OfType<Button>().First(b => b.Name == dismiss));
         return card;
     }
 

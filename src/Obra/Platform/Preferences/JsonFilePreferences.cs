@@ -1,30 +1,60 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Obra.Platform.Files;
 
 namespace Obra.Platform.Preferences;
 
 /// <summary>
-/// Preferences kept as a small JSON object of integers. Every change is written atomically
-/// (temporary file, flush, rename), so a crash never leaves half a file behind.
+/// Preferences kept as a small JSON object of integers. Changes are written off the caller's thread, at most
+/// one write at a time and the latest values winning, each write atomic (temporary file, flush, rename), so a
+/// crash never leaves half a file behind and the frame loop never waits for the disk. Only a plain file is
+/// ever read, replaced or set aside: a folder or a device where the file belongs is left alone.
 /// </summary>
-public sealed class JsonFilePreferences : MemoryPreferences
+public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
 {
     private readonly string _path;
     private readonly Action<string> _log;
+    private readonly bool _writes;
+    private readonly object _gate = new();
+    private readonly SerialWork _writer;
+    private Dictionary<string, int>? _toWrite;
     private bool _writeFailed;
 
-    private JsonFilePreferences(string path, IEnumerable<KeyValuePair<string, int>> initial, Action<string> log)
+    private JsonFilePreferences(string path, IEnumerable<KeyValuePair<string, int>> initial, bool writes, Action<string> log)
         : base(initial)
     {
         _path = path;
+        _writes = writes;
         _log = log;
+        _writer = new SerialWork(e => log($"Preferences: {e.Message}"));
     }
 
     /// <summary>Opens the store; a missing file means defaults, a corrupt one is set aside and logged.</summary>
     public static JsonFilePreferences Open(string path, Action<string> log)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        return new JsonFilePreferences(path, ReadOrSetAside(path, log), log);
+        var kind = FileKinds.Of(path);
+        if (kind is FileKind.Folder or FileKind.Other)
+        {
+            log($"Preferences file {path} is {(kind == FileKind.Folder ? "a folder" : "a device or pipe")}, not a file; it is left as it is and this run keeps its preferences in memory.");
+            return new JsonFilePreferences(path, [], writes: false, log);
+        }
+
+        if (kind == FileKind.Missing)
+        {
+            return new JsonFilePreferences(path, [], writes: true, log);
+        }
+
+        try
+        {
+            return new JsonFilePreferences(path, ReadOrSetAside(path, log), writes: true, log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be read is not damaged: it is kept, and nothing is written over it.
+            log($"Preferences file {path} cannot be read ({e.Message}); it is left as it is and this run keeps its preferences in memory.");
+            return new JsonFilePreferences(path, [], writes: false, log);
+        }
     }
 
     /// <summary>Where the store lives when no path is given: the user's configuration folder.</summary>
@@ -38,7 +68,47 @@ public sealed class JsonFilePreferences : MemoryPreferences
         return Path.Combine(root, OperatingSystem.IsWindows() ? "Obra" : "obra", "preferences.json");
     }
 
+    /// <summary>Waits until the latest values are on disk (or have failed to get there).</summary>
+    public void Flush() => _writer.Wait(() => { });
+
+    public void Dispose() => Flush();
+
+    // The values are taken here, on the caller's thread; a write already under way takes the newest after it.
     protected override void Changed()
+    {
+        if (!_writes)
+        {
+            return;
+        }
+
+        var values = Snapshot().ToDictionary(p => p.Key, p => p.Value);
+        lock (_gate)
+        {
+            // A write already waiting takes these values instead; only the latest are ever written.
+            var waiting = _toWrite is not null;
+            _toWrite = values;
+            if (waiting)
+            {
+                return;
+            }
+        }
+
+        _writer.Enqueue(WriteLatest);
+    }
+
+    private void WriteLatest()
+    {
+        Dictionary<string, int> values;
+        lock (_gate)
+        {
+            values = _toWrite!;
+            _toWrite = null;
+        }
+
+        Write(values);
+    }
+
+    private void Write(Dictionary<string, int> values)
     {
         try
         {
@@ -47,7 +117,7 @@ public sealed class JsonFilePreferences : MemoryPreferences
             var temporary = _path + ".tmp";
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, Snapshot().ToDictionary(p => p.Key, p => p.Value), PreferencesJson.Default.DictionaryStringInt32);
+                JsonSerializer.Serialize(stream, values, PreferencesJson.Default.DictionaryStringInt32);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -63,55 +133,28 @@ public sealed class JsonFilePreferences : MemoryPreferences
         }
     }
 
-    // A new name each time, so an earlier corrupt file is never overwritten.
-    private static string FreeAsideName(string path)
-    {
-        var aside = path + ".corrupt";
-        for (var n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-        {
-            aside = $"{path}.corrupt-{n}";
-        }
-
-        return aside;
-    }
-
     private static IEnumerable<KeyValuePair<string, int>> ReadOrSetAside(string path, Action<string> log)
     {
-        if (Directory.Exists(path))
-        {
-            // A folder where the file belongs would make every later write fail: move it out of the way.
-            SetAside(path, "is a folder", log, (from, to) => Directory.Move(from, to));
-            return [];
-        }
-
-        if (!File.Exists(path))
-        {
-            return [];
-        }
-
+        var bytes = File.ReadAllBytes(path);
         try
         {
-            var values = JsonSerializer.Deserialize(File.ReadAllBytes(path), PreferencesJson.Default.DictionaryStringInt32);
+            var values = JsonSerializer.Deserialize(bytes, PreferencesJson.Default.DictionaryStringInt32);
             return values ?? throw new JsonException("the file holds null");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            SetAside(path, $"is unreadable ({e.Message})", log, (from, to) => File.Move(from, to));
-            return [];
-        }
-    }
+            try
+            {
+                // A new name each time, so an earlier corrupt file is never overwritten.
+                var aside = BadFiles.SetAside(path, n => n == 0 ? path + ".corrupt" : $"{path}.corrupt-{n}");
+                log($"Preferences file {path} is unreadable ({e.Message}); moved to {aside}, starting with defaults.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                log($"Preferences file {path} is unreadable ({e.Message}) and cannot be moved aside; starting with defaults.");
+            }
 
-    private static void SetAside(string path, string why, Action<string> log, Action<string, string> move)
-    {
-        var aside = FreeAsideName(path);
-        try
-        {
-            move(path, aside);
-            log($"Preferences file {path} {why}; moved to {aside}, starting with defaults.");
-        }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-        {
-            log($"Preferences file {path} {why} and cannot be moved aside; starting with defaults.");
+            return [];
         }
     }
 }

@@ -59,4 +59,36 @@ public abstract class SceneObject
 
     /// <summary>Starts a step sequence owned by this object; it runs to its first wait at once.</summary>
     protected void StartSequence(IEnumerable<Wait?> steps) => Host.Sequences.Start(this, steps);
+
+    /// <summary>
+    /// Shows what a read from the disk brings: at once when it is there already, else on the frame it arrives,
+    /// with a quiet <see cref="Loading.Caption"/> note at the end of <paramref name="noteIn"/> while it takes
+    /// longer than a frame. The frame loop never waits for it.
+    /// </summary>
+    protected void WhenRead<T>(AsyncOperation<T> read, Group noteIn, Action<T> show)
+    {
+        if (read.IsDone)
+        {
+            show(read.Result);
+            return;
+        }
+
+        StartSequence(ShowWhenRead(read, noteIn, show));
+    }
+
+    private IEnumerable<Wait?> ShowWhenRead<T>(AsyncOperation<T> read, Group noteIn, Action<T> show)
+    {
+        yield return Wait.NextFrame();
+        Label? note = null;
+        if (!read.IsDone)
+        {
+            note = Loading.Note(noteIn, Widgets);
+            Host.LaidOut(Scene);
+            yield return Wait.For(read);
+            note.SetActive(false);
+        }
+
+        show(read.Result);
+        Host.LaidOut(Scene);
+    }
 }

@@ -9,6 +9,9 @@ public abstract class Wait
     /// <summary>Resume once the operation has completed.</summary>
     public static Wait For(IAsyncOperation operation) => new WaitForOperation(operation);
 
+    /// <summary>Resume on the next frame after the one this wait begins in.</summary>
+    public static Wait NextFrame() => new WaitNextFrame();
+
     internal abstract void Begin(FrameClock clock);
 
     internal abstract bool IsOver(FrameClock clock);
@@ -32,4 +35,13 @@ internal sealed class WaitForOperation(IAsyncOperation operation) : Wait
     }
 
     internal override bool IsOver(FrameClock clock) => operation.IsDone;
+}
+
+internal sealed class WaitNextFrame : Wait
+{
+    private long _frame;
+
+    internal override void Begin(FrameClock clock) => _frame = clock.Frame;
+
+    internal override bool IsOver(FrameClock clock) => clock.Frame > _frame;
 }

@@ -15,13 +15,15 @@ public enum ButtonStyle
 /// <summary>A push button named after the action it calls.</summary>
 public sealed class Button : InteractiveWidget
 {
+    private Sketch? _icon;
+
     public Button(string name, Label caption, ButtonStyle style = ButtonStyle.Secondary, Sketch? icon = null)
         : base(name)
     {
         CaptionLabel = caption;
         caption.Parent = this;
         Style = style;
-        Icon = icon;
+        _icon = icon;
     }
 
     /// <summary>The caption, a label of its own so that code can rewrite it (a countdown, say).</summary>
@@ -30,8 +32,11 @@ public sealed class Button : InteractiveWidget
     /// <summary>How the button is drawn.</summary>
     public ButtonStyle Style { get; }
 
-    /// <summary>The button's pictogram, if it has one.</summary>
-    public Sketch? Icon { get; }
+    /// <summary>The button's pictogram, if it shows one now.</summary>
+    public Sketch? Icon => _icon;
+
+    /// <summary>Shows another pictogram, or none.</summary>
+    public void SetIcon(Sketch? icon) => Change(ref _icon, icon);
 
     public override IReadOnlyList<Widget> Children => [CaptionLabel];
 

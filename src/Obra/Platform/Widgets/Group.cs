@@ -31,6 +31,9 @@ public enum GroupKind
 
     /// <summary>A modal card over the whole window (the alert, ad and rating cards).</summary>
     Card,
+
+    /// <summary>A quiet bar over the bottom of the window: a line of text and its buttons; it blocks nothing.</summary>
+    Notice,
 }
 
 /// <summary>An element of the layout that holds other widgets.</summary>
@@ -51,6 +54,15 @@ public class Group : Widget
     public string Title { get; }
 
     public override IReadOnlyList<Widget> Children => _items;
+
+    /// <summary>
+    /// The button that sends a card or panel away (its "Aceptar", "Ahora no" or close button), pressed by the
+    /// back key and by Escape; null where the user cannot send it away.
+    /// </summary>
+    public Button? Dismiss { get; private set; }
+
+    /// <summary>Names the button that sends this card or panel away.</summary>
+    public void DismissWith(Button? button) => Dismiss = button;
 
     /// <summary>Adds a widget at the end of the group.</summary>
     public T Add<T>(T widget)
@@ -80,11 +92,35 @@ public sealed class SlidePanel(string name, float x, float y, float width, float
 
     public float Height { get; } = height;
 
+    /// <summary>Where the panel comes to rest: the end of the move under way, or where it stands.</summary>
+    public (float X, float Y) Destination { get; private set; } = (x, y);
+
     /// <summary>Moves the panel at once.</summary>
     public void SetPosition(float x, float y)
     {
+        Destination = (x, y);
         if (X == x && Y == y)
         {
+            return;
+        }
+
+        X = x;
+        Y = y;
+        NotifyChanged();
+    }
+
+    /// <summary>Moves the panel one step of a move that ends at <paramref name="destination"/>.</summary>
+    public void SetPosition(float x, float y, (float X, float Y) destination)
+    {
+        var turned = Destination != destination;
+        Destination = destination;
+        if (X == x && Y == y)
+        {
+            if (turned)
+            {
+                NotifyChanged();
+            }
+
             return;
         }
 

@@ -1,0 +1,198 @@
+namespace Obra.Platform.History;
+
+/// <summary>
+/// The ids a history in memory gave out while the file could not be written, and the ids the file gave the
+/// same entries and projects once they were written there. Ids of the memory's own start far above any of
+/// the file's, so one number never means two things.
+/// </summary>
+public sealed class HistoryIds
+{
+    /// <summary>Where the ids of a history kept in memory begin.</summary>
+    public const long MemoryBase = 1L << 40;
+
+    private readonly Dictionary<long, long> _entries;
+    private readonly Dictionary<long, long> _projects;
+
+    public HistoryIds()
+        : this([], [])
+    {
+    }
+
+    private HistoryIds(Dictionary<long, long> entries, Dictionary<long, long> projects)
+    {
+        _entries = entries;
+        _projects = projects;
+    }
+
+    /// <summary>The highest memory id given out so far, so a later memory copy goes on above it.</summary>
+    public long HighestMemoryId { get; private set; } = MemoryBase;
+
+    public long Entry(long id) => _entries.GetValueOrDefault(id, id);
+
+    public long Project(long id) => _projects.GetValueOrDefault(id, id);
+
+    public void Saw(long id) => HighestMemoryId = Math.Max(HighestMemoryId, id);
+
+    public void EntryWritten(long memoryId, long fileId)
+    {
+        if (memoryId != fileId)
+        {
+            _entries[memoryId] = fileId;
+        }
+    }
+
+    public void ProjectWritten(long memoryId, long fileId)
+    {
+        if (memoryId != fileId)
+        {
+            _projects[memoryId] = fileId;
+        }
+    }
+
+    /// <summary>A copy to write into; it replaces this one only once the file has taken every change.</summary>
+    public HistoryIds Draft() => new(new(_entries), new(_projects)) { HighestMemoryId = HighestMemoryId };
+}
+
+/// <summary>
+/// One change of the history, kept as data so that a change made in memory while the file could not be
+/// written can be written to it later, in order. Ids are translated through <see cref="HistoryIds"/>.
+/// </summary>
+public abstract record HistoryChange
+{
+    /// <summary>Makes the change in <paramref name="store"/>; returns it as done there (with any id it made).</summary>
+    public abstract HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids);
+}
+
+/// <summary>A calculation recorded; <see cref="Id"/> is the id it got where it was first kept (0 until then).</summary>
+public sealed record EntryRecorded(HistoryEntry Entry, long Id = 0) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        var made = store.Add(Entry);
+        if (Id != 0)
+        {
+            ids.EntryWritten(Id, made);
+        }
+
+        return this with { Id = made };
+    }
+}
+
+public sealed record EntryDeleted(long Id) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Delete(ids.Entry(Id));
+        return this;
+    }
+}
+
+public sealed record HistoryEmptied : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.DeleteAll();
+        return this;
+    }
+}
+
+/// <summary>A project begun; <see cref="Id"/> as for <see cref="EntryRecorded"/>.</summary>
+public sealed record ProjectCreated(string Name, DateTime At, long Id = 0) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        var made = store.Projects.Create(Name, At);
+        if (Id != 0)
+        {
+            ids.ProjectWritten(Id, made);
+        }
+
+        return this with { Id = made };
+    }
+}
+
+public sealed record ProjectRenamed(long Id, string Name) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.Rename(ids.Project(Id), Name);
+        return this;
+    }
+}
+
+public sealed record ProjectChosen(long Id) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.Choose(ids.Project(Id));
+        return this;
+    }
+}
+
+public sealed record CurrencySet(string Currency) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.SetCurrency(Currency);
+        return this;
+    }
+}
+
+public sealed record PriceSet(long Project, string Material, string Unit, decimal Price) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.SetPrice(ids.Project(Project), Material, Unit, Price);
+        return this;
+    }
+}
+
+public sealed record AddedToProject(long Project, long Entry, DateTime At) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.Add(ids.Project(Project), ids.Entry(Entry), At);
+        return this;
+    }
+}
+
+public sealed record RemovedFromProject(long Project, long Entry) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.Remove(ids.Project(Project), ids.Entry(Entry));
+        return this;
+    }
+}
+
+/// <summary>
+/// Where a piece of history work runs: the store it reads and changes, the ids, and, while the history is
+/// kept in memory, the list of changes still to be written to the file.
+/// </summary>
+public sealed class HistoryTarget(SqliteHistoryStore store, HistoryIds ids, List<HistoryChange>? unsaved)
+{
+    public SqliteHistoryStore Store { get; } = store;
+
+    public HistoryIds Ids { get; } = ids;
+
+    /// <summary>Makes the change and, in memory, keeps it for the file; returns it as done (with any id it made).</summary>
+    public HistoryChange Apply(HistoryChange change)
+    {
+        var done = change.Apply(Store, Ids);
+        if (unsaved is not null)
+        {
+            unsaved.Add(done);
+            switch (done)
+            {
+                case EntryRecorded recorded:
+                    Ids.Saw(recorded.Id);
+                    break;
+                case ProjectCreated created:
+                    Ids.Saw(created.Id);
+                    break;
+            }
+        }
+
+        return done;
+    }
+}

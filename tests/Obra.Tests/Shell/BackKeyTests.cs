@@ -1,0 +1,97 @@
+using Obra.Platform.Preferences;
+using Obra.Platform.Widgets;
+using Obra.Tests.Fixtures;
+
+namespace Obra.Tests.Shell;
+
+/// <summary>Escape sends away what lies on top, one layer a press; only with nothing open does it end the app.</summary>
+public sealed class BackKeyTests
+{
+    private static bool Quit(App app) => app.Driver.Services.QuitCalled;
+
+    private static float Y(App app, string panel) => app.Widget<SlidePanel>(panel).Y;
+
+    [Theory]
+    [InlineData("press ResultPanel", "resultPanel")]
+    [InlineData("press InfoPanel", "infoPanel")]
+    [InlineData("press AdsPanel", "adsPanel")]
+    [InlineData("press ResultPanel\ntick 0.3\npress InfoPanel", "infoPanel")]
+    public void APressClosesTheOpenPanelOnTopAndTheNextEndsTheApp(string open, string panel)
+    {
+        var prefs = new MemoryPreferences([new("Timer", 5)]);
+        var app = new App(prefs).Run($"scene Pintura\ntype anchoField 5\ntype altoField 6\n{open}\ntick 0.3\nkey escape\ntick 0.3");
+
+        Assert.Equal(-980f, Y(app, panel));
+        Assert.False(Quit(app));
+        Assert.True(prefs.HasKey("Timer"));
+        Assert.DoesNotContain("CERRANDO APP...", app.Log.ToString());
+
+        app.Run(panel == "infoPanel" && open.Contains("ResultPanel", StringComparison.Ordinal) ? "key escape\ntick 0.3\nkey escape" : "key escape");
+        Assert.True(Quit(app));
+        Assert.False(prefs.HasKey("Timer"));
+        Assert.Contains("CERRANDO APP...", app.Log.ToString());
+    }
+
+    [Fact]
+    public void TheAlertGoesFirstAndThePanelUnderItStaysOpen()
+    {
+        var app = new App().Run("scene Columna\ntype anchoField 30\ntype altoField 30\ntype largoField 3\npress ResultPanel\ntick 0.3\ntype anchoField 10");
+        Assert.True(app.Alert().Shown);
+
+        app.Run("key escape");
+        Assert.False(app.Alert().Shown);
+        Assert.Equal(-38f, Y(app, "resultPanel"));
+
+        app.Run("key escape\ntick 0.3");
+        Assert.Equal(-980f, Y(app, "resultPanel"));
+        Assert.False(Quit(app));
+    }
+
+    [Fact]
+    public void AKeyHeldDownTakesOneStepOnly()
+    {
+        var app = new App().Run("scene Pintura\npress InfoPanel\ntick 0.3");
+        app.Driver.Services.IsBackKeyDown = true;
+        app.Run("tick 2");
+        app.Driver.Services.IsBackKeyDown = false;
+        app.Run("tick 0.2");
+
+        Assert.Equal(-980f, Y(app, "infoPanel"));
+        Assert.False(Quit(app));
+    }
+
+    [Fact]
+    public void APanelAlreadyClosingCountsAsClosed()
+    {
+        var app = new App().Run("scene Pintura\npress InfoPanel\ntick 0.3\npress CloseInfoPanel\nkey escape");
+
+        Assert.True(Quit(app));
+    }
+
+    [Fact]
+    public void AnAdThatCannotBeClosedYetTakesTheKeyAndStays()
+    {
+        var app = new App().Run("scene Muestra\ntype largoField 2\ntype anchoField 2\ntick 1\npress ResultPanel\npress ResultPanel");
+        Assert.True(app.Widget("anuncio").IsShown);
+
+        app.Run("key escape");
+        Assert.True(app.Widget("anuncio").IsShown);
+        Assert.False(Quit(app));
+
+        app.Run("tick 3\nkey escape");
+        Assert.False(app.Widget("anuncio").IsShown);
+        Assert.False(Quit(app));
+    }
+
+    [Fact]
+    public void TheRatingCardIsPutOffLikeAhoraNo()
+    {
+        var app = new App(new MemoryPreferences([new("TimesLaunched", 2)]), reviewMemory: new MemoryPreferences())
+            .Run("scene Menu\ntick 1");
+        Assert.True(app.Widget("calificacion").IsShown);
+
+        app.Run("key escape");
+        Assert.False(app.Widget("calificacion").IsShown);
+        Assert.False(Quit(app));
+    }
+}
