@@ -134,15 +134,15 @@ empty_native="$out/empty-native/empty-window"
 native_runs=${NATIVE_RUNS:-21}
 resident_seconds=${RESIDENT_SECONDS:-10}
 # Start to first frame and start to exit, "first wall" in ms, for one run of a window.
-native_start() {
-    local t0 t1 f
+start_once() {
+    local t0 t1 first
     t0=$(date +%s%N)
     launch "$@" --quit-after-first-frame --report-first-frame
     wait "$pid" 2>/dev/null || return 1
     t1=$(date +%s%N)
-    f=$(sed -n 's/^first-frame-ms \([0-9][0-9]*\)$/\1/p' "$log" | head -n 1)
-    [[ -n $f ]] || return 1
-    echo "$f $(((t1 - t0) / 1000000))"
+    first=$(sed -n 's/^first-frame-ms \([0-9][0-9]*\)$/\1/p' "$log" | head -n 1)
+    [[ -n $first ]] || return 1
+    echo "$first $(((t1 - t0) / 1000000))"
 }
 # Resident and peak resident memory (KB) of a window left open for a while.
 native_resident() {
@@ -165,11 +165,11 @@ declare -A native_cmd=(
 )
 native_order=(empty sprite app empty-r2r sprite-r2r app-r2r)
 say "native build: $native_runs interleaved starts of each window, then resident memory after ${resident_seconds} s open..."
-for v in "${native_order[@]}"; do native_start ${native_cmd[$v]} >/dev/null || true; done
+for v in "${native_order[@]}"; do start_once ${native_cmd[$v]} >/dev/null || true; done
 declare -A native_first native_wall native_rss native_hwm
 for ((i = 1; i <= native_runs; i++)); do
     for v in "${native_order[@]}"; do
-        r=$(native_start ${native_cmd[$v]}) || { say "start $i of $v failed"; continue; }
+        r=$(start_once ${native_cmd[$v]}) || { say "start $i of $v failed"; continue; }
         native_first[$v]+="${r% *}"$'\n'
         native_wall[$v]+="${r#* }"$'\n'
     done
@@ -218,16 +218,6 @@ mapfile -t ads_scenes < <(awk '$3 == "ads" { print $1 }' "$scripts/scenes.txt")
 say "${#scenes[@]} scenes in the catalogue: ${scenes[*]}"
 
 # --- 1. start to first frame, interleaved, fresh preferences every app run -----------------------------
-start_once() {
-    local t0 t1 first
-    t0=$(date +%s%N)
-    launch "$@" --quit-after-first-frame --report-first-frame
-    wait "$pid" 2>/dev/null || return 1
-    t1=$(date +%s%N)
-    first=$(sed -n 's/^first-frame-ms \([0-9][0-9]*\)$/\1/p' "$log" | head -n 1)
-    [[ -n $first ]] || return 1
-    echo "$first $(((t1 - t0) / 1000000))"
-}
 say "start-up: $runs runs each, interleaved..."
 start_once "$empty" >/dev/null || true
 start_once "$app" --prefs @DIR@/prefs.json >/dev/null || true
