@@ -24,7 +24,7 @@ public sealed class WindowsPackageTests : IDisposable
 
     [PackageFact]
     [Trait("Session", "Packages")]
-    public void TheZipRunsUnderWineDrawsThePaintScreenComputesAndKeepsTheHistoryInLocalAppData()
+    public void TheZipRunsUnderWineDrawsThePaintScreenComputesAndKeepsItsFilesInLocalAppData()
     {
         Assert.True(File.Exists(Wine), "wine64 is not installed");
         ZipFile.ExtractToDirectory(Packages.File($"Obra-{Packages.Version}-windows-x64.zip"), _folder);
@@ -58,9 +58,11 @@ public sealed class WindowsPackageTests : IDisposable
         Assert.True(int.Parse(colours.Trim()) > 50, $"the screenshot has {colours.Trim()} colours");
         File.Copy(screenshot, Path.Combine(AppContext.BaseDirectory, "wine-pintura.png"), overwrite: true);
 
-        var history = Directory.GetFiles(Path.Combine(Prefix, "drive_c", "users"), "historial.db", SearchOption.AllDirectories);
-        Assert.Single(history);
-        Assert.EndsWith(Path.Combine("AppData", "Local", "Obra", "historial.db"), history[0]);
+        // Wine links some of a user's folders to the Unix ones (Temp to /tmp): only the user's own data is looked at.
+        var local = Directory.GetDirectories(Path.Combine(Prefix, "drive_c", "users")).Select(user => Path.Combine(user, "AppData", "Local", "Obra"))
+            .Single(Directory.Exists);
+        Assert.True(File.Exists(Path.Combine(local, "historial.db")), "the history is not in the local application data");
+        Assert.True(File.Exists(Path.Combine(local, "preferences.json")), "the preferences are not beside the history");
     }
 
     private string Prefix => Path.Combine(_folder, "prefix");
