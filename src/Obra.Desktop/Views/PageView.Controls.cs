@@ -27,6 +27,7 @@ internal sealed partial class PageView
             ButtonStyle.Secondary => (Theme.Surface, Theme.Ink, Theme.Ink, _theme.Bold(17)),
             ButtonStyle.Tile => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Bold(15)),
             ButtonStyle.Icon => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
+            ButtonStyle.Link => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
             _ => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Regular(16)),
         };
         var caption = new M.Label
@@ -75,6 +76,20 @@ internal sealed partial class PageView
                 caption.HorizontalAlignment = M.HorizontalAlignment.Stretch;
                 tile.Widgets.Add(caption);
                 view.Content = tile;
+                break;
+            case ButtonStyle.Link:
+                // Text that reads as part of the content, left under what it belongs to.
+                view.Height = 40;
+                view.HorizontalAlignment = M.HorizontalAlignment.Left;
+                view.Padding = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0);
+                view.Background = null;
+                view.OverBackground = _theme.Rounded(Theme.AccentTint, 8);
+                view.PressedBackground = _theme.Rounded(Theme.AccentTint, 8, Theme.Accent);
+                view.FocusedBackground = _theme.Rounded(Color.Transparent, 8, Theme.Focus, 2);
+                var link = new M.HorizontalStackPanel { Spacing = Theme.Unit, VerticalAlignment = M.VerticalAlignment.Center };
+                link.Widgets.Add(Pictogram(button.Icon ?? Sketch.Empty, 18, 18, ink));
+                link.Widgets.Add(caption);
+                view.Content = link;
                 break;
             default:
                 view.Height = 52;

@@ -46,7 +46,6 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
     public override void Start()
     {
         ControlAceroInferior(7f);
-        ControlAceroInferior(7f);
         ResetMaterialsAndSteel(waste: 1.15f);
         CantidadAceroInferior(0);
         CantidadAceroSuperior(0);

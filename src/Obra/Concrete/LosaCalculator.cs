@@ -165,9 +165,10 @@ public sealed class LosaCalculator() : CalculatorScreen(ScreenTraits.Checked("an
     private void Defaults()
     {
         aceroSeparacion = 0.20f;
-        longitudAceroX = 6.1f;
-        (factorArena, factorCemento, factorGrava, factorAgua) = (0.48f, 300f, 0.95f, 158f);
-        longitudAceroY = 6.1f;
+        longitudAceroX = ConcreteTables.ShortBar;
+        var mix = ConcreteTables.DefaultMix;
+        (factorArena, factorCemento, factorGrava, factorAgua) = (mix.Sand, mix.Cement, mix.Gravel, mix.Water);
+        longitudAceroY = ConcreteTables.ShortBar;
         TipoAcero(0);
         desperdicio = 1.15f;
         resistenciaHormigon.SetValue(ConcreteTables.DefaultElementMix);

@@ -196,10 +196,11 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
     /// <summary>The start's and the reset's shared steps, in their order: the mix, the lengths, the bar sizes, the waste.</summary>
     protected void ResetMaterialsAndSteel(float waste)
     {
-        (factorArena, factorCemento, factorGrava, factorAgua) = (0.48f, 300f, 0.95f, 158f);
+        var mix = ConcreteTables.DefaultMix;
+        (factorArena, factorCemento, factorGrava, factorAgua) = (mix.Sand, mix.Cement, mix.Gravel, mix.Water);
         aceroSeparacion = 0.15f;
-        longitudAceroLong = 6.1f;
-        longitudAceroTrans = 6.1f;
+        longitudAceroLong = ConcreteTables.ShortBar;
+        longitudAceroTrans = ConcreteTables.ShortBar;
         TipoAcero_Long(0);
         TipoAcero_Trans(1);
         TipoAcero_Lat(0);

@@ -1,3 +1,4 @@
+using Obra.Concrete;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 
@@ -148,7 +149,7 @@ public sealed class DrywallCalculator() : CalculatorScreen(DrywallTraits)
         Redraw();
     }
 
-    public void FuncionDesperdicios(int value) => TableLookup.Row(DrywallTables.WasteFactor, value, ref desperdicio);
+    public void FuncionDesperdicios(int value) => TableLookup.Row(ConcreteTables.WasteFactors, value, ref desperdicio);
 
     public void Check_DobleCara(bool check)
     {

@@ -195,13 +195,13 @@ public sealed class ListaScreen : SceneObject
     {
         var prices = _lines.ToDictionary(l => (l.Material, l.Unit), l => l.Price);
         var alone = MaterialList.Of([calculation.Entry], prices, _list.Currency);
-        Write("pdf", $"{_project!.Name} {calculation.Entry.Title}", alone);
+        Write("pdf", $"{_project!.Name} {calculation.Entry.Title}", alone, withWorkings: true);
     }
 
-    private void Write(string kind, string title, MaterialList list)
+    private void Write(string kind, string title, MaterialList list, bool withWorkings = false)
     {
         var now = Host.History.Clock();
-        var report = ProjectReport.For(title, now, list);
+        var report = ProjectReport.For(title, now, list, withWorkings);
         string? path = null;
         try
         {

@@ -127,7 +127,7 @@ public sealed class ConversorCalculator() : CalculatorScreen(ConverterTraits)
         var kind = ConversionKinds.All[cambio_medida];
         WriteUnits(kind);
         var valores = _valores[cambio_medida];
-        if (!Conversion.Convert(kind, cambio_unidad, _cantidad, valores))
+        if (!Conversion.Convert(kind.Table, cambio_unidad, _cantidad, valores))
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Obra.Platform.History;
+using Obra.Results;
 
 namespace Obra.Tests.Projects;
 
@@ -73,5 +74,5 @@ public sealed class ProjectStoreTests : IDisposable
     }
 
     private static HistoryEntry Entry(string scene) =>
-        new(0, DateTime.Today, scene, scene, "", [], [new ResultText("r", "1 kg", "Cemento", "kg")]);
+        new(0, DateTime.Today, scene, scene, "", [], [new ResultText("r", "1 kg", Material.Cement, "kg", Number.Of(1f))]);
 }

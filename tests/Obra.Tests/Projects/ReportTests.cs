@@ -31,6 +31,7 @@ public sealed class ReportTests : IDisposable
         Assert.Contains("Columnas y viga de amarre: sí", text);
         Assert.Contains("Cemento: 1281 kg", text);
         Assert.Contains("N/A, no suma: Cal", text);
+        Assert.DoesNotContain("redondeado", text);
     }
 
     [Fact]
@@ -43,6 +44,9 @@ public sealed class ReportTests : IDisposable
         Assert.Contains("Cemento281kg$ 0.25$ 70.25", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.DoesNotContain("Mezcla", text);
+
+        // Alone, a calculation also says how each result was worked out.
+        Assert.Contains("Cemento = 0.26055 m³ × 364 kg/m³ × 1.15 = 109.0662 kg → 109 kg (redondeado al entero)", text);
         Assert.Equal($"Guardado en {_folder}: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
     }
 

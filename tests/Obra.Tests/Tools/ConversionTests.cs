@@ -146,7 +146,7 @@ public sealed class ConversionTests
         var kind = ConversionKinds.All[ConversionKinds.Temperature];
         var rows = new float[3];
 
-        Assert.True(Conversion.Convert(kind, source, quantity, rows));
+        Assert.True(Conversion.Convert(kind.Table, source, quantity, rows));
         Assert.Equal(
             [celsius, fahrenheit, kelvin],
             rows.Select((v, j) => Conversion.Text(kind.Form, v, 8, source, kind.Units[j])));

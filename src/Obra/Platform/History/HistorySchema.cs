@@ -8,7 +8,7 @@ namespace Obra.Platform.History;
 /// </summary>
 public static class HistorySchema
 {
-    private static readonly string[] Steps =
+    private static readonly Step[] Steps =
     [
         """
         CREATE TABLE entries (
@@ -62,6 +62,18 @@ public static class HistorySchema
             key TEXT PRIMARY KEY,
             value TEXT NOT NULL);
         """,
+
+        // Results keep their rows: the value as computed (precision 0 none, 1 float, 2 double), a bar's designation
+        // and length apart from the material's name, and the working. Older results are read once from their text.
+        new(
+            """
+            ALTER TABLE results ADD COLUMN value TEXT NOT NULL DEFAULT '';
+            ALTER TABLE results ADD COLUMN precision INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE results ADD COLUMN bar TEXT NOT NULL DEFAULT '';
+            ALTER TABLE results ADD COLUMN bar_length TEXT NOT NULL DEFAULT '';
+            ALTER TABLE results ADD COLUMN working TEXT NOT NULL DEFAULT '';
+            """,
+            ResultsBeforeRows.Upgrade),
     ];
 
     /// <summary>The version a file has once every step has run.</summary>
@@ -91,9 +103,11 @@ public static class HistorySchema
             using (var command = db.CreateCommand())
             {
                 command.Transaction = transaction;
-                command.CommandText = Steps[step];
+                command.CommandText = Steps[step].Sql;
                 command.ExecuteNonQuery();
             }
+
+            Steps[step].Then?.Invoke(db, transaction);
 
             // A pragma takes no parameters; the value is one of our own step numbers.
             using (var stamp = db.CreateCommand())
@@ -106,6 +120,12 @@ public static class HistorySchema
             transaction.Commit();
         }
     }
+}
+
+/// <summary>One step of the schema: its statements, then the rows it rewrites, if any, in the same transaction.</summary>
+internal sealed record Step(string Sql, Action<SqliteConnection, SqliteTransaction>? Then = null)
+{
+    public static implicit operator Step(string sql) => new(sql);
 }
 
 /// <summary>The file was written by a newer app: it is left alone rather than rewritten.</summary>

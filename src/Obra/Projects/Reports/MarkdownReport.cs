@@ -32,7 +32,7 @@ public static class MarkdownReport
             }
 
             Lines(md, "Datos", calculation.Inputs);
-            Lines(md, "Resultados", calculation.Results);
+            Lines(md, "Resultados", [.. calculation.Results.Select(r => r.Text)]);
         }
 
         return md.ToString();

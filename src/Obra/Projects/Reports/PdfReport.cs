@@ -58,7 +58,14 @@ public static class PdfReport
                 writer.Gap(4);
                 foreach (var line in calculation.Results)
                 {
-                    writer.Line(line, Body, bold: true);
+                    writer.Line(line.Text, Body, bold: true);
+                    if (report.WithWorkings)
+                    {
+                        foreach (var step in line.Working)
+                        {
+                            writer.Line(step, Body - 1.5, indent: 14);
+                        }
+                    }
                 }
 
                 writer.Gap(10);
@@ -78,13 +85,13 @@ public static class PdfReport
         private XGraphics? _graphics;
         private double _y;
 
-        public void Line(string text, double size, bool bold = false)
+        public void Line(string text, double size, bool bold = false, double indent = 0)
         {
             var font = Font(size, bold);
-            foreach (var piece in Wrap(text, font))
+            foreach (var piece in Wrap(text, font, indent))
             {
                 var graphics = Room(size * 1.45);
-                graphics.DrawString(piece, font, XBrushes.Black, new XPoint(Margin, _y + size));
+                graphics.DrawString(piece, font, XBrushes.Black, new XPoint(Margin + indent, _y + size));
                 _y += size * 1.45;
             }
         }
@@ -124,10 +131,10 @@ public static class PdfReport
             return _graphics!;
         }
 
-        private IEnumerable<string> Wrap(string text, XFont font)
+        private IEnumerable<string> Wrap(string text, XFont font, double indent)
         {
             var graphics = Room(0);
-            var width = _page!.Width.Point - 2 * Margin;
+            var width = _page!.Width.Point - 2 * Margin - indent;
             var line = "";
             foreach (var word in text.Split(' '))
             {

@@ -28,11 +28,11 @@ public static class MezclaTables
     /// <summary>Cement bags in kg, of the three sizes the results list.</summary>
     public static ImmutableArray<float> CementBags { get; } = [25f, 42.5f, 50f];
 
-    /// <summary>US gallons in a litre.</summary>
-    public const float GallonsPerLitre = 0.264172f;
-
     /// <summary>Gallons in a bucket.</summary>
     public const float GallonsPerBucket = 5f;
+
+    /// <summary>The waste option the screen starts with and returns to, 5 %.</summary>
+    public const int DefaultWaste = 1;
 
     /// <summary>Kilograms of lime added per kilogram of cement.</summary>
     public const float LimePerCement = 0.25f;

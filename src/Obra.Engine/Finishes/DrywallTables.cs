@@ -28,9 +28,6 @@ public static class DrywallTables
     /// <summary>Extra studs for corners and ends.</summary>
     public static ImmutableArray<float> CornerStuds { get; } = [2f, 3f, 4f, 5f, 6f];
 
-    /// <summary>Waste factor applied to paint and insulation.</summary>
-    public static ImmutableArray<float> WasteFactor { get; } = [1.00f, 1.05f, 1.10f, 1.15f];
-
     /// <summary>Area of one 1.22 × 2.44 m board, m².</summary>
     public const float BoardArea = 2.9768f;
 

@@ -30,6 +30,9 @@ public static class ConcreteTables
     /// <summary>The default row of <see cref="ElementMix"/>.</summary>
     public const int DefaultElementMix = 1;
 
+    /// <summary>The mix every element screen starts with, row <see cref="DefaultElementMix"/>.</summary>
+    public static MixFactors DefaultMix => ElementMix[DefaultElementMix];
+
     /// <summary>Concrete mixes by proportion, "(1 : 2 : 2)" to "(1 : 4 : 8)".</summary>
     public static ImmutableArray<ConcreteDesign> ConcreteDesigns { get; } =
     [
@@ -60,6 +63,12 @@ public static class ConcreteTables
 
     /// <summary>Commercial lengths of reinforcing bars, in metres.</summary>
     public static ImmutableArray<float> BarLengths { get; } = [6.1f, 7.62f, 9.14f, 10.67f, 12.19f];
+
+    /// <summary>The shortest commercial bar, 6.1 m: every screen starts with it, and short pieces are cut from it.</summary>
+    public static float ShortBar => BarLengths[0];
+
+    /// <summary>US gallons in a litre, as the screens give the water of a mortar or concrete in gallons.</summary>
+    public const float GallonsPerLitre = 0.264172f;
 
     /// <summary>Centre-to-centre spacings of stirrups and slab bars, in metres.</summary>
     public static ImmutableArray<float> BarSpacings { get; } = [0.10f, 0.15f, 0.20f];

@@ -6,12 +6,13 @@ namespace Obra.Tools;
 public static class Conversion
 {
     /// <summary>
-    /// Converts <paramref name="quantity"/> from unit <paramref name="source"/> into every unit of the kind,
-    /// one value per row. A source that is no unit of the kind converts nothing.
+    /// Converts <paramref name="quantity"/> from unit <paramref name="source"/> into every unit of a kind's
+    /// <paramref name="table"/> (none for temperature), one value per row. A source that is no unit of the
+    /// kind converts nothing.
     /// </summary>
     /// <returns>Whether the rows were written.</returns>
-    public static bool Convert(ConversionKind kind, int source, float quantity, Span<float> rows) =>
-        kind.Table is { } table ? ByFactors(table, source, quantity, rows) : Temperature(source, quantity, rows);
+    public static bool Convert(UnitTable? table, int source, float quantity, Span<float> rows) =>
+        table is not null ? ByFactors(table, source, quantity, rows) : Temperature(source, quantity, rows);
 
     /// <summary>Row j is quantity × factor(source, j); the source's own row is the quantity itself.</summary>
     public static bool ByFactors(UnitTable table, int source, float quantity, Span<float> rows)

@@ -38,7 +38,7 @@ public static class BlockTables
     public const float BlockFace = 0.4f * 0.2f;
 
     /// <summary>Stirrups and dowels are cut from bars of the shortest commercial length.</summary>
-    public static float ShortBar => ConcreteTables.BarLengths[0];
+    public static float ShortBar => ConcreteTables.ShortBar;
 
     public const float StirrupSpacing = 0.15f;
 

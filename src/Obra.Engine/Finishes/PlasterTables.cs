@@ -21,9 +21,3 @@ public static class PlasterTables
 
     public const int DefaultWaste = 2;
 }
-
-/// <summary>Converts water from litres to US gallons.</summary>
-public static class WaterGallons
-{
-    public const float PerLitre = 0.264172f;
-}
