@@ -59,7 +59,7 @@ public sealed class ReportTests : IDisposable
         Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(path)[..3]);
         Assert.StartsWith("Material;Cantidad;Unidad;PrecioUnitario;Importe", File.ReadAllText(path, Encoding.UTF8));
         using var reader = new StreamReader(path, Encoding.UTF8);
-        using var csv = new CsvReader(reader, CsvReport.Configuration);
+        using var csv = new CsvReader(reader, CsvLineWriterTests.SpreadsheetConventions);
         var rows = csv.GetRecords<CsvMaterialRow>().ToList();
         Assert.Equal(new CsvMaterialRow("Cemento", "2202", "kg", "0.25", "550.50"), rows[1]);
         Assert.Equal(new CsvMaterialRow("Varilla Φ 1/2\" o #4 de 6.1 m", "16", "unds", "0.00", "0.00"), rows[8]);

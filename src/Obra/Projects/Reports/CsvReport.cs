@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using CsvHelper;
-using CsvHelper.Configuration;
 
 namespace Obra.Projects.Reports;
 
@@ -14,23 +12,21 @@ public sealed record CsvMaterialRow(string Material, string Cantidad, string Uni
 /// </summary>
 public static class CsvReport
 {
-    public static CsvConfiguration Configuration { get; } = new(CultureInfo.InvariantCulture)
-    {
-        Delimiter = ";",
-        HasHeaderRecord = true,
-
-        // A cell starting with = + - @ would run as a formula in a spreadsheet.
-        InjectionOptions = InjectionOptions.Escape,
-    };
+    /// <summary>The header row: the row's field names.</summary>
+    public static IReadOnlyList<string> Header { get; } =
+        [nameof(CsvMaterialRow.Material), nameof(CsvMaterialRow.Cantidad), nameof(CsvMaterialRow.Unidad), nameof(CsvMaterialRow.PrecioUnitario), nameof(CsvMaterialRow.Importe)];
 
     public static void Write(Stream stream, MaterialList list)
     {
         using var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-        using var csv = new CsvWriter(writer, Configuration);
-        var rows = list.Materials.Select(m => new CsvMaterialRow(m.Material, MaterialList.FormatQuantity(m.Quantity), m.Unit,
-            Plain(m.Price), Plain(m.Amount))).ToList();
-        rows.Add(new CsvMaterialRow("Total", "", "", list.Currency, Plain(list.Total)));
-        csv.WriteRecords(rows);
+        var csv = new CsvLineWriter(writer);
+        csv.WriteRow(Header);
+        foreach (var m in list.Materials)
+        {
+            csv.WriteRow([m.Material, MaterialList.FormatQuantity(m.Quantity), m.Unit, Plain(m.Price), Plain(m.Amount)]);
+        }
+
+        csv.WriteRow(["Total", "", "", list.Currency, Plain(list.Total)]);
     }
 
     private static string Plain(decimal money) => money.ToString("0.00", CultureInfo.InvariantCulture);
