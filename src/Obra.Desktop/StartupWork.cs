@@ -2,6 +2,7 @@ using FontStashSharp;
 using Myra.Graphics2D.UI.Styles;
 using Obra.Desktop.Views;
 using Obra.Platform;
+using Obra.Platform.Files;
 using Obra.Platform.History;
 using Obra.Platform.Preferences;
 using Obra.Shell;
@@ -149,12 +150,12 @@ internal sealed class StartupWork
 
     private static (AppHost Host, JsonFilePreferences[] Preferences) StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
     {
-        var path = options.PreferencesPath ?? JsonFilePreferences.DefaultPath();
+        var path = options.PreferencesPath ?? UserFolders.PreferencesFile();
         var preferences = JsonFilePreferences.Open(path, services.Log);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
         var host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);
-        var data = options.DataFolder ?? CalculationHistory.DefaultFolder();
+        var data = options.DataFolder ?? UserFolders.Data();
         host.History = CalculationHistory.InFolder(data, services.Log);
 
         // A history file there is opened now, off this thread, so a damaged or locked one is dealt with at start.
