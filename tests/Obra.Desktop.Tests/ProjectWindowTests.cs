@@ -5,6 +5,7 @@ namespace Obra.Desktop.Tests;
 public sealed class ProjectWindowTests
 {
     [WindowFact]
+    [Trait("Session", "Native")]
     public void TwoCalculationsAddedToTheProjectAreListedAndExported()
     {
         // Far from the next interstitial and rating card, so neither covers the screens.

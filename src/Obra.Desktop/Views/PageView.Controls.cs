@@ -220,18 +220,12 @@ internal sealed partial class PageView
         };
         foreach (var option in dropdown.Options)
         {
-            combo.Widgets.Add(new M.Label
-            {
-                Text = RightToLeft.Shape(option),
-                Font = _theme.Regular(17),
-                TextColor = Theme.Ink,
-                Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
-                VerticalAlignment = M.VerticalAlignment.Center,
-            });
+            combo.Widgets.Add(OptionLabel(option));
         }
 
         ScrollReveal.Follow(combo);
         combo.ListView.Background = _theme.Rounded(Theme.Surface, 8, Theme.Line);
+        combo.SelectedIndexChanged += (_, _) => ChosenOption.Show(combo, combo.SelectedIndex is { } chosen ? OptionLabel(dropdown.Options[chosen]) : null);
         combo.SelectedIndex = dropdown.Value;
         combo.SelectedIndexChanged += (_, _) =>
         {
@@ -256,6 +250,15 @@ internal sealed partial class PageView
         holder.Widgets.Add(chevron);
         return holder;
     }
+
+    private M.Label OptionLabel(string option) => new()
+    {
+        Text = RightToLeft.Shape(option),
+        Font = _theme.Regular(17),
+        TextColor = Theme.Ink,
+        Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
+        VerticalAlignment = M.VerticalAlignment.Center,
+    };
 
     private M.Widget BuildToggle(Toggle toggle)
     {

@@ -774,7 +774,8 @@ internal sealed partial class PageView : IDisposable
         return stack;
     }
 
-    private static string Capitals(string title) => title.ToUpper(CultureInfo.GetCultureInfo("es"));
+    // Spanish has no casing rules of its own, so the invariant ones give the same capitals without loading its locale.
+    private static string Capitals(string title) => title.ToUpperInvariant();
 
     private M.Widget BuildRow(Group row)
     {

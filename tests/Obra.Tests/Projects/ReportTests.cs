@@ -55,19 +55,31 @@ public sealed class ReportTests : IDisposable
     }
 
     [Fact]
-    public void TheCsvIsSemicolonSeparatedUtf8WithItsMarkAndReadsBack()
+    public void TheCsvIsInSpanishSpreadsheetConventionsAndEveryFigureReadsBackAsANumber()
     {
         Exported("ExportarCSV");
 
         var path = Path.Combine(_folder, "Mi obra 2026-12-23.csv");
         Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(path)[..3]);
-        Assert.StartsWith("Material;Cantidad;Unidad;PrecioUnitario;Importe", File.ReadAllText(path, Encoding.UTF8));
+        Assert.StartsWith("Material;Unidad;Cantidad;Precio unitario;Importe;Moneda\r\n", File.ReadAllText(path, Encoding.UTF8));
         using var reader = new StreamReader(path, Encoding.UTF8);
-        using var csv = new CsvReader(reader, CsvReport.Configuration);
-        var rows = csv.GetRecords<CsvMaterialRow>().ToList();
-        Assert.Equal(new CsvMaterialRow("Cemento", "2202", "kg", "0.25", "550.50"), rows[1]);
-        Assert.Equal(new CsvMaterialRow("Varilla Φ 1/2\" o #4 de 6.1 m", "16", "unds", "0.00", "0.00"), rows[8]);
-        Assert.Equal(new CsvMaterialRow("Total", "", "", "$", "550.50"), rows[^1]);
+        using var csv = new CsvReader(reader, new CsvHelper.Configuration.CsvConfiguration(CultureInfo.InvariantCulture) { Delimiter = ";" });
+        var rows = new List<string[]>();
+        while (csv.Read())
+        {
+            rows.Add([.. Enumerable.Range(0, csv.Parser.Count).Select(i => csv.GetField(i)!)]);
+        }
+
+        Assert.Equal(["Arena", "m³", "3,75", "0,00", "0,00", "$"], rows[1]);
+        Assert.Equal(["Cemento", "kg", "2202", "0,25", "550,50", "$"], rows[2]);
+        Assert.Equal(["Varilla Φ 1/2\" o #4 de 6.1 m", "unds", "16", "0,00", "0,00", "$"], rows[9]);
+        Assert.Equal(["Total", "", "", "", "550,50", "$"], rows[^1]);
+
+        // A spreadsheet set to Spanish reads each figure as the number it is.
+        var spanish = CultureInfo.GetCultureInfo("es-ES");
+        Assert.Equal(3.75m, decimal.Parse(rows[1][2], NumberStyles.Number, spanish));
+        Assert.Equal(550.50m, decimal.Parse(rows[2][4], NumberStyles.Number, spanish));
+        Assert.Equal(rows[1..^1].Sum(r => decimal.Parse(r[4], NumberStyles.Number, spanish)), decimal.Parse(rows[^1][4], NumberStyles.Number, spanish));
     }
 
     [Fact]
@@ -95,7 +107,7 @@ public sealed class ReportTests : IDisposable
             """);
 
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(_folder, "Mi obra 2026-12-23.csv")));
-        Assert.Contains("Cemento;2202;kg;1.00;2202.00", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
+        Assert.Contains("Cemento;kg;2202;1,00;2202,00;$", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
         Assert.Contains("open Mi obra 2026-12-23 (2).csv", app.Events());
     }
 

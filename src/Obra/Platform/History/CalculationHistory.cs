@@ -83,23 +83,6 @@ public sealed class CalculationHistory : IDisposable
         return new(setAside => HistoryFile.Open(path, capacity, setAside), path, capacity, log);
     }
 
-    /// <summary>The user's data folder: <c>$XDG_DATA_HOME/obra</c>, or <c>%LOCALAPPDATA%\Obra</c> on Windows.</summary>
-    public static string DefaultFolder()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Obra");
-        }
-
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data) || !Path.IsPathRooted(data))
-        {
-            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(data, "obra");
-    }
-
     /// <summary>The next thing to tell the user about the history's file, or null; taken once.</summary>
     public HistoryNotice? TakeNotice() => _notices.TryDequeue(out var notice) ? notice : null;
 

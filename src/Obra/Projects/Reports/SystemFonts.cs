@@ -18,6 +18,8 @@ internal sealed class SystemFonts : IFontResolver
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "fonts"),
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts"),
+        "/System/Library/Fonts/Supplemental",
+        "/Library/Fonts",
     ];
 
     private readonly byte[] _regular;
@@ -47,14 +49,15 @@ internal sealed class SystemFonts : IFontResolver
             return true;
         }
 
-        var regular = Find("DejaVuSans.ttf");
+        // Windows and macOS seldom have DejaVu Sans; Arial, which they have, also carries accents and Φ.
+        var regular = Find("DejaVuSans.ttf") ?? Find("arial.ttf") ?? Find("Arial.ttf");
         if (regular is null)
         {
             failure = "no se encontró la fuente DejaVu Sans en el sistema";
             return false;
         }
 
-        var bold = Find("DejaVuSans-Bold.ttf") ?? regular;
+        var bold = (regular.EndsWith("DejaVuSans.ttf", StringComparison.Ordinal) ? Find("DejaVuSans-Bold.ttf") : Find("arialbd.ttf") ?? Find("Arial Bold.ttf")) ?? regular;
         GlobalFontSettings.FontResolver = new SystemFonts(File.ReadAllBytes(regular), File.ReadAllBytes(bold));
         return true;
     }
