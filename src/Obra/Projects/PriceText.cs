@@ -19,10 +19,10 @@ public static class PriceText
     public static bool CommaIsDecimal(CultureInfo culture) => culture.NumberFormat.NumberDecimalSeparator == ",";
 
     /// <summary>The price typed; 0 for an empty text (no price yet); null when it is not a price.</summary>
-    public static decimal? Read(string text, CultureInfo culture) => Read(text, CommaIsDecimal(culture));
+    public static decimal? Read(string text, CultureInfo culture) => Read(text, point: true, comma: CommaIsDecimal(culture));
 
-    /// <summary>The price typed, with the comma a decimal sign or not; 0 when empty; null when it is not a price.</summary>
-    public static decimal? Read(string text, bool commaIsDecimal)
+    /// <summary>The price written with the decimal signs taken (a file has one); 0 when empty; null when it is not a price.</summary>
+    public static decimal? Read(string text, bool point, bool comma)
     {
         var trimmed = text.Trim();
         if (trimmed.Length == 0)
@@ -46,7 +46,7 @@ public static class PriceText
                 digits++;
                 plain[i] = c;
             }
-            else if ((c == '.' || (c == ',' && commaIsDecimal)) && !decimalSign)
+            else if (((c == '.' && point) || (c == ',' && comma)) && !decimalSign)
             {
                 decimalSign = true;
                 plain[i] = '.';

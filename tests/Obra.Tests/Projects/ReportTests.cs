@@ -38,6 +38,45 @@ public sealed class ReportTests : IDisposable
     }
 
     [Fact]
+    public void EachCalculationIsKeptOnOnePageWithItsInputsAndResultsUnderTheScreensCaptions()
+    {
+        Exported("ExportarPDF");
+
+        using var pdf = PdfDocument.Open(Path.Combine(_folder, "Mi obra 2026-12-23.pdf"));
+        var pages = pdf.GetPages().Select(p => p.Text).ToList();
+        Assert.Single(pages, p => p.Contains("Bloque · 23/12/2026 10:00", StringComparison.Ordinal) && p.Contains("Varillas de columnas: 12 Φ 1/2\" o #4", StringComparison.Ordinal));
+        Assert.Single(pages, p => p.Contains("Mezcla · 23/12/2026 10:00N/A, no suma: Cal", StringComparison.Ordinal) && p.Contains("Baldes de 5 galones: 14 baldes", StringComparison.Ordinal));
+        var text = string.Join("\n", pages);
+        Assert.Contains("AmarreColumnas y viga de amarre: sí", text);
+        Assert.Contains("Acero de amarreColumnas: 3", text);
+    }
+
+    [Fact]
+    public void ANameWithLineBreaksPrintsOnOneLineAndWhatTheFontLacksIsLeftOut()
+    {
+        var list = MaterialList.Of([], new Dictionary<(string, string), decimal>(), "$") with
+        {
+            Materials = [new MaterialLine("Cemento ✅ gris", "kg", 12m, 0.5m)],
+        };
+        var report = new ProjectReport("Casa\nPérez 🏠", "Lista de materiales y cálculos", new DateTime(2026, 12, 23, 10, 0, 0),
+            new Obra.Platform.History.ProjectDetails("Ana\r\nPérez", "", ""), [], list);
+        using var buffer = new MemoryStream();
+
+        Assert.True(PdfReport.TryWrite(buffer, report, out _));
+
+        buffer.Position = 0;
+        using var pdf = PdfDocument.Open(buffer);
+        var words = pdf.GetPage(1).GetWords().Select(w => w.Text).ToList();
+        var text = string.Join(" ", words);
+        Assert.Contains("Casa Pérez", text);
+        Assert.Contains("Cliente: Ana Pérez", text);
+        Assert.Contains("Cemento gris", text);
+        Assert.DoesNotContain("🏠", text);
+        Assert.DoesNotContain("✅", text);
+        Assert.DoesNotContain("CasaPérez", text);
+    }
+
+    [Fact]
     public void OneCalculationExportsAloneWithItsOwnMaterials()
     {
         var app = Exported("informeCalculo[2]");
