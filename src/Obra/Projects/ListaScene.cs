@@ -1,7 +1,6 @@
 using System.Globalization;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
-using Obra.Shell;
 
 namespace Obra.Projects;
 
@@ -32,18 +31,7 @@ public static class ListaScene
 
     public static void Build(SceneBuilder scene)
     {
-        scene.Object(new ListaScreen());
-        scene.Object(new MasterCalculator());
-        scene.Object(new DisplayFPS());
-
-        scene.Page
-            .Header(Name, h => h
-                .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
-                .Button(ObraScene.Name, ObraScene.Name, ButtonStyle.Plain, Icons.Project))
-            .Body(b => b
-                .Text(NoProject, LabelRole.Body, "listaVacia"));
-
-        ReportNotice.AddTo(scene.Page);
+        ObraScene.ProjectPage(scene, new ListaScreen(), Name, b => b.Text(NoProject, LabelRole.Body, "listaVacia"));
         scene.Page
             .Footer(f => f
                 .Button("ExportarPDF", "PDF", ButtonStyle.Primary)

@@ -238,13 +238,6 @@ public sealed class ListaScreen : SceneObject
         _notice.Tell(ListaScene.Writing, null);
         var written = Host.ClassWide<ReportWriter>().Write(Host.ReportFolder, baseName, kind, () => ReportContent.Of(kind, report()),
             Host.Services.Log, waits: Host.History.WaitsForAnswers);
-        if (written.IsDone)
-        {
-            _notice.Show(written.Result);
-        }
-        else
-        {
-            StartSequence(_notice.WhenWritten(written));
-        }
+        _notice.Follow(written, StartSequence);
     }
 }

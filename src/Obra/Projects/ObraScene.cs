@@ -48,6 +48,23 @@ public static class ObraScene
                 .Text("", LabelRole.Note, "obraAviso"));
     }
 
+    /// <summary>
+    /// The frame of a project's page (the list, the price book): its screen and the shell's objects, a header
+    /// with the way home and to the projects, and a body that begins with <paramref name="body"/>.
+    /// </summary>
+    public static void ProjectPage(SceneBuilder scene, SceneObject screen, string title, Action<GroupBuilder> body)
+    {
+        scene.Object(screen);
+        scene.Object(new MasterCalculator());
+        scene.Object(new DisplayFPS());
+        scene.Page
+            .Header(title, h => h
+                .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
+                .Button(Name, Name, ButtonStyle.Plain, Icons.Project))
+            .Body(body);
+        ReportNotice.AddTo(scene.Page);
+    }
+
     /// <summary>A caption and a field that takes any text (names, a currency sign).</summary>
     public static GroupBuilder TextRow(GroupBuilder section, string name, string caption)
     {

@@ -1,6 +1,5 @@
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
-using Obra.Shell;
 
 namespace Obra.Projects;
 
@@ -24,18 +23,9 @@ public static class PreciosScene
 
     public static void Build(SceneBuilder scene)
     {
-        scene.Object(new PreciosScreen());
-        scene.Object(new MasterCalculator());
-        scene.Object(new DisplayFPS());
-
-        scene.Page
-            .Header(Name, h => h
-                .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
-                .Button(ObraScene.Name, ObraScene.Name, ButtonStyle.Plain, Icons.Project))
-            .Body(b => b
-                .Text(Intro, LabelRole.Note, "preciosIntro")
-                .Text(Empty, LabelRole.Body, "preciosVacio"));
-        ReportNotice.AddTo(scene.Page);
+        ObraScene.ProjectPage(scene, new PreciosScreen(), Name, b => b
+            .Text(Intro, LabelRole.Note, "preciosIntro")
+            .Text(Empty, LabelRole.Body, "preciosVacio"));
         scene.Page.Footer(f => f.Button("ExportarPrecios", "Exportar CSV", ButtonStyle.Primary));
     }
 

@@ -164,13 +164,6 @@ public sealed class PreciosScreen : SceneObject
         var now = Host.History.Clock();
         var written = Host.ClassWide<ReportWriter>().Write(Host.ReportFolder, ReportFiles.BaseName(PreciosScene.Name, now), "csv",
             () => new ReportContent(PriceBookCsv.Write(prices)), Host.Services.Log, waits: Host.History.WaitsForAnswers);
-        if (written.IsDone)
-        {
-            _notice.Show(written.Result);
-        }
-        else
-        {
-            StartSequence(_notice.WhenWritten(written));
-        }
+        _notice.Follow(written, StartSequence);
     }
 }

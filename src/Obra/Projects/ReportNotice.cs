@@ -43,8 +43,20 @@ public sealed class ReportNotice
         _widgets.Get<Button>(OpenName).SetActive(written is not null);
     }
 
-    /// <summary>Says what became of a report once it is written, logging the file's name.</summary>
-    public IEnumerable<Wait?> WhenWritten(AsyncOperation<ReportOutcome> written)
+    /// <summary>Says what became of a report once it is written (at once if it is), logging the file's name.</summary>
+    public void Follow(AsyncOperation<ReportOutcome> written, Action<IEnumerable<Wait?>> startSequence)
+    {
+        if (written.IsDone)
+        {
+            Show(written.Result);
+        }
+        else
+        {
+            startSequence(WhenWritten(written));
+        }
+    }
+
+    private IEnumerable<Wait?> WhenWritten(AsyncOperation<ReportOutcome> written)
     {
         yield return Wait.For(written);
         Show(written.Result);

@@ -62,17 +62,7 @@ public sealed class MoneyTests : IDisposable
     [Fact]
     public void ACalculationWithANegativeQuantityAddsNothingAndSaysSo()
     {
-        var app = new App().Run("""
-            scene Pintura
-            type anchoField 5
-            type altoField 6
-            press ResultPanel
-            press AñadirObra
-            scene Pintura
-            type anchoField -50
-            type altoField 6
-            press ResultPanel
-            press AñadirObra
+        var app = new App().Run(ProjectFixture.PaintAdded()).Run(ProjectFixture.PaintAdded("-50")).Run("""
             scene Lista de materiales
             type precio[0] 10
             type precio[1] 30

@@ -73,12 +73,7 @@ public sealed class ObraScreenTests
     [Fact]
     public void TheSameCalculationAddedTwiceIsListedOnce()
     {
-        var app = new App().Run("""
-            scene Pintura
-            type anchoField 5
-            type altoField 6
-            press ResultPanel
-            press AñadirObra
+        var app = new App().Run(ProjectFixture.PaintAdded()).Run("""
             press AñadirObra
             scene Lista de materiales
             """);
@@ -95,13 +90,7 @@ public sealed class ObraScreenTests
         {
             var app = new App();
             app.Driver.Host.ReportFolder = folder;
-            app.Run("""
-                clock 2026-12-23 10:00
-                scene Pintura
-                type anchoField 5
-                type altoField 6
-                press ResultPanel
-                press AñadirObra
+            app.Run("clock 2026-12-23 10:00").Run(ProjectFixture.PaintAdded()).Run("""
                 scene Obra
                 type cliente   Ana  Pérez
                 type direccion Calle 8 # 12-40, Bogotá

@@ -11,14 +11,7 @@ public sealed class PriceBookTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private const string PaintProject = """
-        scene Pintura
-        type anchoField 5
-        type altoField 6
-        press ResultPanel
-        press AñadirObra
-        scene Lista de materiales
-        """;
+    private static readonly string PaintProject = ProjectFixture.PaintAdded() + "\nscene Lista de materiales";
 
     [Fact]
     public void AMaterialsLastPriceInAnyProjectIsThePriceANewProjectStartsWithAndTheFirstKeepsItsOwn()

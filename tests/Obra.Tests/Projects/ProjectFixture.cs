@@ -28,6 +28,15 @@ internal static class ProjectFixture
 
     public static App Build() => new App().Run(TwoMixesAndAWall);
 
+    /// <summary>A wall of <paramref name="width"/> × 6 m painted and added to the project: 5 m gives 5.6 lts and 1.5 gal.</summary>
+    public static string PaintAdded(string width = "5") => $"""
+        scene Pintura
+        type anchoField {width}
+        type altoField 6
+        press ResultPanel
+        press AñadirObra
+        """;
+
     /// <summary>Each row of the list's table as "material (unit): quantity unit · amount".</summary>
     public static string[] Rows(App app)
     {
