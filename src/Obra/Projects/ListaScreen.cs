@@ -209,8 +209,10 @@ public sealed class ListaScreen : SceneObject
     {
         if (_project is { } project)
         {
+            // Taken now, on the window's thread: the report is made on another while the user may type on.
             var now = Host.History.Clock();
-            Write(ReportFiles.BaseName(project.Name, now), kind, Current, () => ProjectReport.For(project, ListaScene.Subject, now, Current));
+            var priced = Current;
+            Write(ReportFiles.BaseName(project.Name, now), kind, priced, () => ProjectReport.For(project, ListaScene.Subject, now, priced));
         }
     }
 
