@@ -151,6 +151,27 @@ public sealed class ReportTests : IDisposable
     }
 
     [Fact]
+    public void AReportIsWrittenOffTheWindowsThreadAndSaidOnceItIs()
+    {
+        var app = ProjectFixture.Build();
+        app.Driver.Host.ReportFolder = _folder;
+        app.Driver.Host.History.WaitsForAnswers = false;
+
+        // The report worker is kept busy, so the press must return before the file exists.
+        using var busy = new ManualResetEventSlim();
+        app.Driver.Host.ClassWide<ReportWriter>().Run(() => busy.Wait(TimeSpan.FromSeconds(30)), _ => false, waits: false);
+        app.Run("press ExportarCSV");
+        Assert.Equal(ListaScene.Writing, app.Text("informeText"));
+        Assert.Empty(Directory.GetFiles(_folder));
+
+        busy.Set();
+        SpinWait.SpinUntil(() => app.Run("tick 0.02").Text("informeText") != ListaScene.Writing, TimeSpan.FromSeconds(30));
+
+        Assert.Equal($"Guardado en {_folder}: Mi obra 2026-12-23.csv", app.Text("informeText"));
+        Assert.True(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
+    }
+
+    [Fact]
     public void AFolderThatCannotBeWrittenIsSaidAndTheListStays()
     {
         var app = ProjectFixture.Build();
