@@ -47,7 +47,7 @@ public class ConversorBenchmarks
         var sum = 0f;
         foreach (var kind in ConversionKinds.All)
         {
-            Conversion.Convert(kind, 0, _quantity, _rows);
+            Conversion.Convert(kind.Table, 0, _quantity, _rows);
             sum += _rows[1];
         }
 

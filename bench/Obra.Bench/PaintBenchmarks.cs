@@ -46,7 +46,7 @@ public class PaintBenchmarks
     public PaintQuantities Takeoff()
     {
         var yield = PaintTakeoff.Yield(_paintType, _surface, _application);
-        return PaintTakeoff.Quantities(_area, yield, _coats, yieldPerGallon: false);
+        return PaintTakeoff.Quantities(_area, yield.Single, _coats, yieldPerGallon: false);
     }
 
     [Benchmark(Description = "Pintura: type 5 and 6, press ResultPanel")]

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using Obra.Platform;
 using Obra.Platform.Files;
 using Obra.Shell;
@@ -41,7 +42,7 @@ internal sealed record DesktopOptions
     /// The command that reads the flags: --help and --version answer and exit 0, an unknown flag or a
     /// missing value prints the usage and exits non-zero; otherwise <paramref name="run"/> gets the options.
     /// </summary>
-    public static RootCommand Command(Func<DesktopOptions, int> run)
+    public static Command Command(Func<DesktopOptions, int> run)
     {
         var prefs = new Option<string?>("--prefs") { Description = "Preferences file to read and write.", HelpName = "PATH" };
         var data = new Option<string?>("--data") { Description = "Folder of the calculation history.", HelpName = "DIR" };
@@ -55,7 +56,8 @@ internal sealed record DesktopOptions
         var frameLog = new Option<string?>("--frame-log") { Description = "Write a line to this file for each frame shown (for measuring).", HelpName = "PATH" };
         var fullRepaint = new Option<bool>("--full-repaint") { Hidden = true };
         var checkRepaint = new Option<bool>("--check-repaint") { Hidden = true };
-        var root = new RootCommand("Obra: construction calculators.") { prefs, data, fps, scene, stateFile, quit, report, play, measure, frameLog, fullRepaint, checkRepaint };
+        // Named "obra" whatever the executable is called, so the usage line reads as the installed command.
+        var root = new Command("obra", "Obra: construction calculators.") { new HelpOption(), new VersionOption(), prefs, data, fps, scene, stateFile, quit, report, play, measure, frameLog, fullRepaint, checkRepaint };
         root.SetAction(parse => run(new DesktopOptions
         {
             PreferencesPath = parse.GetValue(prefs),

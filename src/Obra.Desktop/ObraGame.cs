@@ -268,9 +268,14 @@ internal sealed class ObraGame : Game
         switch (key)
         {
             case Keys.Tab when buttons.Count > 0:
-                var back = _desktop.IsKeyDown(Keys.LeftShift) || _desktop.IsKeyDown(Keys.RightShift);
-                var next = at < 0 ? 0 : (at + (back ? buttons.Count - 1 : 1)) % buttons.Count;
-                _desktop.FocusedKeyboardWidget = buttons[next];
+                // Myra has moved the focus already (FocusNextWidget runs before this handler): a move to another
+                // of the card's buttons stands; one that left the card comes round to its first button, or its last.
+                if (at < 0)
+                {
+                    var back = _desktop.IsKeyDown(Keys.LeftShift) || _desktop.IsKeyDown(Keys.RightShift);
+                    _desktop.FocusedKeyboardWidget = back ? buttons[^1] : buttons[0];
+                }
+
                 return true;
             case Keys.Enter when at < 0 && card.Model.Kind == Platform.Widgets.GroupKind.Card:
                 card.Model.Dismiss?.Press();

@@ -129,7 +129,13 @@ public sealed class KeyboardWindowTests
         window.Type("6");
         window.Tap("Return");
         window.WaitForState(s => Focus(s) == "CloseResultPanel", "the focus in the results");
-        window.Tap("Tab");
+
+        // After Cerrar, Tab walks the five "¿Cómo se calcula?" of the results, then comes round to Añadir a la obra.
+        for (var fold = 0; fold <= 5; fold++)
+        {
+            window.Tap("Tab");
+        }
+
         window.WaitForState(s => Focus(s) == "AñadirObra", "the focus on Añadir a la obra");
         window.Hover("AñadirObra");
         Thread.Sleep(300);

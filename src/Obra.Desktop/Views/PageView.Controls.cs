@@ -28,6 +28,7 @@ internal sealed partial class PageView
             ButtonStyle.Secondary => (Theme.Surface, Theme.Ink, Theme.Ink, _theme.Bold(17)),
             ButtonStyle.Tile => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Bold(15)),
             ButtonStyle.Icon => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
+            ButtonStyle.Link => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
             _ => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Regular(16)),
         };
         var caption = new M.Label
@@ -76,6 +77,20 @@ internal sealed partial class PageView
                 caption.HorizontalAlignment = M.HorizontalAlignment.Stretch;
                 tile.Widgets.Add(caption);
                 view.Content = tile;
+                break;
+            case ButtonStyle.Link:
+                // Text that reads as part of the content, left under what it belongs to.
+                view.Height = 40;
+                view.HorizontalAlignment = M.HorizontalAlignment.Left;
+                view.Padding = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0);
+                view.Background = null;
+                view.OverBackground = _theme.Rounded(Theme.AccentTint, 8);
+                view.PressedBackground = _theme.Rounded(Theme.AccentTint, 8, Theme.Accent);
+                view.FocusedBackground = _theme.Rounded(Color.Transparent, 8, Theme.Focus, 2);
+                var link = new M.HorizontalStackPanel { Spacing = Theme.Unit, VerticalAlignment = M.VerticalAlignment.Center };
+                link.Widgets.Add(Pictogram(button.Icon ?? Sketch.Empty, 18, 18, ink));
+                link.Widgets.Add(caption);
+                view.Content = link;
                 break;
             default:
                 view.Height = 52;
@@ -153,7 +168,14 @@ internal sealed partial class PageView
             if (e.Data is Keys.Enter)
             {
                 _edits.Commit(box);
-                if (IsLastField(field))
+
+                // In a table Enter goes down its column, as in a spreadsheet; elsewhere the form's last field calculates.
+                if (FieldBelow(field) is { } below && ViewOf(below) is { } next)
+                {
+                    ScrollReveal.Reveal(next);
+                    box.Desktop?.FocusedKeyboardWidget = next;
+                }
+                else if (!InTable(field) && IsLastField(field))
                 {
                     PressDefault();
                 }
@@ -179,7 +201,7 @@ internal sealed partial class PageView
     private void Outline(M.TextBox box, TextField field)
     {
         var text = box.Text ?? "";
-        var invalid = field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _);
+        var invalid = field.Refused || (field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _));
         var border = invalid ? Theme.Danger : new Color(0xC9, 0xCE, 0xD2);
         box.Background = _theme.Rounded(Theme.Surface, 8, border, invalid ? 2 : 1);
         box.FocusedBackground = _theme.Rounded(Theme.Surface, 8, invalid ? Theme.Danger : Theme.Focus, 2);
@@ -199,18 +221,12 @@ internal sealed partial class PageView
         };
         foreach (var option in dropdown.Options)
         {
-            combo.Widgets.Add(new M.Label
-            {
-                Text = RightToLeft.Shape(option),
-                Font = _theme.Regular(17),
-                TextColor = Theme.Ink,
-                Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
-                VerticalAlignment = M.VerticalAlignment.Center,
-            });
+            combo.Widgets.Add(OptionLabel(option));
         }
 
         ScrollReveal.Follow(combo);
         combo.ListView.Background = _theme.Rounded(Theme.Surface, 8, Theme.Line);
+        combo.SelectedIndexChanged += (_, _) => ChosenOption.Show(combo, combo.SelectedIndex is { } chosen ? OptionLabel(dropdown.Options[chosen]) : null);
         combo.SelectedIndex = dropdown.Value;
         combo.SelectedIndexChanged += (_, _) =>
         {
@@ -235,6 +251,15 @@ internal sealed partial class PageView
         holder.Widgets.Add(chevron);
         return holder;
     }
+
+    private M.Label OptionLabel(string option) => new()
+    {
+        Text = RightToLeft.Shape(option),
+        Font = _theme.Regular(17),
+        TextColor = Theme.Ink,
+        Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
+        VerticalAlignment = M.VerticalAlignment.Center,
+    };
 
     private M.Widget BuildToggle(Toggle toggle)
     {

@@ -37,6 +37,9 @@ internal sealed partial class PageView : IDisposable
     private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
     private bool _syncing;
 
+    // A page of tables takes a wide window's width.
+    private readonly bool _holdsTables;
+
     /// <summary>The panel every calculator opens with its results; on a wide window it stands beside the form.</summary>
     public const string ResultPanelName = "resultPanel";
 
@@ -54,6 +57,7 @@ internal sealed partial class PageView : IDisposable
         _painter = new SketchPainter(theme);
         _edits = edits;
         Page = page;
+        _holdsTables = page.SelfAndDescendants().Any(w => w is Table);
         Root = new CullPanel();
         var main = new CullVerticalStack();
 
@@ -170,7 +174,7 @@ internal sealed partial class PageView : IDisposable
     /// </summary>
     public void Arrange(int width, int height)
     {
-        _layout = WindowLayout.For(width, height, _panels.Any(p => CanStandBeside(p.Model)));
+        _layout = WindowLayout.For(width, height, _panels.Any(p => CanStandBeside(p.Model)), _holdsTables);
         _columns.ColumnsProportions[1].Value = _layout.ColumnWidth;
         _placedLeft = -1;
         PlaceColumn();
@@ -321,6 +325,14 @@ internal sealed partial class PageView : IDisposable
                 Sync(row, rowView);
             }
 
+            if (widget is TableRow tableRow)
+            {
+                foreach (var cell in tableRow.Children.Where(_views.ContainsKey))
+                {
+                    Sync(cell, _views[cell]);
+                }
+            }
+
             SyncLayer();
         }
         finally
@@ -377,9 +389,11 @@ internal sealed partial class PageView : IDisposable
             view.Visible = model switch
             {
                 // A row shows while its control does; a parked panel is neither drawn nor reachable with Tab.
+                TableRow row => row.IsActive,
                 Group { Kind: GroupKind.Row } row => row.IsActive && (row.Children.Count < 2 || row.Children[1].IsActive),
                 SlidePanel panel => panel.IsActive && !IsParked(panel),
-                _ => model.IsActive,
+                // A table's cells go with their row, which has no view of its own to hide them with.
+                _ => model.IsActive && model.Parent is not TableRow { IsActive: false },
             };
             switch (model)
             {
@@ -490,6 +504,7 @@ internal sealed partial class PageView : IDisposable
         Group { Kind: GroupKind.Row } row => BuildRow(row),
         Group { Kind: GroupKind.Highlight } highlight => BuildHighlight(highlight),
         Group { Kind: GroupKind.Grid } grid => BuildGrid(grid),
+        Table table => BuildTable(table),
         Group { Kind: GroupKind.Card } card => BuildCard(card),
         Group { Kind: GroupKind.Header } header => BuildHeader(header, sheet: true),
         Group { Kind: GroupKind.Footer } footer => BuildFooter(footer),
@@ -770,7 +785,8 @@ internal sealed partial class PageView : IDisposable
         return stack;
     }
 
-    private static string Capitals(string title) => title.ToUpper(CultureInfo.GetCultureInfo("es"));
+    // Spanish has no casing rules of its own, so the invariant ones give the same capitals without loading its locale.
+    private static string Capitals(string title) => title.ToUpperInvariant();
 
     private M.Widget BuildRow(Group row)
     {

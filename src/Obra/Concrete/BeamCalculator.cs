@@ -1,4 +1,5 @@
 using Obra.Platform.Widgets;
+using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Concrete;
@@ -9,43 +10,30 @@ namespace Obra.Concrete;
 /// </summary>
 public sealed class BeamCalculator() : ReinforcedMemberCalculator(
     ReinforcementOptions.BeamBars,
-    SteelTakeoff.BeamAllowance,
-    new MemberWidgets("volumenDeViga", "tipoAceroSuperior", "tipoAceroInferior"),
-    ScreenTraits.Checked("anchoField", "altoField", "largoField"))
+    new MemberInputs(BeamScene.Base, BeamScene.Peralte, BeamScene.Longitud, BeamScene.AceroSuperior, BeamScene.AceroInferior),
+    BeamTraits)
 {
     private const string BaseMessage = "Base menor a los 15cm NO \n son recomendables.";
     private const string DepthMessage = "Peralte menor a los 15cm NO \n son recomendables.";
 
+    private static readonly ScreenTraits BeamTraits = ScreenTraits.Checked(BeamScene.Base.Name, BeamScene.Peralte.Name, BeamScene.Longitud.Name);
+
     private float cantidadAceroInf;
     private float cantidadAceroSup;
-
-    private Dropdown cantidadAceroLAT = null!;
-    private Label text_base = null!;
-    private Label text_peralte = null!;
-    private Figure seccion = null!;
-    private Figure[] aceroLateral = null!;
-    private Figure[] arreglo_acero1 = null!;
-    private Figure[] arreglo_acero2 = null!;
 
     protected override float FirstBars => cantidadAceroSup;
 
     protected override float SecondBars => cantidadAceroInf;
 
-    protected override void BindMember()
-    {
-        cantidadAceroLAT = Choice("cantidadAceroLAT", CantidadAceroInferior);
-        Choice("cantidadAceroSUP", CantidadAceroSuperior);
-        text_base = Output("text_base");
-        text_peralte = Output("text_peralte");
-        seccion = Widgets.Get<Figure>("seccion");
-        aceroLateral = [.. Enumerable.Range(1, 4).Select(i => Widgets.Get<Figure>($"aceroLateral_{i}"))];
-        arreglo_acero1 = [Widgets.Get<Figure>("arreglo_acero1[0]"), Widgets.Get<Figure>("arreglo_acero1[1]")];
-        arreglo_acero2 = [Widgets.Get<Figure>("arreglo_acero2[0]"), Widgets.Get<Figure>("arreglo_acero2[1]")];
-    }
+    // The extra bar markers: one and two below, three and four on top.
+    private Figure[] AceroLateral => [.. Enumerable.Range(1, 4).Select(i => Widgets.Get<Figure>(SectionSketches.Marker(i)))];
+
+    private Figure[] ArregloAcero1 => Corners(SectionSketches.FirstBars);
+
+    private Figure[] ArregloAcero2 => Corners(SectionSketches.SecondBars);
 
     public override void Start()
     {
-        ControlAceroInferior(7f);
         ControlAceroInferior(7f);
         ResetMaterialsAndSteel(waste: 1.15f);
         CantidadAceroInferior(0);
@@ -53,13 +41,13 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
         SelectDefaults(wasteIndex: 3);
     }
 
-    public override void Ancho(string data) => Side(data, ref ancho, text_base, Rounded, anchoField, BaseMessage);
+    public override void Ancho(string data) => Side(data, ref ancho, BeamScene.BaseEcho, Rounded, BeamScene.Base, BaseMessage);
 
-    public override void Alto(string data) => Side(data, ref alto, text_peralte, Rounded, altoField, DepthMessage);
+    public override void Alto(string data) => Side(data, ref alto, BeamScene.PeralteEcho, Rounded, BeamScene.Peralte, DepthMessage);
 
-    public void CantidadAceroInferior(int val) => BarCount(val, ref cantidadAceroInf, aceroLateral[0], aceroLateral[1]);
+    public void CantidadAceroInferior(int val) => BarCount(val, ref cantidadAceroInf, 1);
 
-    public void CantidadAceroSuperior(int val) => BarCount(val, ref cantidadAceroSup, aceroLateral[2], aceroLateral[3]);
+    public void CantidadAceroSuperior(int val) => BarCount(val, ref cantidadAceroSup, 3);
 
     // The top bar count is left as it is: its dropdown and markers still show it.
     public override void Borrar()
@@ -67,17 +55,15 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
         ResetMaterialsAndSteel(waste: 1.15f);
         CantidadAceroInferior(0);
         SelectDefaults(wasteIndex: 3);
-        cantidadAceroLAT.SetValue(0);
-        longAceroTrans.SetValue(0);
-        longAceroLong.SetValue(0);
-        anchoField.SetText("");
-        altoField.SetText("");
-        largoField.SetText("");
+        Choice(BeamScene.CantidadInferior).SetValue(0);
+        Choice(ElementScene.LargoBarrasEstribos).SetValue(0);
+        Choice(ElementScene.LargoBarrasLongitudinales).SetValue(0);
+        EmptyFields();
     }
 
     protected override float LengthLimit(float barLength) => ElementTakeoff.BeamLengthLimit(barLength);
 
-    protected override float MemberVolume() => ElementTakeoff.BeamVolume(ancho, alto, largo);
+    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.BeamRows(member);
 
     protected override void SizeFirstBars(float size) => ControlAceroSuperior(size);
 
@@ -86,7 +72,10 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
     // The base and depth echo to 2 decimals.
     private string Rounded(float side) => culture.Double(Rounding.ToDecimals(side, 2));
 
-    private void BarCount(int val, ref float member, Figure first, Figure second)
+    private Figure[] Corners(string list) => [Widgets.Get<Figure>(SectionSketches.BarOf(list, 0)), Widgets.Get<Figure>(SectionSketches.BarOf(list, 1))];
+
+    // A count shows the group's first marker for 3 bars, its second for 4.
+    private void BarCount(int val, ref float member, int firstMarker)
     {
         if ((uint)val >= (uint)ReinforcementOptions.BeamBarCounts.Length)
         {
@@ -94,31 +83,36 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
         }
 
         member = ReinforcementOptions.BeamBarCounts[val];
-        first.SetActive(val == 1);
-        second.SetActive(val == 2);
-        RedrawSection();
+        var markers = AceroLateral;
+        markers[firstMarker - 1].SetActive(val == 1);
+        markers[firstMarker].SetActive(val == 2);
+        Redraw();
     }
 
     private void ControlAceroSuperior(float size)
     {
-        BeamSketches.Size(arreglo_acero1, aceroLateral[2], aceroLateral[3], size);
-        RedrawSection();
+        var markers = AceroLateral;
+        BeamSketches.Size(ArregloAcero1, markers[2], markers[3], size);
+        Redraw();
     }
 
     private void ControlAceroInferior(float size)
     {
-        BeamSketches.Size(arreglo_acero2, aceroLateral[0], aceroLateral[1], size);
-        RedrawSection();
+        var markers = AceroLateral;
+        BeamSketches.Size(ArregloAcero2, markers[0], markers[1], size);
+        Redraw();
     }
 
     // The section is drawn at the typed base : depth, its bars moved with it.
-    protected override void RedrawSection()
+    protected override void Redraw()
     {
         var box = BeamSketches.Box(ancho, alto);
-        BeamSketches.Place(box, arreglo_acero1, arreglo_acero2, aceroLateral);
-        seccion.SetSketch(BeamSketches.Section(
-            text_base.Text.Length > 0 ? text_base.Text : "base",
-            text_peralte.Text.Length > 0 ? text_peralte.Text : "peralte",
+        BeamSketches.Place(box, ArregloAcero1, ArregloAcero2, AceroLateral);
+        var baseText = Output(BeamScene.BaseEcho).Text;
+        var depthText = Output(BeamScene.PeralteEcho).Text;
+        Widgets.Get<Figure>(SectionSketches.SectionLayer).SetSketch(BeamSketches.Section(
+            baseText.Length > 0 ? baseText : "base",
+            depthText.Length > 0 ? depthText : "peralte",
             SectionSketches.Note(cantidadAceroSup, aceroTipoLong),
             SectionSketches.StirrupNote(aceroTipoTrans, culture.Float(aceroSeparacion)),
             SectionSketches.Note(cantidadAceroInf, aceroTipoLateral),

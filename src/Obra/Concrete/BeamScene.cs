@@ -1,32 +1,47 @@
+using System.Collections.Immutable;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Shell;
 
 namespace Obra.Concrete;
 
-/// <summary>The beam screen's form and results, top to bottom.</summary>
+/// <summary>The beam screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class BeamScene
 {
+    private static readonly ImmutableArray<string> Bars = [.. ReinforcementOptions.BeamBars.Select(b => ConcreteCaptions.Short(b.Designation))];
+    private static readonly ImmutableArray<string> Counts = ["2 barras", "3 barras", "4 barras"];
+
+    public static NumberInput<BeamCalculator> Base { get; } = new("anchoField", "Base", "cm", (s, text) => s.Ancho(text));
+
+    public static NumberInput<BeamCalculator> Peralte { get; } = new("altoField", "Peralte", "cm", (s, text) => s.Alto(text));
+
+    public static NumberInput<BeamCalculator> Longitud { get; } = new("largoField", "Longitud", "m", (s, text) => s.Largo(text));
+
+    public static ChoiceInput<BeamCalculator> AceroSuperior { get; } = new("tipoAceroSuperior", "Diámetro", Bars, 0, (s, option) => s.TipoAcero_Long(option));
+
+    public static ChoiceInput<BeamCalculator> CantidadSuperior { get; } = new("cantidadAceroSUP", "Cantidad", Counts, 0, (s, option) => s.CantidadAceroSuperior(option));
+
+    public static ChoiceInput<BeamCalculator> AceroInferior { get; } = new("tipoAceroInferior", "Diámetro", Bars, 0, (s, option) => s.TipoAcero_Lat(option));
+
+    public static ChoiceInput<BeamCalculator> CantidadInferior { get; } = new("cantidadAceroLAT", "Cantidad", Counts, 0, (s, option) => s.CantidadAceroInferior(option));
+
+    /// <summary>The labels that echo the base and the depth.</summary>
+    public const string BaseEcho = "text_base";
+
+    public const string PeralteEcho = "text_peralte";
+
     public static void Build(SceneBuilder scene)
     {
-        string[] bars = [.. ReinforcementOptions.BeamBars.Select(b => ConcreteCaptions.Short(b.Designation))];
-        string[] counts = ["2 barras", "3 barras", "4 barras"];
         CalculatorScene.Build(scene, new BeamCalculator(), "Viga",
             form => form
-                .Section("Dimensiones", s => s
-                    .Field("anchoField", "Base", "cm")
-                    .Field("altoField", "Peralte", "cm")
-                    .Field("largoField", "Longitud", "m"))
+                .Section("Dimensiones", s => s.Field(Base).Field(Peralte).Field(Longitud))
                 .Section("Sección", s => s
                     .Drawing("seccionViga", SectionSketches.Width, BeamSketches.Height, BeamSketches.Figures)
-                    .Result("text_base", "Base")
-                    .Result("text_peralte", "Peralte"))
+                    .Result(BaseEcho, "Base")
+                    .Result(PeralteEcho, "Peralte"))
                 .ConcreteMix()
-                .Section("Acero superior", s => s
-                    .Dropdown("tipoAceroSuperior", "Diámetro", bars)
-                    .Dropdown("cantidadAceroSUP", "Cantidad", counts))
-                .Section("Acero inferior", s => s
-                    .Dropdown("tipoAceroInferior", "Diámetro", bars)
-                    .Dropdown("cantidadAceroLAT", "Cantidad", counts))
+                .Section("Acero superior", s => s.Dropdown(AceroSuperior).Dropdown(CantidadSuperior))
+                .Section("Acero inferior", s => s.Dropdown(AceroInferior).Dropdown(CantidadInferior))
                 .StirrupsAndBars(),
             results => results.ConcreteResults("volumenDeViga").SteelResults("Superior", "Inferior"),
             [

@@ -47,18 +47,18 @@ public static class BeamSketches
     /// </summary>
     public static void Figures(DrawingBuilder d)
     {
-        d.Layer(Section("base", "peralte", "", "", "", Unknown), "seccion");
-        foreach (var (list, y) in new[] { ("arreglo_acero1", TopBars(Unknown)), ("arreglo_acero2", BottomBars(Unknown)) })
+        d.Layer(Section("base", "peralte", "", "", "", Unknown), SectionSketches.SectionLayer);
+        foreach (var (list, y) in new[] { (SectionSketches.FirstBars, TopBars(Unknown)), (SectionSketches.SecondBars, BottomBars(Unknown)) })
         {
             foreach (var (x, i) in new[] { (Unknown.Left + SectionSketches.Cover, 0), (Unknown.Right - SectionSketches.Cover, 1) })
             {
                 var (left, top, size) = SectionSketches.BarBox(x, y, 7f);
-                d.Figure($"{list}[{i}]", SectionSketches.Bar, left, top, size, size);
+                d.Figure(SectionSketches.BarOf(list, i), SectionSketches.Bar, left, top, size, size);
             }
         }
 
         var between = Unknown.Width - (2f * SectionSketches.Cover);
-        foreach (var (one, two, y) in new[] { ("aceroLateral_1", "aceroLateral_2", BottomBars(Unknown)), ("aceroLateral_3", "aceroLateral_4", TopBars(Unknown)) })
+        foreach (var (one, two, y) in new[] { (SectionSketches.Marker(1), SectionSketches.Marker(2), BottomBars(Unknown)), (SectionSketches.Marker(3), SectionSketches.Marker(4), TopBars(Unknown)) })
         {
             var top = y - (SectionSketches.Thickness / 2f);
             d.Figure(one, Extra(1, 7f, between), Unknown.Left + SectionSketches.Cover, top, between, SectionSketches.Thickness, shown: false)

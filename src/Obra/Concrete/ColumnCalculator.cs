@@ -1,4 +1,5 @@
 using Obra.Platform.Widgets;
+using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Concrete;
@@ -10,37 +11,25 @@ namespace Obra.Concrete;
 /// </summary>
 public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
     ReinforcementOptions.ColumnBars,
-    SteelTakeoff.ColumnExtension,
-    new MemberWidgets("volumenDeColumna", "tipoAceroLong", "tipoAceroLat"),
-    ScreenTraits.Checked("altoField", "anchoField", "largoField"))
+    new MemberInputs(ColumnScene.Ancho, ColumnScene.Largo, ColumnScene.Altura, ColumnScene.AceroEsquinas, ColumnScene.AceroCaras),
+    ColumnTraits)
 {
     private const string SideMessage = "Dimensión menor a los 15cm NO \n son recomendables.";
 
-    private float cantidadAceroLat;
+    private static readonly ScreenTraits ColumnTraits = ScreenTraits.Checked(ColumnScene.Largo.Name, ColumnScene.Ancho.Name, ColumnScene.Altura.Name);
 
-    private Dropdown cantidadAceroLAT = null!;
-    private Label text_ancho = null!;
-    private Label text_alto = null!;
-    private Figure seccion = null!;
-    private Figure aceroLateral_1 = null!;
-    private Figure aceroLateral_2 = null!;
-    private Figure[] arreglo_acero1 = null!;
+    private float cantidadAceroLat;
     private float sideBarSize;
 
     protected override float FirstBars => ReinforcementOptions.ColumnCornerBars;
 
     protected override float SecondBars => cantidadAceroLat;
 
-    protected override void BindMember()
-    {
-        cantidadAceroLAT = Choice("cantidadAceroLAT", CantidadAceroLateral);
-        text_ancho = Output("text_ancho");
-        text_alto = Output("text_alto");
-        seccion = Widgets.Get<Figure>("seccion");
-        aceroLateral_1 = Widgets.Get<Figure>("aceroLateral_1");
-        aceroLateral_2 = Widgets.Get<Figure>("aceroLateral_2");
-        arreglo_acero1 = [.. Enumerable.Range(0, 4).Select(i => Widgets.Get<Figure>($"arreglo_acero1[{i}]"))];
-    }
+    private Figure AceroLateral_1 => Widgets.Get<Figure>(SectionSketches.Marker(1));
+
+    private Figure AceroLateral_2 => Widgets.Get<Figure>(SectionSketches.Marker(2));
+
+    private Figure[] ArregloAcero1 => [.. Enumerable.Range(0, 4).Select(i => Widgets.Get<Figure>(SectionSketches.BarOf(SectionSketches.FirstBars, i)))];
 
     public override void Start()
     {
@@ -51,9 +40,9 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
         SelectDefaults(wasteIndex: 3);
     }
 
-    public override void Ancho(string data) => Side(data, ref ancho, text_ancho, culture.Float, anchoField, SideMessage);
+    public override void Ancho(string data) => Side(data, ref ancho, ColumnScene.AnchoEcho, culture.Float, ColumnScene.Ancho, SideMessage);
 
-    public override void Alto(string data) => Side(data, ref alto, text_alto, culture.Float, altoField, SideMessage);
+    public override void Alto(string data) => Side(data, ref alto, ColumnScene.LargoEcho, culture.Float, ColumnScene.Largo, SideMessage);
 
     public void CantidadAceroLateral(int val)
     {
@@ -63,29 +52,27 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
         }
 
         cantidadAceroLat = ReinforcementOptions.ColumnSideBarCounts[val];
-        aceroLateral_1.SetActive(val == 1);
-        aceroLateral_2.SetActive(val == 2);
-        RedrawSection();
+        AceroLateral_1.SetActive(val == 1);
+        AceroLateral_2.SetActive(val == 2);
+        Redraw();
     }
 
     // The reset waste is 1.10 with its dropdown on 10 %, the start's 1.15 on 15 %: each agrees with what is shown.
     public override void Borrar()
     {
         // The fields are emptied first, while the height still answers to the bar length in use.
-        anchoField.SetText("");
-        altoField.SetText("");
-        largoField.SetText("");
+        EmptyFields();
         ResetMaterialsAndSteel(waste: 1.10f);
         CantidadAceroLateral(0);
         SelectDefaults(wasteIndex: 2);
-        longAceroLong.SetValue(0);
-        longAceroTrans.SetValue(0);
-        cantidadAceroLAT.SetValue(0);
+        Choice(ElementScene.LargoBarrasLongitudinales).SetValue(0);
+        Choice(ElementScene.LargoBarrasEstribos).SetValue(0);
+        Choice(ColumnScene.CantidadCaras).SetValue(0);
     }
 
     protected override float LengthLimit(float barLength) => ElementTakeoff.ColumnHeightLimit(barLength);
 
-    protected override float MemberVolume() => ElementTakeoff.ColumnVolume(ancho, alto, largo);
+    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.ColumnRows(member);
 
     protected override void SizeFirstBars(float size) => ControlAceroEsquina(size);
 
@@ -93,28 +80,30 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
 
     private void ControlAceroEsquina(float size)
     {
-        foreach (var corner in arreglo_acero1)
+        foreach (var corner in ArregloAcero1)
         {
             corner.SetSize(size, size);
         }
 
-        RedrawSection();
+        Redraw();
     }
 
     private void ControlAceroLateral(float size)
     {
         sideBarSize = size;
-        RedrawSection();
+        Redraw();
     }
 
     // The section is drawn at the typed sides' proportions, its bars moved with it.
-    protected override void RedrawSection()
+    protected override void Redraw()
     {
         var box = ColumnSketches.Box(ancho, alto);
-        ColumnSketches.Place(box, arreglo_acero1, aceroLateral_1, aceroLateral_2, sideBarSize);
-        seccion.SetSketch(ColumnSketches.Section(
-            text_ancho.Text.Length > 0 ? text_ancho.Text : "ancho",
-            text_alto.Text.Length > 0 ? text_alto.Text : "alto",
+        ColumnSketches.Place(box, ArregloAcero1, AceroLateral_1, AceroLateral_2, sideBarSize);
+        var widthText = Output(ColumnScene.AnchoEcho).Text;
+        var lengthText = Output(ColumnScene.LargoEcho).Text;
+        Widgets.Get<Figure>(SectionSketches.SectionLayer).SetSketch(ColumnSketches.Section(
+            widthText.Length > 0 ? widthText : "ancho",
+            lengthText.Length > 0 ? lengthText : "alto",
             SectionSketches.Note(ReinforcementOptions.ColumnCornerBars, aceroTipoLong) + "\nen las esquinas",
             SectionSketches.StirrupNote(aceroTipoTrans, culture.Float(aceroSeparacion)),
             cantidadAceroLat > 0 ? SectionSketches.Note(cantidadAceroLat, aceroTipoLateral) + "\nen las caras" : "sin barras en las caras",

@@ -1,30 +1,45 @@
+using System.Collections.Immutable;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Shell;
 
 namespace Obra.Concrete;
 
-/// <summary>The column screen's form and results, top to bottom.</summary>
+/// <summary>The column screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class ColumnScene
 {
+    private static readonly ImmutableArray<string> Bars = [.. ReinforcementOptions.ColumnBars.Select(b => ConcreteCaptions.Short(b.Designation))];
+
+    public static NumberInput<ColumnCalculator> Ancho { get; } = new("anchoField", "Ancho", "cm", (s, text) => s.Ancho(text));
+
+    public static NumberInput<ColumnCalculator> Largo { get; } = new("altoField", "Largo de la sección", "cm", (s, text) => s.Alto(text));
+
+    public static NumberInput<ColumnCalculator> Altura { get; } = new("largoField", "Altura", "m", (s, text) => s.Largo(text));
+
+    public static ChoiceInput<ColumnCalculator> AceroEsquinas { get; } = new("tipoAceroLong", "Diámetro", Bars, 0, (s, option) => s.TipoAcero_Long(option));
+
+    public static ChoiceInput<ColumnCalculator> AceroCaras { get; } = new("tipoAceroLat", "Diámetro", Bars, 0, (s, option) => s.TipoAcero_Lat(option));
+
+    public static ChoiceInput<ColumnCalculator> CantidadCaras { get; } =
+        new("cantidadAceroLAT", "Cantidad", ["Sin barras", "4 barras", "8 barras"], 0, (s, option) => s.CantidadAceroLateral(option));
+
+    /// <summary>The labels that echo the section's two sides.</summary>
+    public const string AnchoEcho = "text_ancho";
+
+    public const string LargoEcho = "text_alto";
+
     public static void Build(SceneBuilder scene)
     {
-        string[] bars = [.. ReinforcementOptions.ColumnBars.Select(b => ConcreteCaptions.Short(b.Designation))];
         CalculatorScene.Build(scene, new ColumnCalculator(), "Columna",
             form => form
-                .Section("Dimensiones", s => s
-                    .Field("anchoField", "Ancho", "cm")
-                    .Field("altoField", "Largo de la sección", "cm")
-                    .Field("largoField", "Altura", "m"))
+                .Section("Dimensiones", s => s.Field(Ancho).Field(Largo).Field(Altura))
                 .Section("Sección", s => s
                     .Drawing("seccionColumna", SectionSketches.Width, ColumnSketches.Height, ColumnSketches.Figures)
-                    .Result("text_ancho", "Ancho")
-                    .Result("text_alto", "Largo"))
+                    .Result(AnchoEcho, "Ancho")
+                    .Result(LargoEcho, "Largo"))
                 .ConcreteMix()
-                .Section("Acero en las esquinas", s => s
-                    .Dropdown("tipoAceroLong", "Diámetro", bars))
-                .Section("Acero en las caras", s => s
-                    .Dropdown("tipoAceroLat", "Diámetro", bars)
-                    .Dropdown("cantidadAceroLAT", "Cantidad", ["Sin barras", "4 barras", "8 barras"]))
+                .Section("Acero en las esquinas", s => s.Dropdown(AceroEsquinas))
+                .Section("Acero en las caras", s => s.Dropdown(AceroCaras).Dropdown(CantidadCaras))
                 .StirrupsAndBars(),
             results => results.ConcreteResults("volumenDeColumna").SteelResults("Esquinas", "Caras"),
             [

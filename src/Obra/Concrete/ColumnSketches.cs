@@ -60,17 +60,17 @@ public static class ColumnSketches
     /// </summary>
     public static void Figures(DrawingBuilder d)
     {
-        d.Layer(Section("ancho", "alto", "", "", "", Unknown), "seccion");
+        d.Layer(Section("ancho", "alto", "", "", "", Unknown), SectionSketches.SectionLayer);
         var i = 0;
         foreach (var (x, y) in Corners(Unknown))
         {
             var (left, top, size) = SectionSketches.BarBox(x, y, 7f);
-            d.Figure($"arreglo_acero1[{i++}]", SectionSketches.Bar, left, top, size, size);
+            d.Figure(SectionSketches.BarOf(SectionSketches.FirstBars, i++), SectionSketches.Bar, left, top, size, size);
         }
 
         var (ringLeft, ringTop, width, height) = Ring(Unknown);
-        d.Figure("aceroLateral_1", SideBars(1, 7f, width, height), ringLeft, ringTop, width, height, shown: false)
-         .Figure("aceroLateral_2", SideBars(2, 7f, width, height), ringLeft, ringTop, width, height, shown: false);
+        d.Figure(SectionSketches.Marker(1), SideBars(1, 7f, width, height), ringLeft, ringTop, width, height, shown: false)
+         .Figure(SectionSketches.Marker(2), SideBars(2, 7f, width, height), ringLeft, ringTop, width, height, shown: false);
     }
 
     /// <summary>Moves the corner bars and the side bar markers into <paramref name="box"/>, the side bars of <paramref name="sideBarSize"/>.</summary>

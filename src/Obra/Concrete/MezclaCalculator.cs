@@ -19,57 +19,19 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
     private float metrado;
     private float desperdicio;
 
-    private TextField inputMetrado = null!;
-    private Dropdown docificacionMortero = null!;
-    private Dropdown docificacionHormigon = null!;
-    private Dropdown docificacionResistencia = null!;
-    private Dropdown dropdownDesperdicios = null!;
-    private Toggle toggleResistencia = null!;
-    private Toggle toggleVolumenEspecifico = null!;
-    private Toggle toggleHormigon = null!;
-    private Toggle toggleCal = null!;
-    private Label diseñoMorteroText = null!;
-    private Label diseñoHormigonText = null!;
-    private Label diseñoResistenciaText = null!;
-    private Label volumen = null!;
-    private Group morteroObject = null!;
-    private Group hormigonObject = null!;
-    private Figure diseñoMezcla = null!;
-    private MixLabels mortero = null!;
-    private MixLabels hormigon = null!;
+    private Toggle toggleResistencia => Switch(MezclaScene.Resistencia);
 
-    protected override void Bind()
-    {
-        inputMetrado = Input("inputMetrado", Metrado);
-        docificacionMortero = Choice("docificacionMortero", FuncionDiseñoMortero);
-        docificacionHormigon = Choice("docificacionHormigon", FuncionDiseñoHormigon);
-        docificacionResistencia = Choice("docificacionResistencia", FuncionDiseñoResistencia);
-        dropdownDesperdicios = Choice("dropdownDesperdicios", FuncionDesperdicios);
-        Choice("dimensionGrava", FuncionDimensionGrava);
-        toggleResistencia = Switch("toggleResistencia", CheckResistencia);
-        toggleVolumenEspecifico = Switch("toggleVolumenEspecifico", CheckMetrado);
-        toggleHormigon = Switch("toggleHormigon", CheckHormigon);
-        toggleCal = Switch("toggleCal", CheckCal);
-        diseñoMorteroText = Output("diseñoMorteroText");
-        diseñoHormigonText = Output("diseñoHormigonText");
-        diseñoResistenciaText = Output("diseñoResistenciaText");
-        volumen = Output("volumen");
-        morteroObject = Widgets.Get<Group>("morteroObject");
-        hormigonObject = Widgets.Get<Group>("hormigonObject");
-        diseñoMezcla = Widgets.Get<Figure>("diseñoMezcla");
-        mortero = new MixLabels(Output, "morteroArena", "morteroCemento", "morteroAgua", null, "morteroCal",
-            "carretaArena", null, "cementoBolsa", "aguaGalones", "aguaBaldes");
-        hormigon = new MixLabels(Output, "hormigonArena", "hormigonCemento", "hormigonAgua", "hormigonGrava", null,
-            "carretaArenaHormigon", "carretaGravaHormigon", "cementoBolsaHormigon", "aguaGalonesHormigon", "aguaBaldesHormigon");
-    }
+    private Toggle toggleHormigon => Switch(MezclaScene.Hormigon);
+
+    private Toggle toggleCal => Switch(MezclaScene.Cal);
 
     public override void Start()
     {
         FuncionDiseñoHormigon(0);
         FuncionDiseñoMortero(0);
         FuncionDiseñoResistencia(0);
-        desperdicio = 1.05f;
-        dropdownDesperdicios.SetValue(1);
+        desperdicio = ConcreteTables.WasteFactors[MezclaTables.DefaultWaste];
+        Choice(MezclaScene.Desperdicio).SetValue(MezclaTables.DefaultWaste);
         metrado = 1f;
 
         // The design in force is the one the visible mode's dropdown shows.
@@ -82,16 +44,16 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
     {
         if (MixLookup.Mortar(val, ref factorArena, ref factorCemento, ref factorAgua))
         {
-            diseñoMorteroText.SetText(ConcreteTables.MortarDesigns[val].Caption);
+            Output(MezclaScene.MorteroCaption).SetText(ConcreteTables.MortarDesigns[val].Caption);
             Redraw(MixKind.Mortar);
         }
     }
 
     public void FuncionDiseñoHormigon(int val) =>
-        ApplyConcrete(ConcreteTables.ConcreteDesigns.AsSpan(), val, diseñoHormigonText, MixKind.Concrete);
+        ApplyConcrete(ConcreteTables.ConcreteDesigns.AsSpan(), val, MezclaScene.HormigonCaption, MixKind.Concrete);
 
     public void FuncionDiseñoResistencia(int val) =>
-        ApplyConcrete(MezclaTables.StrengthDesigns.AsSpan(), val, diseñoResistenciaText, MixKind.Strength);
+        ApplyConcrete(MezclaTables.StrengthDesigns.AsSpan(), val, MezclaScene.ResistenciaCaption, MixKind.Strength);
 
     public void FuncionDesperdicios(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
 
@@ -99,17 +61,17 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
 
     public void CheckHormigon(bool check)
     {
-        docificacionMortero.SetActive(!check);
-        docificacionHormigon.SetActive(check);
-        docificacionResistencia.SetActive(false);
+        Choice(MezclaScene.DiseñoMortero).SetActive(!check);
+        Choice(MezclaScene.DiseñoHormigon).SetActive(check);
+        Choice(MezclaScene.DiseñoResistencia).SetActive(false);
         toggleResistencia.SetInteractable(!check);
         toggleCal.SetInteractable(!check);
-        morteroObject.SetActive(!check);
-        hormigonObject.SetActive(check);
+        Widgets.Get<Group>(MezclaScene.MorteroBlock).SetActive(!check);
+        Widgets.Get<Group>(MezclaScene.HormigonBlock).SetActive(check);
         if (check)
         {
-            diseñoHormigonText.SetActive(true);
-            diseñoResistenciaText.SetActive(false);
+            Output(MezclaScene.HormigonCaption).SetActive(true);
+            Output(MezclaScene.ResistenciaCaption).SetActive(false);
         }
 
         ApplyShownDesign();
@@ -117,15 +79,15 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
 
     public void CheckResistencia(bool check)
     {
-        docificacionMortero.SetActive(!check);
-        docificacionHormigon.SetActive(false);
-        docificacionResistencia.SetActive(check);
+        Choice(MezclaScene.DiseñoMortero).SetActive(!check);
+        Choice(MezclaScene.DiseñoHormigon).SetActive(false);
+        Choice(MezclaScene.DiseñoResistencia).SetActive(check);
         toggleHormigon.SetInteractable(!check);
         toggleCal.SetInteractable(!check);
-        morteroObject.SetActive(!check);
-        hormigonObject.SetActive(check);
-        diseñoHormigonText.SetActive(!check);
-        diseñoResistenciaText.SetActive(check);
+        Widgets.Get<Group>(MezclaScene.MorteroBlock).SetActive(!check);
+        Widgets.Get<Group>(MezclaScene.HormigonBlock).SetActive(check);
+        Output(MezclaScene.HormigonCaption).SetActive(!check);
+        Output(MezclaScene.ResistenciaCaption).SetActive(check);
         ApplyShownDesign();
     }
 
@@ -138,6 +100,7 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
 
     public void CheckMetrado(bool check)
     {
+        var inputMetrado = Field(MezclaScene.Volumen);
         inputMetrado.SetInteractable(check);
         if (check)
         {
@@ -150,42 +113,29 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
         }
     }
 
-    protected override void Compute()
-    {
-        volumen.SetText(culture.Float(metrado) + " m³");
-        var materials = ConcreteTakeoff.Materials(metrado, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio);
-        if (toggleHormigon.IsOn || toggleResistencia.IsOn)
-        {
-            hormigon.Write(culture, materials, "");
-            return;
-        }
-
-        var lime = toggleCal.IsOn
-            ? culture.Double(Rounding.ToDecimals(MixTakeoff.Lime(factorCemento, metrado, desperdicio), 2)) + " kg"
-            : " N/A";
-        mortero.Write(culture, materials, lime);
-    }
+    protected override void Compute() => Show(MixTakeoff.Rows(new MixBatch(
+        metrado, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio, toggleHormigon.IsOn || toggleResistencia.IsOn, toggleCal.IsOn)));
 
     public override void Borrar()
     {
         FuncionDiseñoHormigon(0);
         FuncionDiseñoMortero(0);
         FuncionDiseñoResistencia(0);
-        docificacionHormigon.SetValue(0);
-        docificacionMortero.SetValue(0);
-        docificacionResistencia.SetValue(0);
-        desperdicio = 1.05f;
+        Choice(MezclaScene.DiseñoHormigon).SetValue(0);
+        Choice(MezclaScene.DiseñoMortero).SetValue(0);
+        Choice(MezclaScene.DiseñoResistencia).SetValue(0);
+        desperdicio = ConcreteTables.WasteFactors[MezclaTables.DefaultWaste];
         toggleCal.SetIsOn(false);
         toggleHormigon.SetIsOn(false);
         toggleResistencia.SetIsOn(false);
-        toggleVolumenEspecifico.SetIsOn(false);
-        dropdownDesperdicios.SetValue(1);
-        inputMetrado.SetText("");
+        Switch(MezclaScene.VolumenEspecifico).SetIsOn(false);
+        Choice(MezclaScene.Desperdicio).SetValue(MezclaTables.DefaultWaste);
+        Field(MezclaScene.Volumen).SetText("");
         metrado = 1f;
         ApplyShownDesign();
     }
 
-    private void ApplyConcrete(ReadOnlySpan<ConcreteDesign> designs, int val, Label caption, MixKind kind)
+    private void ApplyConcrete(ReadOnlySpan<ConcreteDesign> designs, int val, string caption, MixKind kind)
     {
         if ((uint)val >= (uint)designs.Length)
         {
@@ -195,7 +145,7 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
         var design = designs[val];
         (factorArena, factorCemento, factorAgua, factorGrava) =
             (design.Factors.Sand, design.Factors.Cement, design.Factors.Water, design.Factors.Gravel);
-        caption.SetText(design.Caption);
+        Output(caption).SetText(design.Caption);
         Redraw(kind);
     }
 
@@ -207,13 +157,13 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
         switch (ShownKind)
         {
             case MixKind.Strength:
-                FuncionDiseñoResistencia(docificacionResistencia.Value);
+                FuncionDiseñoResistencia(Choice(MezclaScene.DiseñoResistencia).Value);
                 break;
             case MixKind.Concrete:
-                FuncionDiseñoHormigon(docificacionHormigon.Value);
+                FuncionDiseñoHormigon(Choice(MezclaScene.DiseñoHormigon).Value);
                 break;
             default:
-                FuncionDiseñoMortero(docificacionMortero.Value);
+                FuncionDiseñoMortero(Choice(MezclaScene.DiseñoMortero).Value);
                 break;
         }
     }
@@ -227,13 +177,13 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
             return;
         }
 
-        var caption = kind switch
+        var caption = Output(kind switch
         {
-            MixKind.Strength => diseñoResistenciaText.Text,
-            MixKind.Concrete => diseñoHormigonText.Text,
-            _ => diseñoMorteroText.Text,
-        };
-        diseñoMezcla.SetSketch(MezclaSketches.Mix(
+            MixKind.Strength => MezclaScene.ResistenciaCaption,
+            MixKind.Concrete => MezclaScene.HormigonCaption,
+            _ => MezclaScene.MorteroCaption,
+        }).Text;
+        Widgets.Get<Figure>(MezclaScene.Dibujo).SetSketch(MezclaSketches.Mix(
             kind, caption, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), kind == MixKind.Mortar && toggleCal.IsOn, culture));
     }
 }

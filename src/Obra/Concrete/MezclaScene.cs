@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
@@ -5,41 +6,75 @@ using Obra.Shell;
 
 namespace Obra.Concrete;
 
-/// <summary>The mix screen's form and results, top to bottom.</summary>
+/// <summary>The mix screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class MezclaScene
 {
+    public static SwitchInput<MezclaCalculator> Hormigon { get; } = new("toggleHormigon", "Concreto por proporción", (s, on) => s.CheckHormigon(on));
+
+    public static SwitchInput<MezclaCalculator> Resistencia { get; } = new("toggleResistencia", "Concreto por resistencia", (s, on) => s.CheckResistencia(on));
+
+    public static SwitchInput<MezclaCalculator> Cal { get; } = new("toggleCal", "Agregar cal al mortero", (s, on) => s.CheckCal(on));
+
+    public static ChoiceInput<MezclaCalculator> DiseñoMortero { get; } =
+        new("docificacionMortero", "Mortero", Captions(ConcreteTables.MortarDesigns.Select(d => d.Caption)), 0, (s, option) => s.FuncionDiseñoMortero(option));
+
+    public static ChoiceInput<MezclaCalculator> DiseñoHormigon { get; } =
+        new("docificacionHormigon", "Concreto", Captions(ConcreteTables.ConcreteDesigns.Select(d => d.Caption)), 0, (s, option) => s.FuncionDiseñoHormigon(option));
+
+    public static ChoiceInput<MezclaCalculator> DiseñoResistencia { get; } =
+        new("docificacionResistencia", "Resistencia", Captions(MezclaTables.StrengthDesigns.Select(d => d.Caption)), 0, (s, option) => s.FuncionDiseñoResistencia(option));
+
+    public static SwitchInput<MezclaCalculator> VolumenEspecifico { get; } = new("toggleVolumenEspecifico", "Ingresar el volumen", (s, on) => s.CheckMetrado(on));
+
+    public static NumberInput<MezclaCalculator> Volumen { get; } = new("inputMetrado", "Volumen", "m³", (s, text) => s.Metrado(text));
+
+    public static ChoiceInput<MezclaCalculator> Desperdicio { get; } =
+        new("dropdownDesperdicios", "Desperdicio", TableCaptions.Waste, MezclaTables.DefaultWaste, (s, option) => s.FuncionDesperdicios(option));
+
+    public static ChoiceInput<MezclaCalculator> DimensionGrava { get; } =
+        new("dimensionGrava", "Tamaño de la grava", ["3/8\" (10 mm)", "1/2\" (13 mm)", "3/4\" (19 mm)", "1\" (25 mm)", "1 1/2\" (38 mm)"], 1, (s, option) => s.FuncionDimensionGrava(option));
+
+    /// <summary>The widgets the screen writes besides its results: the designs' names, the two blocks, the picture.</summary>
+    public const string MorteroCaption = "diseñoMorteroText";
+
+    public const string HormigonCaption = "diseñoHormigonText";
+
+    public const string ResistenciaCaption = "diseñoResistenciaText";
+
+    public const string MorteroBlock = "morteroObject";
+
+    public const string HormigonBlock = "hormigonObject";
+
+    public const string Dibujo = "diseñoMezcla";
+
     public static void Build(SceneBuilder scene)
     {
         CalculatorScene.Build(scene, new MezclaCalculator(), "Mezcla",
             form => form
                 .Section("Qué vas a mezclar", s => s
-                    .Toggle("toggleHormigon", "Concreto por proporción")
-                    .Toggle("toggleResistencia", "Concreto por resistencia")
-                    .Toggle("toggleCal", "Agregar cal al mortero")
-                    .Dropdown("docificacionMortero", "Mortero", Captions(ConcreteTables.MortarDesigns.Select(d => d.Caption)))
-                    .Dropdown("docificacionHormigon", "Concreto", Captions(ConcreteTables.ConcreteDesigns.Select(d => d.Caption)))
-                    .Dropdown("docificacionResistencia", "Resistencia", Captions(MezclaTables.StrengthDesigns.Select(d => d.Caption)))
-                    .Drawing("dibujoMezcla", MezclaSketches.Width, MezclaSketches.Height, d => d.Layer(Platform.Sketches.Sketch.Empty, "diseñoMezcla")))
-                .Section("Volumen", s => s
-                    .Toggle("toggleVolumenEspecifico", "Ingresar el volumen")
-                    .Field("inputMetrado", "Volumen", "m³"))
-                .Section("Desperdicio", s => s
-                    .Dropdown("dropdownDesperdicios", "Desperdicio", ["0 %", "5 %", "10 %", "15 %"], 1)
-                    .Dropdown("dimensionGrava", "Tamaño de la grava", ["3/8\" (10 mm)", "1/2\" (13 mm)", "3/4\" (19 mm)", "1\" (25 mm)", "1 1/2\" (38 mm)"], 1)),
+                    .Toggle(Hormigon)
+                    .Toggle(Resistencia)
+                    .Toggle(Cal)
+                    .Dropdown(DiseñoMortero)
+                    .Dropdown(DiseñoHormigon)
+                    .Dropdown(DiseñoResistencia)
+                    .Drawing("dibujoMezcla", MezclaSketches.Width, MezclaSketches.Height, d => d.Layer(Platform.Sketches.Sketch.Empty, Dibujo)))
+                .Section("Volumen", s => s.Toggle(VolumenEspecifico).Field(Volumen))
+                .Section("Desperdicio", s => s.Dropdown(Desperdicio).Dropdown(DimensionGrava)),
             results => results
                 .Section("", s => s.Result("volumen", "Volumen"))
-                .Section("Mortero", s => Block(s.Text("", LabelRole.Section, "diseñoMorteroText")
-                    .Result("morteroArena", "Arena", Materials.Sand)
-                    .Result("morteroCemento", "Cemento", Materials.Cement)
-                    .Result("morteroAgua", "Agua", Materials.WaterLitres)
-                    .Result("morteroCal", "Cal", Materials.Lime), "carretaArena", null, "cementoBolsa", "aguaGalones", "aguaBaldes"), "morteroObject")
+                .Section("Mortero", s => Block(s.Text("", LabelRole.Section, MorteroCaption)
+                    .Result("morteroArena", "Arena")
+                    .Result("morteroCemento", "Cemento")
+                    .Result("morteroAgua", "Agua")
+                    .Result("morteroCal", "Cal"), "carretaArena", null, "cementoBolsa", "aguaGalones", "aguaBaldes"), MorteroBlock)
                 .Section("Concreto", s => Block(s
-                    .Text("", LabelRole.Section, "diseñoHormigonText")
-                    .Text("", LabelRole.Section, "diseñoResistenciaText")
-                    .Result("hormigonArena", "Arena", Materials.Sand)
-                    .Result("hormigonGrava", "Grava", Materials.Gravel)
-                    .Result("hormigonCemento", "Cemento", Materials.Cement)
-                    .Result("hormigonAgua", "Agua", Materials.WaterLitres), "carretaArenaHormigon", "carretaGravaHormigon", "cementoBolsaHormigon", "aguaGalonesHormigon", "aguaBaldesHormigon"), "hormigonObject"),
+                    .Text("", LabelRole.Section, HormigonCaption)
+                    .Text("", LabelRole.Section, ResistenciaCaption)
+                    .Result("hormigonArena", "Arena")
+                    .Result("hormigonGrava", "Grava")
+                    .Result("hormigonCemento", "Cemento")
+                    .Result("hormigonAgua", "Agua"), "carretaArenaHormigon", "carretaGravaHormigon", "cementoBolsaHormigon", "aguaGalonesHormigon", "aguaBaldesHormigon"), HormigonBlock),
             [
                 "Cada diseño da la arena y la grava (m³), el cemento (kg) y el agua (litros) de un metro cúbico de mezcla; se multiplican por el volumen y por el desperdicio.",
                 "La arena y la grava se redondean a 2 decimales; el cemento y el agua, a números enteros. La cal del mortero es la cuarta parte del cemento.",
@@ -48,14 +83,14 @@ public static class MezclaScene
             ]);
 
         // Mortar mode with the volume of 1 m³ until the user asks for another.
-        scene.Widgets.Get<Dropdown>("docificacionHormigon").SetActive(false);
-        scene.Widgets.Get<Dropdown>("docificacionResistencia").SetActive(false);
-        scene.Widgets.Get<Label>("diseñoResistenciaText").SetActive(false);
-        scene.Widgets.Get<Group>("hormigonObject").SetActive(false);
-        scene.Widgets.Get<TextField>("inputMetrado").SetInteractable(false);
+        scene.Widgets.Get<Dropdown>(DiseñoHormigon.Name).SetActive(false);
+        scene.Widgets.Get<Dropdown>(DiseñoResistencia.Name).SetActive(false);
+        scene.Widgets.Get<Label>(ResistenciaCaption).SetActive(false);
+        scene.Widgets.Get<Group>(HormigonBlock).SetActive(false);
+        scene.Widgets.Get<TextField>(Volumen.Name).SetInteractable(false);
     }
 
-    private static string[] Captions(IEnumerable<string> captions) => [.. captions.Select(c => c.Trim())];
+    private static ImmutableArray<string> Captions(IEnumerable<string> captions) => [.. captions.Select(c => c.Trim())];
 
     // Site units of one result block: wheelbarrows of sand (and gravel), bags, gallons and buckets.
     private static void Block(GroupBuilder s, string sandLoads, string? gravelLoads, string bags, string gallons, string buckets)
@@ -71,8 +106,7 @@ public static class MezclaScene
         s.Text("Bolsas de cemento", LabelRole.Section);
         for (var i = 0; i < MezclaTables.CementBags.Length; i++)
         {
-            var bag = $"Bolsa de {MezclaTables.CementBags[i].ToString(System.Globalization.CultureInfo.InvariantCulture)} kg";
-            s.Result(bags + (i + 1), bag, new MaterialTag($"Cemento en bolsas de {bag[9..]}", "bolsas"));
+            s.Result(bags + (i + 1), $"Bolsa de {MezclaTables.CementBags[i].ToString(System.Globalization.CultureInfo.InvariantCulture)} kg");
         }
 
         s.Text("Agua", LabelRole.Section)

@@ -11,6 +11,17 @@ public static class SectionSketches
 {
     public const float Width = 400f;
 
+    /// <summary>The names of the drawing's parts the screens move and size: the section, the two bar lists, the extra bar markers.</summary>
+    public const string SectionLayer = "seccion";
+    public const string FirstBars = "arreglo_acero1";
+    public const string SecondBars = "arreglo_acero2";
+
+    /// <summary>The bar figure <paramref name="index"/> of a list: "arreglo_acero1[0]".</summary>
+    public static string BarOf(string list, int index) => $"{list}[{index}]";
+
+    /// <summary>The extra bar marker <paramref name="number"/>, from 1: "aceroLateral_1".</summary>
+    public static string Marker(int number) => $"aceroLateral_{number}";
+
     /// <summary>The section's outline in the drawing; its depth is the screen's.</summary>
     public const float Left = 100f;
     public const float Top = 12f;

@@ -1,4 +1,5 @@
 using Obra.Concrete;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -6,9 +7,35 @@ using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The tiling screen's form and results, top to bottom.</summary>
+/// <summary>The tiling screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class CeramicaScene
 {
+    public static NumberInput<CeramicaCalculator> Area { get; } = new("areaTrabajo", "Área a revestir", "m²", (s, text) => s.AreaTrabajar(text));
+
+    public static NumberInput<CeramicaCalculator> Largo { get; } = new("largoField", "Largo", "cm", (s, text) => s.Largo(text));
+
+    public static NumberInput<CeramicaCalculator> Ancho { get; } = new("anchoField", "Ancho", "cm", (s, text) => s.Ancho(text));
+
+    public static ChoiceInput<CeramicaCalculator> Desperdicio { get; } =
+        new("desperdicios", "Desperdicio", TableCaptions.Percentages(TilingTables.Waste), 0, (s, option) => s.FuncionDesperdicios(option));
+
+    public static SwitchInput<CeramicaCalculator> ConZocalos { get; } = new("conZocalos", "Con zócalo", (s, on) => s.Check(on));
+
+    public static NumberInput<CeramicaCalculator> MetroLinea { get; } = new("metroLinea", "Longitud", "m", (s, text) => s.MetroLineal(text));
+
+    public static NumberInput<CeramicaCalculator> AlturaZocalo { get; } =
+        new("alturaZocalo", "Altura (5 a 10)", "cm", (s, text) => s.AlturaZocalo(text));
+
+    /// <summary>The levelling bed is read when the results are computed; its switch has nothing else to do.</summary>
+    public static SwitchInput<CeramicaCalculator> ConMorteroNivel { get; } = new("conMorteroNivel", "Con mortero de nivelación", null);
+
+    /// <summary>The labels that echo the tile's sides, and the layout's drawing.</summary>
+    public const string LargoEcho = "largoBaldosa";
+
+    public const string AnchoEcho = "anchoBaldosa";
+
+    public const string Disposicion = "disposicion";
+
     /// <summary>The menu tile: four tiles with their joints, one of them set apart.</summary>
     public static Sketch Icon { get; } = Sketch.Build("ceramica", 24, 24, s => s
         .Rect(2, 2, 9, 9, Ink.Fill, Ink.Ink, 1.6f, 1)
@@ -20,36 +47,31 @@ public static class CeramicaScene
     {
         CalculatorScene.Build(scene, new CeramicaCalculator(), "Cerámica",
             form => form
-                .Section("Superficie", s => s
-                    .Field("areaTrabajo", "Área a revestir", "m²"))
+                .Section("Superficie", s => s.Field(Area))
                 .Section("Baldosa", s => s
-                    .Field("largoField", "Largo", "cm")
-                    .Field("anchoField", "Ancho", "cm")
-                    .Result("largoBaldosa", "Largo de la baldosa")
-                    .Result("anchoBaldosa", "Ancho de la baldosa")
+                    .Field(Largo)
+                    .Field(Ancho)
+                    .Result(LargoEcho, "Largo de la baldosa")
+                    .Result(AnchoEcho, "Ancho de la baldosa")
                     .Drawing("dibujoCeramica", TileLayoutSketch.Width, TileLayoutSketch.Height, d => d
-                        .Layer(TileLayoutSketch.Build(0f, 0f, false, 0f), "disposicion"))
-                    .Dropdown("desperdicios", "Desperdicio", TableCaptions.Percentages(TilingTables.Waste)))
-                .Section("Zócalo", s => s
-                    .Toggle("conZocalos", "Con zócalo")
-                    .Field("metroLinea", "Longitud", "m")
-                    .Field("alturaZocalo", "Altura (5 a 10)", "cm"))
-                .Section("Mortero de nivelación", s => s
-                    .Toggle("conMorteroNivel", "Con mortero de nivelación")),
+                        .Layer(TileLayoutSketch.Build(0f, 0f, false, 0f), Disposicion))
+                    .Dropdown(Desperdicio))
+                .Section("Zócalo", s => s.Toggle(ConZocalos).Field(MetroLinea).Field(AlturaZocalo))
+                .Section("Mortero de nivelación", s => s.Toggle(ConMorteroNivel)),
             results => results
                 .Highlight("Baldosas", h => h
-                    .Text("", LabelRole.Headline, "cantidadCeramica", Materials.Units("Baldosa"))
+                    .Text("", LabelRole.Headline, "cantidadCeramica")
                     .Text("", LabelRole.Note, "areaATrabajar"))
                 .Section("Pegado", s => s
-                    .Result("cementoAdhesivo", "Cemento adhesivo", new MaterialTag("Cemento adhesivo", "kg"))
-                    .Result("selladoDeJunta", "Sellador de juntas", new MaterialTag("Sellador de juntas", "kg")))
+                    .Result("cementoAdhesivo", "Cemento adhesivo")
+                    .Result("selladoDeJunta", "Sellador de juntas"))
                 .Section("Zócalo", s => s
                     .Result("numeroZocalo", "Piezas de zócalo")
-                    .Result("ceramicaZocalo", "Baldosas para zócalo", Materials.Units("Baldosa para zócalo")))
+                    .Result("ceramicaZocalo", "Baldosas para zócalo"))
                 .Section("Mortero de nivelación", s => s
-                    .Result("cantidadArena", "Arena", Materials.Sand)
-                    .Result("cantidadCemento", "Cemento", Materials.Cement)
-                    .Result("cantidadAgua", "Agua", Materials.WaterGallons)),
+                    .Result("cantidadArena", "Arena")
+                    .Result("cantidadCemento", "Cemento")
+                    .Result("cantidadAgua", "Agua")),
             [
                 "Las baldosas son el área entre el área de una baldosa (largo por ancho), más el desperdicio, redondeadas al entero más cercano.",
                 "El cemento adhesivo es de 3.5 kg y el sellador de juntas de 0.25 kg por metro cuadrado, contando también el zócalo cuando lo hay.",
@@ -58,7 +80,7 @@ public static class CeramicaScene
             ]);
 
         // The skirting's fields open with its toggle.
-        scene.Widgets.Get<TextField>("metroLinea").SetInteractable(false);
-        scene.Widgets.Get<TextField>("alturaZocalo").SetInteractable(false);
+        scene.Widgets.Get<TextField>(MetroLinea.Name).SetInteractable(false);
+        scene.Widgets.Get<TextField>(AlturaZocalo.Name).SetInteractable(false);
     }
 }

@@ -1,56 +1,98 @@
+using Obra.Concrete;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The drywall screen's form and results, top to bottom.</summary>
+/// <summary>The drywall screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class DrywallScene
 {
+    public static NumberInput<DrywallCalculator> Largo { get; } = new("anchoField", "Largo", "m", (s, text) => s.Ancho(text));
+
+    public static NumberInput<DrywallCalculator> Altura { get; } = new("altoField", "Altura", "m", (s, text) => s.Alto(text));
+
+    /// <summary>Opens on the first option; the screen's start picks 0.61 m, so its handler sets the spacing.</summary>
+    public static ChoiceInput<DrywallCalculator> Separacion { get; } =
+        new("separacionParal", "Separación de parales", TableCaptions.Metres(DrywallTables.StudSpacing), 0, (s, option) => s.FuncionSeparacion(option));
+
+    public static SwitchInput<DrywallCalculator> UnaCara { get; } = new("dobleCaraToggle", "Placa en una sola cara", (s, on) => s.Check_DobleCara(on));
+
+    public static ChoiceInput<DrywallCalculator> Refuerzo { get; } =
+        new("sistemaRefuerzo", "Refuerzo", ["Estándar", "Reforzado", "Muy reforzado"], 0, (s, option) => s.FuncionRefuerzo(option));
+
+    public static ChoiceInput<DrywallCalculator> Esquinas { get; } =
+        new("drop_cantidadEsquina", "Parales de esquina", ["2", "3", "4", "5", "6"], 0, (s, option) => s.FuncionEsquinas(option));
+
+    public static ChoiceInput<DrywallCalculator> Desperdicio { get; } =
+        new("drop_desperdicios", "Desperdicio", TableCaptions.Waste, 0, (s, option) => s.FuncionDesperdicios(option));
+
+    public static SwitchInput<DrywallCalculator> Aislante { get; } = new("aislanteToggle", "Con aislante", (s, on) => s.Check_Aislante(on));
+
+    public static NumberInput<DrywallCalculator> RendimientoAislante { get; } =
+        new("areaAislanteRend", "Rendimiento del rollo", "m²", (s, text) => s.AislanteRend(text));
+
+    /// <summary>The labels that echo the wall's sizes and the stud spacing.</summary>
+    public const string LargoEcho = "anchoText";
+
+    public const string AlturaEcho = "altoText";
+
+    public const string SeparacionEcho = "separacionText";
+
+    /// <summary>The wall's layout, the two reinforcement pictures and the insulation's own block.</summary>
+    public const string Paneles = "paneles";
+
+    public const string Refuerzo1 = "refuerzo1";
+
+    public const string Refuerzo2 = "refuerzo2";
+
+    public const string AislanteObject = "aislanteObject";
+
     public static void Build(SceneBuilder scene)
     {
         CalculatorScene.Build(scene, new DrywallCalculator(), "Drywall",
             form => form
                 .Section("Muro", s => s
-                    .Field("anchoField", "Largo", "m")
-                    .Field("altoField", "Altura", "m")
-                    .Dropdown("separacionParal", "Separación de parales", ["0.41 m", "0.51 m", "0.61 m"])
-                    .Toggle("dobleCaraToggle", "Placa en una sola cara")
+                    .Field(Largo)
+                    .Field(Altura)
+                    .Dropdown(Separacion)
+                    .Toggle(UnaCara)
                     .Drawing("dibujoMuro", StudLayoutSketch.Width, StudLayoutSketch.Height, d => d
-                        .Layer(StudLayoutSketch.Build(default), "paneles"))
-                    .Result("anchoText", "Largo")
-                    .Result("altoText", "Altura")
-                    .Result("separacionText", "Parales cada"))
+                        .Layer(StudLayoutSketch.Build(default), Paneles))
+                    .Result(LargoEcho, "Largo")
+                    .Result(AlturaEcho, "Altura")
+                    .Result(SeparacionEcho, "Parales cada"))
                 .Section("Estructura", s => s
-                    .Dropdown("sistemaRefuerzo", "Refuerzo", ["Estándar", "Reforzado", "Muy reforzado"])
+                    .Dropdown(Refuerzo)
                     .Drawing("dibujoRefuerzo", DrywallSketches.OptionsWidth, DrywallSketches.OptionsHeight, d => d
                         .Layer(DrywallSketches.StandardFrame)
-                        .Layer(DrywallSketches.MiddleTrack, "refuerzo1", shown: false)
-                        .Layer(DrywallSketches.MiddleTrackAndBlocking, "refuerzo2", shown: false))
-                    .Dropdown("drop_cantidadEsquina", "Parales de esquina", ["2", "3", "4", "5", "6"]))
+                        .Layer(DrywallSketches.MiddleTrack, Refuerzo1, shown: false)
+                        .Layer(DrywallSketches.MiddleTrackAndBlocking, Refuerzo2, shown: false))
+                    .Dropdown(Esquinas))
                 .Section("Acabado", s => s
-                    .Dropdown("drop_desperdicios", "Desperdicio", ["0 %", "5 %", "10 %", "15 %"])
-                    .Toggle("aislanteToggle", "Con aislante")
-                    .Section("", a => a.Field("areaAislanteRend", "Rendimiento del rollo", "m²"), "aislanteObject")),
+                    .Dropdown(Desperdicio)
+                    .Toggle(Aislante)
+                    .Section("", a => a.Field(RendimientoAislante), AislanteObject)),
             results => results
                 .Highlight("Placas de yeso", h => h
-                    .Text("", LabelRole.Headline, "planchasText", Materials.Units("Placa de yeso")))
+                    .Text("", LabelRole.Headline, "planchasText"))
                 .Section("Muro", s => s
                     .Result("areaText", "Área"))
                 .Section("Estructura", s => s
-                    .Result("paralText", "Parales", Materials.Units("Paral"))
-                    .Result("canalText", "Canales de 3 m", Materials.Units("Canal de 3 m"))
-                    .Result("tornilloEstructText", "Tornillos de estructura", Materials.Units("Tornillo de estructura"))
-                    .Result("tornilloPlanchaText", "Tornillos de placa", Materials.Units("Tornillo de placa")))
+                    .Result("paralText", "Parales")
+                    .Result("canalText", "Canales de 3 m")
+                    .Result("tornilloEstructText", "Tornillos de estructura")
+                    .Result("tornilloPlanchaText", "Tornillos de placa"))
                 .Section("Fijación", s => s
-                    .Result("clavosText", "Clavos de disparo", Materials.Units("Clavo de disparo"))
-                    .Result("FulminantesText", "Fulminantes", Materials.Units("Fulminante")))
+                    .Result("clavosText", "Clavos de disparo")
+                    .Result("FulminantesText", "Fulminantes"))
                 .Section("Acabado", s => s
-                    .Result("cintaText", "Cinta de juntas", new MaterialTag("Cinta de juntas", "ml"))
-                    .Result("masillaText", "Masilla", new MaterialTag("Masilla", "kg"))
-                    .Result("lijaText", "Lijas", Materials.Units("Lija"))
-                    .Result("pinturaText", "Pintura", new MaterialTag("Pintura", "lts"))
-                    .Result("aislanteText", "Aislante", new MaterialTag("Aislante", "rollos"))),
+                    .Result("cintaText", "Cinta de juntas")
+                    .Result("masillaText", "Masilla")
+                    .Result("lijaText", "Lijas")
+                    .Result("pinturaText", "Pintura")
+                    .Result("aislanteText", "Aislante")),
             [
                 "Las placas cubren el área del muro (largo por altura) en una o en dos caras; cada placa de 1.22 × 2.44 m cubre 2.9768 m².",
                 "Los parales van a la separación elegida a lo largo del muro, más los de esquina; los canales de 3 m corren arriba y abajo, y en medio según el refuerzo.",
@@ -58,6 +100,6 @@ public static class DrywallScene
                 "La cinta y la masilla son 2.44 por placa, una lija por cada dos placas, y la pintura 3.785 litros por cada 40 m² y cara, con el desperdicio elegido, como el aislante.",
             ]);
 
-        scene.Widgets.Get<Group>("aislanteObject").SetActive(false);
+        scene.Widgets.Get<Group>(AislanteObject).SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using Obra.Concrete;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -6,9 +7,40 @@ using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The plaster screen's form and results, top to bottom.</summary>
+/// <summary>The plaster screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class PañeteScene
 {
+    public static NumberInput<PañeteCalculator> Largo { get; } = new("anchoField", "Largo", "m", (s, text) => s.Ancho(text));
+
+    public static NumberInput<PañeteCalculator> Alto { get; } = new("altoField", "Alto", "m", (s, text) => s.Alto(text));
+
+    public static SwitchInput<PañeteCalculator> MCuadrado { get; } = new("mCuadrado", "Ingresar el área", (s, on) => s.Check(on));
+
+    public static NumberInput<PañeteCalculator> Cuadrado { get; } = new("cuadradoField", "Área", "m²", (s, text) => s.MetroCuadrado(text));
+
+    public static SwitchInput<PañeteCalculator> Huecos { get; } = new("huecos", "Descontar vanos", (s, on) => s.CheckHuecos(on));
+
+    public static NumberInput<PañeteCalculator> AreaHuecos { get; } = new("huecosField", "Área de vanos", "m²", (s, text) => s.Huecos(text));
+
+    public static SwitchInput<PañeteCalculator> AmbosLados { get; } = new("ambosLados", "Ambos lados", (s, on) => s.CheckCapas(on));
+
+    public static ChoiceInput<PañeteCalculator> DiseñoMezcla { get; } =
+        new("resistenciaHormigon", "Diseño de mezcla", TableCaptions.Mortars, 0, (s, option) => s.FuncionDiseñoMezcla(option));
+
+    public static ChoiceInput<PañeteCalculator> Espesor { get; } =
+        new("espesorPañete", "Espesor del pañete", TableCaptions.Centimetres(PlasterTables.CoarseThickness), 0, (s, option) => s.EspesorRevoque(option));
+
+    public static ChoiceInput<PañeteCalculator> Desperdicio { get; } =
+        new("desperdicios", "Desperdicio", TableCaptions.Waste, 0, (s, option) => s.FuncionDesperdicios(option));
+
+    public static SwitchInput<PañeteCalculator> RevoqueFino { get; } = new("revoqueFino", "Revoque fino (3 mm)", (s, on) => s.CheckCapas(on));
+
+    /// <summary>Lime is read when the results are computed; its switch has nothing else to do.</summary>
+    public static SwitchInput<PañeteCalculator> ConCal { get; } = new("conCal", "Con cal", null);
+
+    /// <summary>The drawing of the coats.</summary>
+    public const string Capas = "capas";
+
     /// <summary>The menu tile: a plastering trowel over a fresh coat.</summary>
     public static Sketch Icon { get; } = Sketch.Build("pañete", 24, 24, s => s
         .Rect(2, 2, 14, 20, Ink.Brick, Ink.Ink, 1.4f)
@@ -26,35 +58,35 @@ public static class PañeteScene
         CalculatorScene.Build(scene, new PañeteCalculator(), "Pañete",
             form => form
                 .Section("Muro", s => s
-                    .Field("anchoField", "Largo", "m")
-                    .Field("altoField", "Alto", "m")
-                    .Toggle("mCuadrado", "Ingresar el área")
-                    .Field("cuadradoField", "Área", "m²")
-                    .Toggle("huecos", "Descontar vanos")
-                    .Field("huecosField", "Área de vanos", "m²")
-                    .Toggle("ambosLados", "Ambos lados"))
+                    .Field(Largo)
+                    .Field(Alto)
+                    .Toggle(MCuadrado)
+                    .Field(Cuadrado)
+                    .Toggle(Huecos)
+                    .Field(AreaHuecos)
+                    .Toggle(AmbosLados))
                 .Section("Mortero", s => s
-                    .Dropdown("resistenciaHormigon", "Diseño de mezcla", TableCaptions.Mortars)
-                    .Dropdown("espesorPañete", "Espesor del pañete", TableCaptions.Centimetres(PlasterTables.CoarseThickness))
-                    .Dropdown("desperdicios", "Desperdicio", TableCaptions.Waste)
-                    .Toggle("revoqueFino", "Revoque fino (3 mm)")
-                    .Toggle("conCal", "Con cal")
+                    .Dropdown(DiseñoMezcla)
+                    .Dropdown(Espesor)
+                    .Dropdown(Desperdicio)
+                    .Toggle(RevoqueFino)
+                    .Toggle(ConCal)
                     .Drawing("dibujoPañete", PlasterLayersSketch.Width, PlasterLayersSketch.Height, d => d
-                        .Layer(PlasterLayersSketch.Build(0.015f, false, false), "capas"))),
+                        .Layer(PlasterLayersSketch.Build(0.015f, false, false), Capas))),
             results => results
                 .Highlight("Pañete", h => h
                     .Text("", LabelRole.Headline, "areaDePañete")
                     .Text("", LabelRole.Note, "volumenDePañete"))
                 .Section("Pañete grueso", s => s
-                    .Result("cantidadArena", "Arena", Materials.Sand)
-                    .Result("cantidadCemento", "Cemento", Materials.Cement)
-                    .Result("cantidadCal", "Cal", Materials.Lime)
-                    .Result("cantidadAgua", "Agua", Materials.WaterGallons))
+                    .Result("cantidadArena", "Arena")
+                    .Result("cantidadCemento", "Cemento")
+                    .Result("cantidadCal", "Cal")
+                    .Result("cantidadAgua", "Agua"))
                 .Section("Revoque fino", s => s
-                    .Result("finoCantidadArena", "Arena", Materials.Sand)
-                    .Result("finoCantidadCemento", "Cemento", Materials.Cement)
-                    .Result("finoCantidadCal", "Cal", Materials.Lime)
-                    .Result("finoCantidadAgua", "Agua", Materials.WaterGallons)),
+                    .Result("finoCantidadArena", "Arena")
+                    .Result("finoCantidadCemento", "Cemento")
+                    .Result("finoCantidadCal", "Cal")
+                    .Result("finoCantidadAgua", "Agua")),
             [
                 "El área es el largo por el alto del muro, o el área que ingreses, menos los vanos cuando los descuentas; con ambos lados se duplica.",
                 "El volumen del pañete grueso es el área por su espesor, y el del revoque fino el área por 3 mm.",
@@ -62,7 +94,7 @@ public static class PañeteScene
             ]);
 
         // The wall is typed by its sides until the area toggle is on; the openings field opens with its toggle.
-        scene.Widgets.Get<TextField>("cuadradoField").SetInteractable(false);
-        scene.Widgets.Get<TextField>("huecosField").SetActive(false);
+        scene.Widgets.Get<TextField>(Cuadrado.Name).SetInteractable(false);
+        scene.Widgets.Get<TextField>(AreaHuecos.Name).SetActive(false);
     }
 }

@@ -1,4 +1,4 @@
-using Obra.Platform.Widgets;
+using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Finishes;
@@ -21,53 +21,12 @@ public sealed class PinturaCalculator() : CalculatorScreen(PaintTraits)
     private float coeficiente_superficie;
     private float coeficiente_aplicacion;
     private int numeroManos;
-    private float cantidadLitros;
-    private float cantidadGalones;
     private string cambioUnidadText = PerLitreSuffix;
-
-    private TextField anchoField = null!;
-    private TextField altoField = null!;
-    private TextField areaField = null!;
-    private TextField rendField = null!;
-    private Dropdown drop_tipoPintura = null!;
-    private Dropdown drop_manosPintura = null!;
-    private Dropdown drop_tipoSuperficie = null!;
-    private Dropdown drop_modoAplicacion = null!;
-    private Toggle cambioArea = null!;
-    private Toggle cambioRend = null!;
-    private Toggle cambioUnidad = null!;
-    private Label unidadText = null!;
-    private Label areaText = null!;
-    private Label rendimientoText = null!;
-    private Label manosText = null!;
-    private Label litrosText = null!;
-    private Label galonText = null!;
-
-    protected override void Bind()
-    {
-        anchoField = Input("anchoField", Ancho);
-        altoField = Input("altoField", Alto);
-        areaField = Input("areaField", Area);
-        rendField = Input("rendField", Rendimiento);
-        drop_tipoPintura = Choice("drop_tipoPintura", FuncionPintura);
-        drop_tipoSuperficie = Choice("drop_tipoSuperficie", FuncionSuperficie);
-        drop_modoAplicacion = Choice("drop_modoAplicacion", FuncionMetodoAplicacion);
-        drop_manosPintura = Choice("drop_manosPintura", FuncionManosPintura);
-        cambioArea = Switch("cambioArea", Check_Area);
-        cambioRend = Switch("cambioRend", Check_Rendimientos);
-        cambioUnidad = Switch("cambioUnidad", Check_Unidad);
-        unidadText = Output("unidadText");
-        areaText = Output("areaText");
-        rendimientoText = Output("rendimientoText");
-        manosText = Output("manosText");
-        litrosText = Output("litrosText");
-        galonText = Output("galonText");
-    }
 
     public override void Start()
     {
         ResetCoefficients();
-        drop_manosPintura.SetValue(1);
+        Choice(PinturaScene.Manos).SetValue(1);
         cambioUnidadText = PerLitreSuffix;
     }
 
@@ -89,8 +48,9 @@ public sealed class PinturaCalculator() : CalculatorScreen(PaintTraits)
 
     public void Check_Area(bool check)
     {
-        anchoField.SetInteractable(!check);
-        altoField.SetInteractable(!check);
+        Field(PinturaScene.Ancho).SetInteractable(!check);
+        Field(PinturaScene.Alto).SetInteractable(!check);
+        var areaField = Field(PinturaScene.Area);
         areaField.SetInteractable(check);
         if (check)
         {
@@ -101,6 +61,8 @@ public sealed class PinturaCalculator() : CalculatorScreen(PaintTraits)
 
     public void Check_Rendimientos(bool check)
     {
+        var rendField = Field(PinturaScene.Rendimiento);
+        var cambioUnidad = Switch(PinturaScene.CambioUnidad);
         rendField.SetInteractable(check);
         if (check)
         {
@@ -117,56 +79,52 @@ public sealed class PinturaCalculator() : CalculatorScreen(PaintTraits)
 
     public void Check_Unidad(bool check)
     {
-        unidadText.SetText(check ? "RENDIMIENTO (m²/gal)" : "RENDIMIENTO (m²/lts)");
+        Output(PinturaScene.Rendimiento.CaptionName).SetText(check ? "RENDIMIENTO (m²/gal)" : "RENDIMIENTO (m²/lts)");
         cambioUnidadText = check ? "  m²/gal" : "  m²/lts";
     }
 
-    public void Cal_Rendimiento()
-    {
-        if (cambioRend.IsOn)
-        {
-            return;
-        }
-
-        rendimiento = PaintTakeoff.Yield(coeficiente_tipoPintura, coeficiente_superficie, coeficiente_aplicacion);
-    }
+    public void Cal_Rendimiento() => Yield();
 
     protected override void Compute()
     {
-        if (!cambioArea.IsOn)
-        {
-            area = ancho * alto;
-        }
-
-        Cal_Rendimiento();
-        var paint = PaintTakeoff.Quantities(area, rendimiento, numeroManos, cambioUnidad.IsOn);
-        cantidadLitros = paint.Litres;
-        cantidadGalones = paint.Gallons;
-
-        areaText.SetText(culture.Float(area) + " m²");
-        rendimientoText.SetText(culture.Double(Rounding.ToDecimals(rendimiento, 1)) + cambioUnidadText);
-        manosText.SetText(NumberCulture.Integer(numeroManos));
-        litrosText.SetText(culture.Float(cantidadLitros) + " lts");
-        galonText.SetText(culture.Float(cantidadGalones) + " gals");
+        var typedArea = Switch(PinturaScene.CambioArea).IsOn;
+        var areaTerm = typedArea ? Term.Typed(area, Unit.SquareMetres) : PaintTakeoff.Area(ancho, alto);
+        area = areaTerm.Single;
+        var perGallon = Switch(PinturaScene.CambioUnidad).IsOn;
+        Show(PaintTakeoff.Rows(areaTerm, Yield(), numeroManos, perGallon, cambioUnidadText));
     }
 
     public override void Borrar()
     {
         ResetCoefficients();
-        cambioUnidad.SetIsOn(false);
-        cambioArea.SetIsOn(false);
-        cambioRend.SetIsOn(false);
-        drop_manosPintura.SetValue(1);
+        Switch(PinturaScene.CambioUnidad).SetIsOn(false);
+        Switch(PinturaScene.CambioArea).SetIsOn(false);
+        Switch(PinturaScene.CambioRend).SetIsOn(false);
+        var manos = Choice(PinturaScene.Manos);
+        manos.SetValue(1);
         cambioUnidadText = PerLitreSuffix;
-        anchoField.SetText("");
-        altoField.SetText("");
-        areaField.SetText("");
-        drop_manosPintura.SetValue(0);
-        drop_modoAplicacion.SetValue(0);
-        drop_tipoSuperficie.SetValue(0);
+        Field(PinturaScene.Ancho).SetText("");
+        Field(PinturaScene.Alto).SetText("");
+        Field(PinturaScene.Area).SetText("");
+        manos.SetValue(0);
+        Choice(PinturaScene.Aplicacion).SetValue(0);
+        Choice(PinturaScene.Superficie).SetValue(0);
 
         // The paint type shown must be the one in force again (yield 12).
-        drop_tipoPintura.SetValue(0);
+        Choice(PinturaScene.TipoPintura).SetValue(0);
+    }
+
+    // The yield in force: typed (per litre or per gallon) while its toggle is on, else from the coefficients.
+    private Term Yield()
+    {
+        if (Switch(PinturaScene.CambioRend).IsOn)
+        {
+            return Term.Typed(rendimiento, Switch(PinturaScene.CambioUnidad).IsOn ? Unit.SquareMetresPerGallon : Unit.SquareMetresPerLitre);
+        }
+
+        var computed = PaintTakeoff.Yield(coeficiente_tipoPintura, coeficiente_superficie, coeficiente_aplicacion);
+        rendimiento = computed.Single;
+        return computed;
     }
 
     private void ResetCoefficients()

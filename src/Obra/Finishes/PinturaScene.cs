@@ -1,3 +1,4 @@
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -5,9 +6,37 @@ using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The paint screen's form and results, top to bottom.</summary>
+/// <summary>The paint screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class PinturaScene
 {
+    public static SwitchInput<PinturaCalculator> CambioArea { get; } = new("cambioArea", "Ingresar el área", (s, on) => s.Check_Area(on));
+
+    public static NumberInput<PinturaCalculator> Ancho { get; } = new("anchoField", "Ancho", "m", (s, text) => s.Ancho(text));
+
+    public static NumberInput<PinturaCalculator> Alto { get; } = new("altoField", "Alto", "m", (s, text) => s.Alto(text));
+
+    public static NumberInput<PinturaCalculator> Area { get; } = new("areaField", "Área", "m²", (s, text) => s.Area(text));
+
+    public static ChoiceInput<PinturaCalculator> TipoPintura { get; } =
+        new("drop_tipoPintura", "Tipo de pintura", ["Látex", "Acrílica", "Esmalte"], 0, (s, option) => s.FuncionPintura(option));
+
+    public static ChoiceInput<PinturaCalculator> Superficie { get; } =
+        new("drop_tipoSuperficie", "Superficie", ["Lisa", "Sellada", "Rugosa", "Pintada"], 0, (s, option) => s.FuncionSuperficie(option));
+
+    public static ChoiceInput<PinturaCalculator> Aplicacion { get; } =
+        new("drop_modoAplicacion", "Aplicación", ["Rodillo", "Brocha", "Pistola airless", "Pistola de aire"], 0, (s, option) => s.FuncionMetodoAplicacion(option));
+
+    public static SwitchInput<PinturaCalculator> CambioRend { get; } = new("cambioRend", "Ingresar rendimiento", (s, on) => s.Check_Rendimientos(on));
+
+    /// <summary>The typed yield; its caption says per litre or per gallon.</summary>
+    public static NumberInput<PinturaCalculator> Rendimiento { get; } =
+        new("rendField", "RENDIMIENTO (m²/lts)", "", (s, text) => s.Rendimiento(text)) { CaptionName = "unidadText" };
+
+    public static SwitchInput<PinturaCalculator> CambioUnidad { get; } = new("cambioUnidad", "Rendimiento por galón", (s, on) => s.Check_Unidad(on));
+
+    public static ChoiceInput<PinturaCalculator> Manos { get; } =
+        new("drop_manosPintura", "Número de manos", ["1", "2", "3", "4"], 0, (s, option) => s.FuncionManosPintura(option));
+
     /// <summary>The menu tile: a paint roller over a fresh stroke of paint.</summary>
     public static Sketch Icon { get; } = Sketch.Build("pintura", 48, 48, s => s
         .Rect(5, 34, 20, 9, Ink.Accent, radius: 4.5f)
@@ -22,28 +51,23 @@ public static class PinturaScene
     {
         CalculatorScene.Build(scene, new PinturaCalculator(), "Pintura",
             form => form
-                .Section("Superficie", s => s
-                    .Toggle("cambioArea", "Ingresar el área")
-                    .Field("anchoField", "Ancho", "m")
-                    .Field("altoField", "Alto", "m")
-                    .Field("areaField", "Área", "m²"))
+                .Section("Superficie", s => s.Toggle(CambioArea).Field(Ancho).Field(Alto).Field(Area))
                 .Section("Rendimiento", s => s
-                    .Dropdown("drop_tipoPintura", "Tipo de pintura", ["Látex", "Acrílica", "Esmalte"])
-                    .Dropdown("drop_tipoSuperficie", "Superficie", ["Lisa", "Sellada", "Rugosa", "Pintada"])
-                    .Dropdown("drop_modoAplicacion", "Aplicación", ["Rodillo", "Brocha", "Pistola airless", "Pistola de aire"])
-                    .Toggle("cambioRend", "Ingresar rendimiento")
-                    .Field("rendField", new Label("unidadText", "RENDIMIENTO (m²/lts)", LabelRole.Caption), "")
-                    .Toggle("cambioUnidad", "Rendimiento por galón"))
-                .Section("Manos", s => s
-                    .Dropdown("drop_manosPintura", "Número de manos", ["1", "2", "3", "4"])),
+                    .Dropdown(TipoPintura)
+                    .Dropdown(Superficie)
+                    .Dropdown(Aplicacion)
+                    .Toggle(CambioRend)
+                    .Field(Rendimiento)
+                    .Toggle(CambioUnidad))
+                .Section("Manos", s => s.Dropdown(Manos)),
             results => results
                 .Section("", s => s
                     .Result("areaText", "Área")
                     .Result("rendimientoText", "Rendimiento")
                     .Result("manosText", "Manos"))
                 .Highlight("Pintura necesaria", h => h
-                    .Text("", LabelRole.Headline, "litrosText", new MaterialTag("Pintura", "lts"))
-                    .Text("", LabelRole.Note, "galonText", new MaterialTag("Pintura", "gal"))),
+                    .Text("", LabelRole.Headline, "litrosText")
+                    .Text("", LabelRole.Note, "galonText")),
             [
                 "El área es el ancho por el alto del muro, o el área que ingreses.",
                 "El rendimiento sale del tipo de pintura (m² por litro), corregido por la superficie y por el modo de aplicación; también puedes ingresarlo por litro o por galón.",
@@ -51,8 +75,8 @@ public static class PinturaScene
             ]);
 
         // Width and height are typed until the area toggle is on; the yield is computed until its toggle is on.
-        scene.Widgets.Get<TextField>("areaField").SetInteractable(false);
-        scene.Widgets.Get<TextField>("rendField").SetInteractable(false);
-        scene.Widgets.Get<Toggle>("cambioUnidad").SetActive(false);
+        scene.Widgets.Get<TextField>(Area.Name).SetInteractable(false);
+        scene.Widgets.Get<TextField>(Rendimiento.Name).SetInteractable(false);
+        scene.Widgets.Get<Toggle>(CambioUnidad.Name).SetActive(false);
     }
 }

@@ -1,41 +1,56 @@
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The suspended ceiling screen's form and results, top to bottom.</summary>
+/// <summary>The suspended ceiling screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class PlafonScene
 {
+    public static NumberInput<PlafonCalculator> Ancho { get; } = new("anchoField", "Ancho", "m", (s, text) => s.Ancho(text));
+
+    public static NumberInput<PlafonCalculator> Largo { get; } = new("altoField", "Largo", "m", (s, text) => s.Alto(text));
+
+    public static ChoiceInput<PlafonCalculator> TamañoPlaca { get; } =
+        new("sistemaConfiguracion", "Tamaño de placa", ["0.61 × 0.61 m", "0.61 × 1.22 m"], 0, (s, option) => s.FuncionSeparacion(option));
+
+    /// <summary>The room's grid and the pictures of the two panel sizes.</summary>
+    public const string Rejilla = "rejilla";
+
+    public const string Plafon2 = "plafon2";
+
+    public const string Plafon4 = "plafon4";
+
     public static void Build(SceneBuilder scene) =>
         CalculatorScene.Build(scene, new PlafonCalculator(), "Plafón",
             form => form
                 .Section("Ambiente", s => s
-                    .Field("anchoField", "Ancho", "m")
-                    .Field("altoField", "Largo", "m")
+                    .Field(Ancho)
+                    .Field(Largo)
                     .Drawing("dibujoRejilla", CeilingGridSketch.Width, CeilingGridSketch.Height, d => d
-                        .Layer(CeilingGridSketch.Build(default), "rejilla")))
+                        .Layer(CeilingGridSketch.Build(default), Rejilla)))
                 .Section("Placas", s => s
-                    .Dropdown("sistemaConfiguracion", "Tamaño de placa", ["0.61 × 0.61 m", "0.61 × 1.22 m"])
+                    .Dropdown(TamañoPlaca)
                     .Drawing("dibujoPlaca", CeilingSketches.PanelsWidth, CeilingSketches.PanelsHeight, d => d
-                        .Layer(CeilingSketches.SquarePanels, "plafon2")
-                        .Layer(CeilingSketches.LongPanels, "plafon4", shown: false))),
+                        .Layer(CeilingSketches.SquarePanels, Plafon2)
+                        .Layer(CeilingSketches.LongPanels, Plafon4, shown: false))),
             results => results
                 .Highlight("Placas", h => h
-                    .Text("", LabelRole.Headline, "plafonText", Materials.Units("Panel de plafón")))
+                    .Text("", LabelRole.Headline, "plafonText"))
                 .Section("Ambiente", s => s
                     .Result("areaText", "Área"))
                 .Section("Perfiles", s => s
-                    .Result("principalText", "Tees principales de 3.66 m", Materials.Units("Tee principal de 3.66 m"))
-                    .Result("secundarioText", "Tees secundarias de 1.22 m", Materials.Units("Tee secundaria de 1.22 m"))
-                    .Result("terciarioText", "Tees secundarias de 0.61 m", Materials.Units("Tee secundaria de 0.61 m"))
-                    .Result("anguloText", "Ángulos perimetrales de 3.05 m", Materials.Units("Ángulo perimetral de 3.05 m")))
+                    .Result("principalText", "Tees principales de 3.66 m")
+                    .Result("secundarioText", "Tees secundarias de 1.22 m")
+                    .Result("terciarioText", "Tees secundarias de 0.61 m")
+                    .Result("anguloText", "Ángulos perimetrales de 3.05 m"))
                 .Section("Colgado y fijación", s => s
-                    .Result("alambreText", "Alambre", new MaterialTag("Alambre", "kg"))
-                    .Result("clavosClipText", "Clavos con clip", Materials.Units("Clavo con clip"))
-                    .Result("clavosText", "Clavos de disparo", Materials.Units("Clavo de disparo"))
-                    .Result("FulminantesText", "Fulminantes", Materials.Units("Fulminante"))
-                    .Result("tornilloText", "Tornillos", Materials.Units("Tornillo"))),
+                    .Result("alambreText", "Alambre")
+                    .Result("clavosClipText", "Clavos con clip")
+                    .Result("clavosText", "Clavos de disparo")
+                    .Result("FulminantesText", "Fulminantes")
+                    .Result("tornilloText", "Tornillos")),
             [
                 "Las placas cubren el área del ambiente (ancho por largo); una placa de 0.61 × 0.61 m cubre 0.3721 m² y una de 0.61 × 1.22 m, 0.7442 m².",
                 "Las tees principales de 3.66 m cruzan el lado corto en filas cada 1.22 m; si una fila no termina en una tee entera, lleva la mitad más de tees para empalmar. En un ambiente más angosto que una tee, cada fila lleva una tee cortada a la medida.",

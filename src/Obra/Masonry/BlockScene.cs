@@ -1,4 +1,5 @@
 using Obra.Concrete;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -6,9 +7,40 @@ using Obra.Shell;
 
 namespace Obra.Masonry;
 
-/// <summary>The block wall screen's form and results, top to bottom.</summary>
+/// <summary>The block wall screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class BlockScene
 {
+    public static NumberInput<BlockCalculator> Largo { get; } = new("anchoField", "Largo", "m", (s, text) => s.Ancho(text));
+
+    public static NumberInput<BlockCalculator> Alto { get; } = new("altoField", "Alto (hasta 3 m)", "m", (s, text) => s.Alto(text));
+
+    public static ChoiceInput<BlockCalculator> TipoBlock { get; } =
+        new("tipoBlock", "Espesor del bloque", TableCaptions.Centimetres(BlockTables.Thickness), 0, (s, option) => s.FuncionTipoBlock(option));
+
+    public static ChoiceInput<BlockCalculator> EspesorJunta { get; } =
+        new("espesorJunta", "Espesor de junta", TableCaptions.Centimetres(BlockTables.JointThickness), 0, (s, option) => s.FuncionEspesorJunta(option));
+
+    /// <summary>The mortar design, shown and never chosen.</summary>
+    public static ChoiceInput<BlockCalculator> DiseñoMezcla { get; } = new("diseñoMezcla", "Diseño de mezcla", TableCaptions.Mortars, 0, null);
+
+    public static ChoiceInput<BlockCalculator> Desperdicio { get; } =
+        new("desperdicioPorciento", "Desperdicio", TableCaptions.Waste, 0, (s, option) => s.FuncionDesperdicio(option));
+
+    public static SwitchInput<BlockCalculator> Amarre { get; } = new("checkVigaAmarre", "Columnas y viga de amarre", (s, on) => s.Check(on));
+
+    public static NumberInput<BlockCalculator> Separacion { get; } =
+        new("separacionField", "Separación de columnas", "m", (s, text) => s.SeparacionColumna(text));
+
+    public static ChoiceInput<BlockCalculator> LargoVarillas { get; } =
+        new("longitudAceroLong", "Largo de las varillas", TableCaptions.Metres(ConcreteTables.BarLengths), 0, (s, option) => s.FuncionLongitudAcero(option));
+
+    /// <summary>The labels that echo the wall's sides, and the wall's picture.</summary>
+    public const string LargoEcho = "anchoMuro_text";
+
+    public const string AltoEcho = "altoMuro_text";
+
+    public const string Muro = "muro";
+
     /// <summary>The menu tile: a hollow concrete block with its two cells.</summary>
     public static Sketch Icon { get; } = Sketch.Build("bloque", 24, 24, s => s
         .Rect(1.5f, 6, 21, 12, Ink.Concrete, Ink.Ink, 1.6f, 1)
@@ -20,40 +52,33 @@ public static class BlockScene
         CalculatorScene.Build(scene, new BlockCalculator(), "Bloque",
             form => form
                 .Section("Muro", s => s
-                    .Field("anchoField", "Largo", "m")
-                    .Result("anchoMuro_text", "Largo del muro")
-                    .Field("altoField", "Alto (hasta 3 m)", "m")
-                    .Result("altoMuro_text", "Alto del muro")
+                    .Field(Largo)
+                    .Result(LargoEcho, "Largo del muro")
+                    .Field(Alto)
+                    .Result(AltoEcho, "Alto del muro")
                     .Drawing("dibujoBloque", BlockWallSketch.Width, BlockWallSketch.Height, d => d
-                        .Layer(BlockWallSketch.Build(0f, 0f, 0.15f, false, 0f, BlockTables.DefaultSpacing), "muro")))
-                .Section("Bloque y mortero", s => s
-                    .Dropdown("tipoBlock", "Espesor del bloque", TableCaptions.Centimetres(BlockTables.Thickness))
-                    .Dropdown("espesorJunta", "Espesor de junta", TableCaptions.Centimetres(BlockTables.JointThickness))
-                    .Dropdown("diseñoMezcla", "Diseño de mezcla", TableCaptions.Mortars)
-                    .Dropdown("desperdicioPorciento", "Desperdicio", TableCaptions.Waste))
-                .Section("Amarre", s => s
-                    .Toggle("checkVigaAmarre", "Columnas y viga de amarre")
-                    .Field("separacionField", "Separación de columnas", "m")
-                    .Dropdown("longitudAceroLong", "Largo de las varillas", TableCaptions.Metres(ConcreteTables.BarLengths))),
+                        .Layer(BlockWallSketch.Build(0f, 0f, 0.15f, false, 0f, BlockTables.DefaultSpacing), Muro)))
+                .Section("Bloque y mortero", s => s.Dropdown(TipoBlock).Dropdown(EspesorJunta).Dropdown(DiseñoMezcla).Dropdown(Desperdicio))
+                .Section("Amarre", s => s.Toggle(Amarre).Field(Separacion).Dropdown(LargoVarillas)),
             results => results
                 .Highlight("Bloques", h => h
-                    .Text("", LabelRole.Headline, "cantidadBlock", Materials.Units("Bloque")))
+                    .Text("", LabelRole.Headline, "cantidadBlock"))
                 .Section("Mortero de pega", s => s
-                    .Result("cantidadArena", "Arena", Materials.Sand)
-                    .Result("cantidadCemento", "Cemento", Materials.Cement)
-                    .Result("cantidadAgua", "Agua", Materials.WaterLitres))
+                    .Result("cantidadArena", "Arena")
+                    .Result("cantidadCemento", "Cemento")
+                    .Result("cantidadAgua", "Agua"))
                 .Section("Acero de amarre", s => s
                     .Result("cantidadColumnas", "Columnas")
-                    .Result("cantidadAceroLongColumna", "Varillas de columnas", MaterialTag.Bars("longitudAceroLong"))
-                    .Result("cantidadAceroLongViga", "Varillas de viga", MaterialTag.Bars("longitudAceroLong"))
-                    .Result("cantidadAceroEstriboColumna", "Estribos de columnas", MaterialTag.Bars("longitudAceroLong"))
-                    .Result("cantidadAceroEstriboViga", "Estribos de viga", MaterialTag.Bars("longitudAceroLong"))
-                    .Result("cantidadAceroBastones", "Bastones", MaterialTag.Bars("longitudAceroLong")))
+                    .Result("cantidadAceroLongColumna", "Varillas de columnas")
+                    .Result("cantidadAceroLongViga", "Varillas de viga")
+                    .Result("cantidadAceroEstriboColumna", "Estribos de columnas")
+                    .Result("cantidadAceroEstriboViga", "Estribos de viga")
+                    .Result("cantidadAceroBastones", "Bastones"))
                 .Section("Concreto de amarre", s => s
-                    .Result("cantidadArenaHormigon", "Arena", Materials.Sand)
-                    .Result("cantidadCementoHormigon", "Cemento", Materials.Cement)
-                    .Result("cantidadGravaHormigon", "Grava", Materials.Gravel)
-                    .Result("cantidadAguaHormigon", "Agua", Materials.WaterLitres)),
+                    .Result("cantidadArenaHormigon", "Arena")
+                    .Result("cantidadCementoHormigon", "Cemento")
+                    .Result("cantidadGravaHormigon", "Grava")
+                    .Result("cantidadAguaHormigon", "Agua")),
             [
                 "Se cuenta un bloque por cada 0.4 m × 0.2 m de muro, más el desperdicio. El mortero de pega (1 : 4) depende del espesor del bloque y de la junta.",
                 "Un muro más largo que dos veces su alto necesita columnas y viga de amarre: una columna cada separación, más una.",
@@ -62,7 +87,7 @@ public static class BlockScene
             ]);
 
         // The spacing and the bar length belong to the tie option.
-        scene.Widgets.Get<TextField>("separacionField").SetActive(false);
-        scene.Widgets.Get<Dropdown>("longitudAceroLong").SetActive(false);
+        scene.Widgets.Get<TextField>(Separacion.Name).SetActive(false);
+        scene.Widgets.Get<Dropdown>(LargoVarillas.Name).SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using Obra.Concrete;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -6,9 +7,39 @@ using Obra.Shell;
 
 namespace Obra.Masonry;
 
-/// <summary>The brick wall screen's form and results, top to bottom.</summary>
+/// <summary>The brick wall screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class LadrilloScene
 {
+    public static NumberInput<LadrilloController> Largo { get; } = new("anchoField", "Largo", "m", (s, text) => s.Ancho(text));
+
+    public static NumberInput<LadrilloController> Alto { get; } = new("altoField", "Alto (hasta 3 m)", "m", (s, text) => s.Alto(text));
+
+    public static ChoiceInput<LadrilloController> TipoLadrillo { get; } =
+        new("tipoLadrillo", "Tipo de ladrillo", [.. BrickTables.Types.Select(t => t.Caption)], 0, (s, option) => s.FuncionTipoLadrillo(option));
+
+    public static NumberInput<LadrilloController> Soga { get; } =
+        new("ladrilloAncho", "Soga (largo)", "m", (s, text) => s.Modificador_Ancho(text));
+
+    public static NumberInput<LadrilloController> Grueso { get; } =
+        new("ladrilloAlto", "Grueso (alto)", "m", (s, text) => s.Modificador_Alto(text));
+
+    public static NumberInput<LadrilloController> Tizon { get; } =
+        new("ladrilloEspesor", "Tizón (ancho)", "m", (s, text) => s.Modificador_Espesor(text));
+
+    public static SwitchInput<LadrilloController> DeCabeza { get; } = new("checkDeCabeza", "Asentado de cabeza", (s, on) => s.CheckDeCabeza(on));
+
+    public static ChoiceInput<LadrilloController> EspesorJunta { get; } =
+        new("espesorJunta", "Espesor de junta", TableCaptions.Centimetres(BrickTables.JointThickness), 0, (s, option) => s.FuncionEspesorJunta(option));
+
+    public static ChoiceInput<LadrilloController> DiseñoMezcla { get; } =
+        new("diseñoMezcla", "Diseño de mezcla", TableCaptions.Mortars, 0, (s, option) => s.FuncionDiseñoMezcla(option));
+
+    public static ChoiceInput<LadrilloController> Desperdicio { get; } =
+        new("desperdicioPorciento", "Desperdicio", TableCaptions.Waste, 0, (s, option) => s.FuncionDesperdicio(option));
+
+    /// <summary>The drawing of the bond; each brick type's picture is named after its image.</summary>
+    public const string Aparejo = "aparejo";
+
     /// <summary>The menu tile: three courses of bricks in running bond.</summary>
     public static Sketch Icon { get; } = Sketch.Build("ladrillo", 24, 24, s => s
         .Rect(1, 3, 10.5f, 5, Ink.Brick, Ink.Ink, 1.2f)
@@ -23,11 +54,9 @@ public static class LadrilloScene
     {
         CalculatorScene.Build(scene, new LadrilloController(), "Ladrillo",
             form => form
-                .Section("Muro", s => s
-                    .Field("anchoField", "Largo", "m")
-                    .Field("altoField", "Alto (hasta 3 m)", "m"))
+                .Section("Muro", s => s.Field(Largo).Field(Alto))
                 .Section("Ladrillo", s => s
-                    .Dropdown("tipoLadrillo", "Tipo de ladrillo", [.. BrickTables.Types.Select(t => t.Caption)])
+                    .Dropdown(TipoLadrillo)
                     .Drawing("dibujoLadrillo", 2f * BrickSketches.Box, BrickSketches.Box, d =>
                     {
                         for (var i = 0; i < BrickTables.Types.Length; i++)
@@ -37,25 +66,21 @@ public static class LadrilloScene
                         }
 
                         var first = BrickTables.Types[0];
-                        d.Figure("aparejo", BrickSketches.Bond(false, first.Soga, first.Grueso, first.Tizon, 0.015f), BrickSketches.Box, 0, BrickSketches.Box, BrickSketches.Box);
+                        d.Figure(Aparejo, BrickSketches.Bond(false, first.Soga, first.Grueso, first.Tizon, 0.015f), BrickSketches.Box, 0, BrickSketches.Box, BrickSketches.Box);
                     })
-                    .Field("ladrilloAncho", "Soga (largo)", "m")
-                    .Field("ladrilloAlto", "Grueso (alto)", "m")
-                    .Field("ladrilloEspesor", "Tizón (ancho)", "m")
-                    .Toggle("checkDeCabeza", "Asentado de cabeza"))
-                .Section("Mortero", s => s
-                    .Dropdown("espesorJunta", "Espesor de junta", TableCaptions.Centimetres(BrickTables.JointThickness))
-                    .Dropdown("diseñoMezcla", "Diseño de mezcla", TableCaptions.Mortars)
-                    .Dropdown("desperdicioPorciento", "Desperdicio", TableCaptions.Waste)),
+                    .Field(Soga)
+                    .Field(Grueso)
+                    .Field(Tizon)
+                    .Toggle(DeCabeza))
+                .Section("Mortero", s => s.Dropdown(EspesorJunta).Dropdown(DiseñoMezcla).Dropdown(Desperdicio)),
             results => results
                 .Highlight("Ladrillos", h => h
-                    .Text("", LabelRole.Headline, "cantidadLadrillos", Materials.Units("Ladrillo"))
+                    .Text("", LabelRole.Headline, "cantidadLadrillos")
                     .Text("", LabelRole.Note, "areaDeMuro"))
                 .Section("Mortero de pega", s => s
-                    .Result("cantidadArena", "Arena", Materials.Sand)
-                    .Result("cantidadCemento", "Cemento", Materials.Cement)
-                    .Result("cantidadAgua", "Agua", Materials.WaterGallons))
-                // The two fills are alternatives the builder chooses between: neither is counted in a project's list.
+                    .Result("cantidadArena", "Arena")
+                    .Result("cantidadCemento", "Cemento")
+                    .Result("cantidadAgua", "Agua"))
                 .Section("Relleno de celdas con mortero", s => s
                     .Result("cantidadArenaHormigon", "Arena")
                     .Result("cantidadCementoHormigonArena", "Cemento"))

@@ -121,6 +121,9 @@ public sealed class ScriptDriver : IDisposable
             case "press":
                 Press(rest);
                 break;
+            case "unfold":
+                Unfold(rest);
+                break;
             case "key":
                 Key(rest);
                 return;
@@ -225,6 +228,16 @@ public sealed class ScriptDriver : IDisposable
         }
     }
 
+    // The user presses the "¿Cómo se calcula?" under a result, which has no name of its own; an open one stays open.
+    private void Unfold(string name)
+    {
+        var fold = ResultFolds.Of(Widget<Label>(name, "result")) ?? throw Error($"'{name}' has no working");
+        if (!fold.IsOpen && Reachable(fold.Header, "unfold", name))
+        {
+            fold.Header.Press();
+        }
+    }
+
     // Held for 0.2 s, longer than the 0.1 s between two polls, then released with one more frame.
     private void Key(string key)
     {
@@ -311,7 +324,7 @@ public sealed class ScriptDriver : IDisposable
         return widget as T ?? throw Error($"'{InputEcho.Cut(name)}' is not a {kind}");
     }
 
-    private bool Reachable(InteractiveWidget widget, string action)
+    private bool Reachable(InteractiveWidget widget, string action, string? name = null)
     {
         var reason = !widget.IsShown ? "hidden"
             : !widget.Interactable ? "locked"
@@ -322,7 +335,7 @@ public sealed class ScriptDriver : IDisposable
             return true;
         }
 
-        Host.Events.Add($"{action} {widget.Name} ignored: {reason}");
+        Host.Events.Add($"{action} {name ?? widget.Name} ignored: {reason}");
         return false;
     }
 

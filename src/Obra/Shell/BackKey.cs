@@ -42,5 +42,5 @@ public static class BackKey
 
     /// <summary>Whether a panel is open or opening: shown, and not parked below the window nor on its way there.</summary>
     public static bool IsOpen(SlidePanel panel) =>
-        panel.IsShown && panel.Destination.Y > SlidePanels.ClosedY;
+        panel.IsShown && panel.Destination.Y > Platform.Layout.PageBuilder.ClosedY;
 }

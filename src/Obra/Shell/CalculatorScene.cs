@@ -44,6 +44,11 @@ public static class CalculatorScene
             .Button(Projects.ProjectAdder.ButtonName, Projects.ProjectAdder.Caption, ButtonStyle.Plain, Icons.Plus)
             .Button(ResultCopier.ButtonName, ResultCopier.Caption, ButtonStyle.Plain, Icons.Copy)
             .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
+        if (ScreenReading.Results(scene.Widgets) is { } body)
+        {
+            ResultFolds.AddTo(body);
+        }
+
         page.InfoPanel("Cómo se calcula", info);
         if (traits.HasAdsPanel)
         {

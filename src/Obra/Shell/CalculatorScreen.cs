@@ -1,13 +1,16 @@
 using Obra.Platform;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
+using Obra.Results;
 
 namespace Obra.Shell;
 
 /// <summary>
 /// The shape every calculator screen shares: its number culture, the alert, the three slide panels,
 /// the results cycle (check, count for the interstitial, compute, slide open) and the reset.
-/// Each screen supplies its traits, its handlers, its <see cref="Compute"/> and its <see cref="Borrar"/>.
+/// Each screen supplies its traits, its handlers, its <see cref="Compute"/> and its <see cref="Borrar"/>;
+/// the inputs its scene declares are bound to its handlers, and it shows its results as rows.
 /// </summary>
 public abstract class CalculatorScreen : SceneObject
 {
@@ -73,11 +76,17 @@ public abstract class CalculatorScreen : SceneObject
             OnPress("CloseAdsPanel", CloseAdsPanel);
         }
 
+        Widgets.BindInputs(this);
         Bind();
     }
 
-    /// <summary>Takes the screen's own widgets and binds its handlers to them.</summary>
-    protected abstract void Bind();
+    /// <summary>
+    /// Takes the widgets the scene does not declare as inputs and binds handlers to them; a screen whose
+    /// inputs are all declared has nothing to do here.
+    /// </summary>
+    protected virtual void Bind()
+    {
+    }
 
     /// <summary>Computes from the stored values and writes every result label.</summary>
     protected abstract void Compute();
@@ -138,7 +147,7 @@ public abstract class CalculatorScreen : SceneObject
         {
             googleADS?.ShowInterticial();
             prefs.SetInt(CountKey, 0);
-            countInterticial = prefs.GetInt(CountKey);
+            countInterticial = 0;
         }
     }
 
@@ -208,6 +217,33 @@ public abstract class CalculatorScreen : SceneObject
     }
 
     protected Label Output(string name) => Widgets.Get<Label>(name);
+
+    /// <summary>The text field of a declared input.</summary>
+    protected TextField Field(Input input) => Widgets.Get<TextField>(input.Name);
+
+    /// <summary>The dropdown of a declared input.</summary>
+    protected Dropdown Choice(Input input) => Widgets.Get<Dropdown>(input.Name);
+
+    /// <summary>The toggle of a declared input.</summary>
+    protected Toggle Switch(Input input) => Widgets.Get<Toggle>(input.Name);
+
+    /// <summary>Writes each row into the label of its name, and its working into the label's "¿Cómo se calcula?".</summary>
+    protected void Show(IEnumerable<ResultRow> rows)
+    {
+        foreach (var row in rows)
+        {
+            Show(row);
+        }
+    }
+
+    /// <summary>Writes one row into the label of its name, and its working into the label's "¿Cómo se calcula?".</summary>
+    protected void Show(ResultRow row)
+    {
+        var label = Widgets.Get<Label>(row.Name);
+        var device = Host.Services.DeviceCulture;
+        label.SetResult(row, RowText.Label(row, culture, device));
+        ResultFolds.Of(label)?.Say(string.Join('\n', RowText.Working(row, ScreenReading.CaptionOf(label), culture, device)));
+    }
 }
 
 /// <summary>What an input handler found in its text.</summary>

@@ -18,16 +18,6 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
     private bool backWasDown;
     private bool backPressed;
 
-    /// <summary>The interstitial threshold shared by every calculator class.</summary>
-    public int counterAds => Host.ClassWide<AdsThreshold>().Value;
-
-    /// <summary>Read/write access to the threshold; the app itself never changes it.</summary>
-    public int CounterADS
-    {
-        get => Host.ClassWide<AdsThreshold>().Value;
-        set => Host.ClassWide<AdsThreshold>().Value = value;
-    }
-
     public override void Awake()
     {
         Host.Services.VSyncCount = 0;
@@ -85,6 +75,8 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
         }
 
         Host.Services.Log("CERRANDO APP...");
+
+        // Nothing here writes "Timer", but a preferences file may still hold it; quitting clears it as it always has.
         Host.Preferences.DeleteKey("Timer");
         Host.Quit();
     }

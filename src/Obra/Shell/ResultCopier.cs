@@ -44,7 +44,7 @@ public sealed class ResultCopier : SceneObject
     /// <returns>Whether it copied.</returns>
     public bool Shortcut()
     {
-        if (_results is null || _results.Y <= SlidePanels.ClosedY || !_results.IsShown)
+        if (_results is null || _results.Y <= Platform.Layout.PageBuilder.ClosedY || !_results.IsShown)
         {
             return false;
         }

@@ -4,9 +4,13 @@ using Obra.Platform.Widgets;
 
 namespace Obra.Shell;
 
+/// <summary>One line of results as a copy or a report writes it, with the lines of how its results were worked out.</summary>
+public sealed record ResultLine(string Text, IReadOnlyList<string> Working);
+
 /// <summary>
 /// Reads any calculator screen through its widget model alone: its title, its form's inputs as the user
-/// sees them, its results as shown. The copy and the history are built from this, so every screen gets them.
+/// sees them, its results as shown with the rows behind them. The copy and the history are built from this,
+/// so every screen gets them.
 /// </summary>
 public static class ScreenReading
 {
@@ -21,12 +25,15 @@ public static class ScreenReading
         page.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body && g is not SlidePanel);
 
     /// <summary>The body of the result panel, where the screen writes its results.</summary>
-    public static Group? Results(Scene scene) =>
-        scene.Widgets.Find<SlidePanel>(ResultPanelName)?.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body);
+    public static Group? Results(Scene scene) => Results(scene.Widgets);
+
+    /// <summary>The body of the result panel among a scene's widgets.</summary>
+    public static Group? Results(Platform.Layout.WidgetRegistry widgets) =>
+        widgets.Find<SlidePanel>(ResultPanelName)?.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body);
 
     /// <summary>
     /// The plain text of a copy, one line each: the title; each shown input as caption, value and unit;
-    /// each shown result as caption and text.
+    /// each shown result as caption and text, followed, indented, by the working the user unfolded.
     /// </summary>
     public static string CopyText(Scene scene)
     {
@@ -38,7 +45,11 @@ public static class ScreenReading
 
         if (Results(scene) is { } results)
         {
-            lines.AddRange(ResultLines(results));
+            foreach (var line in ResultLines(results, openOnly: true))
+            {
+                lines.Add(line.Text);
+                lines.AddRange(line.Working.Select(w => "  " + w));
+            }
         }
 
         return string.Join('\n', lines);
@@ -71,22 +82,30 @@ public static class ScreenReading
     /// Each shown result as its caption and text: one line per result row, and one for the values of a
     /// highlighted result under its title.
     /// </summary>
-    public static IEnumerable<string> ResultLines(Group results)
+    public static IEnumerable<string> ResultLines(Group results) => ResultLines(results, openOnly: false).Select(l => l.Text);
+
+    /// <summary>
+    /// The result lines, each with the working of its results: every working, or only those the user unfolded.
+    /// </summary>
+    public static IReadOnlyList<ResultLine> ResultLines(Group results, bool openOnly)
     {
-        var lines = new List<(Widget Holder, string Caption, List<string> Texts)>();
+        var lines = new List<(Widget Holder, string Caption, List<string> Texts, List<string> Working)>();
         foreach (var label in ShownResultLabels(results).Where(l => l.Text.Length > 0))
         {
+            var working = ResultFolds.Of(label) is { } fold && (fold.IsOpen || !openOnly) ? ResultFolds.Lines(fold) : [];
             var holder = label.Parent!;
             if (lines.Count > 0 && ReferenceEquals(lines[^1].Holder, holder))
             {
                 lines[^1].Texts.Add(label.Text);
+                lines[^1].Working.AddRange(working);
                 continue;
             }
 
-            lines.Add((holder, Caption(label), [label.Text]));
+            lines.Add((holder, CaptionOf(label), [label.Text], [.. working]));
         }
 
-        return lines.Select(l => l.Caption.Length == 0 ? string.Join(" · ", l.Texts) : $"{l.Caption}: {string.Join(" · ", l.Texts)}");
+        return [.. lines.Select(l => new ResultLine(
+            l.Caption.Length == 0 ? string.Join(" · ", l.Texts) : $"{l.Caption}: {string.Join(" · ", l.Texts)}", l.Working))];
     }
 
     /// <summary>The entry that records what the screen shows now.</summary>
@@ -116,46 +135,31 @@ public static class ScreenReading
             [.. shown.Select(l => Result(l, scene.Widgets))]);
     }
 
-    // A result as recorded: its text, and the material it counts with the bar's name and length filled in.
-    private static ResultText Result(Label label, Platform.Layout.WidgetRegistry widgets)
-    {
-        if (label.Material is not { } tag)
-        {
-            return new ResultText(label.Name, label.Text);
-        }
-
-        var name = tag.Name;
-        if (tag.NamedByText)
-        {
-            var text = label.Text.Trim();
-            var space = text.IndexOf(' ', StringComparison.Ordinal);
-            if (space > 0)
-            {
-                name += " " + text[(space + 1)..].Trim();
-            }
-        }
-
-        if (tag.LengthFrom is { } lengthFrom && widgets.Find<Dropdown>(lengthFrom) is { } lengths
-            && lengths.Value >= 0 && lengths.Value < lengths.Options.Count)
-        {
-            name += " de " + lengths.Options[lengths.Value];
-        }
-
-        return new ResultText(label.Name, label.Text, name, tag.Unit);
-    }
-
-    // The labels the screen writes: named, shown, and neither a caption nor a unit.
-    private static IEnumerable<Label> ShownResultLabels(Group results) =>
-        results.SelfAndDescendants().OfType<Label>()
-            .Where(l => l.Name.Length > 0 && l.IsShown && l.Role is not (LabelRole.Caption or LabelRole.Unit) && l.Parent is not Button);
-
-    private static string Caption(Label value) => value.Parent switch
+    /// <summary>The caption a result is shown under: its row's caption, or the title of its highlight or section.</summary>
+    public static string CaptionOf(Label value) => value.Parent switch
     {
         Group { Kind: GroupKind.Row } row => row.Children.OfType<Label>().FirstOrDefault(l => l.Role == LabelRole.Caption)?.Text ?? "",
         Group { Kind: GroupKind.Highlight } highlight => highlight.Title,
         Group { Kind: GroupKind.Section } section => section.Title,
         _ => "",
     };
+
+    /// <summary>The labels the screen writes: named, shown, and neither a caption nor a unit.</summary>
+    public static IEnumerable<Label> ShownResultLabels(Group results) =>
+        results.SelfAndDescendants().OfType<Label>()
+            .Where(l => l.Name.Length > 0 && l.IsShown && l.Role is not (LabelRole.Caption or LabelRole.Unit) && l.Parent is not Button);
+
+    // A result as recorded: its text and the row it was written from.
+    private static ResultText Result(Label label, Platform.Layout.WidgetRegistry widgets)
+    {
+        if (label.Row is not { } row)
+        {
+            return TransitionalRows.Read(label, widgets);
+        }
+
+        var working = ResultFolds.Of(label) is { } fold ? fold.Body.Text : "";
+        return new ResultText(label.Name, label.Text, row.Material, row.Unit.Symbol, row.Value, working);
+    }
 
     private static string? RowLabel(Widget control, LabelRole role) =>
         control.Parent is Group { Kind: GroupKind.Row } row

@@ -1,4 +1,5 @@
 using Obra.Platform;
+using Obra.Platform.Layout;
 using Obra.Platform.Widgets;
 
 namespace Obra.Shell;
@@ -8,7 +9,6 @@ public static class SlidePanels
 {
     public const float OpenX = 0f;
     public const float OpenY = -38f;
-    public const float ClosedY = -980f;
     public const float Seconds = 0.25f;
 
     public static void Open(AppHost host, SlidePanel? panel)
@@ -23,7 +23,7 @@ public static class SlidePanels
     {
         if (panel is not null)
         {
-            host.Tweens.MoveTo(panel, OpenX, ClosedY, Seconds);
+            host.Tweens.MoveTo(panel, OpenX, PageBuilder.ClosedY, Seconds);
         }
     }
 }

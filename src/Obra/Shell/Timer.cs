@@ -17,8 +17,6 @@ public sealed class Timer : SceneObject
 
     public bool EnableTimer => Cooldown.EnableTimer;
 
-    public float timeValue => Cooldown.TimeValue;
-
     public override void Awake()
     {
         timerText = Widgets.Find<Label>("timerText");

@@ -3,25 +3,6 @@ using Obra.Platform.Sketches;
 
 namespace Obra.Tools;
 
-/// <summary>How a kind writes the value of each of its rows.</summary>
-public enum ValueForm
-{
-    /// <summary>Rounded to the chosen decimals in the general form, one space, the unit.</summary>
-    Rounded,
-
-    /// <summary>Rounded to the chosen decimals, then grouped with 2 decimals, two spaces, the unit.</summary>
-    RoundedThenTwoDecimals,
-
-    /// <summary>Grouped with 2 decimals, two spaces, the unit; from "cm²" rounded to the chosen decimals first.</summary>
-    TwoDecimals,
-
-    /// <summary>Grouped with the chosen decimals, no unit.</summary>
-    ChosenDecimals,
-
-    /// <summary>Rounded to 1 decimal in the general form; the units follow only when converting from °C.</summary>
-    Temperature,
-}
-
 /// <summary>
 /// One kind of quantity: the caption shown for it, the image resource of its icon, its units in row order,
 /// the factor table that converts them (none for temperature, which converts by formula) and its value form.
@@ -32,7 +13,7 @@ public sealed record ConversionKind(string Caption, Sketch Icon, ImmutableArray<
     public string Resource => Icon.Name;
 
     public static ConversionKind ByTable(string caption, Sketch icon, UnitTable table, ValueForm form) =>
-        new(caption, icon, [.. table.Units.Select(u => u.Caption)], table, form);
+        new(caption, icon, Conversion.Units(table), table, form);
 }
 
 /// <summary>The ten kinds of the converter, in the order of its kind selector.</summary>
@@ -49,7 +30,7 @@ public static class ConversionKinds
         ConversionKind.ByTable("Peso", ConversorIcons.Peso, ConversionTables.Peso, ValueForm.RoundedThenTwoDecimals),
         ConversionKind.ByTable("Area", ConversorIcons.Area, ConversionTables.Area, ValueForm.TwoDecimals),
         ConversionKind.ByTable("Volumen", ConversorIcons.Volumen, ConversionTables.Volumen, ValueForm.ChosenDecimals),
-        new("Temperatura", ConversorIcons.Temperatura, ["°C", "°F", "°K"], null, ValueForm.Temperature),
+        new("Temperatura", ConversorIcons.Temperatura, Conversion.TemperatureUnits, null, ValueForm.Temperature),
         ConversionKind.ByTable("Tiempo", ConversorIcons.Tiempo, ConversionTables.Tiempo, ValueForm.ChosenDecimals),
         ConversionKind.ByTable("Presion", ConversorIcons.Presion, ConversionTables.Presion, ValueForm.ChosenDecimals),
         ConversionKind.ByTable("Fuerza", ConversorIcons.Fuerza, ConversionTables.Fuerza, ValueForm.ChosenDecimals),

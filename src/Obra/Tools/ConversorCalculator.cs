@@ -12,49 +12,19 @@ public sealed class ConversorCalculator() : CalculatorScreen(ConverterTraits)
     private const int DefaultDecimals = 2;
 
     private static readonly ScreenTraits ConverterTraits =
-        new(NumberCulture.English, ResultCheck.RequiredFields, ["inputCantidad"]);
-
-    private readonly float[][] _valores = [.. ConversionKinds.All.Select(k => new float[k.Units.Length])];
-    private readonly Dropdown[] drop_medidas = new Dropdown[ConversionKinds.All.Length];
-    private readonly Label[] text_valores = new Label[ConversionKinds.MaxRows];
-    private readonly Label[] text_unidades = new Label[ConversionKinds.MaxRows];
+        new(NumberCulture.English, ResultCheck.RequiredFields, [ConversorScene.Cantidad.Name]);
 
     private float _cantidad;
     private int cambio_unidad;
     private int cambio_medida;
     private int numero_decimales;
 
-    private TextField inputCantidad = null!;
-    private Picture iconImage = null!;
-    private Dropdown drop_decimales = null!;
-    private Label text_medida = null!;
-
-    protected override void Bind()
-    {
-        inputCantidad = Input("inputCantidad", Cantidad);
-        iconImage = Widgets.Get<Picture>("iconImage");
-        Choice("drop_tipoMedida", FuncionCambioMedidas);
-        for (var kind = 0; kind < drop_medidas.Length; kind++)
-        {
-            drop_medidas[kind] = Choice($"drop_medidas[{kind}]", FuncionCambioUnidades);
-        }
-
-        drop_decimales = Choice("drop_decimales", FuncionCantidadDecimales);
-        for (var row = 0; row < ConversionKinds.MaxRows; row++)
-        {
-            text_valores[row] = Output($"text_valores[{row}]");
-            text_unidades[row] = Output($"text_unidades[{row}]");
-        }
-
-        text_medida = Output("text_medida");
-    }
-
     public override void Start()
     {
         FuncionCambioMedidas(0);
         cambio_unidad = 0;
         numero_decimales = DefaultDecimals;
-        drop_decimales.SetValue(DefaultDecimals);
+        Choice(ConversorScene.Decimales).SetValue(DefaultDecimals);
     }
 
     public void Cantidad(string data) => Store(data, ref _cantidad);
@@ -67,19 +37,22 @@ public sealed class ConversorCalculator() : CalculatorScreen(ConverterTraits)
         }
 
         var kind = ConversionKinds.All[val];
-        iconImage.SetSketch(kind.Icon);
-        text_medida.SetText(kind.Caption);
+        Widgets.Get<Picture>(ConversorScene.Icono).SetSketch(kind.Icon);
+        Output(ConversorScene.Medida).SetText(kind.Caption);
         cambio_medida = val;
         DropBoxController();
-        drop_medidas[val].SetActive(true);
+        var selector = Choice(ConversorScene.Medidas[val]);
+        selector.SetActive(true);
         TextController(kind.Units.Length);
 
         // The unit the new selector shows is the one converted from, and no row keeps a number of another kind.
-        FuncionCambioUnidades(drop_medidas[val].Value);
+        FuncionCambioUnidades(selector.Value);
         WriteUnits(kind);
-        foreach (var label in text_valores)
+        for (var row = 0; row < ConversionKinds.MaxRows; row++)
         {
-            label.SetText("");
+            var value = Output(Conversion.ValueName(row));
+            value.SetText("");
+            ResultFolds.Of(value)?.Say("");
         }
     }
 
@@ -101,9 +74,9 @@ public sealed class ConversorCalculator() : CalculatorScreen(ConverterTraits)
 
     public void DropBoxController()
     {
-        foreach (var selector in drop_medidas)
+        foreach (var selector in ConversorScene.Medidas)
         {
-            selector.SetActive(false);
+            Choice(selector).SetActive(false);
         }
     }
 
@@ -113,7 +86,8 @@ public sealed class ConversorCalculator() : CalculatorScreen(ConverterTraits)
         for (var row = 0; row < ConversionKinds.MaxRows; row++)
         {
             // The unit label's row holds its value label too, so both hide together.
-            (text_unidades[row].Parent ?? text_unidades[row]).SetActive(row < numero);
+            var unit = Output(ConversorScene.UnitName(row));
+            (unit.Parent ?? unit).SetActive(row < numero);
         }
     }
 
@@ -126,29 +100,20 @@ public sealed class ConversorCalculator() : CalculatorScreen(ConverterTraits)
 
         var kind = ConversionKinds.All[cambio_medida];
         WriteUnits(kind);
-        var valores = _valores[cambio_medida];
-        if (!Conversion.Convert(kind, cambio_unidad, _cantidad, valores))
-        {
-            return;
-        }
-
-        for (var row = 0; row < valores.Length; row++)
-        {
-            text_valores[row].SetText(Conversion.Text(kind.Form, valores[row], numero_decimales, cambio_unidad, kind.Units[row]));
-        }
+        Show(Conversion.Rows(kind.Table, kind.Form, cambio_unidad, _cantidad, numero_decimales));
     }
 
     public override void Borrar()
     {
-        inputCantidad.SetText("");
-        drop_decimales.SetValue(DefaultDecimals);
+        Field(ConversorScene.Cantidad).SetText("");
+        Choice(ConversorScene.Decimales).SetValue(DefaultDecimals);
     }
 
     private void WriteUnits(ConversionKind kind)
     {
         for (var row = 0; row < kind.Units.Length; row++)
         {
-            text_unidades[row].SetText(kind.Units[row]);
+            Output(ConversorScene.UnitName(row)).SetText(kind.Units[row]);
         }
     }
 }

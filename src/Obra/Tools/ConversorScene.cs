@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
@@ -6,13 +7,37 @@ using Obra.Shell;
 
 namespace Obra.Tools;
 
-/// <summary>The converter's form and its result rows, top to bottom.</summary>
+/// <summary>The converter's inputs, declared once, and its form and result rows, top to bottom.</summary>
 public static class ConversorScene
 {
+    public static ChoiceInput<ConversorCalculator> TipoMedida { get; } = new("drop_tipoMedida", "Tipo de medida",
+        ["Longitud", "Peso", "Área", "Volumen", "Temperatura", "Tiempo", "Presión", "Fuerza", "Trabajo y energía", "Potencia"], 0,
+        (s, option) => s.FuncionCambioMedidas(option));
+
+    /// <summary>The unit selector of each kind, by kind; only the current kind's is shown.</summary>
+    public static ImmutableArray<ChoiceInput<ConversorCalculator>> Medidas { get; } =
+    [
+        .. ConversionKinds.All.Select((kind, index) =>
+            new ChoiceInput<ConversorCalculator>($"drop_medidas[{index}]", "Convertir desde", kind.Units, 0, (s, option) => s.FuncionCambioUnidades(option))),
+    ];
+
+    public static NumberInput<ConversorCalculator> Cantidad { get; } = new("inputCantidad", "Cantidad", "", (s, text) => s.Cantidad(text));
+
+    public static ChoiceInput<ConversorCalculator> Decimales { get; } =
+        new("drop_decimales", "Decimales", ["0", "1", "2", "3", "4", "5", "6", "7", "8"], 0, (s, option) => s.FuncionCantidadDecimales(option));
+
+    /// <summary>The current kind's caption and icon.</summary>
+    public const string Medida = "text_medida";
+
+    public const string Icono = "iconImage";
+
     private const float IconSize = 48f;
 
     /// <summary>The menu tile: the length kind's rule.</summary>
     public static Sketch Icon => ConversorIcons.Longitud;
+
+    /// <summary>The name of row j's unit label.</summary>
+    public static string UnitName(int row) => $"text_unidades[{row}]";
 
     public static void Build(SceneBuilder scene)
     {
@@ -20,22 +45,20 @@ public static class ConversorScene
             form => form
                 .Section("Magnitud", s =>
                 {
-                    s.Dropdown("drop_tipoMedida", "Tipo de medida",
-                        ["Longitud", "Peso", "Área", "Volumen", "Temperatura", "Tiempo", "Presión", "Fuerza", "Trabajo y energía", "Potencia"]);
+                    s.Dropdown(TipoMedida);
                     var heading = new Group("", GroupKind.Row);
-                    heading.Add(new Label("text_medida", "", LabelRole.Title));
-                    heading.Add(new Picture("iconImage", ConversionKinds.All[0].Icon, IconSize, IconSize));
+                    heading.Add(new Label(Medida, "", LabelRole.Title));
+                    heading.Add(new Picture(Icono, ConversionKinds.All[0].Icon, IconSize, IconSize));
                     s.Add(heading);
                 })
                 .Section("Conversión", s =>
                 {
-                    for (var kind = 0; kind < ConversionKinds.All.Length; kind++)
+                    foreach (var medida in Medidas)
                     {
-                        s.Dropdown($"drop_medidas[{kind}]", "Convertir desde", ConversionKinds.All[kind].Units);
+                        s.Dropdown(medida);
                     }
 
-                    s.Field("inputCantidad", "Cantidad", "")
-                     .Dropdown("drop_decimales", "Decimales", ["0", "1", "2", "3", "4", "5", "6", "7", "8"]);
+                    s.Field(Cantidad).Dropdown(Decimales);
                 }),
             results => results.Section("Equivalencias", ResultRows),
             [
@@ -51,8 +74,8 @@ public static class ConversorScene
         for (var row = 0; row < ConversionKinds.MaxRows; row++)
         {
             var line = new Group("", GroupKind.Row);
-            line.Add(new Label($"text_unidades[{row}]", "", LabelRole.Caption));
-            line.Add(new Label($"text_valores[{row}]", "", LabelRole.Value));
+            line.Add(new Label(UnitName(row), "", LabelRole.Caption));
+            line.Add(new Label(Conversion.ValueName(row), "", LabelRole.Value));
             section.Add(line);
         }
     }

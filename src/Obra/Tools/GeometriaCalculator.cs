@@ -17,32 +17,7 @@ public sealed class GeometriaCalculator() : CalculatorScreen(GeometryTraits)
     private float _a;
     private float _b;
     private float _c;
-    private float _apotema;
-    private float _superficie;
     private int _value;
-
-    private TextField _A = null!;
-    private TextField _B = null!;
-    private TextField _C = null!;
-    private Dropdown drop_geometricas = null!;
-    private Figure[] geometricaObject = null!;
-    private Label superficieText = null!;
-    private Label a_Text = null!;
-    private Label b_Text = null!;
-    private Label c_Text = null!;
-
-    protected override void Bind()
-    {
-        _A = Input("_A", A);
-        _B = Input("_B", B);
-        _C = Input("_C", C);
-        drop_geometricas = Choice("drop_geometricas", FuncionGeometricas);
-        geometricaObject = [.. Enumerable.Range(0, GeometryAreas.ShapeCount).Select(i => Widgets.Get<Figure>($"geometricaObject[{i}]"))];
-        superficieText = Output("superficieText");
-        a_Text = Output("a_Text");
-        b_Text = Output("b_Text");
-        c_Text = Output("c_Text");
-    }
 
     public override void Start() => FuncionGeometricas(0);
 
@@ -62,20 +37,20 @@ public sealed class GeometriaCalculator() : CalculatorScreen(GeometryTraits)
         ApagarGeometricas();
         ApagarEntradas();
         _value = value;
-        geometricaObject[value].SetActive(true);
+        Picture(value).SetActive(true);
         var fields = GeometryAreas.Fields[value];
-        FieldRows.Show(_A, fields.A is not null);
-        FieldRows.Show(_B, true);
-        FieldRows.Show(_C, fields.C is not null);
+        FieldRows.Show(Field(GeometriaScene.A), fields.A is not null);
+        FieldRows.Show(Field(GeometriaScene.B), true);
+        FieldRows.Show(Field(GeometriaScene.C), fields.C is not null);
         if (fields.A is not null)
         {
-            a_Text.SetText(fields.A);
+            Output(GeometriaScene.A.CaptionName).SetText(fields.A);
         }
 
-        b_Text.SetText(fields.B);
+        Output(GeometriaScene.B.CaptionName).SetText(fields.B);
         if (fields.C is not null)
         {
-            c_Text.SetText(fields.C);
+            Output(GeometriaScene.C.CaptionName).SetText(fields.C);
         }
 
         Redraw();
@@ -83,18 +58,13 @@ public sealed class GeometriaCalculator() : CalculatorScreen(GeometryTraits)
 
     public void ApagarGeometricas()
     {
-        foreach (var picture in geometricaObject)
+        for (var shape = 0; shape < GeometryAreas.ShapeCount; shape++)
         {
-            picture.SetActive(false);
+            Picture(shape).SetActive(false);
         }
     }
 
-    public void ApagarEntradas()
-    {
-        _A.SetText("");
-        _B.SetText("");
-        _C.SetText("");
-    }
+    public void ApagarEntradas() => EmptyFields();
 
     protected override void Compute()
     {
@@ -103,22 +73,23 @@ public sealed class GeometriaCalculator() : CalculatorScreen(GeometryTraits)
             return;
         }
 
-        if (_value == 6)
-        {
-            _apotema = GeometryAreas.Apothem(_b);
-        }
-
-        _superficie = GeometryAreas.Area(_value, _a, _b, _c);
-        superficieText.SetText(culture.Double(Rounding.ToDecimals(_superficie, 1)) + " m²");
+        Show(GeometryAreas.Rows(_value, _a, _b, _c));
     }
 
     public override void Borrar()
     {
         FuncionGeometricas(0);
-        drop_geometricas.SetValue(0);
-        _A.SetText("");
-        _B.SetText("");
-        _C.SetText("");
+        Choice(GeometriaScene.Figura).SetValue(0);
+        EmptyFields();
+    }
+
+    private Figure Picture(int shape) => Widgets.Get<Figure>(GeometriaScene.Picture(shape));
+
+    private void EmptyFields()
+    {
+        Field(GeometriaScene.A).SetText("");
+        Field(GeometriaScene.B).SetText("");
+        Field(GeometriaScene.C).SetText("");
     }
 
     private void Entered(string data, ref float member)
@@ -133,8 +104,7 @@ public sealed class GeometriaCalculator() : CalculatorScreen(GeometryTraits)
     private void Redraw()
     {
         var fields = GeometryAreas.Fields[_value];
-        geometricaObject[_value].SetSketch(GeometrySketches.Shape(_value,
-            Size(_a, fields.A), Size(_b, fields.B), Size(_c, fields.C)));
+        Picture(_value).SetSketch(GeometrySketches.Shape(_value, Size(_a, fields.A), Size(_b, fields.B), Size(_c, fields.C)));
     }
 
     private string Size(float value, string? caption) =>

@@ -1,3 +1,4 @@
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -5,35 +6,45 @@ using Obra.Shell;
 
 namespace Obra.Tools;
 
-/// <summary>The geometry screen's form and result, top to bottom.</summary>
+/// <summary>The geometry screen's inputs, declared once, and its form and result, top to bottom.</summary>
 public static class GeometriaScene
 {
+    public static ChoiceInput<GeometriaCalculator> Figura { get; } = new("drop_geometricas", "Figura",
+        [
+            "Triángulo", "Cuadrado", "Círculo", "Rectángulo", "Cilindro", "Trapecio",
+            "Hexágono regular", "Pentágono regular", "Rombo", "Paralelogramo", "Cono", "Cubo",
+        ], 0, (s, option) => s.FuncionGeometricas(option));
+
+    /// <summary>The three dimension fields; each shape writes its own captions into them.</summary>
+    public static NumberInput<GeometriaCalculator> A { get; } = new("_A", "BASE", "m", (s, text) => s.A(text)) { CaptionName = "a_Text" };
+
+    public static NumberInput<GeometriaCalculator> B { get; } = new("_B", "ALTURA", "m", (s, text) => s.B(text)) { CaptionName = "b_Text" };
+
+    public static NumberInput<GeometriaCalculator> C { get; } = new("_C", "ALTURA", "m", (s, text) => s.C(text)) { CaptionName = "c_Text" };
+
     /// <summary>The menu tile: a set square over a circle.</summary>
     public static Sketch Icon { get; } = Sketch.Build("geometria", 24, 24, s => s
         .Circle(15.5f, 8.5f, 6, Ink.Accent, Ink.Ink, 1.6f)
         .Polygon(Ink.Fill, Ink.Ink, 1.8f, 2.5f, 21.5f, 2.5f, 6, 18, 21.5f)
         .Polyline(Ink.Ink, 1.4f, 2.5f, 17.5f, 6.5f, 17.5f, 6.5f, 21.5f));
 
+    /// <summary>The drawing layer of a shape's picture.</summary>
+    public static string Picture(int shape) => $"geometricaObject[{shape}]";
+
     public static void Build(SceneBuilder scene)
     {
         CalculatorScene.Build(scene, new GeometriaCalculator(), "Geometría",
             form => form
                 .Section("Figura", s => s
-                    .Dropdown("drop_geometricas", "Figura", [
-                        "Triángulo", "Cuadrado", "Círculo", "Rectángulo", "Cilindro", "Trapecio",
-                        "Hexágono regular", "Pentágono regular", "Rombo", "Paralelogramo", "Cono", "Cubo",
-                    ])
+                    .Dropdown(Figura)
                     .Drawing("dibujoGeometria", SketchKit.FormWidth, SketchKit.FormHeight(GeometrySketches.Width, GeometrySketches.Height), d =>
                     {
                         for (var shape = 0; shape < GeometryAreas.ShapeCount; shape++)
                         {
-                            d.Layer(GeometrySketches.Named(shape), $"geometricaObject[{shape}]", shown: shape == 0);
+                            d.Layer(GeometrySketches.Named(shape), Picture(shape), shown: shape == 0);
                         }
                     }))
-                .Section("Medidas", s => s
-                    .Field("_A", new Label("a_Text", "BASE", LabelRole.Caption), "m")
-                    .Field("_B", new Label("b_Text", "ALTURA", LabelRole.Caption), "m")
-                    .Field("_C", new Label("c_Text", "ALTURA", LabelRole.Caption), "m")),
+                .Section("Medidas", s => s.Field(A).Field(B).Field(C)),
             results => results
                 .Highlight("Superficie", h => h.Text("", LabelRole.Headline, "superficieText")),
             [

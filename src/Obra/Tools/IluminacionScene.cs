@@ -1,3 +1,4 @@
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -5,9 +6,30 @@ using Obra.Shell;
 
 namespace Obra.Tools;
 
-/// <summary>The lighting screen's form and results, top to bottom.</summary>
+/// <summary>The lighting screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class IluminacionScene
 {
+    public static NumberInput<IluminacionCalculator> Largo { get; } = new("inputLargo", "Largo", "m", (s, text) => s.Largo(text));
+
+    public static NumberInput<IluminacionCalculator> Ancho { get; } = new("inputAncho", "Ancho", "m", (s, text) => s.Ancho(text));
+
+    public static SwitchInput<IluminacionCalculator> CheckArea { get; } = new("checkArea", "Ingresar el área", (s, on) => s.CheckAreaEspecifica(on));
+
+    public static NumberInput<IluminacionCalculator> Area { get; } = new("inputArea", "Área", "m²", (s, text) => s.Area(text));
+
+    public static NumberInput<IluminacionCalculator> Alto { get; } = new("inputAlto", "Altura", "m", (s, text) => s.Alto(text));
+
+    public static NumberInput<IluminacionCalculator> Bombillas { get; } =
+        new("inputBombillas", "Lámparas", "unds", (s, text) => s.CantidadBombilla(text));
+
+    public static SwitchInput<IluminacionCalculator> CheckNivelLux { get; } =
+        new("checkNivelLux", "Ingresar el nivel de iluminación", (s, on) => s.CheckNivelIluminacion(on));
+
+    public static NumberInput<IluminacionCalculator> Iluminacion { get; } = new("inputIluminacion", "Nivel", "lx", (s, text) => s.Lux(text));
+
+    /// <summary>The drawing layer of the room.</summary>
+    public const string Habitacion = "habitacion";
+
     /// <summary>The menu tile: a light bulb.</summary>
     public static Sketch Icon { get; } = Sketch.Build("iluminacion", 24, 24, s => s
         .Circle(12, 9.5f, 7, Ink.Accent, Ink.Ink, 1.6f)
@@ -20,16 +42,16 @@ public static class IluminacionScene
         CalculatorScene.Build(scene, new IluminacionCalculator(), "Iluminación",
             form => form
                 .Section("Habitación", s => s
-                    .Drawing("dibujoHabitacion", SketchKit.FormWidth, SketchKit.FormHeight(RoomSketch.Width, RoomSketch.Height), d => d.Layer(Sketch.Empty, "habitacion"))
-                    .Field("inputLargo", "Largo", "m")
-                    .Field("inputAncho", "Ancho", "m")
-                    .Toggle("checkArea", "Ingresar el área")
-                    .Field("inputArea", "Área", "m²")
-                    .Field("inputAlto", "Altura", "m"))
+                    .Drawing("dibujoHabitacion", SketchKit.FormWidth, SketchKit.FormHeight(RoomSketch.Width, RoomSketch.Height), d => d.Layer(Sketch.Empty, Habitacion))
+                    .Field(Largo)
+                    .Field(Ancho)
+                    .Toggle(CheckArea)
+                    .Field(Area)
+                    .Field(Alto))
                 .Section("Iluminación", s => s
-                    .Field("inputBombillas", "Lámparas", "unds")
-                    .Toggle("checkNivelLux", "Ingresar el nivel de iluminación")
-                    .Field("inputIluminacion", "Nivel", "lx")),
+                    .Field(Bombillas)
+                    .Toggle(CheckNivelLux)
+                    .Field(Iluminacion)),
             results => results
                 .Section("", s => s
                     .Result("textArea", "Área")
@@ -49,10 +71,10 @@ public static class IluminacionScene
 
         // Length and width are typed until the area toggle is on; the level only once its toggle is on.
         var widgets = scene.Widgets;
-        widgets.Get<TextField>("inputArea").SetInteractable(false);
-        widgets.Get<TextField>("inputIluminacion").SetInteractable(false);
-        widgets.Get<TextField>("inputIluminacion").SetText("150");
-        widgets.Get<TextField>("inputBombillas").SetText("1");
-        widgets.Get<TextField>("inputAlto").SetText("2.7");
+        widgets.Get<TextField>(Area.Name).SetInteractable(false);
+        widgets.Get<TextField>(Iluminacion.Name).SetInteractable(false);
+        widgets.Get<TextField>(Iluminacion.Name).SetText("150");
+        widgets.Get<TextField>(Bombillas.Name).SetText("1");
+        widgets.Get<TextField>(Alto.Name).SetText("2.7");
     }
 }

@@ -5,80 +5,42 @@ namespace Obra.Tools;
 
 /// <summary>
 /// The weight of a length of metal bar, tube or profile in kilograms, pounds, ounces and tonnes, from a
-/// material, one of nine cross-sections and its sizes. Each size is turned into metres as it is typed,
-/// in the unit its dropdown shows at that moment.
+/// material, one of nine cross-sections and its sizes. Each size is kept as typed, in the unit its dropdown
+/// shows at that moment, and read in metres from that unit.
 /// </summary>
-public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("longitudInput"))
+public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked(PesoScene.Longitud.Name))
 {
-    private const int FieldCount = 14;
+    private const int Metres = 4;
 
     private float densidad;
     private int seccionSelected;
-    private float divisorGeneral;
-    private float divisorLongitud;
-    private float divisorEspesor;
-    private float longitud;
-    private float diametro;
-    private float lado;
-    private float baseRectangulo;
-    private float alturaRectangulo;
-    private float espesor;
-    private float volumen;
-    private float peso;
-
-    private TextField[] matrixInput = null!;
-    private TextField longitudInput = null!;
-    private TextField espesorInput = null!;
-    private Dropdown[] matrixDropdown = null!;
-    private Dropdown unidadMaterial = null!;
-    private Dropdown unidadSeccion = null!;
-    private Dropdown unidadLongitud = null!;
-    private Dropdown unidadEspesor = null!;
-    private Figure[] seccionObject = null!;
-    private Label pesoMaterialKilo = null!;
-    private Label pesoMaterialLibra = null!;
-    private Label pesoMaterialOnza = null!;
-    private Label pesoMaterialTonne = null!;
-
-    protected override void Bind()
-    {
-        seccionObject = [.. Enumerable.Range(0, MetalTables.SectionCount).Select(i => Widgets.Get<Figure>($"seccionObject[{i}]"))];
-        matrixInput = new TextField[FieldCount];
-        for (var i = 0; i < FieldCount; i++)
-        {
-            matrixInput[i] = Input($"matrixInput[{i}]", HandlerOf(MetalTables.FieldDimensions[i]));
-        }
-
-        longitudInput = Input("longitudInput", Longitud);
-        espesorInput = Input("espesorInput", Espesor);
-        matrixDropdown = [Choice("matrixDropdown[0]", FuncionCambioUnidad)];
-        unidadMaterial = Choice("unidadMaterial", FuncionMaterial);
-        unidadSeccion = Choice("unidadSeccion", FuncionSeccion);
-        unidadLongitud = Choice("unidadLongitud", FuncionCambioUnidadLongitud);
-        unidadEspesor = Choice("unidadEspesor", FuncionCambioUnidadEspesor);
-        pesoMaterialKilo = Output("pesoMaterialKilo");
-        pesoMaterialLibra = Output("pesoMaterialLibra");
-        pesoMaterialOnza = Output("pesoMaterialOnza");
-        pesoMaterialTonne = Output("pesoMaterialTonne");
-    }
+    private int unidadGeneral;
+    private int unidadLongitud;
+    private int unidadEspesor;
+    private TypedSize longitud;
+    private TypedSize diametro;
+    private TypedSize lado;
+    private TypedSize baseRectangulo;
+    private TypedSize alturaRectangulo;
+    private TypedSize espesor;
 
     public override void Start()
     {
         Defaults();
-        unidadLongitud.SetValue(4);
+        Choice(PesoScene.UnidadLongitud).SetValue(Metres);
     }
 
-    public void Diametro(string data) => SectionSize(data, divisorGeneral, ref diametro);
+    public void Diametro(string data) => SectionSize(data, unidadGeneral, ref diametro);
 
-    public void Lado(string data) => SectionSize(data, divisorGeneral, ref lado);
+    public void Lado(string data) => SectionSize(data, unidadGeneral, ref lado);
 
-    public void Base(string data) => SectionSize(data, divisorGeneral, ref baseRectangulo);
+    public void Base(string data) => SectionSize(data, unidadGeneral, ref baseRectangulo);
 
-    public void Altura(string data) => SectionSize(data, divisorGeneral, ref alturaRectangulo);
+    public void Altura(string data) => SectionSize(data, unidadGeneral, ref alturaRectangulo);
 
-    public void Longitud(string data) => InMetres(data, divisorLongitud, ref longitud);
+    public void Longitud(string data) => Typed(data, unidadLongitud, ref longitud);
 
-    public void Espesor(string data) => SectionSize(data, divisorEspesor, ref espesor);
+    public void Espesor(string data) => SectionSize(data, unidadEspesor, ref espesor);
 
     public void FuncionMaterial(int val)
     {
@@ -101,16 +63,16 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
         for (var section = 0; section < MetalTables.SectionCount; section++)
         {
             var shown = section == val;
-            seccionObject[section].SetActive(shown);
+            Picture(section).SetActive(shown);
             foreach (var item in MetalTables.SectionFields[section])
             {
-                FieldRows.Show(matrixInput[item], shown);
+                FieldRows.Show(Field(PesoScene.Medidas[item]), shown);
             }
         }
 
         var wall = MetalTables.HasWall(val);
-        FieldRows.Show(espesorInput, wall);
-        FieldRows.Show(unidadEspesor, wall);
+        FieldRows.Show(Field(PesoScene.Espesor), wall);
+        FieldRows.Show(Choice(PesoScene.UnidadEspesor), wall);
         seccionSelected = val;
         ReseteoDropdown();
         Redraw();
@@ -123,22 +85,22 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
             return;
         }
 
-        for (var i = 0; i < FieldCount; i++)
+        for (var i = 0; i < PesoScene.Medidas.Length; i++)
         {
-            CambioDeUnidad(matrixInput[i], MetalTables.Caption(MetalTables.FieldCaptions[i], val));
+            CambioDeUnidad(Field(PesoScene.Medidas[i]), MetalTables.Caption(MetalTables.FieldCaptions[i], val));
         }
 
-        divisorGeneral = MetalTables.UnitsPerMetre[val];
+        unidadGeneral = val;
         ReseteoCampos();
         Redraw();
     }
 
     public void FuncionCambioUnidadLongitud(int val) =>
-        ChangeUnitOf(longitudInput, MetalTables.LengthCaption, val, ref divisorLongitud);
+        ChangeUnitOf(Field(PesoScene.Longitud), MetalTables.LengthCaption, val, ref unidadLongitud);
 
     public void FuncionCambioUnidadEspesor(int val)
     {
-        if (ChangeUnitOf(espesorInput, MetalTables.WallCaption, val, ref divisorEspesor))
+        if (ChangeUnitOf(Field(PesoScene.Espesor), MetalTables.WallCaption, val, ref unidadEspesor))
         {
             Redraw();
         }
@@ -151,8 +113,9 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
     /// <summary>Empties the section fields shown now; hidden ones keep their text, and no stored size changes.</summary>
     public void ReseteoCampos()
     {
-        foreach (var field in matrixInput)
+        foreach (var medida in PesoScene.Medidas)
         {
+            var field = Field(medida);
             if (field.IsReachable)
             {
                 field.SetText("");
@@ -163,47 +126,27 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
     public void ReseteoDropdown()
     {
         FuncionCambioUnidad(0);
-        foreach (var dropdown in matrixDropdown)
-        {
-            dropdown.SetValue(0);
-        }
+        Choice(PesoScene.Unidad).SetValue(0);
     }
 
-    public void FuncionVolumen(int val)
-    {
-        if (val < 0 || val >= MetalTables.SectionCount)
-        {
-            return;
-        }
-
-        volumen = SectionAreas.Area(val, diametro, lado, baseRectangulo, alturaRectangulo, espesor) * longitud;
-        peso = volumen * densidad;
-    }
-
-    protected override void Compute()
-    {
-        FuncionVolumen(seccionSelected);
-        pesoMaterialKilo.SetText(culture.Double(Rounding.ToDecimals(peso, 2)) + " kg");
-        pesoMaterialLibra.SetText(culture.Double(Rounding.ToDecimals(peso * MetalTables.PoundsPerKilogram, 2)) + " lb");
-        pesoMaterialOnza.SetText(culture.Double(Rounding.ToDecimals(peso * MetalTables.OuncesPerKilogram, 2)) + " oz");
-        pesoMaterialTonne.SetText(culture.Double(Rounding.ToDecimals(peso * MetalTables.TonnesPerKilogram, 3)) + " ton");
-    }
+    protected override void Compute() =>
+        Show(WeightTakeoff.Rows(new MetalPiece(seccionSelected, densidad, diametro, lado, baseRectangulo, alturaRectangulo, espesor, longitud)));
 
     public override void Borrar()
     {
         Defaults();
-        matrixDropdown[0].SetValue(0);
-        unidadMaterial.SetValue(0);
-        unidadSeccion.SetValue(0);
-        unidadLongitud.SetValue(4);
+        Choice(PesoScene.Unidad).SetValue(0);
+        Choice(PesoScene.Material).SetValue(0);
+        Choice(PesoScene.Seccion).SetValue(0);
+        Choice(PesoScene.UnidadLongitud).SetValue(Metres);
 
         // The thickness is read in millimetres again, so its dropdown must say so.
-        unidadEspesor.SetValue(0);
-        longitudInput.SetText("");
+        Choice(PesoScene.UnidadEspesor).SetValue(0);
+        Field(PesoScene.Longitud).SetText("");
     }
 
-    // A unit option writes its caption, empties the field and sets the field's units per metre.
-    private static bool ChangeUnitOf(TextField field, string caption, int val, ref float unitsPerMetre)
+    // A unit option writes its caption, empties the field and sets the unit its next size is typed in.
+    private static bool ChangeUnitOf(TextField field, string caption, int val, ref int unit)
     {
         if (!IsUnit(val))
         {
@@ -212,7 +155,7 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
 
         CambioDeUnidad(field, MetalTables.Caption(caption, val));
         field.SetText("");
-        unitsPerMetre = MetalTables.UnitsPerMetre[val];
+        unit = val;
         return true;
     }
 
@@ -223,32 +166,26 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
         ReseteoCampos();
         FuncionSeccion(0);
         FuncionCambioUnidad(0);
-        FuncionCambioUnidadLongitud(4);
+        FuncionCambioUnidadLongitud(Metres);
         FuncionCambioUnidadEspesor(0);
     }
 
     private static bool IsUnit(int val) => val >= 0 && val < MetalTables.UnitsPerMetre.Length;
 
-    private Action<string> HandlerOf(SectionDimension dimension) => dimension switch
-    {
-        SectionDimension.Diametro => Diametro,
-        SectionDimension.Lado => Lado,
-        SectionDimension.Base => Base,
-        _ => Altura,
-    };
+    private Figure Picture(int section) => Widgets.Get<Figure>(PesoScene.Picture(section));
 
-    private void InMetres(string data, float unitsPerMetre, ref float member)
+    private void Typed(string data, int unit, ref TypedSize member)
     {
         var typed = 0f;
         if (Store(data, ref typed) == Entry.Stored)
         {
-            member = typed / unitsPerMetre;
+            member = new TypedSize(typed, unit);
         }
     }
 
-    private void SectionSize(string data, float unitsPerMetre, ref float member)
+    private void SectionSize(string data, int unit, ref TypedSize member)
     {
-        InMetres(data, unitsPerMetre, ref member);
+        Typed(data, unit, ref member);
         Redraw();
     }
 
@@ -256,13 +193,13 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked("lo
     private void Redraw()
     {
         var items = MetalTables.SectionFields[seccionSelected];
-        var unit = MetalTables.UnitNames[matrixDropdown[0].Value];
-        var first = Typed(matrixInput[items[0]], MetalTables.FieldCaptions[items[0]], unit);
-        var second = items.Length > 1 ? Typed(matrixInput[items[1]], MetalTables.FieldCaptions[items[1]], unit) : "";
-        var wall = Typed(espesorInput, MetalTables.WallCaption, MetalTables.UnitNames[unidadEspesor.Value]);
-        seccionObject[seccionSelected].SetSketch(SectionSketches.Section(seccionSelected, first, second, wall));
+        var unit = MetalTables.UnitNames[Choice(PesoScene.Unidad).Value];
+        var first = Label(Field(PesoScene.Medidas[items[0]]), MetalTables.FieldCaptions[items[0]], unit);
+        var second = items.Length > 1 ? Label(Field(PesoScene.Medidas[items[1]]), MetalTables.FieldCaptions[items[1]], unit) : "";
+        var wall = Label(Field(PesoScene.Espesor), MetalTables.WallCaption, MetalTables.UnitNames[Choice(PesoScene.UnidadEspesor).Value]);
+        Picture(seccionSelected).SetSketch(SectionSketches.Section(seccionSelected, first, second, wall));
     }
 
-    private static string Typed(TextField field, string name, string unit) =>
+    private static string Label(TextField field, string name, string unit) =>
         field.Text.Length > 0 ? field.Text + " " + unit : name;
 }

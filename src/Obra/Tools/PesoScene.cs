@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -5,9 +7,44 @@ using Obra.Shell;
 
 namespace Obra.Tools;
 
-/// <summary>The metal weight screen's form and results, top to bottom.</summary>
+/// <summary>The metal weight screen's inputs, declared once, and its form and results, top to bottom.</summary>
 public static class PesoScene
 {
+    public static ChoiceInput<PesoCalculator> Material { get; } =
+        new("unidadMaterial", "Material", ["Acero", "Aluminio", "Cobre", "Hierro fundido"], 0, (s, option) => s.FuncionMaterial(option));
+
+    public static ChoiceInput<PesoCalculator> Seccion { get; } = new("unidadSeccion", "Sección",
+        [
+            "Barra redonda", "Barra cuadrada", "Barra rectangular", "Tubo redondo", "Tubo cuadrado",
+            "Tubo rectangular", "Ángulo", "Canal U", "Perfil T",
+        ], 0, (s, option) => s.FuncionSeccion(option));
+
+    /// <summary>The unit of the section's sizes.</summary>
+    public static ChoiceInput<PesoCalculator> Unidad { get; } =
+        new("matrixDropdown[0]", "Unidad", MetalTables.UnitNames, 0, (s, option) => s.FuncionCambioUnidad(option));
+
+    /// <summary>The fourteen section fields, each feeding the size its caption names; their captions carry the unit.</summary>
+    public static ImmutableArray<NumberInput<PesoCalculator>> Medidas { get; } =
+    [
+        .. Enumerable.Range(0, MetalTables.FieldCaptions.Length).Select(i =>
+            new NumberInput<PesoCalculator>($"matrixInput[{i}]", MetalTables.Caption(MetalTables.FieldCaptions[i], 0), "", HandlerOf(MetalTables.FieldDimensions[i]))
+            {
+                CaptionName = $"captionMatrixInput[{i}]",
+            }),
+    ];
+
+    public static ChoiceInput<PesoCalculator> UnidadEspesor { get; } =
+        new("unidadEspesor", "Unidad del espesor", MetalTables.UnitNames, 0, (s, option) => s.FuncionCambioUnidadEspesor(option));
+
+    public static NumberInput<PesoCalculator> Espesor { get; } =
+        new("espesorInput", MetalTables.Caption(MetalTables.WallCaption, 0), "", (s, text) => s.Espesor(text)) { CaptionName = "captionEspesor" };
+
+    public static ChoiceInput<PesoCalculator> UnidadLongitud { get; } =
+        new("unidadLongitud", "Unidad", MetalTables.UnitNames, 0, (s, option) => s.FuncionCambioUnidadLongitud(option));
+
+    public static NumberInput<PesoCalculator> Longitud { get; } =
+        new("longitudInput", MetalTables.Caption(MetalTables.LengthCaption, 4), "", (s, text) => s.Longitud(text)) { CaptionName = "captionLongitud" };
+
     /// <summary>The menu tile: a steel angle on a scale's pan.</summary>
     public static Sketch Icon { get; } = Sketch.Build("peso", 24, 24, s => s
         .Arc(12, 6.5f, 3.5f, 180, 180, Ink.Ink, 2f)
@@ -16,39 +53,34 @@ public static class PesoScene
         .Polygon(Ink.Steel, Ink.Ink, 1.4f, 6, 8, 18, 8, 22, 22, 2, 22)
         .Text(12, 16, "kg", 8, Anchor.Centre, Ink.Paper, bold: true));
 
+    /// <summary>The drawing layer of a section's picture.</summary>
+    public static string Picture(int section) => $"seccionObject[{section}]";
+
     public static void Build(SceneBuilder scene)
     {
-        var units = MetalTables.UnitNames;
         CalculatorScene.Build(scene, new PesoCalculator(), "Peso de metales",
             form => form
                 .Section("Material y sección", s => s
-                    .Dropdown("unidadMaterial", "Material", ["Acero", "Aluminio", "Cobre", "Hierro fundido"])
-                    .Dropdown("unidadSeccion", "Sección", [
-                        "Barra redonda", "Barra cuadrada", "Barra rectangular", "Tubo redondo", "Tubo cuadrado",
-                        "Tubo rectangular", "Ángulo", "Canal U", "Perfil T",
-                    ])
+                    .Dropdown(Material)
+                    .Dropdown(Seccion)
                     .Drawing("dibujoSeccion", SketchKit.FormWidth, SketchKit.FormHeight(SectionSketches.Width, SectionSketches.Height), d =>
                     {
                         for (var section = 0; section < MetalTables.SectionCount; section++)
                         {
-                            d.Layer(NamedSection(section), $"seccionObject[{section}]", shown: section == 0);
+                            d.Layer(NamedSection(section), Picture(section), shown: section == 0);
                         }
                     }))
                 .Section("Medidas de la sección", s =>
                 {
-                    s.Dropdown("matrixDropdown[0]", "Unidad", units);
-                    for (var i = 0; i < MetalTables.FieldCaptions.Length; i++)
+                    s.Dropdown(Unidad);
+                    foreach (var medida in Medidas)
                     {
-                        var caption = MetalTables.Caption(MetalTables.FieldCaptions[i], 0);
-                        s.Field($"matrixInput[{i}]", new Label($"captionMatrixInput[{i}]", caption, LabelRole.Caption), "");
+                        s.Field(medida);
                     }
 
-                    s.Dropdown("unidadEspesor", "Unidad del espesor", units)
-                     .Field("espesorInput", new Label("captionEspesor", MetalTables.Caption(MetalTables.WallCaption, 0), LabelRole.Caption), "");
+                    s.Dropdown(UnidadEspesor).Field(Espesor);
                 })
-                .Section("Longitud", s => s
-                    .Dropdown("unidadLongitud", "Unidad", units)
-                    .Field("longitudInput", new Label("captionLongitud", MetalTables.Caption(MetalTables.LengthCaption, 4), LabelRole.Caption), "")),
+                .Section("Longitud", s => s.Dropdown(UnidadLongitud).Field(Longitud)),
             results => results
                 .Highlight("Peso", h => h.Text("", LabelRole.Headline, "pesoMaterialKilo"))
                 .Section("", s => s
@@ -62,6 +94,14 @@ public static class PesoScene
                 "Un kilogramo son 2.204 libras, 35.273 onzas o 0.001 toneladas.",
             ]);
     }
+
+    private static Action<PesoCalculator, string> HandlerOf(SectionDimension dimension) => dimension switch
+    {
+        SectionDimension.Diametro => (s, text) => s.Diametro(text),
+        SectionDimension.Lado => (s, text) => s.Lado(text),
+        SectionDimension.Base => (s, text) => s.Base(text),
+        _ => (s, text) => s.Altura(text),
+    };
 
     private static Sketch NamedSection(int section)
     {

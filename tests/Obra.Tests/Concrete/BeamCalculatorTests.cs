@@ -139,4 +139,28 @@ public sealed class BeamCalculatorTests
         Assert.Equal((true, Splice("5.8")), (app.Alert().Shown, app.Alert().Message));
         Assert.Equal("", app.Text("largoField"));
     }
+
+    [Fact]
+    public void TheWorkingOfTheStirrupsCountsThemAlongTheBeamAndCutsThemFromTheirOwnBars()
+    {
+        var app = Beam("select longAceroTrans 2\ntype anchoField 25\ntype altoField 40\ntype largoField 5\npress ResultPanel");
+
+        Assert.Equal(
+        [
+            "Espacios entre estribos = 5 m ÷ 0.15 m = 33.33333 espacios → 34 espacios (redondeado hacia arriba)",
+            "Estribos a colocar = 34 espacios + 1 = 35 estribos",
+            "Largo de un estribo = ((25 cm − 5 cm) × 2 + (40 cm − 5 cm) × 2 + 8 cm) ÷ 100 = 1.18 m",
+            "Estribos por barra = 9.14 m ÷ 1.18 m = 7.745763 estribos/barra → 7 estribos/barra (redondeado hacia abajo)",
+            "Estribos = 35 estribos ÷ 7 estribos/barra = 5 unds",
+        ], app.Working("cuantiaAceroTrans"));
+        Assert.Equal(
+        [
+            "Volumen = 5 m × (25 cm × 40 cm ÷ 10000) = 0.5 m³",
+            "Cemento = 0.5 m³ × 300 kg/m³ × 1.15 = 172.5 kg → 172 kg (redondeado al entero)",
+        ], app.Working("cantidadCemento"));
+
+        // The stirrups are bought as the 9.14 m bars they were cut from; the long bars stay on 6.1 m.
+        var bars = app.History()[0].Results.Where(r => r.Material?.Bar is not null).ToDictionary(r => r.Name, r => r.Material!.Bar!.Value.Length);
+        Assert.Equal(new Dictionary<string, float> { ["cuantiaAceroESQ"] = 6.1f, ["cuantiaAceroLAT"] = 6.1f, ["cuantiaAceroTrans"] = 9.14f }, bars);
+    }
 }

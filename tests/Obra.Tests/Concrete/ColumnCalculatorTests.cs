@@ -72,4 +72,21 @@ public sealed class ColumnCalculatorTests
             app.Widget<Drawing>("seccionColumna").Labels);
         Assert.All(Enumerable.Range(0, 4), i => Assert.Equal(13f, app.Widget<Figure>($"arreglo_acero1[{i}]").Width));
     }
+
+    [Fact]
+    public void TheWorkingOfTheSteelWasteCountsTheSideBarsShareWithNoSideBarsAndAddsNothingForTheStirrups()
+    {
+        var app = Column("type anchoField 30\ntype altoField 30\ntype largoField 3\npress ResultPanel");
+
+        Assert.Equal(
+        [
+            "Piezas por barra = 6.1 m ÷ (3 m + 0.85 m) = 1.584416 piezas/barra → 1 piezas/barra (redondeado hacia abajo)",
+            "Desperdicio por grupo de barras = (6.1 m ÷ (3 m + 0.85 m) − 1 piezas/barra) ÷ 6.1 m × 100 = 9.580584 %",
+            "Desperdicio de los estribos = 0 %",
+            "Desperdicio de acero = 9.580584 % + 0 % + 9.580584 % = 19.16117 % → 19.2 % (redondeado a 1 decimal)",
+        ], app.Working("desperdicioAcero"));
+        Assert.Equal(["Volumen = 30 cm × 30 cm ÷ 10000 × (3 m + 0.2 m + 0.45 m + 0.2 m) = 0.3465 m³ → 0.35 m³ (redondeado a 2 decimales)"],
+            app.Working("volumenDeColumna"));
+        Assert.Equal("Caras = 0 piezas ÷ 1 piezas/barra = 0 unds", app.Working("cuantiaAceroLAT")[^1]);
+    }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Obra.Concrete;
+using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Tests.Concrete;
@@ -7,8 +9,8 @@ public sealed class ConcreteRulesTests
 {
     private static readonly NumberCulture Culture = NumberCulture.Arabic;
 
-    private static string[] Shown(ConcreteMaterials m) =>
-        [Culture.Float(m.Sand), Culture.Float(m.Gravel), Culture.Float(m.Cement), Culture.Float(m.Water)];
+    private static string[] Shown(ConcreteTerms m) =>
+        [Culture.Float(m.Sand.Single), Culture.Float(m.Gravel.Single), Culture.Float(m.Cement.Single), Culture.Float(m.Water.Single)];
 
     public static TheoryData<float, MixFactors, float, string[]> TakeoffCases => new()
     {
@@ -27,10 +29,10 @@ public sealed class ConcreteRulesTests
     [Theory]
     [MemberData(nameof(TakeoffCases))]
     public void TheTakeoffRoundsEachMaterialAsShown(float volume, MixFactors mix, float waste, string[] shown) =>
-        Assert.Equal(shown, Shown(ConcreteTakeoff.Materials(volume, mix, waste)));
+        Assert.Equal(shown, Shown(ConcreteTakeoff.Materials(Term.Typed(volume, Unit.CubicMetres), mix, waste)));
 
     [Fact]
-    public void TheVolumeIsShownToTwoDecimals() => Assert.Equal("0.35", Culture.Float(ConcreteTakeoff.VolumeShown(0.3465f)));
+    public void TheVolumeIsShownToTwoDecimals() => Assert.Equal("0.35", Culture.Float(ConcreteTakeoff.VolumeShown(0.3465f).Single));
 
     [Theory]
     // Beam bars: 6.1 / 5.3 = 1.1509433 pieces, 1 whole piece a bar.
@@ -45,10 +47,10 @@ public sealed class ConcreteRulesTests
     [InlineData(6.1f, 7f, 0.3f, 0f, "\u0644\u064A\u0633\u00A0\u0631\u0642\u0645", 13.69863f)]
     public void ThePieceCountAndItsOffcutShare(float bar, float length, float allowance, float count, string bars, float share)
     {
-        var pair = SteelTakeoff.BarPieces(bar, length, allowance, count);
+        var cut = SteelTakeoff.Cut(bar, length, allowance);
 
-        Assert.Equal(bars, Culture.Float(pair.Bars));
-        Assert.Equal(share, pair.OffcutShare, 0.00001f);
+        Assert.Equal(bars, Culture.Float(SteelTakeoff.Bars(cut, count).Single));
+        Assert.Equal(share, cut.OffcutShare.Single, 0.00001f);
     }
 
     [Fact]
@@ -67,23 +69,25 @@ public sealed class ConcreteRulesTests
     [InlineData(160f, 160f, 3f, 0.15f, 6.1f, 6.28f, 21f, "Infinity")]
     public void TheStirrupCount(float width, float height, float length, float spacing, float bar, float stirrup, float count, string bars)
     {
-        Assert.Equal(stirrup, SteelTakeoff.StirrupLength(width, height), 0.00001f);
-        Assert.Equal(count, SteelTakeoff.StirrupCount(length, spacing));
-        Assert.Equal(new SteelPair(Culture.TryParseFloat(bars, out var n) ? n : float.PositiveInfinity, 0f),
-            SteelTakeoff.Stirrups(width, height, length, spacing, bar));
+        var pair = SteelTakeoff.Stirrups(width, height, length, spacing, bar);
+
+        Assert.Equal(stirrup, SteelTakeoff.StirrupLength(width, height).Single, 0.00001f);
+        Assert.Equal(count, SteelTakeoff.StirrupCount(length, spacing).Single);
+        Assert.Equal((Culture.TryParseFloat(bars, out var n) ? n : float.PositiveInfinity, 0f), (pair.Bars.Single, pair.OffcutShare.Single));
     }
 
     [Theory]
     // Two beam bar groups and the stirrups; a group of no bars still adds its share.
-    [InlineData(5f, 0.3f, 2f, "4.9")]
-    [InlineData(5f, 0.3f, 0f, "4.9")]
-    [InlineData(3f, 0.84999996f, 4f, "19.2")]
-    public void TheSteelWastePercentageSumsTheSharesInOrder(float length, float allowance, float count, string percentage)
+    [InlineData(false, 5f, 2f, "4.9%")]
+    [InlineData(false, 5f, 0f, "4.9%")]
+    [InlineData(true, 3f, 4f, "19.2%")]
+    public void TheSteelWastePercentageSumsTheSharesInOrder(bool column, float length, float count, string percentage)
     {
-        var bars = SteelTakeoff.BarPieces(6.1f, length, allowance, count);
-        var stirrups = SteelTakeoff.Stirrups(25f, 40f, length, 0.15f, 6.1f);
+        var bars = new BarGroup(count, BarDesignations.No3);
+        var member = new ReinforcedMember(25f, 40f, length, ConcreteTables.DefaultMix, 1.15f, 6.1f, bars, bars, 0.15f, 6.1f, BarDesignations.No3);
+        var rows = column ? ElementTakeoff.ColumnRows(member) : ElementTakeoff.BeamRows(member);
 
-        Assert.Equal(percentage, Culture.Double(SteelTakeoff.WastePercentage(bars, stirrups, bars)));
+        Assert.Equal(percentage, RowText.Label(rows.Single(r => r.Name == "desperdicioAcero"), Culture, CultureInfo.InvariantCulture));
     }
 
     [Fact]

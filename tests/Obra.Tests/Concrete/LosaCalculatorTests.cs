@@ -97,7 +97,40 @@ public sealed class LosaCalculatorTests
     {
         var steel = SlabTakeoff.Steel(ancho, largo, 0.2f, 6.1f, 6.1f);
 
-        Assert.Equal((piecesX, piecesY, barsX, barsY, longOffcut), (steel.PiecesX, steel.PiecesY, steel.BarsX, steel.BarsY, steel.LongOffcut));
-        Assert.Equal(share, steel.WasteShare, 0.0001f);
+        Assert.Equal((piecesX, piecesY, barsX, barsY, longOffcut), (steel.PiecesX.Single, steel.PiecesY.Single, steel.BarsX.Single, steel.BarsY.Single, steel.LongOffcut));
+        Assert.Equal(share, steel.WasteShare.Single, 0.0001f);
+    }
+
+    [Fact]
+    public void TheWorkingOfTheBarsCountsThePiecesAlongTheOtherSpanAndCutsThemFromTheirBar()
+    {
+        var app = Computed("3", "3");
+
+        Assert.Equal(
+        [
+            "Espacios a lo largo = 3 m ÷ 0.2 m = 15 espacios",
+            "Piezas a lo ancho = 15 espacios + 1 = 16 piezas",
+            "Piezas por barra a lo ancho = 6.1 m ÷ 3 m = 2.033333 piezas/barra → 2 piezas/barra (redondeado hacia abajo)",
+            "Barras a lo ancho = 16 piezas ÷ 2 piezas/barra = 8 unds",
+        ], app.Working("cuantiaAceroX"));
+        Assert.Equal(
+        [
+            "Retazo de cada barra a lo largo = 3 m × (6.1 m ÷ 3 m − 2 piezas/barra) = 0.0999999 m",
+            "Desperdicio a lo largo = 16 piezas × 0.0999999 m ÷ (16 piezas × 6.1 m) × 100 = 1.639343 %",
+            "Desperdicio de acero = 1.639343 % + 1.639343 % = 3.278685 % → 3.3 % (redondeado a 1 decimal)",
+        ], app.Working("desperdicioAcero").TakeLast(3));
+        Assert.Equal("Total de barras = 8 unds + 8 unds = 16 unds", app.Working("cuantiaTotal")[^1]);
+    }
+
+    // The total adds bars of both directions, of two lengths here: the list buys each direction's bars, never the total.
+    [Fact]
+    public void TheTotalOfBarsIsAFigureAndEachDirectionIsBoughtAsTheBarItWasCutFrom()
+    {
+        var app = Slab("select longAceroX 1\ntype anchoField 3\ntype largoField 3\ntype espesorField 12\npress ResultPanel");
+
+        var steel = app.History()[0].Results.Where(r => r.Name.StartsWith("cuantia", StringComparison.Ordinal)).ToDictionary(r => r.Name);
+        Assert.Equal(("16 Φ 3/8\" o #3 ", null), (steel["cuantiaTotal"].Text, steel["cuantiaTotal"].Material));
+        Assert.Equal(["Varilla Φ 3/8\" o #3 de 7.62 m", "Varilla Φ 3/8\" o #3 de 6.1 m"],
+            [steel["cuantiaAceroX"].Material!.ListName, steel["cuantiaAceroY"].Material!.ListName]);
     }
 }

@@ -134,11 +134,25 @@ public sealed class MezclaCalculatorTests
         Assert.Equal(["1 m³", "1.22 m³", "382 kg", "252 lts"], Mortar(app));
     }
 
+    [Fact]
+    public void TheWorkingOfABagCountStartsFromTheCementOfTheBatchAndEndsOnTheBagsShown()
+    {
+        var app = new App().Run("scene Mezcla\ntoggle toggleVolumenEspecifico on\ntype inputMetrado 2\npress ResultPanel");
+
+        Assert.Equal(
+        [
+            "Cemento = 2 m³ × 610 kg/m³ × 1.05 = 1281 kg",
+            "Bolsa de 42.5 kg = 1281 kg ÷ 42.5 kg/bolsa = 30.14118 bolsas → 31 bolsas (redondeado hacia arriba)",
+        ], app.Working("cementoBolsa2"));
+        Assert.Equal(["Arena = 2 m³ × 0.97 m³/m³ × 1.05 = 2.037 m³ → 2.04 m³ (redondeado a 2 decimales)"], app.Working("morteroArena"));
+        Assert.Equal("31 bolsas", app.Text("cementoBolsa2"));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.1274f, 3.92)]
     [InlineData(1.02f, 0.1699f, 6)]
     public void WheelbarrowLoadsKeepTwoDecimals(float sand, float load, double loads) =>
-        Assert.Equal(loads, MixTakeoff.Loads(sand, load));
+        Assert.Equal(loads, MixTakeoff.Load(sand, load).Value.Value);
 
     [Theory]
     // 150 litres are 39.6258 gallons: 40 to the nearest gallon, 8 buckets.
@@ -146,5 +160,5 @@ public sealed class MezclaCalculatorTests
     [InlineData(0f, 0.0, 0f)]
     [InlineData(189.27f, 50.0, 10f)]
     public void WaterInGallonsAndBuckets(float litres, double gallons, float buckets) =>
-        Assert.Equal((gallons, buckets), (MixTakeoff.Gallons(litres), MixTakeoff.Buckets(litres)));
+        Assert.Equal((gallons, buckets), (MixTakeoff.Gallons(litres).Value.Value, MixTakeoff.Buckets(litres).Single));
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Obra.Finishes;
+using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Tests.Finishes;
@@ -54,5 +56,15 @@ public sealed class CeilingTakeoffTests
 
         Assert.All(new[] { q.Panels, q.Grid.MainTees, q.Grid.CrossTees, q.WallAngles, q.Grid.Wire, q.Nails, q.Cartridges }, v => Assert.True(float.IsFinite(v)));
         Assert.Equal(-24f, q.Nails);
+    }
+
+    [Fact]
+    public void AHugeRoomsCrossTeesAreCountedInDoublesAndTheirWorkingEndsOnTheFloatTheLabelShows()
+    {
+        var crossTees = CeilingTakeoff.Rows(1e-30f, 3e38f, CeilingTables.Panels[0]).Single(r => r.Name == "secundarioText");
+
+        Assert.Equal("4.031174E+08 unds", RowText.Label(crossTees, NumberCulture.Arabic, CultureInfo.InvariantCulture));
+        var working = RowText.Working(crossTees, "Tees secundarias de 1.22 m", NumberCulture.Arabic, CultureInfo.InvariantCulture);
+        Assert.EndsWith("→ 4.031174E+08 unds (redondeado hacia arriba)", working[^1]);
     }
 }

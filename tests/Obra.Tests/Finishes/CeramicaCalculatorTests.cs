@@ -13,6 +13,12 @@ public sealed class CeramicaCalculatorTests
     private static App Tiling(string script) =>
         new App().Run("scene Ceramica\ntype areaTrabajo 10\ntype largoField 30\ntype anchoField 30\n" + script + "\npress ResultPanel");
 
+    private static float[] Values(TiledArea tiled, params string[] names)
+    {
+        var rows = TilingTakeoff.Rows(tiled);
+        return [.. names.Select(n => rows.Single(r => r.Name == n).Value!.Value.Single)];
+    }
+
     [Theory]
     // area, length, width, skirting length, height, waste, with skirting → tiles, adhesive, grout, skirting tiles, pieces
     [InlineData(10f, 30f, 30f, 12f, 8f, 1.05f, true, 117f, 40f, 3f, 15f, 42f)]
@@ -21,13 +27,42 @@ public sealed class CeramicaCalculatorTests
     [InlineData(10.476f, 30f, 30f, 0f, 0f, 1f, true, 116f, 37f, 3f, 0f, 0f)]
     [InlineData(10f, 0f, 30f, 0f, 0f, 1f, false, float.PositiveInfinity, 35f, 2f, float.NaN, 0f)]
     public void TilesAdhesiveGroutAndSkirting(float area, float length, float width, float run, float height, float waste, bool withSkirting,
-        float tiles, float adhesive, float grout, float skirtingTiles, float pieces) =>
-        Assert.Equal(new TilingQuantities(tiles, adhesive, grout, skirtingTiles, pieces),
-            TilingTakeoff.Materials(area, length, width, run, height, waste, withSkirting));
+        float tiles, float adhesive, float grout, float skirtingTiles, float pieces)
+    {
+        var tiled = new TiledArea(area, length, width, withSkirting, run, height, LevellingBed: false, waste);
+        var counted = TilingTakeoff.SkirtingPieces(tiled);
+
+        Assert.Equal([tiles, adhesive, grout], Values(tiled, "cantidadCeramica", "cementoAdhesivo", "selladoDeJunta"));
+
+        // The pieces are counted whether or not the skirting is laid; its labels show them only when it is.
+        Assert.Equal((skirtingTiles, pieces), (TilingTakeoff.SkirtingTiles(tiled, counted).Single, counted.Single));
+    }
 
     [Fact]
     public void TheLevellingBedIsTwoCentimetresOfMortar() =>
-        Assert.Equal(new BedQuantities(0.25f, 63f, 13f), TilingTakeoff.LevellingBed(10f, 1.05f, 1.2f, 302f, 240f));
+        Assert.Equal([0.25f, 63f, 13f], Values(new TiledArea(10f, 30f, 30f, false, 0f, 0f, LevellingBed: true, 1.05f), "cantidadArena", "cantidadCemento", "cantidadAgua"));
+
+    [Fact]
+    public void TheWorkingOfTheSkirtingTilesCutsStripsFromEachTileAndTakesTheWasteAgain()
+    {
+        var app = Tiling(Skirting);
+
+        Assert.Equal(
+        [
+            "Ancho de la baldosa = 30 cm ÷ 100 = 0.3 m",
+            "Piezas de zócalo = 1.05 × (12 m ÷ 0.3 m) = 42 unds",
+            "Tiras por baldosa = 30 cm ÷ 8 cm = 3.75 tiras → 3 tiras (redondeado hacia abajo)",
+            "Baldosas para zócalo = 42 unds ÷ 3 tiras × 1.05 = 14.7 unds → 15 unds (redondeado hacia arriba)",
+        ], app.Working("ceramicaZocalo"));
+        Assert.Equal(
+        [
+            "Área de zócalo = 8 cm ÷ 100 × 12 m = 0.96 m²",
+            "Área a pegar = 0.96 m² + 10 m² = 10.96 m²",
+            "Cemento adhesivo = 1.05 × (10.96 m² × 3.5 kg/m²) = 40.278 kg → 40 kg (redondeado al entero)",
+        ], app.Working("cementoAdhesivo"));
+        Assert.Equal(["Área a revestir = 10 m²"], app.Working("areaATrabajar"));
+        Assert.Equal("15 unds", app.Text("ceramicaZocalo"));
+    }
 
     [Fact]
     public void WithoutTheOptionsTheirLabelsReadNotApplicable()

@@ -13,6 +13,19 @@ public sealed class DrywallCalculatorTests
         "FulminantesText", "cintaText", "masillaText", "lijaText", "pinturaText", "aislanteText",
     ];
 
+    // 5 × 2.4 m, one face, reinforced, 0.41 m, 3 corner studs, 10 % waste, insulation of 10 m² per roll.
+    private const string SecondExample = """
+        type anchoField 5
+        type altoField 2.4
+        toggle dobleCaraToggle on
+        select sistemaRefuerzo 1
+        select separacionParal 0
+        select drop_cantidadEsquina 1
+        select drop_desperdicios 2
+        toggle aislanteToggle on
+        type areaAislanteRend 10
+        """;
+
     private static App Drywall(string script) => new App().Run("scene Drywall\n" + script);
 
     private static App Calculate(string script) => Drywall(script + "\npress ResultPanel");
@@ -36,22 +49,44 @@ public sealed class DrywallCalculatorTests
     [Fact]
     public void TheSecondWorkedExample()
     {
-        var app = Calculate("""
-            type anchoField 5
-            type altoField 2.4
-            toggle dobleCaraToggle on
-            select sistemaRefuerzo 1
-            select separacionParal 0
-            select drop_cantidadEsquina 1
-            select drop_desperdicios 2
-            toggle aislanteToggle on
-            type areaAislanteRend 10
-            """);
+        var app = Calculate(SecondExample);
 
         Assert.Equal(
             ["5 unds", "16 unds", "5 unds", "184 unds", "74 unds", "20 unds", "20 unds", "13 ml", "13 kg", "2 unds", "2.2 lts", "1 rollos"],
             Results(app));
         Assert.Equal(["12 m²", "0.41 m"], [app.Text("areaText"), app.Text("separacionText")]);
+    }
+
+    [Fact]
+    public void TheWorkingOfTheSecondWorkedExampleRoundsOneFaceBeforeItsScrewsAndPaintAndRoundsHalfASheetToEven()
+    {
+        var app = Calculate(SecondExample);
+
+        Assert.Equal(
+        [
+            "Parales = 5 m ÷ 0.41 m + 3 parales = 15.19512 parales → 16 parales (redondeado hacia arriba)",
+            "Tornillos por cara = 1.15 × (16 parales × 10 tornillos/paral) = 184 tornillos",
+            "Tornillos de placa = 184 tornillos × 1 cara = 184 unds",
+            "Tornillos de estructura = 184 unds ÷ 2.5 = 73.6 unds → 74 unds (redondeado hacia arriba)",
+        ], app.Working("tornilloEstructText"));
+        Assert.Equal(
+        [
+            "Área = 5 m × 2.4 m = 12 m²",
+            "Placas de yeso = 12 m² ÷ 2.9768 m²/placa × 1 cara = 4.031175 placas → 5 placas (redondeado hacia arriba)",
+            "Lijas = 5 placas × 0.5 lijas/placa = 2.5 unds → 2 unds (redondeado al entero)",
+        ], app.Working("lijaText"));
+        Assert.Equal(
+        [
+            "Área = 5 m × 2.4 m = 12 m²",
+            "Pintura por cara = 12 m² ÷ 40 m²/gal × 3.785 lts/gal = 1.1355 lts → 2 lts (redondeado hacia arriba)",
+            "Pintura = 1.1 × (2 lts × 1 cara) = 2.2 lts",
+        ], app.Working("pinturaText"));
+        Assert.Equal(
+        [
+            "Área = 5 m × 2.4 m = 12 m²",
+            "Aislante = 1.1 × (12 m² ÷ 10 m²/rollo) = 1.32 rollos → 1 rollos (redondeado al entero)",
+        ], app.Working("aislanteText"));
+        Assert.Empty(Calculate("type anchoField 5\ntype altoField 2.4").Working("aislanteText"));
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public sealed class DrywallTakeoffTests
     [InlineData(5f, 1, 5f)]
     [InlineData(6f, 2, 9f)]
     public void TracksFollowTheReinforcement(float length, int reinforcement, float tracks) =>
-        Assert.Equal(tracks, DrywallTakeoff.Tracks(length, DrywallTables.Reinforcements[reinforcement].Tracks));
+        Assert.Equal(tracks, DrywallTakeoff.Tracks(length, DrywallTables.Reinforcements[reinforcement].Tracks).Single);
 
     [Theory]
     [InlineData(4f, 0.61f, 2f, 9f)]
@@ -49,7 +49,7 @@ public sealed class DrywallTakeoffTests
     [InlineData(4f, 0.51f, 6f, 14f)]
     [InlineData(0f, 0.41f, 2f, 2f)]
     public void StudsAreOnePerSpacingPlusTheCornersRoundedUp(float length, float spacing, float corners, float studs) =>
-        Assert.Equal(studs, DrywallTakeoff.Studs(length, spacing, corners));
+        Assert.Equal(studs, DrywallTakeoff.Studs(length, spacing, corners).Single);
 
     [Fact]
     public void NoInsulationYieldOverAnEmptyWallIsNotANumber() =>

@@ -12,6 +12,15 @@ public sealed class PañeteCalculatorTests
     private static string[] Coarse(App app) =>
         [app.Text("areaDePañete"), app.Text("volumenDePañete"), app.Text("cantidadArena"), app.Text("cantidadCemento"), app.Text("cantidadAgua")];
 
+    private static PlasterWall Wall(float area, float openings, float thickness, bool bothSides, bool fine = false, bool lime = false) =>
+        new(0f, 0f, TypedArea: true, area, WithOpenings: true, openings, thickness, bothSides, 1.2f, 302f, 240f, 1.1f, fine, lime);
+
+    private static float[] Values(PlasterWall wall, params string[] names)
+    {
+        var rows = PlasterTakeoff.Rows(wall);
+        return [.. names.Select(n => rows.Single(r => r.Name == n).Value!.Value.Single)];
+    }
+
     [Theory]
     // wall, openings, thickness, both sides → area, coarse, fine
     [InlineData(10f, 0f, 0.015f, false, 10f, 0.15f, 0.03f)]
@@ -19,19 +28,39 @@ public sealed class PañeteCalculatorTests
     [InlineData(3f, 5f, 0.01f, false, -2f, -0.02f, -0.006f)]
     public void TheRenderedAreaIsTheWallLessItsOpeningsOnEachSide(float wall, float openings, float thickness, bool both, float area, float coarse, float fine)
     {
-        var volumes = PlasterTakeoff.Volumes(wall, openings, thickness, both);
+        var volumes = PlasterTakeoff.Volumes(Wall(wall, openings, thickness, both));
 
-        Assert.Equal(area, volumes.Area, 5);
-        Assert.Equal(coarse, volumes.Coarse, 5);
-        Assert.Equal(fine, volumes.Fine, 5);
+        Assert.Equal(area, volumes.Area.Single, 5);
+        Assert.Equal(coarse, volumes.Coarse.Single, 5);
+        Assert.Equal(fine, volumes.Fine.Single, 5);
     }
 
     [Fact]
-    public void LimeIsAQuarterOfTheCementAndComesOnTopOfIt()
-    {
-        var m = PlasterTakeoff.Materials(new PlasterVolumes(10f, 0.15f, 0.03f), 1.2f, 302f, 240f, 1.1f);
+    public void LimeIsAQuarterOfTheCementAndComesOnTopOfIt() =>
+        Assert.Equal([0.2f, 0.04f, 50f, 10f, 12f, 2f, 10f, 2f], Values(Wall(10f, 0f, 0.015f, false, fine: true, lime: true),
+            "cantidadArena", "finoCantidadArena", "cantidadCemento", "finoCantidadCemento", "cantidadCal", "finoCantidadCal", "cantidadAgua", "finoCantidadAgua"));
 
-        Assert.Equal(new PlasterMaterials(new(0.2f, 0.04f), new(50f, 10f), new(12f, 2f), new(10f, 2f)), m);
+    [Fact]
+    public void TheWorkingOfTheLimeShowsTheQuarterOfTheCementAndTheCoatItCovers()
+    {
+        var app = Plaster("toggle revoqueFino on\ntoggle conCal on\ntoggle ambosLados on");
+
+        Assert.Equal(
+        [
+            "Cal por m³ = 302 kg/m³ × 0.25 = 75.5 kg/m³",
+            "Área del muro = 4 m × 2.5 m = 10 m²",
+            "Pañete grueso = 10 m² × 0.015 m × 2 = 0.3 m³",
+            "Cal = 75.5 kg/m³ × 0.3 m³ × 1.1 = 24.915 kg → 25 kg (redondeado al entero)",
+        ], app.Working("cantidadCal"));
+        Assert.Equal(
+        [
+            "Área del muro = 4 m × 2.5 m = 10 m²",
+            "Pañete grueso = 10 m² × 0.015 m × 2 = 0.3 m³",
+            "Revoque fino = 10 m² × 0.003 m × 2 = 0.06 m³",
+            "Volumen de pañete = 0.3 m³ + 0.06 m³ = 0.36 m³",
+        ], app.Working("volumenDePañete"));
+        Assert.Equal(["Área del muro = 4 m × 2.5 m = 10 m²", "Área de ambos lados = 10 m² × 2 = 20 m²"], app.Working("areaDePañete"));
+        Assert.Equal("25 kg", app.Text("cantidadCal"));
     }
 
     [Fact]

@@ -23,6 +23,21 @@ public sealed class PinturaCalculatorTests
     }
 
     [Fact]
+    public void TheWorkingOfThePaintShowsTheYieldTheRoundedCoatAndTheCoats()
+    {
+        var app = Paint("type anchoField 5\ntype altoField 6");
+
+        Assert.Equal(
+        [
+            "Área = 5 m × 6 m = 30 m²",
+            "Rendimiento = 12 m²/lts × 0.95 × 0.95 = 10.83 m²/lts",
+            "Una mano = 30 m² ÷ 10.83 m²/lts = 2.770083 lts → 2.8 lts (redondeado a 1 decimal)",
+            "Pintura necesaria = 2.8 lts × 2 manos = 5.6 lts",
+        ], app.Working("litrosText"));
+        Assert.Equal(["Rendimiento = 12 m²/lts × 0.95 × 0.95 = 10.83 m²/lts → 10.8 m²/lts (redondeado a 1 decimal)"], app.Working("rendimientoText"));
+    }
+
+    [Fact]
     public void ATypedYieldPerGallon()
     {
         var app = Paint("""
@@ -78,7 +93,7 @@ public sealed class PinturaCalculatorTests
     [Fact]
     public void TheTakeoffKeepsTheScreensOrderOfRounding()
     {
-        Assert.Equal(10.83f, PaintTakeoff.Yield(12f, 0.95f, 0.95f));
+        Assert.Equal(10.83f, PaintTakeoff.Yield(12f, 0.95f, 0.95f).Single);
         Assert.Equal(new PaintQuantities(0.8f, 6.1f, 1.6f), PaintTakeoff.Quantities(30f, 40f, 2, yieldPerGallon: true));
         Assert.Equal(new PaintQuantities(2.8f, 5.6f, 1.5f), PaintTakeoff.Quantities(30f, 10.83f, 2, yieldPerGallon: false));
     }

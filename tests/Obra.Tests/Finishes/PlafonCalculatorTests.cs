@@ -37,6 +37,46 @@ public sealed class PlafonCalculatorTests
         Assert.Equal(-38f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
     }
 
+    [Fact]
+    public void TheWorkingOfTheMainTeesSaysWhenARowIsSplicedAndWhenItsOneTeeIsCutToLength()
+    {
+        Assert.Equal(
+        [
+            "Factor de empalme (la fila no termina en una tee entera) = 1.5",
+            "Lado corto = 4 m",
+            "Tees enteras por fila = 4 m ÷ 3.66 m = 1.092896 → 1 (redondeado hacia abajo)",
+            "Lado largo = 6 m",
+            "Filas de tees principales = 6 m ÷ 1.22 m = 4.918033 filas",
+            "Tees principales de 3.66 m = 1.5 × (1 × 4.918033 filas) = 7.377049 unds → 7 unds (redondeado hacia abajo)",
+        ], Calculate("6", "4").Working("principalText"));
+
+        // Narrower than one tee: less than one tee rounded up is the one tee each row hangs, with no splice.
+        var narrow = Calculate("3", "3");
+        Assert.Equal(
+        [
+            "Lado corto = 3 m",
+            "Colgadores por tee principal = 3 m ÷ 1.22 m = 2.459016 colgadores → 3 colgadores (redondeado hacia arriba)",
+            "Factor de empalme (ninguno: la tee se corta a la medida) = 1",
+            "Tees por fila (una, cortada a la medida: el lado corto no llega a 3.66 m) = 3 m ÷ 3.66 m = 0.8196721 → 1 (redondeado hacia arriba)",
+            "Lado largo = 3 m",
+            "Filas de tees principales = 3 m ÷ 1.22 m = 2.459016 filas",
+            "Tees principales de 3.66 m = 1 × (1 × 2.459016 filas) = 2.459016 unds → 2 unds (redondeado hacia abajo)",
+            "Alambre = 3 colgadores × 2 unds × 0.6 m/colgador ÷ 15 m/kg = 0.24 kg",
+        ], narrow.Working("alambreText"));
+        Assert.Equal(
+        [
+            "Perímetro = 3 m + 3 m + (3 m + 3 m) = 12 m",
+            "Clavos de disparo = 12 m × 2 clavos/m = 24 unds",
+            "Lado corto = 3 m",
+            "Tees por fila (una, cortada a la medida: el lado corto no llega a 3.66 m) = 3 m ÷ 3.66 m = 0.8196721 → 1 (redondeado hacia arriba)",
+            "Lado largo = 3 m",
+            "Filas de tees principales = 3 m ÷ 1.22 m = 2.459016 filas",
+            "Clavos con clip = 1 × 2.459016 filas × 1.1 = 2.704918 unds → 3 unds (redondeado hacia arriba)",
+            "Fulminantes = 24 unds + 3 unds = 27 unds",
+        ], narrow.Working("FulminantesText"));
+        Assert.Empty(narrow.Working("tornilloText"));
+    }
+
     [Theory]
     [InlineData(0, true, new[] { "Tee principal", "1.22 m", "0.61 m", "Placa de 0.61 × 0.61 m" })]
     [InlineData(1, false, new[] { "Tee principal", "1.22 m", "0.61 m", "Placa de 0.61 × 1.22 m" })]

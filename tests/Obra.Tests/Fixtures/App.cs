@@ -44,6 +44,10 @@ internal sealed class App
         var other => throw new InvalidOperationException($"'{name}' is a {other.GetType().Name}"),
     };
 
+    /// <summary>The lines of a result's "¿Cómo se calcula?".</summary>
+    public IReadOnlyList<string> Working(string result) =>
+        ResultFolds.Of(Widget<Label>(result)) is { } fold ? ResultFolds.Lines(fold) : throw new InvalidOperationException($"'{result}' has no working");
+
     public T Widget<T>(string name)
         where T : Widget => (T)Widget(name);
 

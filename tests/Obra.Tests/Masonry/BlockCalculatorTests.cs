@@ -1,3 +1,4 @@
+using System.Text;
 using Obra.Masonry;
 using Obra.Platform.Widgets;
 using Obra.Tests.Fixtures;
@@ -21,7 +22,7 @@ public sealed class BlockCalculatorTests
     [InlineData(4.99f, 2.5f, 2f)]
     [InlineData(0f, 2.5f, 1f)]
     public void OneTieColumnPerSpacePlusOne(float length, float spacing, float columns) =>
-        Assert.Equal(columns, BlockTakeoff.Columns(length, spacing));
+        Assert.Equal(columns, BlockTakeoff.Columns(length, spacing).Single);
 
     [Theory]
     // height, bar length, columns → column bars
@@ -30,25 +31,25 @@ public sealed class BlockCalculatorTests
     [InlineData(2.5f, 7.62f, 2f, 4f)]
     [InlineData(5.5f, 6.1f, 1f, float.PositiveInfinity)]
     public void FourColumnBarsAreCutFromEachCommercialBar(float height, float barLength, float columns, float bars) =>
-        Assert.Equal(bars, BlockTakeoff.ColumnBars(height, barLength, columns));
+        Assert.Equal(bars, BlockTakeoff.ColumnBars(height, barLength, columns).Single);
 
     [Theory]
     [InlineData(5f, 6.1f, 4f)]
     [InlineData(6.1f, 6.1f, 4f)]
     [InlineData(12.2f, 6.1f, 12f)]
     public void TheBeamsBarsLapHalfAMetrePerBarLength(float length, float barLength, float bars) =>
-        Assert.Equal(bars, BlockTakeoff.BeamBars(length, barLength));
+        Assert.Equal(bars, BlockTakeoff.BeamBars(length, barLength).Single);
 
     [Fact]
     public void TheWorkedWallsBlocksMortarStirrupsDowelsAndConcrete()
     {
-        Assert.Equal(180f, BlockTakeoff.Blocks(5f, 2.5f, 1.15f));
-        Assert.Equal(0.26055f, BlockTakeoff.Mortar(180f, 0.015f, 0.15f), 5);
-        Assert.Equal(5f, BlockTakeoff.ColumnStirrupBars(2.5f, 0.15f, 3f));
-        Assert.Equal(3f, BlockTakeoff.BeamStirrupBars(5f, 0.15f));
-        Assert.Equal(4f, BlockTakeoff.Dowels(5f, 2.5f));
+        Assert.Equal(180f, BlockTakeoff.Blocks(5f, 2.5f, 1.15f).Single);
+        Assert.Equal(0.26055f, BlockTakeoff.Mortar(180f, 0.015f, 0.15f).Single, 5);
+        Assert.Equal(5f, BlockTakeoff.ColumnStirrupBars(2.5f, 0.15f, 3f).Single);
+        Assert.Equal(3f, BlockTakeoff.BeamStirrupBars(5f, 0.15f).Single);
+        Assert.Equal(4f, BlockTakeoff.Dowels(5f, 2.5f).Single);
         var concrete = BlockTakeoff.TieConcrete(3f, 0.15f, 2.5f, 5f);
-        Assert.Equal((0.384f, 0.15f, 0.534f), (MathF.Round(concrete.Columns, 5), MathF.Round(concrete.Beam, 5), MathF.Round(concrete.Total, 5)));
+        Assert.Equal((0.384f, 0.15f, 0.534f), (MathF.Round(concrete.Columns.Single, 5), MathF.Round(concrete.Beam.Single, 5), MathF.Round(concrete.Total.Single, 5)));
     }
 
     [Fact]
@@ -180,6 +181,93 @@ public sealed class BlockCalculatorTests
         Assert.Equal([$"Viga de amarre · {columns} columnas", label, "2.5 m"], drawing.Labels);
         Assert.Equal(columns.ToString(), app.Text("cantidadColumnas"));
         Assert.Equal([label, "2.5 m"], app.Run("toggle checkVigaAmarre off").Widget<Drawing>("dibujoBloque").Labels);
+    }
+
+    // The long bars come in the chosen length; stirrups and dowels are cut from the short bars whatever it is.
+    [Fact]
+    public void TheExportedListBuysStirrupsAndDowelsAsTheShortBarsTheyAreCutFrom()
+    {
+        var folder = Directory.CreateTempSubdirectory("obra-bloque-").FullName;
+        try
+        {
+            var app = new App();
+            app.Driver.Host.ReportFolder = folder;
+            app.Run("""
+                clock 2026-12-23 10:00
+                scene Bloque
+                type altoField 2.5
+                type anchoField 5
+                toggle checkVigaAmarre on
+                select longitudAceroLong 4
+                press ResultPanel
+                press AñadirObra
+                scene Lista de materiales
+                press ExportarCSV
+                """);
+
+            var bars = File.ReadAllLines(Path.Combine(folder, "Mi obra 2026-12-23.csv"), Encoding.UTF8).Where(l => l.Contains("Varilla", StringComparison.Ordinal));
+            Assert.Equal(["\"Varilla Φ 1/2\"\" o #4 de 12.19 m\";unds;10;0,00;0,00;$", "\"Varilla Φ 3/8\"\" o #3 de 6.1 m\";unds;12;0,00;0,00;$"], bars);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "N/A, no suma: Varilla de 6.1 m, Arena, Cemento, Grava, Agua")]
+    [InlineData(4, "N/A, no suma: Varilla de 12.19 m, Varilla de 6.1 m, Arena, Cemento, Grava, Agua")]
+    public void AWallWithoutTiesSaysWhichBarsItLeftOutOfTheList(int length, string note)
+    {
+        var app = new App().Run($"""
+            scene Bloque
+            type altoField 2.5
+            type anchoField 5
+            toggle checkVigaAmarre on
+            select longitudAceroLong {length}
+            toggle checkVigaAmarre off
+            press ResultPanel
+            press AñadirObra
+            scene Lista de materiales
+            """);
+
+        Assert.Equal(note, app.Text("nota[0]"));
+    }
+
+    [Fact]
+    public void TheWorkingOfTheColumnsStirrupsCutsThemFromTheShortBarAndEndsOnTheirCount()
+    {
+        var app = Block("toggle checkVigaAmarre on\nselect longitudAceroLong 4");
+
+        Assert.Equal(
+        [
+            "Espacios entre estribos = 2.5 m ÷ 0.15 m = 16.66667 espacios → 17 espacios (redondeado hacia arriba)",
+            "Estribos por columna = 17 espacios + 1 = 18 estribos",
+            "Largo de un estribo = (0.15 m − 0.05) × 2 × 2 + 0.1 = 0.5000001 m",
+            "Columnas = 5 m ÷ 2.5 m + 1 = 3 columnas",
+            "Estribos de columnas = 18 estribos × 0.5000001 m × 3 columnas ÷ 6.1 m × 1.05 = 4.647542 unds → 5 unds (redondeado hacia arriba)",
+        ], app.Working("cantidadAceroEstriboColumna"));
+        Assert.Equal("5 Φ 3/8\" o #3", app.Text("cantidadAceroEstriboColumna"));
+    }
+
+    [Fact]
+    public void ACopyCarriesTheWorkingTheUserUnfoldedAndTheHistoryKeepsEveryWorking()
+    {
+        var app = Block("").Run("unfold cantidadCemento\npress Copiar");
+
+        var copied = app.Driver.Host.Clipboard.GetText().Split('\n');
+        var cement = Array.IndexOf(copied, "Cemento: 109 kg");
+        Assert.Equal(
+        [
+            "  Bloques = 1.15 × (5 m × 2.5 m ÷ 0.08000001 m²) = 179.6875 unds → 180 unds (redondeado hacia arriba)",
+            "  Mortero de pega = 180 unds × 0.00084 + 180 unds × (0.015 m × ((0.15 m + 0.8 + 0.4) × 0.03)) = 0.26055 m³",
+            "  Cemento = 0.26055 m³ × 364 kg/m³ × 1.15 = 109.0662 kg → 109 kg (redondeado al entero)",
+        ], copied[(cement + 1)..(cement + 4)]);
+        Assert.Equal("Agua: 72 lts", copied[cement + 4]);
+
+        var kept = app.History()[0].Results.Single(r => r.Name == "cantidadCemento");
+        Assert.Equal(string.Join('\n', app.Working("cantidadCemento")), kept.Working);
+        Assert.Equal((Obra.Results.Material.Cement, "kg", 109f), (kept.Material!, kept.Unit, kept.Value!.Value.Single));
     }
 
     // A tie column wider than the drawn wall (a short wall of thick blocks) stays inside the picture.

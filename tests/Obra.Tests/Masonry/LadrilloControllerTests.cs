@@ -1,3 +1,4 @@
+using Obra.Concrete;
 using Obra.Masonry;
 using Obra.Platform.Widgets;
 using Obra.Tests.Fixtures;
@@ -12,18 +13,59 @@ public sealed class LadrilloControllerTests
     private static string[] Core(App app) =>
         [.. new[] { "cantidadArenaHormigon", "cantidadArenaHormigonDos", "cantidadGravaHormigon", "cantidadCementoHormigonArena", "cantidadCementoHormigonGrava" }.Select(app.Text)];
 
-    [Theory]
-    // length, height, joint, grueso, face → bricks; the wall's thickness and the brick volume → mortar
-    [InlineData(5f, 2.5f, 0.015f, 0.09f, 0.24f, 466.853f, 0.13f, 0.002808f, 0.314076f)]
-    [InlineData(5f, 2.5f, 0.015f, 0.09f, 0.13f, 821.018f, 0.24f, 0.002808f, 0.694582f)]
-    [InlineData(0f, 2.5f, 0.015f, 0.09f, 0.24f, 0f, 0.13f, 0.002808f, 0f)]
-    public void EachBrickTakesOneHorizontalAndOneVerticalJoint(float length, float height, float joint, float grueso, float face,
-        float bricks, float thickness, float brickVolume, float mortar)
+    private static BrickWall KingKong(float length, bool deCabeza)
     {
-        var count = BrickTakeoff.Count(length, height, joint, grueso, face);
+        var type = BrickTables.Types[0];
+        var mortar = ConcreteTables.MortarDesigns[BrickTables.DefaultMortar];
+        return new BrickWall(length, 2.5f, type.Soga, type.Grueso, type.Tizon, type.CoreConcrete, deCabeza,
+            BrickTables.JointThickness[BrickTables.DefaultJoint], mortar.Sand, mortar.Cement, mortar.Water, ConcreteTables.WasteFactors[BrickTables.DefaultWaste]);
+    }
 
-        Assert.Equal(bricks, count, 3);
-        Assert.Equal(mortar, BrickTakeoff.Mortar(thickness, length, height, count, brickVolume), 5);
+    [Theory]
+    // length, de cabeza → bricks; mortar: the wall a tizón thick (a soga de cabeza) less the bricks' gross volume
+    [InlineData(5f, false, 466.853f, 0.314076f)]
+    [InlineData(5f, true, 821.018f, 0.694582f)]
+    [InlineData(0f, false, 0f, 0f)]
+    public void EachBrickTakesOneHorizontalAndOneVerticalJoint(float length, bool deCabeza, float bricks, float mortar)
+    {
+        var wall = KingKong(length, deCabeza);
+        var count = BrickTakeoff.Count(wall, BrickTakeoff.Area(wall));
+
+        Assert.Equal(bricks, count.Single, 3);
+        Assert.Equal(mortar, BrickTakeoff.Mortar(wall, count).Single, 5);
+    }
+
+    [Fact]
+    public void TheWorkingOfTheWaterGoesFromTheBricksToTheMortarToGallons()
+    {
+        var app = Brick("");
+
+        Assert.Equal(
+        [
+            "Volumen del muro = 0.13 m × 5 m × 2.5 m = 1.625 m³",
+            "Área del muro = 5 m × 2.5 m = 12.5 m²",
+            "Cara con juntas = (0.015 m + 0.09 m) × (0.015 m + 0.24 m) = 0.026775 m²",
+            "Ladrillos sin roturas = 12.5 m² ÷ 0.026775 m² = 466.8534 unds",
+            "Volumen de un ladrillo = 0.24 m × 0.09 m × 0.13 m = 0.002808 m³",
+            "Volumen de los ladrillos = 466.8534 unds × 0.002808 m³ = 1.310924 m³",
+            "Mortero de pega = 1.625 m³ − 1.310924 m³ = 0.3140757 m³",
+            "Agua = 1.1 × (0.3140757 m³ × 240 lts/m³ × 0.264172 gal/lts) = 21.90408 gal → 22 gal (redondeado al entero)",
+        ], app.Working("cantidadAgua"));
+        Assert.Equal("Ladrillos = 466.8534 unds × 1.05 = 490.196 unds → 491 unds (redondeado hacia arriba)", app.Working("cantidadLadrillos")[^1]);
+        Assert.Equal(["Área del muro = 5 m × 2.5 m = 12.5 m²"], app.Working("areaDeMuro"));
+        Assert.Equal("22 gls", app.Text("cantidadAgua"));
+    }
+
+    // The fills are alternatives: the list buys the bricks and the joint mortar, and neither fill.
+    [Fact]
+    public void TheRowsBuyTheBricksAndTheMortarAndNeitherCoreFill()
+    {
+        var rows = BrickTakeoff.Rows(KingKong(5f, false));
+
+        Assert.Equal(
+            [("cantidadLadrillos", "Ladrillo", "unds"), ("cantidadArena", "Arena", "m³"), ("cantidadCemento", "Cemento", "kg"), ("cantidadAgua", "Agua", "gal")],
+            rows.Where(r => r.Material is not null).Select(r => (r.Name, r.Material!.Name, r.Unit.Symbol)));
+        Assert.Equal(10, rows.Count);
     }
 
     [Theory]

@@ -1,19 +1,22 @@
 using Obra.Platform.History;
 using Obra.Projects;
+using Obra.Results;
 
 namespace Obra.Tests.Projects;
 
 public sealed class MaterialSumTests
 {
+    private static readonly Material Paint = Material.Paint;
+
     [Theory]
-    [InlineData("Infinity kg")]
-    [InlineData("NaN kg")]
-    [InlineData("ليس رقم kg")]
-    [InlineData("kg")]
-    public void ACalculationWithANonFiniteResultAddsNothingAndSaysSo(string text)
+    [InlineData(double.PositiveInfinity, "Infinity kg")]
+    [InlineData(double.NaN, "NaN kg")]
+    [InlineData(double.NaN, "ليس رقم kg")]
+    [InlineData(1e16, "1E+16 kg")]
+    public void ACalculationWithANonFiniteResultAddsNothingAndSaysSo(double value, string text)
     {
-        var broken = Entry(("cantidadCemento", "12 kg", "Cemento", "kg"), ("cantidadArena", text, "Arena", "m³"));
-        var sound = Entry(("cantidadCemento", "50 kg", "Cemento", "kg"));
+        var broken = Entry(("cantidadCemento", "12 kg", Material.Cement, "kg", 12f), ("cantidadArena", text, Material.Sand, "m³", value));
+        var sound = Entry(("cantidadCemento", "50 kg", Material.Cement, "kg", 50f));
 
         var list = MaterialList.Of([broken, sound], new Dictionary<(string, string), decimal>(), "$");
 
@@ -23,10 +26,22 @@ public sealed class MaterialSumTests
     }
 
     [Fact]
+    public void AQuantityOfNothingMakesNoLineOfItsOwn()
+    {
+        Material Bar(float length) => new(Material.SteelName, new Bar("Φ 3/8\" o #3", length));
+        var column = Entry(("cuantiaAceroESQ", "4 Φ 1/2\" o #4 ", Bar(6.1f), "unds", 4f), ("cuantiaAceroLAT", "0 Φ 3/8\" o #3 ", Bar(12.19f), "unds", 0f));
+
+        var list = MaterialList.Of([column], new Dictionary<(string, string), decimal>(), "$");
+
+        Assert.Equal([new MaterialLine("Varilla Φ 3/8\" o #3 de 6.1 m", "unds", 4m, 0m)], list.Materials);
+        Assert.Equal("", list.Calculations[0].Note);
+    }
+
+    [Fact]
     public void UnitsAreNeverMixedAndResultsThatAreNotMaterialsAreLeftOut()
     {
-        var paint = Entry(("areaText", "30 m²", "", ""), ("litrosText", "5.6 lts", "Pintura", "lts"), ("galonText", "1.5 gals", "Pintura", "gal"));
-        var more = Entry(("litrosText", "2.4 lts", "Pintura", "lts"));
+        var paint = Entry(("areaText", "30 m²", null, "m²", 30f), ("litrosText", "5.6 lts", Paint, "lts", 5.6f), ("galonText", "1.5 gals", Paint, "gal", 1.5f));
+        var more = Entry(("litrosText", "2.4 lts", Paint, "lts", 2.4f));
         var prices = new Dictionary<(string, string), decimal> { [("Pintura", "lts")] = 3.333m };
 
         var list = MaterialList.Of([paint, more], prices, "$");
@@ -36,7 +51,36 @@ public sealed class MaterialSumTests
         Assert.Equal("$ 26.66", list.Money(list.Total));
     }
 
-    private static HistoryEntry Entry(params (string Name, string Text, string Material, string Unit)[] results) =>
+    [Fact]
+    public void BarsSumByDesignationAndLengthWhateverTheirLabelsSay()
+    {
+        Material Bar(string designation, float length) => new(Material.SteelName, new Bar(designation, length));
+        var wall = Entry(("cantidadAceroLongColumna", "12 Φ 1/2\" o #4", Bar("Φ 1/2\" o #4", 6.1f), "unds", 12d),
+            ("cantidadAceroBastones", "4 Φ 3/8\" o #3 ", Bar("Φ 3/8\" o #3", 6.1f), "unds", 4f));
+        var beam = Entry(("cuantiaAceroESQ", "2 Φ 1/2\" o #4 ", Bar("Φ 1/2\" o #4", 6.1f), "unds", 2f),
+            ("cuantiaAceroLAT", "3 Φ 1/2\" o #4 ", Bar("Φ 1/2\" o #4", 12.19f), "unds", 3f));
+
+        var list = MaterialList.Of([wall, beam], new Dictionary<(string, string), decimal>(), "$");
+
+        Assert.Equal(
+        [
+            new MaterialLine("Varilla Φ 1/2\" o #4 de 6.1 m", "unds", 14m, 0m),
+            new MaterialLine("Varilla Φ 3/8\" o #3 de 6.1 m", "unds", 4m, 0m),
+            new MaterialLine("Varilla Φ 1/2\" o #4 de 12.19 m", "unds", 3m, 0m),
+        ], list.Materials);
+    }
+
+    [Fact]
+    public void AFloatAddsAsTheSevenDigitsItsLabelShows()
+    {
+        var sand = Entry(("cantidadArena", "0.26 m³", Material.Sand, "m³", 0.26f), ("cantidadCemento", "123456.8 kg", Material.Cement, "kg", 123456.78f));
+
+        var list = MaterialList.Of([sand, sand], new Dictionary<(string, string), decimal>(), "$");
+
+        Assert.Equal([0.52m, 246913.6m], list.Materials.Select(m => m.Quantity));
+    }
+
+    private static HistoryEntry Entry(params (string Name, string Text, Material? Material, string Unit, object Value)[] results) =>
         new(0, new DateTime(2026, 12, 23, 10, 0, 0), "Muestra", "Muestra", "", [],
-            [.. results.Select(r => new ResultText(r.Name, r.Text, r.Material, r.Unit))]);
+            [.. results.Select(r => new ResultText(r.Name, r.Text, r.Material, r.Unit, r.Value is float f ? Number.Of(f) : Number.Of((double)r.Value)))]);
 }

@@ -15,6 +15,8 @@ public sealed class ScriptDriverTests
     [InlineData("tick soon", 1, "tick needs a number of seconds, not 'soon'")]
     [InlineData("clock mañana", 1, "clock needs 'YYYY-MM-DD HH:MM', not 'mañana'")]
     [InlineData("key ctrl+v", 1, "unknown key 'ctrl+v'")]
+    [InlineData("scene Pintura\nunfold anchoField", 2, "'anchoField' is not a result")]
+    [InlineData("scene Bloque\nunfold anchoMuro_text", 2, "'anchoMuro_text' has no working")]
     public void ABadLineStopsTheScriptNamingTheLine(string script, int line, string message)
     {
         var error = Assert.Throws<ScriptError>(() => new App().Run(script));
@@ -49,7 +51,10 @@ public sealed class ScriptDriverTests
             toggle cambioUnidad on
             """);
 
+        app.Run("unfold litrosText");
+
         var events = app.Events();
+        Assert.Contains("unfold litrosText ignored: hidden", events);
         Assert.Contains("type areaField ignored: locked", events);
         Assert.Contains("toggle cambioUnidad ignored: hidden", events);
         Assert.Equal("", app.Text("areaField"));

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Obra.Results;
+using Obra.Shell;
 using Obra.Tools;
 
 namespace Obra.Tests.Tools;
@@ -38,7 +41,7 @@ public sealed class ConversionTests
     [InlineData(float.NegativeInfinity, 2, "-Infinity")]
     [InlineData(float.NaN, 2, "NaN")]
     public void TheGroupedFixedFormOfAFloat(float value, int decimals, string text) =>
-        Assert.Equal(text, GroupedFixed.Float(value, decimals));
+        Assert.Equal(text, GroupedFixed.Float(value, decimals, NumberCulture.English));
 
     [Theory]
     [InlineData(2.2046, 2, "2.20")]
@@ -47,7 +50,7 @@ public sealed class ConversionTests
     [InlineData(1234567890123456789d, 0, "1,234,567,890,123,460,000")]
     [InlineData(123456789012344.5, 0, "123,456,789,012,345")]
     public void TheGroupedFixedFormOfADoubleKeepsFifteenDigits(double value, int decimals, string text) =>
-        Assert.Equal(text, GroupedFixed.Double(value, decimals));
+        Assert.Equal(text, GroupedFixed.Double(value, decimals, NumberCulture.English));
 
     public static TheoryData<string, float[]> FirstRows() => new()
     {
@@ -125,11 +128,11 @@ public sealed class ConversionTests
             var rows = new float[table.Count];
             for (var s = 0; s < table.Count; s++)
             {
-                Assert.True(Conversion.ByFactors(table, s, 0.1f, rows));
+                Assert.True(Conversion.Convert(table, s, 0.1f, rows));
                 Assert.Equal(0.1f, rows[s]);
             }
 
-            Assert.False(Conversion.ByFactors(table, table.Count, 1f, rows));
+            Assert.False(Conversion.Convert(table, table.Count, 1f, rows));
         }
     }
 
@@ -144,17 +147,16 @@ public sealed class ConversionTests
     public void TemperatureByFormulaToOneDecimal(int source, float quantity, string celsius, string fahrenheit, string kelvin)
     {
         var kind = ConversionKinds.All[ConversionKinds.Temperature];
-        var rows = new float[3];
 
-        Assert.True(Conversion.Convert(kind, source, quantity, rows));
-        Assert.Equal(
-            [celsius, fahrenheit, kelvin],
-            rows.Select((v, j) => Conversion.Text(kind.Form, v, 8, source, kind.Units[j])));
+        Assert.Equal([celsius, fahrenheit, kelvin], Conversion.Rows(kind.Table, kind.Form, source, quantity, 8).Select(Label));
     }
 
     [Fact]
-    public void ATemperatureSourceBeyondKelvinConvertsNothing() =>
-        Assert.False(Conversion.Temperature(3, 1f, new float[3]));
+    public void ATemperatureSourceBeyondKelvinConvertsNothing()
+    {
+        Assert.False(Conversion.Convert(null, 3, 1f, new float[3]));
+        Assert.Empty(Conversion.Rows(null, ValueForm.Temperature, 3, 1f, 2));
+    }
 
     [Theory]
     [InlineData(ValueForm.Rounded, 39.370079f, 2, 0, "in", "39.37 in")]
@@ -165,8 +167,13 @@ public sealed class ConversionTests
     [InlineData(ValueForm.TwoDecimals, 0.155f, 0, 1, "in²", "0.00  in²")]
     [InlineData(ValueForm.ChosenDecimals, 1000f, 2, 0, "lt", "1,000.00")]
     [InlineData(ValueForm.ChosenDecimals, 1000f, 0, 0, "lt", "1,000")]
-    public void EachKindWritesItsValueInItsOwnForm(ValueForm form, float value, int decimals, int source, string unit, string text) =>
-        Assert.Equal(text, Conversion.Text(form, value, decimals, source, unit));
+    public void EachKindWritesItsValueInItsOwnForm(ValueForm form, float value, int decimals, int source, string unit, string text)
+    {
+        // Units all of one size, so the row after the source's holds the quantity itself.
+        var table = new UnitTable([.. Enumerable.Range(0, source + 2).Select(i => new ConversionUnit(i == source + 1 ? unit : $"u{i}", 1m))]);
+
+        Assert.Equal(text, Label(Conversion.Rows(table, form, source, value, decimals)[source + 1]));
+    }
 
     [Fact]
     public void TheTenKindsInSelectorOrder()
@@ -177,4 +184,6 @@ public sealed class ConversionTests
         Assert.Equal([8, 5, 10, 18, 3, 18, 11, 6, 12, 7], ConversionKinds.All.Select(k => k.Units.Length));
         Assert.All(ConversionKinds.All, k => Assert.NotEmpty(k.Icon.Shapes));
     }
+
+    private static string Label(ResultRow row) => RowText.Label(row, NumberCulture.English, CultureInfo.InvariantCulture);
 }

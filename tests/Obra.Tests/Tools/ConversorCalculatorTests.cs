@@ -39,6 +39,30 @@ public sealed class ConversorCalculatorTests
         Assert.Equal(ConversionKinds.All[kind].Units, Enumerable.Range(0, rows).Select(r => app.Text($"text_unidades[{r}]")));
     }
 
+    [Theory]
+    // Weight: the factor, the chosen decimals, then the two the form writes.
+    [InlineData("select drop_tipoMedida 1\nselect drop_medidas[1] 1\nselect drop_decimales 4\ntype inputCantidad 1", 2,
+        "lb = 1 kg × 2.204623 lb/kg = 2.204623 lb → 2.2046 lb (redondeado a 4 decimales) → 2.20 lb (escrito con 2 decimales)")]
+    [InlineData("select drop_tipoMedida 1\nselect drop_medidas[1] 1\ntype inputCantidad 1", 1, "kg = 1.00 kg")]
+    [InlineData("select drop_tipoMedida 3\nselect drop_medidas[3] 5\nselect drop_decimales 0\ntype inputCantidad 1", 6,
+        "m³ = 1 lt × 0.001 m³/lt = 0.001 m³ → 0 m³ (escrito sin decimales)")]
+    // The float sum lies just under 373.15, so it rounds down.
+    [InlineData("select drop_tipoMedida 4\nselect drop_medidas[4] 0\ntype inputCantidad 100", 2,
+        "°K = 100 °C + 273.15 = 373.15 °K → 373.1 °K (redondeado a 1 decimal)")]
+    [InlineData("select drop_tipoMedida 4\nselect drop_medidas[4] 1\ntype inputCantidad 212", 0, "°C = (212 °F − 32) × 5 ÷ 9 = 100 °C")]
+    public void EachRowsWorkingShowsTheTypedQuantityItsFactorAndEachRounding(string script, int row, string working) =>
+        Assert.Equal([working], Converter(script + "\npress ResultPanel").Working($"text_valores[{row}]"));
+
+    [Fact]
+    public void AnotherKindLeavesNoNumberNorWorkingOfTheKindBefore()
+    {
+        var app = Converter("type inputCantidad 1\npress ResultPanel\nselect drop_tipoMedida 3");
+
+        Assert.Equal("", app.Text("text_valores[2]"));
+        Assert.Empty(app.Working("text_valores[2]"));
+        Assert.Null(app.Widget<Label>("text_valores[2]").Row);
+    }
+
     [Fact]
     public void EveryIconFitsItsBox()
     {

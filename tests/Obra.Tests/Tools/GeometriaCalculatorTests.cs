@@ -49,6 +49,15 @@ public sealed class GeometriaCalculatorTests
         Assert.Equal(-38f, app.Widget<SlidePanel>("resultPanel").Y);
     }
 
+    [Fact]
+    public void TheHexagonsWorkingGoesThroughItsApothem() =>
+        Assert.Equal(
+        [
+            "Medio lado = 2 m × 0.5 = 1 m",
+            "Apotema = √(2 m × 2 m − 1 m × 1 m) = 1.732051 m",
+            "Superficie = 2 m × 6 × 1.732051 m × 0.5 = 10.3923 m² → 10.4 m² (redondeado a 1 decimal)",
+        ], Geometry("select drop_geometricas 6\ntype _B 2\npress ResultPanel").Working("superficieText"));
+
     [Theory]
     [InlineData(0, true, "BASE", "ALTURA", false)]
     [InlineData(1, false, "BASE", "LADO", false)]

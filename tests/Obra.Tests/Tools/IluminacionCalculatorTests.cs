@@ -66,6 +66,19 @@ public sealed class IluminacionCalculatorTests
     }
 
     [Fact]
+    public void TheWorkingOfALampsPowerGoesFromTheFloorThroughTheHeightToEachLamp() =>
+        Assert.Equal(
+        [
+            "Área = 4 m × 5 m = 20 m²",
+            "Flujo requerido = 150 lx × 20 m² = 3000 lm",
+            "Factor por la altura del techo = 1.4",
+            "Flujo luminoso = 3000 lm × 1.4 = 4200 lm",
+            "Lámparas = 4",
+            // 10.5 goes to its even neighbour.
+            "LED = 4200 lm ÷ 100 lm/W ÷ 4 = 10.5 W → 10 W (redondeado al entero)",
+        ], Lighting("type inputLargo 5\ntype inputAncho 4\ntype inputAlto 3.5\ntype inputBombillas 4").Working("textBombillasLed"));
+
+    [Fact]
     public void AFreshScreenComputesWithItsDefaults() =>
         Assert.Equal(["0 m²", "150 lx", "0 lm", "0 lm", "1 de 0w", "1 de 0w", "1 de 0w"], Results(Lighting("")));
 

@@ -40,6 +40,24 @@ public sealed class PesoCalculatorTests
         Assert.Equal([kg, lb, oz, ton], Results(app));
     }
 
+    [Fact]
+    public void TheWorkingTurnsEachTypedSizeIntoMetresInTheUnitItWasTypedIn()
+    {
+        var app = Weight("select unidadSeccion 3\nselect matrixDropdown[0] 2\ntype matrixInput[4] 2\ntype espesorInput 3\ntype longitudInput 6\npress ResultPanel");
+
+        Assert.Equal(
+        [
+            "Diámetro = 2 in ÷ 39.37 in/m = 0.0508001 m",
+            "Espesor = 3 mm ÷ 1000 mm/m = 0.003 m",
+            "Área de la sección = (0.0508001 m)² × 3.1416 × 0.25 − (2 × 0.003 m − 0.0508001 m)² × 3.1416 × 0.25 = 0.0004505065 m²",
+            "Longitud = 6 m",
+            "Volumen = 0.0004505065 m² × 6 m = 0.002703039 m³",
+            "Peso = 0.002703039 m³ × 7850 kg/m³ = 21.21885 kg",
+            "Libras = 21.21885 kg × 2.204 lb/kg = 46.76636 lb → 46.77 lb (redondeado a 2 decimales)",
+        ], app.Working("pesoMaterialLibra"));
+        Assert.Equal("21.22 kg", app.Text("pesoMaterialKilo"));
+    }
+
     [Theory]
     [InlineData(0, "Diametro (mm)", "Longitud (mm)")]
     [InlineData(1, "Diametro (cm)", "Longitud (cm)")]

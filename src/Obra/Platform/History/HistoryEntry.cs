@@ -1,3 +1,5 @@
+using Obra.Results;
+
 namespace Obra.Platform.History;
 
 /// <summary>What kind of control an input was, so a replay hands its value to the same kind of widget.</summary>
@@ -17,10 +19,11 @@ public enum InputKind
 public sealed record InputState(string Name, InputKind Kind, string Value);
 
 /// <summary>
-/// The text one named result label showed, and the material and unit it counts (both empty for a result
-/// that is not a material to buy).
+/// One result as it was shown: its label's name and text, and the row behind it: the material it counts
+/// (none for a figure that is not bought), its unit, its value as computed (none when it did not apply) and
+/// the lines of its working.
 /// </summary>
-public sealed record ResultText(string Name, string Text, string Material = "", string Unit = "");
+public sealed record ResultText(string Name, string Text, Material? Material = null, string Unit = "", Number? Value = null, string Working = "");
 
 /// <summary>
 /// One calculation as the screen showed it: when (local time), which screen, every named input's state and

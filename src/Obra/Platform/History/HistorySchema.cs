@@ -8,7 +8,7 @@ namespace Obra.Platform.History;
 /// </summary>
 public static class HistorySchema
 {
-    private static readonly string[] Steps =
+    private static readonly Step[] Steps =
     [
         """
         CREATE TABLE entries (
@@ -62,6 +62,35 @@ public static class HistorySchema
             key TEXT PRIMARY KEY,
             value TEXT NOT NULL);
         """,
+
+        // Results keep their rows: the value as computed (precision 0 none, 1 float, 2 double), a bar's designation
+        // and length apart from the material's name, and the working. Older results are read once from their text.
+        new(
+            """
+            ALTER TABLE results ADD COLUMN value TEXT NOT NULL DEFAULT '';
+            ALTER TABLE results ADD COLUMN precision INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE results ADD COLUMN bar TEXT NOT NULL DEFAULT '';
+            ALTER TABLE results ADD COLUMN bar_length TEXT NOT NULL DEFAULT '';
+            ALTER TABLE results ADD COLUMN working TEXT NOT NULL DEFAULT '';
+            """,
+            ResultsBeforeRows.Upgrade),
+
+        // A project says for whom and where; the price book keeps each material's last price across projects, the
+        // one a new project starts with, begun from the prices of the latest project that priced each.
+        """
+        ALTER TABLE projects ADD COLUMN client TEXT NOT NULL DEFAULT '';
+        ALTER TABLE projects ADD COLUMN site TEXT NOT NULL DEFAULT '';
+        ALTER TABLE projects ADD COLUMN notes TEXT NOT NULL DEFAULT '';
+        CREATE TABLE price_book (
+            material TEXT NOT NULL,
+            unit TEXT NOT NULL,
+            price TEXT NOT NULL,
+            PRIMARY KEY (material, unit));
+        INSERT INTO price_book (material, unit, price)
+            SELECT material, unit, price FROM prices AS p
+            WHERE CAST(price AS REAL) > 0
+              AND project_id = (SELECT MAX(project_id) FROM prices AS q WHERE q.material = p.material AND q.unit = p.unit AND CAST(q.price AS REAL) > 0);
+        """,
     ];
 
     /// <summary>The version a file has once every step has run.</summary>
@@ -91,9 +120,11 @@ public static class HistorySchema
             using (var command = db.CreateCommand())
             {
                 command.Transaction = transaction;
-                command.CommandText = Steps[step];
+                command.CommandText = Steps[step].Sql;
                 command.ExecuteNonQuery();
             }
+
+            Steps[step].Then?.Invoke(db, transaction);
 
             // A pragma takes no parameters; the value is one of our own step numbers.
             using (var stamp = db.CreateCommand())
@@ -106,6 +137,12 @@ public static class HistorySchema
             transaction.Commit();
         }
     }
+}
+
+/// <summary>One step of the schema: its statements, then the rows it rewrites, if any, in the same transaction.</summary>
+internal sealed record Step(string Sql, Action<SqliteConnection, SqliteTransaction>? Then = null)
+{
+    public static implicit operator Step(string sql) => new(sql);
 }
 
 /// <summary>The file was written by a newer app: it is left alone rather than rewritten.</summary>

@@ -33,8 +33,9 @@ public sealed class SqliteHistoryStore : IDisposable
             "$at", "$scene", "$title", "$headline");
         _insertInput = Prepare("INSERT INTO inputs (entry_id, position, name, kind, value) VALUES ($entry, $position, $name, $kind, $value)",
             "$entry", "$position", "$name", "$kind", "$value");
-        _insertResult = Prepare("INSERT INTO results (entry_id, position, name, text, material, unit) VALUES ($entry, $position, $name, $text, $material, $unit)",
-            "$entry", "$position", "$name", "$text", "$material", "$unit");
+        _insertResult = Prepare(
+            "INSERT INTO results (entry_id, position, name, text, material, unit, value, precision, bar, bar_length, working) VALUES ($entry, $position, $name, $text, $material, $unit, $value, $precision, $bar, $length, $working)",
+            "$entry", "$position", "$name", "$text", "$material", "$unit", "$value", "$precision", "$bar", "$length", "$working");
         Projects = new ProjectBook(sql => Command(sql), Find);
     }
 
@@ -228,7 +229,8 @@ public sealed class SqliteHistoryStore : IDisposable
         for (var i = 0; i < entry.Results.Count; i++)
         {
             var result = entry.Results[i];
-            Bind(_insertResult, id, i, result.Name, result.Text, result.Material, result.Unit);
+            var row = HistoryColumns.Of(result.Value, result.Material);
+            Bind(_insertResult, id, i, result.Name, result.Text, row.Material, result.Unit, row.Value, row.Precision, row.Bar, row.Length, result.Working);
             _insertResult.ExecuteNonQuery();
         }
 
@@ -322,8 +324,9 @@ public sealed class SqliteHistoryStore : IDisposable
             r => new InputState(r.GetString(1), (InputKind)r.GetInt32(2), r.GetString(3)));
 
     private Dictionary<long, List<ResultText>> ReadResults(string where, long from) =>
-        ReadRows($"SELECT entry_id, name, text, material, unit FROM results {where} ORDER BY entry_id, position", from,
-            r => new ResultText(r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4)));
+        ReadRows($"SELECT entry_id, name, text, material, unit, value, precision, bar, bar_length, working FROM results {where} ORDER BY entry_id, position", from,
+            r => new ResultText(r.GetString(1), r.GetString(2), HistoryColumns.Material(r.GetString(3), r.GetString(7), r.GetString(8)), r.GetString(4),
+                HistoryColumns.Value(r.GetString(5), r.GetInt64(6)), r.GetString(9)));
 
     // Rows of a child table, by entry; the filter is one of this class's own, its value a parameter.
     private Dictionary<long, List<T>> ReadRows<T>(string sql, long from, Func<SqliteDataReader, T> read)

@@ -44,6 +44,34 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         return this;
     }
 
+    /// <summary>A declared numeric field: its caption, the field and its unit on one row.</summary>
+    public GroupBuilder Field<TScreen>(NumberInput<TScreen> input)
+        where TScreen : class
+    {
+        var caption = new Label(input.CaptionName, input.Caption, LabelRole.Caption);
+        Field(input.Name, caption, input.Unit, input.Hint);
+        Registry.Declare(input);
+        return this;
+    }
+
+    /// <summary>A declared dropdown with its caption, opened on its initial option.</summary>
+    public GroupBuilder Dropdown<TScreen>(ChoiceInput<TScreen> input)
+        where TScreen : class
+    {
+        Dropdown(input.Name, input.Caption, input.Options, input.Initial);
+        Registry.Declare(input);
+        return this;
+    }
+
+    /// <summary>A declared switch with its caption, off.</summary>
+    public GroupBuilder Toggle<TScreen>(SwitchInput<TScreen> input)
+        where TScreen : class
+    {
+        Toggle(input.Name, input.Caption);
+        Registry.Declare(input);
+        return this;
+    }
+
     /// <summary>Caption and dropdown on one row.</summary>
     public GroupBuilder Dropdown(string name, string caption, IReadOnlyList<string> options, int value = 0)
     {
@@ -113,6 +141,14 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
     public GroupBuilder Line(Action<GroupBuilder> items)
     {
         items(Row());
+        return this;
+    }
+
+    /// <summary>A table under its column headings; <paramref name="rows"/> adds its rows.</summary>
+    public GroupBuilder Table(string name, IReadOnlyList<TableColumn> columns, Action<TableBuilder> rows)
+    {
+        var table = Add(new Table(name, columns));
+        rows(new TableBuilder(table, Registry));
         return this;
     }
 

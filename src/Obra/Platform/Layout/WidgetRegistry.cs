@@ -7,6 +7,7 @@ public sealed class WidgetRegistry
 {
     private readonly Dictionary<string, Widget> _byName = new(StringComparer.Ordinal);
     private readonly List<Widget> _inOrder = [];
+    private readonly List<Input> _inputs = [];
 
     /// <summary>Named widgets in the order they were laid out.</summary>
     public IReadOnlyList<Widget> All => _inOrder;
@@ -27,6 +28,29 @@ public sealed class WidgetRegistry
 
         _inOrder.Add(widget);
         return widget;
+    }
+
+    /// <summary>The inputs the form declared, in the order it laid them out.</summary>
+    public IReadOnlyList<Input> Inputs => _inputs;
+
+    /// <summary>Keeps an input's declaration beside its widget, registered already.</summary>
+    public void Declare(Input input)
+    {
+        if (Find(input.Name) is null)
+        {
+            throw new InvalidOperationException($"No widget is named '{input.Name}'.");
+        }
+
+        _inputs.Add(input);
+    }
+
+    /// <summary>Binds every declared input to the handlers of <paramref name="owner"/>, the screen they were declared for.</summary>
+    public void BindInputs(object owner)
+    {
+        foreach (var input in _inputs)
+        {
+            input.Bind(_byName[input.Name], owner);
+        }
     }
 
     /// <summary>The widget of that name and kind, or null when the scene has none.</summary>

@@ -10,6 +10,9 @@ public enum ButtonStyle
     Plain,
     Icon,
     Tile,
+
+    /// <summary>A quiet button of text that reads as part of the content, such as a fold's header.</summary>
+    Link,
 }
 
 /// <summary>A push button named after the action it calls.</summary>

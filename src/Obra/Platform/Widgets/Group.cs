@@ -34,6 +34,12 @@ public enum GroupKind
 
     /// <summary>A quiet bar over the bottom of the window: a line of text and its buttons; it blocks nothing.</summary>
     Notice,
+
+    /// <summary>A button that opens and closes the text below it (how a result is worked out).</summary>
+    Fold,
+
+    /// <summary>Rows of cells under column headings, the columns as wide as their widest cell.</summary>
+    Table,
 }
 
 /// <summary>An element of the layout that holds other widgets.</summary>
@@ -75,6 +81,26 @@ public class Group : Widget
 
         widget.Parent = this;
         _items.Add(widget);
+        return widget;
+    }
+
+    /// <summary>Adds a widget right after one of the group's own.</summary>
+    public T InsertAfter<T>(Widget existing, T widget)
+        where T : Widget
+    {
+        var index = _items.IndexOf(existing);
+        if (index < 0)
+        {
+            throw new InvalidOperationException($"'{existing.Name}' is not in this group.");
+        }
+
+        if (widget.Parent is not null)
+        {
+            throw new InvalidOperationException($"'{widget.Name}' already belongs to a group.");
+        }
+
+        widget.Parent = this;
+        _items.Insert(index + 1, widget);
         return widget;
     }
 }

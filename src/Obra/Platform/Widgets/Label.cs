@@ -1,3 +1,5 @@
+using Obra.Results;
+
 namespace Obra.Platform.Widgets;
 
 /// <summary>How a label is typeset; the renderer maps each role to one step of its type scale.</summary>
@@ -24,13 +26,26 @@ public sealed class Label(string name, string text = "", LabelRole role = LabelR
     /// <summary>The typesetting role.</summary>
     public LabelRole Role { get; } = role;
 
-    /// <summary>The material this label counts, when it is one a builder buys.</summary>
+    /// <summary>The material this label counts, declared in its scene (screens not yet writing rows).</summary>
     public MaterialTag? Material { get; init; }
 
-    /// <summary>Replaces the text.</summary>
+    /// <summary>The result the text was written from, while it shows one.</summary>
+    public ResultRow? Row { get; private set; }
+
+    /// <summary>Replaces the text; a text set alone is no result's.</summary>
     public void SetText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        Row = null;
+        Change(ref _text, text);
+    }
+
+    /// <summary>Shows a result: its row, and the text the formatter wrote from it.</summary>
+    public void SetResult(ResultRow row, string text)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        ArgumentNullException.ThrowIfNull(text);
+        Row = row;
         Change(ref _text, text);
     }
 }

@@ -1,0 +1,38 @@
+using Obra.Results;
+using Obra.Shell;
+
+namespace Obra.Concrete;
+
+/// <summary>
+/// Sand and gravel in m³ (2 decimals), cement in kg and water in litres (whole numbers), each a named step
+/// that later steps (bags, loads) can use.
+/// </summary>
+public readonly record struct ConcreteTerms(Term Sand, Term Gravel, Term Cement, Term Water);
+
+/// <summary>The materials of a volume of concrete or mortar, in floats and in the order the screens have always used.</summary>
+public static class ConcreteTakeoff
+{
+    /// <summary>(V × factor) × W rounded to 2 decimals: the sand and gravel rule, in m³.</summary>
+    public static float CubicMetres(float volume, float factor, float waste) =>
+        Rounding.ToDecimalsAsFloat(volume * factor * waste, 2);
+
+    /// <summary>(V × factor) × W rounded to a whole number, ties to even: the cement (kg) and water (litres) rule.</summary>
+    public static float WholeUnits(float volume, float factor, float waste) =>
+        Rounding.ToDecimalsAsFloat(volume * factor * waste, 0);
+
+    /// <summary>The four materials of <paramref name="volume"/> m³ of the mix, with the waste multiplier.</summary>
+    public static ConcreteTerms Materials(Term volume, MixFactors mix, float waste)
+    {
+        var w = Term.Factor(waste, Unit.None);
+        Term Of(string caption, float factor, Unit perCubicMetre, Unit unit, int decimals) =>
+            ((volume * Term.Factor(factor, perCubicMetre)).In(unit) * w).ToDecimalsAsFloat(decimals).Named(caption);
+        return new ConcreteTerms(
+            Of("Arena", mix.Sand, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres, 2),
+            Of("Grava", mix.Gravel, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres, 2),
+            Of("Cemento", mix.Cement, Unit.KilogramsPerCubicMetre, Unit.Kilograms, 0),
+            Of("Agua", mix.Water, Unit.LitresPerCubicMetre, Unit.Litres, 0));
+    }
+
+    /// <summary>The volume as the screens show it, rounded to 2 decimals; the materials use the unrounded one.</summary>
+    public static Term VolumeShown(Term volume) => volume.ToDecimalsAsFloat(2);
+}

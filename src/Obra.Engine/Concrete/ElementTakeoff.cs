@@ -1,0 +1,86 @@
+using Obra.Results;
+using Obra.Shell;
+
+namespace Obra.Concrete;
+
+/// <summary>Bars of one group along a beam or column: how many run along it, and their designation as the labels write it.</summary>
+public readonly record struct BarGroup(float Count, string Designation);
+
+/// <summary>
+/// A beam or a column as its screen holds it: the section's sides in cm and the length in m, the mix and the
+/// waste multiplier, the longitudinal bars' commercial length and their two groups (top and bottom, or
+/// corners and sides), and the stirrups' spacing, commercial length and designation.
+/// </summary>
+public readonly record struct ReinforcedMember(
+    float Width, float Height, float Length, MixFactors Mix, float Waste,
+    float LongBar, BarGroup First, BarGroup Second, float Spacing, float StirrupBar, string StirrupDesignation);
+
+/// <summary>The beam's and the column's arithmetic, in floats and in the order the screens have always used.</summary>
+public static class ElementTakeoff
+{
+    /// <summary>A beam of <paramref name="largo"/> m with a section in cm: largo × ((ancho × alto) / 10000).</summary>
+    public static Term BeamVolume(float ancho, float alto, float largo) =>
+        (Term.Typed(largo, Unit.Metres) * ((Centimetres(ancho) * Centimetres(alto)) / 10000f)).In(Unit.CubicMetres).Named("Volumen");
+
+    /// <summary>A column's concrete runs past its height by 0.2, 0.45 and 0.2 m, added one at a time.</summary>
+    public static Term ColumnVolume(float ancho, float alto, float largo)
+    {
+        var height = ((Term.Typed(largo, Unit.Metres) + Extension(0.2f)) + Extension(0.45f)) + Extension(0.2f);
+        return (((Centimetres(ancho) * Centimetres(alto)) / 10000f) * height).In(Unit.CubicMetres).Named("Volumen");
+    }
+
+    /// <summary>The longest beam one bar spans: the bar less its 0.3 m allowance (5.7999997 for 6.1 m).</summary>
+    public static float BeamLengthLimit(float barLength) => barLength + (-SteelTakeoff.BeamAllowance);
+
+    /// <summary>The tallest column one bar spans: the bar less the column extension (5.25 for 6.1 m).</summary>
+    public static float ColumnHeightLimit(float barLength) => barLength + (-SteelTakeoff.ColumnExtension);
+
+    /// <summary>The alert of a member longer than its bars allow, naming the limit as a float.</summary>
+    public static string SpliceMessage(NumberCulture culture, float limit) =>
+        "Longitud mayor a los " + culture.Float(limit) + "m NO son \n viables, tendrás que hacer empalmes.";
+
+    /// <summary>
+    /// The concrete block of the beam, column and slab results: the volume shown to 2 decimals under the
+    /// screen's own name, and the sand, cement, gravel and water of the unrounded volume.
+    /// </summary>
+    public static IReadOnlyList<ResultRow> ConcreteRows(string volumeName, Term volume, MixFactors mix, float waste)
+    {
+        var materials = ConcreteTakeoff.Materials(volume, mix, waste);
+        return
+        [
+            ResultRow.Figure(volumeName, ConcreteTakeoff.VolumeShown(volume), Unit.CubicMetres),
+            ResultRow.Of("cantidadArena", materials.Sand, Unit.CubicMetres, Material.Sand),
+            ResultRow.Of("cantidadCemento", materials.Cement, Unit.Kilograms, Material.Cement),
+            ResultRow.Of("cantidadGrava", materials.Gravel, Unit.CubicMetres, Material.Gravel),
+            ResultRow.Of("cantidadAgua", materials.Water, Unit.Litres, Material.Water),
+        ];
+    }
+
+    /// <summary>Every result of the beam screen: its concrete, its top and bottom bars and stirrups, and the steel's waste.</summary>
+    public static IReadOnlyList<ResultRow> BeamRows(ReinforcedMember beam) =>
+        MemberRows("volumenDeViga", BeamVolume(beam.Width, beam.Height, beam.Length), SteelTakeoff.BeamAllowance, beam);
+
+    /// <summary>Every result of the column screen: its concrete, its corner and side bars and stirrups, and the steel's waste.</summary>
+    public static IReadOnlyList<ResultRow> ColumnRows(ReinforcedMember column) =>
+        MemberRows("volumenDeColumna", ColumnVolume(column.Width, column.Height, column.Length), SteelTakeoff.ColumnExtension, column);
+
+    // Both groups of longitudinal bars are cut alike from the same bars; the stirrups run along the typed length only.
+    private static List<ResultRow> MemberRows(string volumeName, Term volume, float allowance, ReinforcedMember member)
+    {
+        var cut = SteelTakeoff.Cut(member.LongBar, member.Length, allowance);
+        var stirrups = SteelTakeoff.Stirrups(member.Width, member.Height, member.Length, member.Spacing, member.StirrupBar);
+        List<ResultRow> rows = [.. ConcreteRows(volumeName, volume, member.Mix, member.Waste)];
+        rows.AddRange(
+        [
+            ResultRow.Steel("cuantiaAceroESQ", SteelTakeoff.Bars(cut, member.First.Count), member.First.Designation),
+            ResultRow.Steel("cuantiaAceroTrans", stirrups.Bars, member.StirrupDesignation),
+            ResultRow.Steel("cuantiaAceroLAT", SteelTakeoff.Bars(cut, member.Second.Count), member.Second.Designation),
+            ResultRow.Figure("desperdicioAcero", SteelTakeoff.WastePercentage(cut.OffcutShare, stirrups.OffcutShare, cut.OffcutShare), Unit.Percent).Spelled("%"),
+        ]);
+        return rows;
+    }
+
+    private static Term Centimetres(float value) => Term.Typed(value, Unit.Centimetres);
+
+    private static Term Extension(float metres) => Term.Factor(metres, Unit.Metres);
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Obra.Results;
+
+namespace Obra.Concrete;
+
+/// <summary>A batch of the mix screen: its volume in m³, the design's factors, the waste, mortar or concrete, with lime or not.</summary>
+public readonly record struct MixBatch(float Volume, MixFactors Mix, float Waste, bool Concrete, bool Lime);
+
+/// <summary>The mix screen's site units, in floats and in the order the screen has always used.</summary>
+public static class MixTakeoff
+{
+    private static readonly Unit Loads = new("carretillas");
+
+    /// <summary>Wheelbarrow loads of a quantity in m³, kept to 2 decimals and not rounded up.</summary>
+    public static Term Load(Term cubicMetres, float loadSize) =>
+        (cubicMetres / Term.Factor(loadSize, Unit.CubicMetresPerLoad)).In(Loads).ToDecimals(2);
+
+    /// <summary>Bags of cement: a part bag counts as a whole one.</summary>
+    public static Term Bags(Term kilograms, float bagSize) =>
+        (kilograms / Term.Factor(bagSize, Unit.KilogramsPerBag)).In(Unit.Bags).Up();
+
+    /// <summary>Water in US gallons, to the nearest whole gallon (ties to even).</summary>
+    public static Term Gallons(Term litres) => Water(litres).ToDecimals(0);
+
+    /// <summary>Buckets of water from the unrounded gallons: a part bucket counts as a whole one.</summary>
+    public static Term Buckets(Term litres) =>
+        (Water(litres) / Term.Factor(MezclaTables.GallonsPerBucket, Unit.GallonsPerBucket)).In(Unit.Buckets).Up();
+
+    /// <summary>Kilograms of lime, ((cement factor × 0.25) × volume) × W to 2 decimals.</summary>
+    public static Term Lime(float factorCemento, Term volume, float waste) =>
+        (Term.Factor(factorCemento, Unit.KilogramsPerCubicMetre) * MezclaTables.LimePerCement * volume * Term.Factor(waste, Unit.None))
+            .In(Unit.Kilograms).ToDecimalsAsFloat(2);
+
+    /// <summary>
+    /// Every result of one of the screen's two blocks, mortar or concrete: the materials, the lime of a mortar,
+    /// the wheelbarrow loads of sand (and gravel), the bags of cement, the gallons and buckets of water.
+    /// </summary>
+    public static IReadOnlyList<ResultRow> Rows(MixBatch batch)
+    {
+        var volume = Term.Typed(batch.Volume, Unit.CubicMetres);
+        var m = ConcreteTakeoff.Materials(volume, batch.Mix, batch.Waste);
+        var (block, suffix) = batch.Concrete ? ("hormigon", "Hormigon") : ("mortero", "");
+        List<ResultRow> rows = [ResultRow.Figure("volumen", volume, Unit.CubicMetres)];
+        rows.Add(ResultRow.Of(block + "Arena", m.Sand, Unit.CubicMetres, Material.Sand));
+        if (batch.Concrete)
+        {
+            rows.Add(ResultRow.Of("hormigonGrava", m.Gravel, Unit.CubicMetres, Material.Gravel));
+        }
+
+        rows.Add(ResultRow.Of(block + "Cemento", m.Cement, Unit.Kilograms, Material.Cement));
+        rows.Add(ResultRow.Of(block + "Agua", m.Water, Unit.Litres, Material.Water));
+        if (!batch.Concrete)
+        {
+            rows.Add(batch.Lime
+                ? ResultRow.Of("morteroCal", Lime(batch.Mix.Cement, volume, batch.Waste).Named("Cal").ToDecimals(2), Unit.Kilograms, Material.Lime)
+                : ResultRow.NotApplicable("morteroCal", Unit.Kilograms, Material.Lime, " N/A"));
+        }
+
+        rows.AddRange(LoadRows("carretaArena" + suffix, m.Sand));
+        if (batch.Concrete)
+        {
+            rows.AddRange(LoadRows("carretaGravaHormigon", m.Gravel));
+        }
+
+        for (var i = 0; i < MezclaTables.CementBags.Length; i++)
+        {
+            var size = MezclaTables.CementBags[i];
+            rows.Add(ResultRow.Of($"cementoBolsa{suffix}{i + 1}", Bags(m.Cement, size).Widened(), Unit.Bags, CementInBags(size)));
+        }
+
+        rows.Add(ResultRow.Figure("aguaGalones" + suffix, Gallons(m.Water), Unit.Gallons).Spelled(" gals"));
+        rows.Add(ResultRow.Figure("aguaBaldes" + suffix, Buckets(m.Water).Widened(), Unit.Buckets));
+        return rows;
+    }
+
+    /// <summary>Cement bought in bags of one size, a material of its own: "Cemento en bolsas de 42.5 kg".</summary>
+    public static Material CementInBags(float size) => new($"Cemento en bolsas de {size.ToString(CultureInfo.InvariantCulture)} kg");
+
+    private static IEnumerable<ResultRow> LoadRows(string prefix, Term cubicMetres) =>
+        MezclaTables.WheelbarrowLoads.Select((size, i) => ResultRow.Figure(prefix + (i + 1), Load(cubicMetres, size), Unit.Units));
+
+    private static Term Water(Term litres) =>
+        (litres * Term.Factor(ConcreteTables.GallonsPerLitre, Unit.GallonsPerLitre)).In(Unit.Gallons);
+}

@@ -1,0 +1,115 @@
+using Obra.Concrete;
+using Obra.Results;
+
+namespace Obra.Finishes;
+
+/// <summary>
+/// A floor or wall to tile as the screen holds it: the area in m², the tile's length and width in cm, the
+/// skirting (its length in m and height in cm) when it is laid, the levelling bed when it is laid, and the
+/// waste multiplier.
+/// </summary>
+public readonly record struct TiledArea(
+    float Area, float TileLength, float TileWidth, bool Skirting, float SkirtingLength, float SkirtingHeight, bool LevellingBed, float Waste);
+
+/// <summary>The tiling screen's arithmetic, in floats and in the screen's order of operations.</summary>
+public static class TilingTakeoff
+{
+    public static Material Tile { get; } = new("Baldosa");
+
+    public static Material SkirtingTile { get; } = new("Baldosa para zócalo");
+
+    public static Material Adhesive { get; } = new("Cemento adhesivo");
+
+    public static Material Grout { get; } = new("Sellador de juntas");
+
+    private static readonly Unit Strips = new("tiras");
+
+    private static readonly Unit KilogramsPerSquareMetre = new("kg/m²");
+
+    /// <summary>Tiles for the area, to the nearest whole tile (not up), the waste included.</summary>
+    public static Term Tiles(TiledArea tiled)
+    {
+        var tileArea = (Centimetres(tiled.TileLength) * Centimetres(tiled.TileWidth) / 10000f).In(Unit.SquareMetres).Named("Área de una baldosa");
+        return (Waste(tiled) * (Area(tiled) / tileArea).In(Unit.Units)).ToDecimalsAsFloat(0);
+    }
+
+    /// <summary>Skirting pieces as long as the tile is wide; counted whether or not the skirting is laid.</summary>
+    public static Term SkirtingPieces(TiledArea tiled)
+    {
+        var tileWidth = (Centimetres(tiled.TileWidth) / 100f).In(Unit.Metres).Named("Ancho de la baldosa");
+        return (Waste(tiled) * (Term.Typed(tiled.SkirtingLength, Unit.Metres) / tileWidth).In(Unit.Units)).ToDecimalsAsFloat(0).Named("Piezas de zócalo");
+    }
+
+    /// <summary>Tiles cut into strips as high as the skirting; the waste is applied again to the tiles cut.</summary>
+    public static Term SkirtingTiles(TiledArea tiled, Term pieces)
+    {
+        var strips = (Centimetres(tiled.TileLength) / Centimetres(tiled.SkirtingHeight)).In(Strips).Down().Named("Tiras por baldosa");
+        return (pieces / strips * Waste(tiled)).In(Unit.Units).Up();
+    }
+
+    /// <summary>
+    /// Every result of the screen: the area; the tiles (not applicable to an area of 0); the adhesive and grout
+    /// for the area and the skirting laid; the skirting's pieces and tiles; the levelling bed's sand, cement and
+    /// water (in US gallons). The skirting's and the bed's results do not apply without them.
+    /// </summary>
+    public static IReadOnlyList<ResultRow> Rows(TiledArea tiled)
+    {
+        var area = Area(tiled);
+        var waste = Waste(tiled);
+        var laid = tiled.Skirting
+            ? ((Centimetres(tiled.SkirtingHeight) / 100f * Term.Typed(tiled.SkirtingLength, Unit.Metres)).In(Unit.SquareMetres).Named("Área de zócalo") + area).Named("Área a pegar")
+            : area;
+        List<ResultRow> rows =
+        [
+            ResultRow.Figure("areaATrabajar", Term.Typed(tiled.Area, Unit.SquareMetres).Named("Área a revestir").ToDecimals(2), Unit.SquareMetres),
+            tiled.Area == 0f
+                ? ResultRow.NotApplicable("cantidadCeramica", Unit.Units, Tile, " " + RowForm.NotApplicableText)
+                : ResultRow.Of("cantidadCeramica", Tiles(tiled), Unit.Units, Tile),
+            ResultRow.Of("cementoAdhesivo", PerSquareMetre(waste, laid, TilingTables.AdhesivePerSquareMetre), Unit.Kilograms, Adhesive),
+            ResultRow.Of("selladoDeJunta", PerSquareMetre(waste, laid, TilingTables.GroutPerSquareMetre), Unit.Kilograms, Grout),
+        ];
+        if (tiled.Skirting)
+        {
+            var pieces = SkirtingPieces(tiled);
+            rows.Add(ResultRow.Of("ceramicaZocalo", SkirtingTiles(tiled, pieces), Unit.Units, SkirtingTile));
+            rows.Add(ResultRow.Figure("numeroZocalo", pieces, Unit.Units));
+        }
+        else
+        {
+            rows.Add(ResultRow.NotApplicable("ceramicaZocalo", Unit.Units, SkirtingTile));
+            rows.Add(ResultRow.NotApplicable("numeroZocalo", Unit.Units));
+        }
+
+        if (!tiled.LevellingBed)
+        {
+            rows.AddRange(
+            [
+                ResultRow.NotApplicable("cantidadArena", Unit.CubicMetres, Material.Sand),
+                ResultRow.NotApplicable("cantidadCemento", Unit.Kilograms, Material.Cement),
+                ResultRow.NotApplicable("cantidadAgua", Unit.Gallons, Material.Water),
+            ]);
+            return rows;
+        }
+
+        var mortar = TilingTables.LevellingMortar;
+        var bed = (area * Term.Factor(TilingTables.BedThickness, Unit.Metres)).In(Unit.CubicMetres).Named("Mortero de nivelación");
+        var gallons = Term.Factor(ConcreteTables.GallonsPerLitre, Unit.GallonsPerLitre);
+        rows.AddRange(
+        [
+            ResultRow.Of("cantidadArena", (waste * (bed * Term.Factor(mortar.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of("cantidadCemento", (waste * (bed * Term.Factor(mortar.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms)).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of("cantidadAgua", (waste * ((bed * Term.Factor(mortar.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gls"),
+        ]);
+        return rows;
+    }
+
+    // Adhesive or grout: the waste times the area laid times its rate per m², to the whole kilogram.
+    private static Term PerSquareMetre(Term waste, Term laid, float rate) =>
+        (waste * (laid * Term.Factor(rate, KilogramsPerSquareMetre)).In(Unit.Kilograms)).ToDecimalsAsFloat(0);
+
+    private static Term Area(TiledArea tiled) => Term.Typed(tiled.Area, Unit.SquareMetres);
+
+    private static Term Waste(TiledArea tiled) => Term.Factor(tiled.Waste, Unit.None);
+
+    private static Term Centimetres(float value) => Term.Typed(value, Unit.Centimetres);
+}

@@ -1,0 +1,161 @@
+using Obra.Concrete;
+using Obra.Results;
+
+namespace Obra.Masonry;
+
+/// <summary>The concrete of the tie columns, of the tie beam, and both together, m³.</summary>
+public readonly record struct TieConcreteVolume(Term Columns, Term Beam, Term Total);
+
+/// <summary>
+/// A block wall as the screen holds it: length, height and column spacing in m, the block's thickness and
+/// the joint in m, the waste multiplier, the long bars' length, and whether it has tie columns and beam.
+/// </summary>
+public readonly record struct BlockWall(
+    float Length, float Height, float Spacing, float Thickness, float Joint, float Waste, float LongBar, bool Ties);
+
+/// <summary>The block screen's arithmetic, in floats and in the screen's order of operations.</summary>
+public static class BlockTakeoff
+{
+    private static readonly Unit ColumnCount = new("columnas");
+    private static readonly Unit Pieces = new("piezas");
+    private static readonly Unit Bars = new("varillas");
+    private static readonly Unit Stirrups = new("estribos");
+    private static readonly Unit Spaces = new("espacios");
+    private static readonly Unit DowelCount = new("bastones");
+
+    /// <summary>Tie columns along a wall of <paramref name="length"/> at <paramref name="spacing"/>: one per space, plus one.</summary>
+    public static Term Columns(float length, float spacing) =>
+        ((Metres(length) / Metres(spacing)) + 1f).Down().Named("Columnas", ColumnCount);
+
+    /// <summary>One block per 0.4 m × 0.2 m of face, whatever its thickness, times the waste, rounded up.</summary>
+    public static Term Blocks(float length, float height, float waste) =>
+        (Term.Factor(waste, Unit.None) * ((Metres(length) * Metres(height)).In(Unit.SquareMetres) / Term.Factor(BlockTables.BlockFace, Unit.SquareMetres)))
+            .Up().Named("Bloques", Unit.Units);
+
+    /// <summary>Mortar of <paramref name="blocks"/> blocks: a fixed share each, plus their joints for the block's thickness.</summary>
+    public static Term Mortar(Term blocks, float joint, float thickness) =>
+        ((blocks * 0.00084f) + (blocks * (Term.Factor(joint, Unit.Metres) * ((Term.Factor(thickness, Unit.Metres) + 0.8f + 0.4f) * 0.03f))))
+            .In(Unit.CubicMetres).Named("Mortero de pega");
+
+    /// <summary>Four bars per column, each the wall's height plus the extension, cut from bars of <paramref name="barLength"/>.</summary>
+    public static Term ColumnBars(float height, float barLength, Term columns)
+    {
+        var pieces = (Term.BarLength(barLength) / (Metres(height) + Term.Factor(BlockTables.ColumnBarExtension, Unit.Metres)))
+            .In(Pieces).Down().Named("Piezas por varilla");
+        var perColumn = (4f / pieces).In(Bars).Up().Named("Varillas por columna");
+        return (perColumn * columns).In(Unit.Units);
+    }
+
+    /// <summary>Four bars along the wall, with a lap for each bar length when the wall is longer than a bar.</summary>
+    public static Term BeamBars(float length, float barLength)
+    {
+        var lap = (length > barLength
+            ? Metres(length) / Term.BarLength(barLength) * Term.Factor(BlockTables.BeamLap, Unit.Metres)
+            : Term.Factor(0f, Unit.Metres)).Named("Traslapo", Unit.Metres);
+        var perRow = ((Metres(length) + lap) / Term.BarLength(barLength)).In(Bars).Up().Named("Varillas por fila");
+        return (perRow * 4f).In(Unit.Units);
+    }
+
+    /// <summary>Bars for the columns' stirrups, one every 0.15 m plus one, around a section the block's thickness.</summary>
+    public static Term ColumnStirrupBars(float height, float thickness, Term columns)
+    {
+        var spaces = (Metres(height) / Spacing()).In(Spaces).Up().Named("Espacios entre estribos");
+        var stirrups = (spaces + 1f).In(Stirrups).Named("Estribos por columna");
+        var each = ((((Term.Factor(thickness, Unit.Metres) - 0.05f) * 2f) * 2f) + 0.1f).Named("Largo de un estribo");
+        return (stirrups * each * columns / ShortBar() * Term.Factor(BlockTables.StirrupBarAllowance, Unit.None)).In(Unit.Units).Up();
+    }
+
+    /// <summary>Bars for the beam's stirrups; their count along the wall is not rounded.</summary>
+    public static Term BeamStirrupBars(float length, float thickness)
+    {
+        var stirrups = ((Metres(length) / Spacing()).In(Spaces) + 1f).In(Stirrups).Named("Estribos de la viga");
+        var side = ((Spacing() - 0.05f) * 2f).Named("Lados verticales");
+        var each = ((((Term.Factor(thickness, Unit.Metres) - 0.05f) * 2f) + side) + 0.1f).Named("Largo de un estribo");
+        return (stirrups * each / ShortBar() * Term.Factor(BlockTables.StirrupBarAllowance, Unit.None)).In(Unit.Units).Up();
+    }
+
+    /// <summary>Dowel bars one every 0.8 m, each the height plus 0.45 m, cut from the short bars.</summary>
+    public static Term Dowels(float length, float height)
+    {
+        var spaces = (Metres(length) / Term.Factor(BlockTables.DowelSpacing, Unit.Metres)).In(Spaces).Down().Named("Espacios entre bastones");
+        var dowels = (spaces + 1f).In(DowelCount).Named("Bastones a colocar");
+        var perBar = (ShortBar() / (Metres(height) + 0.3f + 0.15f)).In(DowelCount).Down().Named("Bastones por varilla");
+        return (dowels / perBar).In(Unit.Units).Up();
+    }
+
+    /// <summary>Columns of the block's thickness plus 5 cm square, 0.7 m taller than the wall; a beam of that width and 0.15 m deep.</summary>
+    public static TieConcreteVolume TieConcrete(Term columns, float thickness, float height, float length)
+    {
+        var side = (Term.Factor(thickness, Unit.Metres) + 0.05f).Named("Lado de columna y viga");
+        var columnVolume = (columns * (side * side * (Metres(height) + 0.2f + 0.3f + 0.2f))).In(Unit.CubicMetres).Named("Concreto de las columnas");
+        var beam = (side * 0.15f * Metres(length)).In(Unit.CubicMetres).Named("Concreto de la viga");
+        return new TieConcreteVolume(columnVolume, beam, (beam + columnVolume).Named("Concreto de amarre"));
+    }
+
+    /// <summary>
+    /// Every result of the screen: the blocks and their mortar, and the tie columns, bars, stirrups, dowels and
+    /// concrete, which do not apply without ties. The long bars are cut from the chosen length; stirrups and
+    /// dowels from the short bars.
+    /// </summary>
+    public static IReadOnlyList<ResultRow> Rows(BlockWall wall)
+    {
+        var blocks = Blocks(wall.Length, wall.Height, wall.Waste);
+        var mortar = Mortar(blocks, wall.Joint, wall.Thickness);
+        var mix = BlockTables.Mortar;
+        var waste = Term.Factor(wall.Waste, Unit.None);
+        List<ResultRow> rows =
+        [
+            ResultRow.Of("cantidadBlock", blocks, Unit.Units, new Material("Bloque")).Spelled(""),
+            ResultRow.Of("cantidadArena", (waste * (mortar * Term.Factor(mix.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of("cantidadCemento", ((mortar * Term.Factor(mix.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms) * waste).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of("cantidadAgua", ((mortar * Term.Factor(mix.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres) * waste).ToDecimalsAsFloat(0), Unit.Litres, Material.Water),
+        ];
+        if (!wall.Ties)
+        {
+            rows.AddRange(
+            [
+                ResultRow.NotApplicable("cantidadColumnas", Unit.None),
+                UncountedBars("cantidadAceroLongColumna", wall.LongBar),
+                UncountedBars("cantidadAceroLongViga", wall.LongBar),
+                UncountedBars("cantidadAceroEstriboColumna", BlockTables.ShortBar),
+                UncountedBars("cantidadAceroEstriboViga", BlockTables.ShortBar),
+                UncountedBars("cantidadAceroBastones", BlockTables.ShortBar),
+                ResultRow.NotApplicable("cantidadArenaHormigon", Unit.CubicMetres, Material.Sand),
+                ResultRow.NotApplicable("cantidadCementoHormigon", Unit.Kilograms, Material.Cement),
+                ResultRow.NotApplicable("cantidadGravaHormigon", Unit.CubicMetres, Material.Gravel),
+                ResultRow.NotApplicable("cantidadAguaHormigon", Unit.Litres, Material.Water),
+            ]);
+            return rows;
+        }
+
+        var columns = Columns(wall.Length, wall.Spacing);
+        var concrete = TieConcrete(columns, wall.Thickness, wall.Height, wall.Length).Total;
+        var tie = BlockTables.TieConcrete;
+        rows.AddRange(
+        [
+            ResultRow.Figure("cantidadColumnas", columns.ToDecimals(0), Unit.None).InDeviceCulture(),
+            ResultRow.Steel("cantidadAceroLongColumna", ColumnBars(wall.Height, wall.LongBar, columns).ToDecimals(0), BarDesignations.No4WithoutTrailingSpace).InDeviceCulture(),
+            ResultRow.Steel("cantidadAceroLongViga", BeamBars(wall.Length, wall.LongBar).ToDecimals(0), BarDesignations.No4WithoutTrailingSpace).InDeviceCulture(),
+            ResultRow.Steel("cantidadAceroEstriboColumna", ColumnStirrupBars(wall.Height, wall.Thickness, columns).ToDecimals(0), BarDesignations.No3WithoutTrailingSpace).InDeviceCulture(),
+            ResultRow.Steel("cantidadAceroEstriboViga", BeamStirrupBars(wall.Length, wall.Thickness).ToDecimals(0), BarDesignations.No3WithoutTrailingSpace).InDeviceCulture(),
+            ResultRow.Steel("cantidadAceroBastones", Dowels(wall.Length, wall.Height), BarDesignations.No3),
+            ResultRow.Of("cantidadArenaHormigon", (waste * (concrete * Term.Factor(tie.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimals(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of("cantidadCementoHormigon", (waste * (concrete * Term.Factor(tie.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms)).ToDecimals(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of("cantidadGravaHormigon", (waste * (concrete * Term.Factor(tie.Gravel, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimals(2), Unit.CubicMetres, Material.Gravel),
+
+            // The tie concrete's water takes no waste.
+            ResultRow.Of("cantidadAguaHormigon", (concrete * Term.Factor(tie.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres).ToDecimals(0), Unit.Litres, Material.Water),
+        ]);
+        return rows;
+    }
+
+    // Bars the wall would be cut from, not counted: the list says which length it left out.
+    private static ResultRow UncountedBars(string name, float length) =>
+        ResultRow.NotApplicable(name, Unit.Units, new Material(Material.SteelName, new Bar("", length)));
+
+    private static Term Metres(float value) => Term.Typed(value, Unit.Metres);
+
+    private static Term Spacing() => Term.Factor(BlockTables.StirrupSpacing, Unit.Metres);
+
+    private static Term ShortBar() => Term.BarLength(BlockTables.ShortBar);
+}

@@ -1,0 +1,60 @@
+namespace Obra.Results;
+
+/// <summary>
+/// The unit a row's value is in, spelled one way in data (the material list, the history, the reports);
+/// a label may spell it as its screen always has ("gals", "gls").
+/// </summary>
+public sealed record Unit(string Symbol)
+{
+    /// <summary>A bare number: a count of coats, a share of waste.</summary>
+    public static Unit None { get; } = new("");
+
+    public static Unit Kilograms { get; } = new("kg");
+
+    public static Unit CubicMetres { get; } = new("m³");
+
+    public static Unit SquareMetres { get; } = new("m²");
+
+    public static Unit Metres { get; } = new("m");
+
+    public static Unit Centimetres { get; } = new("cm");
+
+    public static Unit Litres { get; } = new("lts");
+
+    public static Unit Gallons { get; } = new("gal");
+
+    /// <summary>Pieces: blocks, bars, screws, wheelbarrow loads.</summary>
+    public static Unit Units { get; } = new("unds");
+
+    public static Unit Bags { get; } = new("bolsas");
+
+    public static Unit Buckets { get; } = new("baldes");
+
+    public static Unit LinearMetres { get; } = new("ml");
+
+    public static Unit Rolls { get; } = new("rollos");
+
+    public static Unit Percent { get; } = new("%");
+
+    public static Unit SquareMetresPerLitre { get; } = new("m²/lts");
+
+    public static Unit SquareMetresPerGallon { get; } = new("m²/gal");
+
+    public static Unit LitresPerGallon { get; } = new("lts/gal");
+
+    public static Unit KilogramsPerCubicMetre { get; } = new("kg/m³");
+
+    public static Unit CubicMetresPerCubicMetre { get; } = new("m³/m³");
+
+    public static Unit LitresPerCubicMetre { get; } = new("lts/m³");
+
+    public static Unit GallonsPerLitre { get; } = new("gal/lts");
+
+    public static Unit KilogramsPerBag { get; } = new("kg/bolsa");
+
+    public static Unit CubicMetresPerLoad { get; } = new("m³/carretilla");
+
+    public static Unit GallonsPerBucket { get; } = new("gal/balde");
+
+    public override string ToString() => Symbol;
+}

@@ -1,0 +1,217 @@
+using System.Text;
+using Obra.Shell;
+
+namespace Obra.Results;
+
+/// <summary>
+/// Writes how a term came to be, one line per named step and a last line for the result itself:
+/// "Cemento = 0.3 m³ × 300 kg/m³ × 1.05 = 94.5 kg → 94 kg (redondeado al entero)". Numbers are written in the
+/// screen's culture; the last number of the last line in the form its label shows.
+/// </summary>
+public static class Working
+{
+    /// <summary>
+    /// The lines of <paramref name="term"/> under <paramref name="caption"/>, its value in <paramref name="unit"/>.
+    /// A term that is itself a named step keeps its own caption, so a side value under a highlight says what it is.
+    /// <paramref name="shown"/> says what the label's form does to the value when it writes fewer digits than
+    /// it has ("escrito con 2 decimales"), or null when it writes the value as it is.
+    /// </summary>
+    public static IReadOnlyList<string> Lines(
+        Term term, string caption, Unit unit, NumberCulture culture, Func<Number, string> last, Func<Number, string?>? shown = null)
+    {
+        var lines = new List<string>();
+        var seen = new HashSet<Term.Step>();
+        var top = Peel(term, out _) is Term.Step own ? own : null;
+        Collect(top?.Inner ?? term, lines, seen, culture);
+        lines.Add(Line(top?.Caption ?? caption, term, unit, culture, last, shown));
+        return lines;
+    }
+
+    /// <summary>The commercial bar lengths a term's arithmetic divides by, each once.</summary>
+    public static IReadOnlyList<float> BarLengths(Term term)
+    {
+        var found = new List<float>();
+        Visit(term, t =>
+        {
+            if (t is Term.Leaf { Kind: Term.LeafKind.BarLength } leaf && !found.Contains(leaf.Single))
+            {
+                found.Add(leaf.Single);
+            }
+        });
+        return found;
+    }
+
+    // The term under its roundings and changes of precision.
+    internal static Term Core(Term term) => Peel(term, out _);
+
+    private static Term Peel(Term term, out List<Term.Rounded> roundings)
+    {
+        roundings = [];
+        while (true)
+        {
+            switch (term)
+            {
+                case Term.Rounded rounded:
+                    roundings.Insert(0, rounded);
+                    term = rounded.Inner;
+                    break;
+                case Term.Converted converted:
+                    term = converted.Inner;
+                    break;
+                default:
+                    return term;
+            }
+        }
+    }
+
+    private static void Visit(Term term, Action<Term> visit)
+    {
+        visit(term);
+        switch (term)
+        {
+            case Term.Operation operation:
+                Visit(operation.Left, visit);
+                Visit(operation.Right, visit);
+                break;
+            case Term.Step step:
+                Visit(step.Inner, visit);
+                break;
+            case Term.Rounded rounded:
+                Visit(rounded.Inner, visit);
+                break;
+            case Term.Converted converted:
+                Visit(converted.Inner, visit);
+                break;
+            case Term.Function function:
+                Visit(function.Inner, visit);
+                break;
+        }
+    }
+
+    // Each named step once, after the steps it uses.
+    private static void Collect(Term term, List<string> lines, HashSet<Term.Step> seen, NumberCulture culture)
+    {
+        switch (term)
+        {
+            case Term.Operation operation:
+                Collect(operation.Left, lines, seen, culture);
+                Collect(operation.Right, lines, seen, culture);
+                break;
+            case Term.Rounded rounded:
+                Collect(rounded.Inner, lines, seen, culture);
+                break;
+            case Term.Converted converted:
+                Collect(converted.Inner, lines, seen, culture);
+                break;
+            case Term.Function function:
+                Collect(function.Inner, lines, seen, culture);
+                break;
+            case Term.Step step when seen.Add(step):
+                Collect(step.Inner, lines, seen, culture);
+                lines.Add(Line(step.Caption, step.Inner, step.Unit, culture, n => n.Text(culture)));
+                break;
+        }
+    }
+
+    private static string Line(string caption, Term term, Unit unit, NumberCulture culture, Func<Number, string> last, Func<Number, string?>? shown = null)
+    {
+        var core = Peel(term, out var roundings);
+        if (core is Term.Step step)
+        {
+            core = Peel(step.Inner, out var inner);
+            roundings.InsertRange(0, inner);
+        }
+
+        // The numbers the line ends on: the value the expression gives, then each rounding that changed it.
+        var values = new List<(Number Value, string How)>();
+        if (core is not Term.Leaf)
+        {
+            values.Add((core.Value, ""));
+        }
+
+        foreach (var rounding in roundings)
+        {
+            var before = values.Count > 0 ? values[^1].Value : core.Value;
+            if (rounding.Value.Text(culture) != before.Text(culture))
+            {
+                values.Add((rounding.Value, How(rounding)));
+            }
+        }
+
+        if (shown?.Invoke(term.Value) is { } writing)
+        {
+            values.Add((term.Value, writing));
+        }
+
+        var line = new StringBuilder(caption).Append(" = ");
+        if (core is Term.Leaf && values.Count == 0)
+        {
+            return line.Append(Quantity(last(term.Value), unit)).ToString();
+        }
+
+        // The last number is the term's own value, narrowed or widened as the label has it.
+        line.Append(Expression(core, culture));
+        for (var i = 0; i < values.Count; i++)
+        {
+            var number = i == values.Count - 1 ? last(term.Value) : values[i].Value.Text(culture);
+            line.Append(i == 0 && core is not Term.Leaf ? " = " : " → ").Append(Quantity(number, unit));
+            if (values[i].How.Length > 0)
+            {
+                line.Append(" (").Append(values[i].How).Append(')');
+            }
+        }
+
+        return line.ToString();
+    }
+
+    private static string Expression(Term term, NumberCulture culture) => term switch
+    {
+        Term.Leaf leaf => Quantity(leaf.Value.Text(culture), leaf.Unit),
+        Term.Step step => Quantity(step.Value.Text(culture), step.Unit),
+        Term.Converted converted => Expression(converted.Inner, culture),
+        Term.Operation operation => Operation(operation, culture),
+        Term.Function function => Function(function, culture),
+        _ => Quantity(term.Value.Text(culture), term.Unit),
+    };
+
+    // "(0.012 m)²", "√(4 m² − 1 m²)": the operand in brackets wherever it has a unit or several terms.
+    private static string Function(Term.Function function, NumberCulture culture)
+    {
+        var operand = Expression(function.Inner, culture);
+        return function.Kind switch
+        {
+            Term.FunctionKind.Square when Core(function.Inner) is Term.Operation || function.Inner.Unit != Unit.None => $"({operand})²",
+            Term.FunctionKind.Square => operand + "²",
+            _ => $"√({operand})",
+        };
+    }
+
+    private static string Operation(Term.Operation operation, NumberCulture culture)
+    {
+        var left = Expression(operation.Left, culture);
+        var right = Expression(operation.Right, culture);
+        if (Core(operation.Left) is Term.Operation l && l.Precedence < operation.Precedence)
+        {
+            left = $"({left})";
+        }
+
+        // The brackets say the order the floats were worked in: a × (b × c) is not (a × b) × c to the last digit.
+        if (Core(operation.Right) is Term.Operation r && r.Precedence <= operation.Precedence)
+        {
+            right = $"({right})";
+        }
+
+        return $"{left} {operation.Symbol} {right}";
+    }
+
+    private static string Quantity(string number, Unit unit) => unit.Symbol.Length == 0 ? number : number + " " + unit.Symbol;
+
+    private static string How(Term.Rounded rounding) => rounding.Kind switch
+    {
+        Term.RoundKind.Up => "redondeado hacia arriba",
+        Term.RoundKind.Down => "redondeado hacia abajo",
+        _ when rounding.Decimals == 0 => "redondeado al entero",
+        _ when rounding.Decimals == 1 => "redondeado a 1 decimal",
+        _ => $"redondeado a {rounding.Decimals} decimales",
+    };
+}
