@@ -52,8 +52,9 @@ internal sealed record DesktopOptions
         var quit = new Option<bool>("--quit-after-first-frame") { Description = "Quit once the first frame is shown (for measuring start-up)." };
         var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
         var play = new Option<string?>("--play") { Description = "Play a script of driver commands in the window (for measuring).", HelpName = "PATH" };
-        var measure = new Option<int>("--measure-frames") { Description = "After the script, time this many frames that show the whole window anew, print their medians and quit.", HelpName = "N" };
-        var frameLog = new Option<string?>("--frame-log") { Description = "Write a line to this file for each frame shown (for measuring).", HelpName = "PATH" };
+        var measure = new Option<int>("--measure-frames") { Description = "After the script, time this many repainted frames, print their medians and quit.", HelpName = "N" };
+        // Switches for the rig's frame log and the window tests' repaint checks, left out of the usage text.
+        var frameLog = new Option<string?>("--frame-log") { Hidden = true };
         var fullRepaint = new Option<bool>("--full-repaint") { Hidden = true };
         var checkRepaint = new Option<bool>("--check-repaint") { Hidden = true };
         // Named "obra" whatever the executable is called, so the usage line reads as the installed command.

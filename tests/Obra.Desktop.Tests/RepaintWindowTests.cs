@@ -86,6 +86,63 @@ public sealed class RepaintWindowTests
         AssertEveryFrameMatched(window, 20);
     }
 
+    // A price typed into the material list widens its column: every cell of the table moves with it.
+    [WindowTheory]
+    [InlineData(480, 860)]
+    [InlineData(1920, 1080)]
+    public void EveryFrameOfTheMaterialListShowsWhatAFullRepaintShows(int width, int height)
+    {
+        // Far from the next interstitial and rating card, so neither covers the screens.
+        using var window = WindowSession.Start("""{"countInterticial":-100,"TimesCounter":100}""", arguments: ["--check-repaint"]);
+        window.Resize(width, height);
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");
+        window.Click("Pintura");
+        window.TypeFields("anchoField", "5", "6");
+        window.Click("ResultPanel");
+        window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the results open");
+        window.Click("AñadirObra");
+        window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "✓ Añadido a «Mi obra»", "the added note");
+        window.Click("CloseResultPanel");
+        window.WaitForState(s => PanelY(s, "resultPanel") == -980, "the results closed");
+        window.Click("ReturnHome");
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu again");
+        window.Click("Obra");
+        window.WaitForText("obraActual", "Mi obra");
+        window.Click("Lista de materiales");
+        window.WaitForState(s => s["bounds"]?["precio[0]"] is not null, "the material list");
+
+        var unpriced = window.Text("importe[0]");
+        window.Click("precio[0]");
+        window.Type("1250.5");
+        window.Hold("Return", 120);
+        window.WaitForState(s => Caption(s, "importe[0]") is { } amount && amount != unpriced && amount.StartsWith("$ 7", StringComparison.Ordinal), "the priced paint");
+        window.Type("3");
+        window.Hold("Return", 120);
+        window.WaitForState(s => Caption(s, "importe[1]") is { } amount && amount != unpriced && amount.StartsWith('$'), "the priced gallons");
+
+        AssertEveryFrameMatched(window, 40);
+    }
+
+    // A result's working opens under its row and pushes the rows after it down, then closes again.
+    [WindowFact]
+    public void EveryFrameOfAWorkingOpeningShowsWhatAFullRepaintShows()
+    {
+        using var window = WindowSession.Start(scene: "Pintura", arguments: ["--check-repaint"]);
+        window.TypeFields("anchoField", "5", "6");
+        window.Tap("Return");
+        window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "CloseResultPanel", "the focus in the results");
+        window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the results open");
+        var next = window.Bounds("rendimientoText").Y;
+
+        window.Tap("Tab");
+        window.Tap("Return");
+        window.WaitForState(s => s["bounds"]?["rendimientoText"]?[1]?.GetValue<int>() > next + 20, "the area's working open");
+        window.Tap("Return");
+        window.WaitForState(s => s["bounds"]?["rendimientoText"]?[1]?.GetValue<int>() == next, "the working closed");
+
+        AssertEveryFrameMatched(window, 30);
+    }
+
     // The same steps in a window that repaints only what changes and in one that repaints every frame whole give
     // the same screenshots, the window's pixels as the window system holds them.
     [WindowFact]
