@@ -77,15 +77,6 @@ public abstract class CalculatorScreen : SceneObject
         }
 
         Widgets.BindInputs(this);
-        Bind();
-    }
-
-    /// <summary>
-    /// Takes the widgets the scene does not declare as inputs and binds handlers to them; a screen whose
-    /// inputs are all declared has nothing to do here.
-    /// </summary>
-    protected virtual void Bind()
-    {
     }
 
     /// <summary>Computes from the stored values and writes every result label.</summary>
@@ -193,27 +184,6 @@ public abstract class CalculatorScreen : SceneObject
         }
 
         return true;
-    }
-
-    protected TextField Input(string name, Action<string> handler)
-    {
-        var field = Widgets.Get<TextField>(name);
-        field.TextChanged += handler;
-        return field;
-    }
-
-    protected Dropdown Choice(string name, Action<int> handler)
-    {
-        var dropdown = Widgets.Get<Dropdown>(name);
-        dropdown.ValueChanged += handler;
-        return dropdown;
-    }
-
-    protected Toggle Switch(string name, Action<bool> handler)
-    {
-        var toggle = Widgets.Get<Toggle>(name);
-        toggle.ValueChanged += handler;
-        return toggle;
     }
 
     protected Label Output(string name) => Widgets.Get<Label>(name);

@@ -132,7 +132,7 @@ public static class ScreenReading
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
             ?? shown.FirstOrDefault(l => l.Text.Length > 0);
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
-            [.. shown.Select(l => Result(l, scene.Widgets))]);
+            [.. shown.Select(Result)]);
     }
 
     /// <summary>The caption a result is shown under: its row's caption, or the title of its highlight or section.</summary>
@@ -149,12 +149,13 @@ public static class ScreenReading
         results.SelfAndDescendants().OfType<Label>()
             .Where(l => l.Name.Length > 0 && l.IsShown && l.Role is not (LabelRole.Caption or LabelRole.Unit) && l.Parent is not Button);
 
-    // A result as recorded: its text and the row it was written from.
-    private static ResultText Result(Label label, Platform.Layout.WidgetRegistry widgets)
+    // A result as recorded: its text and the row it was written from; a label no row wrote (an echo of an
+    // input) is kept as its text alone, and counts no material.
+    private static ResultText Result(Label label)
     {
         if (label.Row is not { } row)
         {
-            return TransitionalRows.Read(label, widgets);
+            return new ResultText(label.Name, label.Text);
         }
 
         var working = ResultFolds.Of(label) is { } fold ? fold.Body.Text : "";

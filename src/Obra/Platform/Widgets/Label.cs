@@ -26,9 +26,6 @@ public sealed class Label(string name, string text = "", LabelRole role = LabelR
     /// <summary>The typesetting role.</summary>
     public LabelRole Role { get; } = role;
 
-    /// <summary>The material this label counts, declared in its scene (screens not yet writing rows).</summary>
-    public MaterialTag? Material { get; init; }
-
     /// <summary>The result the text was written from, while it shows one.</summary>
     public ResultRow? Row { get; private set; }
 
