@@ -30,14 +30,8 @@ public static class Working
     /// <summary>The commercial bar lengths a term's arithmetic divides by, each once.</summary>
     public static IReadOnlyList<float> BarLengths(Term term)
     {
-        var found = new List<float>();
-        Visit(term, t =>
-        {
-            if (t is Term.Leaf { Kind: Term.LeafKind.BarLength } leaf && !found.Contains(leaf.Single))
-            {
-                found.Add(leaf.Single);
-            }
-        });
+        var found = new List<float>(1);
+        AddBarLengths(term, found);
         return found;
     }
 
@@ -64,26 +58,28 @@ public static class Working
         }
     }
 
-    private static void Visit(Term term, Action<Term> visit)
+    private static void AddBarLengths(Term term, List<float> found)
     {
-        visit(term);
         switch (term)
         {
+            case Term.Leaf { Kind: Term.LeafKind.BarLength } leaf when !found.Contains(leaf.Single):
+                found.Add(leaf.Single);
+                break;
             case Term.Operation operation:
-                Visit(operation.Left, visit);
-                Visit(operation.Right, visit);
+                AddBarLengths(operation.Left, found);
+                AddBarLengths(operation.Right, found);
                 break;
             case Term.Step step:
-                Visit(step.Inner, visit);
+                AddBarLengths(step.Inner, found);
                 break;
             case Term.Rounded rounded:
-                Visit(rounded.Inner, visit);
+                AddBarLengths(rounded.Inner, found);
                 break;
             case Term.Converted converted:
-                Visit(converted.Inner, visit);
+                AddBarLengths(converted.Inner, found);
                 break;
             case Term.Function function:
-                Visit(function.Inner, visit);
+                AddBarLengths(function.Inner, found);
                 break;
         }
     }

@@ -138,11 +138,25 @@ public static class ScreenReading
     /// <summary>The caption a result is shown under: its row's caption, or the title of its highlight or section.</summary>
     public static string CaptionOf(Label value) => value.Parent switch
     {
-        Group { Kind: GroupKind.Row } row => row.Children.OfType<Label>().FirstOrDefault(l => l.Role == LabelRole.Caption)?.Text ?? "",
+        Group { Kind: GroupKind.Row } row => RowCaption(row),
         Group { Kind: GroupKind.Highlight } highlight => highlight.Title,
         Group { Kind: GroupKind.Section } section => section.Title,
         _ => "",
     };
+
+    // Read on every press, for every result: a plain loop.
+    private static string RowCaption(Group row)
+    {
+        foreach (var child in row.Children)
+        {
+            if (child is Label { Role: LabelRole.Caption } caption)
+            {
+                return caption.Text;
+            }
+        }
+
+        return "";
+    }
 
     /// <summary>The labels the screen writes: named, shown, and neither a caption nor a unit.</summary>
     public static IEnumerable<Label> ShownResultLabels(Group results) =>
@@ -158,8 +172,9 @@ public static class ScreenReading
             return new ResultText(label.Name, label.Text);
         }
 
-        var working = ResultFolds.Of(label) is { } fold ? fold.Body.Text : "";
-        return new ResultText(label.Name, label.Text, row.Material, row.Unit.Symbol, row.Value, working);
+        // The working is written on the history's own thread, when it keeps the entry, not on the press.
+        var working = label.Working;
+        return new ResultText(label.Name, label.Text, row.Material, row.Unit.Symbol, row.Value, () => working?.Text ?? "");
     }
 
     private static string? RowLabel(Widget control, LabelRole role) =>
