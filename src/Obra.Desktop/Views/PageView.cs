@@ -136,6 +136,11 @@ internal sealed partial class PageView : IDisposable
             Sync(model, view);
         }
 
+        foreach (var fold in _folds.Keys)
+        {
+            SyncFold(fold);
+        }
+
         SyncLayer();
     }
 
@@ -310,6 +315,11 @@ internal sealed partial class PageView : IDisposable
                 Sync(row, rowView);
             }
 
+            if (FoldTouchedBy(widget) is { } fold)
+            {
+                SyncFold(fold);
+            }
+
             SyncLayer();
         }
         finally
@@ -402,6 +412,9 @@ internal sealed partial class PageView : IDisposable
                 case Toggle toggle when view is SwitchView switchView:
                     switchView.IsOn = toggle.IsOn;
                     switchView.Enabled = toggle.Interactable;
+                    break;
+                case Label label when view is WordWrapLabel wrapped:
+                    wrapped.Source = Display(label);
                     break;
                 case Label label when view is M.Label text:
                     text.Text = Display(label);
@@ -507,9 +520,9 @@ internal sealed partial class PageView : IDisposable
     private M.VerticalStackPanel BuildStack(Group group)
     {
         var stack = Bind(group, new M.VerticalStackPanel { Spacing = Theme.Unit * 2 });
-        foreach (var child in group.Children)
+        foreach (var view in BuildChildren(group))
         {
-            stack.Widgets.Add(Build(child));
+            stack.Widgets.Add(view);
         }
 
         return stack;
@@ -593,9 +606,9 @@ internal sealed partial class PageView : IDisposable
             Spacing = Theme.Unit * 2,
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2),
         });
-        foreach (var child in body.Children)
+        foreach (var view in BuildChildren(body))
         {
-            stack.Widgets.Add(Build(child));
+            stack.Widgets.Add(view);
         }
 
         return new M.ScrollViewer { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
@@ -745,9 +758,8 @@ internal sealed partial class PageView : IDisposable
             });
         }
 
-        foreach (var child in group.Children)
+        foreach (var view in BuildChildren(group))
         {
-            var view = Build(child);
             if (stack.Widgets.Count > 0)
             {
                 view.Margin = new Myra.Graphics2D.Thickness(view.Margin.Left, view.Margin.Top + Theme.Unit, view.Margin.Right, view.Margin.Bottom);
@@ -829,12 +841,10 @@ internal sealed partial class PageView : IDisposable
     private M.Label BuildLabel(Label label)
     {
         var (font, colour) = _theme.Type(label.Role);
-        return Bind(label, new M.Label
-        {
-            Font = font,
-            TextColor = colour,
-            Wrap = label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title,
-            HorizontalAlignment = M.HorizontalAlignment.Stretch,
-        });
+        var view = label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title ? new WordWrapLabel() : new M.Label();
+        view.Font = font;
+        view.TextColor = colour;
+        view.HorizontalAlignment = M.HorizontalAlignment.Stretch;
+        return Bind(label, view);
     }
 }
