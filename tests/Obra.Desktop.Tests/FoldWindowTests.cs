@@ -12,10 +12,7 @@ public sealed class FoldWindowTests
     public void AResultRowOpensAndClosesItsWorkingWithAClickAndWithTabAndEnter()
     {
         using var window = WindowSession.Start(scene: "Pintura");
-        window.Click("anchoField");
-        window.Type("5");
-        window.Tap("Tab");
-        window.Type("6");
+        window.TypeFields("anchoField", "5", "6");
         window.Tap("Return");
         window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "CloseResultPanel", "the focus in the results");
         window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results");

@@ -711,8 +711,9 @@ internal sealed partial class PageView : IDisposable
             view.VerticalAlignment = M.VerticalAlignment.Center;
             if (view is M.Label text)
             {
+                // A label that does not break its own lines wraps in the font's way.
                 text.TextColor = Theme.Surface;
-                text.Wrap = true;
+                text.Wrap = text is not WordWrapLabel;
             }
 
             if (child is Button button)
