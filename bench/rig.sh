@@ -1,8 +1,11 @@
 #!/usr/bin/env bash
 # The measuring rig: the desktop app side by side with an empty MonoGame window (bench/EmptyWindow), both
-# published ReadyToRun and started the same way, in one run. Prints a table of figures, ratios and aims.
+# published ReadyToRun and started the same way, in one run, and first the shipped native build (NativeAOT)
+# against the same two floors built natively too: the empty window and the empty window drawing one sprite.
+# Prints a table of figures, ratios and aims.
 # Usage: bench/rig.sh   (about ten minutes; RUNS, IDLE_SECONDS, IDLE_WAIT, JOBS, FRAMES, LOADS override
-# 10, 10, 3, 6, 120, 1000; BDN=0 skips BenchmarkDotNet; starts its own Xvfb servers when there is no display)
+# 10, 10, 3, 6, 120, 1000; BDN=0 skips BenchmarkDotNet; ONLY=native stops after the native build's table;
+# NATIVE_RUNS, RESIDENT_SECONDS override 21 and 10; starts its own Xvfb servers when there is no display)
 set -euo pipefail
 
 bench=$(cd "$(dirname "$0")" && pwd)
@@ -118,15 +121,19 @@ publish() {
 say "building the empty window, the app and the bench program..."
 publish "$bench/EmptyWindow/EmptyWindow.csproj" empty
 publish "$root/src/Obra.Desktop/Obra.Desktop.csproj" app
-dotnet build "$bench/Obra.Bench/Obra.Bench.csproj" -c Release --artifacts-path "$out/obj-bench" -o "$out/bench" >"$out/bench-build.log" 2>&1 ||
-    { say "the bench program did not build; see $out/bench-build.log"; exit 1; }
-dotnet "$out/bench/Obra.Bench.dll" scripts "$scripts" "$loads"
-mapfile -t scenes < <(awk '{ print $1 }' "$scripts/scenes.txt")
-mapfile -t result_scenes < <(awk '$2 == "result" { print $1 }' "$scripts/scenes.txt")
-mapfile -t ads_scenes < <(awk '$3 == "ads" { print $1 }' "$scripts/scenes.txt")
-say "${#scenes[@]} scenes in the catalogue: ${scenes[*]}"
+publish_native() {
+    dotnet publish "$1" -c Release -r linux-x64 -p:PublishAot=true \
+        --artifacts-path "$out/obj-$2" -o "$out/$2" >"$out/$2-build.log" 2>&1 || { say "$2 did not build; see $out/$2-build.log"; exit 1; }
+}
+publish_native "$bench/EmptyWindow/EmptyWindow.csproj" empty-native
+publish_native "$root/src/Obra.Desktop/Obra.Desktop.csproj" app-native
+app_native="$out/app-native/obra"
+empty_native="$out/empty-native/empty-window"
 
-# --- 1. start to first frame, interleaved, fresh preferences every app run -----------------------------
+# --- 0. the native build against its native floors: start to first frame, and resident memory open ----------
+native_runs=${NATIVE_RUNS:-21}
+resident_seconds=${RESIDENT_SECONDS:-10}
+# Start to first frame and start to exit, "first wall" in ms, for one run of a window.
 start_once() {
     local t0 t1 first
     t0=$(date +%s%N)
@@ -137,6 +144,80 @@ start_once() {
     [[ -n $first ]] || return 1
     echo "$first $(((t1 - t0) / 1000000))"
 }
+# Resident and peak resident memory (KB) of a window left open for a while.
+native_resident() {
+    launch "$@"
+    sleep "$resident_seconds"
+    if kill -0 "$pid" 2>/dev/null; then
+        echo "$(resident_kb "$pid") $(awk '/^VmHWM:/ { print $2 }' "/proc/$pid/status")"
+    else
+        echo "NA NA"
+    fi
+    stop
+}
+declare -A native_cmd=(
+    [empty]="$empty_native"
+    [sprite]="$empty_native --draw-sprite"
+    [app]="$app_native --prefs @DIR@/prefs.json"
+    [empty-r2r]="$empty"
+    [sprite-r2r]="$empty --draw-sprite"
+    [app-r2r]="$app --prefs @DIR@/prefs.json"
+)
+native_order=(empty sprite app empty-r2r sprite-r2r app-r2r)
+say "native build: $native_runs interleaved starts of each window, then resident memory after ${resident_seconds} s open..."
+for v in "${native_order[@]}"; do start_once ${native_cmd[$v]} >/dev/null || true; done
+declare -A native_first native_wall native_rss native_hwm
+for ((i = 1; i <= native_runs; i++)); do
+    for v in "${native_order[@]}"; do
+        r=$(start_once ${native_cmd[$v]}) || { say "start $i of $v failed"; continue; }
+        native_first[$v]+="${r% *}"$'\n'
+        native_wall[$v]+="${r#* }"$'\n'
+    done
+done
+for ((i = 1; i <= 3; i++)); do
+    for v in "${native_order[@]}"; do
+        if [[ $v == app* ]]; then r=$(native_resident ${native_cmd[$v]} --scene Pintura); else r=$(native_resident ${native_cmd[$v]}); fi
+        native_rss[$v]+="${r% *}"$'\n'
+        native_hwm[$v]+="${r#* }"$'\n'
+    done
+done
+native_table() {
+    local v m
+    echo "## 0. The shipped native build against its floors (NativeAOT; ReadyToRun below for comparison)"
+    echo
+    echo "$native_runs interleaved starts of each window (medians, ms); resident memory after ${resident_seconds} s open, the app on the paint screen (medians of 3, MiB)."
+    echo
+    echo "| window | first frame | start to exit | resident open | peak resident |"
+    echo "|---|---:|---:|---:|---:|"
+    declare -A names=([empty]="empty window, NativeAOT" [sprite]="empty window drawing one sprite, NativeAOT" [app]="app, NativeAOT"
+        [empty-r2r]="empty window, ReadyToRun" [sprite-r2r]="empty window drawing one sprite, ReadyToRun" [app-r2r]="app, ReadyToRun")
+    for v in "${native_order[@]}"; do
+        printf '| %s | %s | %s | %s | %s |\n' "${names[$v]}" "$(grep . <<<"${native_first[$v]:-}" | median)" "$(grep . <<<"${native_wall[$v]:-}" | median)" \
+            "$(grep . <<<"${native_rss[$v]:-}" | median | awk '{ if ($1 == "NA") print "NA"; else printf "%.1f", $1 / 1024 }')" \
+            "$(grep . <<<"${native_hwm[$v]:-}" | median | awk '{ if ($1 == "NA") print "NA"; else printf "%.1f", $1 / 1024 }')"
+    done
+    local first_ratio wall_ratio rss_ratio
+    first_ratio=$(ratio "$(grep . <<<"${native_first[app]:-}" | median)" "$(grep . <<<"${native_first[sprite]:-}" | median)")
+    wall_ratio=$(ratio "$(grep . <<<"${native_wall[app]:-}" | median)" "$(grep . <<<"${native_wall[sprite]:-}" | median)")
+    rss_ratio=$(ratio "$(grep . <<<"${native_rss[app]:-}" | median)" "$(grep . <<<"${native_rss[sprite]:-}" | median)")
+    echo
+    echo "native app / native sprite floor: first frame $first_ratio (aim ≤ 1.1: $(verdict "$first_ratio" 1.1)), start to exit $wall_ratio, resident open $rss_ratio (aim ≤ 1.15: $(verdict "$rss_ratio" 1.15))"
+    echo
+}
+if [[ ${ONLY:-} == native ]]; then
+    echo
+    native_table
+    exit 0
+fi
+dotnet build "$bench/Obra.Bench/Obra.Bench.csproj" -c Release --artifacts-path "$out/obj-bench" -o "$out/bench" >"$out/bench-build.log" 2>&1 ||
+    { say "the bench program did not build; see $out/bench-build.log"; exit 1; }
+dotnet "$out/bench/Obra.Bench.dll" scripts "$scripts" "$loads"
+mapfile -t scenes < <(awk '{ print $1 }' "$scripts/scenes.txt")
+mapfile -t result_scenes < <(awk '$2 == "result" { print $1 }' "$scripts/scenes.txt")
+mapfile -t ads_scenes < <(awk '$3 == "ads" { print $1 }' "$scripts/scenes.txt")
+say "${#scenes[@]} scenes in the catalogue: ${scenes[*]}"
+
+# --- 1. start to first frame, interleaved, fresh preferences every app run -----------------------------
 say "start-up: $runs runs each, interleaved..."
 start_once "$empty" >/dev/null || true
 start_once "$app" --prefs @DIR@/prefs.json >/dev/null || true
@@ -206,6 +287,7 @@ stat_of() { local values; values=$(grep . <<<"$1"); printf '%s %s %s' "$(median 
 echo
 echo "# Obra against the empty window, $(nproc) cores, $(date -u '+%Y-%m-%d')"
 echo
+native_table
 echo "## 1. Start to first frame (ms, ReadyToRun, $runs interleaved runs each, fresh preferences per app run)"
 echo
 echo "| | median | fastest | slowest | start to exit, median | start to exit, all runs |"

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs what the app and its tests need on a fresh Debian machine, when it is missing:
-# the X virtual framebuffer and its tools (xdotool, xclip), Mesa's software GL, fontconfig and a font with Arabic.
+# the X virtual framebuffer and its tools (xdotool, xclip, xprop), Mesa's software GL, fontconfig and a font with Arabic,
+# zip for the packages, and Wine with its own fonts to try the Windows package.
 set -euo pipefail
 
 need=()
@@ -8,6 +9,11 @@ command -v Xvfb >/dev/null || need+=(xvfb)
 command -v xauth >/dev/null || need+=(xauth)
 command -v xdotool >/dev/null || need+=(xdotool)
 command -v xclip >/dev/null || need+=(xclip)
+command -v xprop >/dev/null || need+=(x11-utils)
+command -v zip >/dev/null || need+=(zip)
+command -v unzip >/dev/null || need+=(unzip)
+[ -e /usr/lib/wine/wine64 ] || need+=(wine64)
+[ -e /usr/share/wine/fonts/tahoma.ttf ] || need+=(fonts-wine)
 command -v import >/dev/null || need+=(imagemagick)
 command -v fc-match >/dev/null || need+=(fontconfig)
 [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)

@@ -1,5 +1,7 @@
 #!/usr/bin/env bash
-# Runs every test (core scenarios and the real-window tests under Xvfb) and checks the formatting.
+# Runs every test (core scenarios and the real-window tests under Xvfb) and checks the formatting; then builds
+# every package and runs the window tests marked Native again on the published native app, with the tests of the
+# packages themselves (their layout, the .deb installed and removed, the Windows build under Wine).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
@@ -10,7 +12,16 @@ dotnet format Obra.slnx --verify-no-changes --no-restore
 
 log=$(mktemp)
 status=0
-dotnet test Obra.slnx -c Release --no-build -nologo 2>&1 | tee "$log" || status=$?
+dotnet test Obra.slnx -c Release --no-build -nologo --filter "Session!=Packages" 2>&1 | tee -a "$log" || status=$?
+
+if scripts/package.sh; then
+  version=$(dotnet msbuild src/Obra.Desktop -getProperty:Version -nologo)
+  OBRA_APP="$PWD/artifacts/package-work/linux/obra-$version/obra" OBRA_PACKAGES="$PWD/artifacts/packages" \
+    dotnet test tests/Obra.Desktop.Tests -c Release --no-build -nologo --filter "Session=Native|Session=Packages" 2>&1 | tee -a "$log" || status=$?
+else
+  echo "test: the packages did not build" >&2
+  status=1
+fi
 
 # One plain closing line for the whole run.
 awk '/(Passed|Failed)! +- +Failed:/ {

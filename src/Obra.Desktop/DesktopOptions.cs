@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using Obra.Platform;
 using Obra.Platform.Files;
 using Obra.Shell;
@@ -33,7 +34,7 @@ internal sealed record DesktopOptions
     /// The command that reads the flags: --help and --version answer and exit 0, an unknown flag or a
     /// missing value prints the usage and exits non-zero; otherwise <paramref name="run"/> gets the options.
     /// </summary>
-    public static RootCommand Command(Func<DesktopOptions, int> run)
+    public static Command Command(Func<DesktopOptions, int> run)
     {
         var prefs = new Option<string?>("--prefs") { Description = "Preferences file to read and write.", HelpName = "PATH" };
         var data = new Option<string?>("--data") { Description = "Folder of the calculation history.", HelpName = "DIR" };
@@ -44,7 +45,8 @@ internal sealed record DesktopOptions
         var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
         var play = new Option<string?>("--play") { Description = "Play a script of driver commands in the window (for measuring).", HelpName = "PATH" };
         var measure = new Option<int>("--measure-frames") { Description = "After the script, time this many repainted frames, print their medians and quit.", HelpName = "N" };
-        var root = new RootCommand("Obra: construction calculators.") { prefs, data, fps, scene, stateFile, quit, report, play, measure };
+        // Named "obra" whatever the executable is called, so the usage line reads as the installed command.
+        var root = new Command("obra", "Obra: construction calculators.") { new HelpOption(), new VersionOption(), prefs, data, fps, scene, stateFile, quit, report, play, measure };
         root.SetAction(parse => run(new DesktopOptions
         {
             PreferencesPath = parse.GetValue(prefs),

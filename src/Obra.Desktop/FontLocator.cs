@@ -2,11 +2,65 @@ using System.Diagnostics;
 
 namespace Obra.Desktop;
 
-/// <summary>Finds system font files through fontconfig, without a shell.</summary>
-internal static class FontLocator
+/// <summary>
+/// Finds a system font file: through fontconfig (without a shell) where there is one, else by its file name in
+/// the system's font folders (Windows, macOS). Started early, read when the faces are made.
+/// </summary>
+internal sealed class FontLocator
 {
-    /// <summary>Starts fontconfig for a pattern; read the answer with <see cref="Read"/>.</summary>
-    public static Process? Start(string pattern)
+    /// <summary>Whether fonts are found by name in font folders rather than through fontconfig.</summary>
+    public static readonly bool ByFileName = OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
+
+    private readonly Process? _fontconfig;
+    private readonly string[] _files;
+
+    private FontLocator(Process? fontconfig, string[] files) => (_fontconfig, _files) = (fontconfig, files);
+
+    /// <summary>
+    /// Starts the search: fontconfig's answer for <paramref name="pattern"/>, or the first of
+    /// <paramref name="files"/> found in a font folder of the system.
+    /// </summary>
+    public static FontLocator Start(string pattern, params string[] files) =>
+        new(ByFileName ? null : StartFontconfig(pattern), files);
+
+    /// <summary>The font file found, or null.</summary>
+    public string? File()
+    {
+        var file = ByFileName ? FontFolders().SelectMany(folder => _files.Select(name => Path.Combine(folder, name))).FirstOrDefault(System.IO.File.Exists) : Answer();
+        return file is { Length: > 0 } && System.IO.File.Exists(file) ? file : null;
+    }
+
+    /// <summary>The bytes of a font file, or null when there is none or it cannot be read.</summary>
+    public static byte[]? Read(string? file)
+    {
+        try
+        {
+            return file is null ? null : System.IO.File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    // Windows keeps fonts in its own folder and, for fonts one user installed, under that user's local data;
+    // macOS in the system's, the machine's and the user's Library.
+    private static IEnumerable<string> FontFolders()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            yield return Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            yield return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Microsoft", "Windows", "Fonts");
+            yield break;
+        }
+
+        yield return "/System/Library/Fonts/Supplemental";
+        yield return "/System/Library/Fonts";
+        yield return "/Library/Fonts";
+        yield return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Fonts");
+    }
+
+    private static Process? StartFontconfig(string pattern)
     {
         try
         {
@@ -27,10 +81,9 @@ internal static class FontLocator
         }
     }
 
-    /// <summary>The bytes of the font file fontconfig answered with, or null.</summary>
-    public static byte[]? Read(Process? process)
+    private string? Answer()
     {
-        if (process is null)
+        if (_fontconfig is not { } process)
         {
             return null;
         }
@@ -39,7 +92,7 @@ internal static class FontLocator
         {
             var file = process.StandardOutput.ReadToEnd().Trim();
             process.WaitForExit(2000);
-            return file.Length > 0 && File.Exists(file) ? File.ReadAllBytes(file) : null;
+            return file;
         }
     }
 }

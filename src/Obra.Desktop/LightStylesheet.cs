@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Myra.Graphics2D;
@@ -20,7 +21,7 @@ internal static class LightStylesheet
         // Myra's brushes draw with the sheet's "white" atlas region, added by AttachTextures once the window is open.
         // Its loader would give the sheet an atlas, but reading its XML brings the whole XML library into memory.
         var sheet = new Stylesheet();
-        typeof(Stylesheet).GetProperty(nameof(Stylesheet.Atlas))!.SetValue(sheet, new TextureRegionAtlas());
+        SetAtlas(sheet, new TextureRegionAtlas());
         sheet.DesktopStyle = new DesktopStyle { Background = new SolidBrush(Theme.Background) };
         sheet.LabelStyle = Text(theme, 16);
         sheet.TooltipStyle = new LabelStyle
@@ -63,6 +64,10 @@ internal static class LightStylesheet
         white.SetData([Color.White]);
         sheet.Atlas["white"] = new TextureRegion(white);
     }
+
+    // The atlas's setter is private; an accessor bound at compile time reaches it without reflection.
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "set_Atlas")]
+    private static extern void SetAtlas(Stylesheet sheet, TextureRegionAtlas atlas);
 
     private static LabelStyle Text(Theme theme, int size) =>
         new() { Font = theme.Regular(size), TextColor = Theme.Ink, DisabledTextColor = Theme.LockedInk };

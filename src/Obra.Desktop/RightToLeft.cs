@@ -19,6 +19,9 @@ public static class RightToLeft
     // Letter → isolated form in Presentation Forms-B; right-joining letters have 2 forms, dual-joining 4.
     private static readonly Dictionary<char, (char Isolated, Joining Joining)> Forms = BuildForms();
 
+    /// <summary>Called when a text with Arabic is shaped, before it is drawn: the window's faces then take on their fallback.</summary>
+    public static Action? ArabicShown { get; set; }
+
     /// <summary>The text as it must be drawn left to right; text without Arabic comes back unchanged.</summary>
     public static string Shape(string text)
     {
@@ -26,6 +29,8 @@ public static class RightToLeft
         {
             return text;
         }
+
+        ArabicShown?.Invoke();
 
         var shaped = JoinLetters(text);
         return ReorderRuns(shaped);

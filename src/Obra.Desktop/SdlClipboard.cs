@@ -22,21 +22,11 @@ internal sealed unsafe class SdlClipboard : IClipboard
     }
 
     /// <summary>The clipboard of SDL, or null when SDL cannot be found.</summary>
-    public static SdlClipboard? Find()
-    {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2.dylib" })
-        {
-            if (NativeLibrary.TryLoad(name, out var library)
-                && NativeLibrary.TryGetExport(library, "SDL_SetClipboardText", out var set)
-                && NativeLibrary.TryGetExport(library, "SDL_GetClipboardText", out var get)
-                && NativeLibrary.TryGetExport(library, "SDL_free", out var free))
-            {
-                return new SdlClipboard(set, get, free);
-            }
-        }
-
-        return null;
-    }
+    public static SdlClipboard? Find() =>
+        (SdlLibrary.Export("SDL_SetClipboardText"), SdlLibrary.Export("SDL_GetClipboardText"), SdlLibrary.Export("SDL_free")) is var (set, get, free)
+            && set != 0 && get != 0 && free != 0
+            ? new SdlClipboard(set, get, free)
+            : null;
 
     public bool SetText(string text)
     {

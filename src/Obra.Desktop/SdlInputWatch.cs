@@ -1,8 +1,6 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
-using Microsoft.Xna.Framework.Input;
 
 namespace Obra.Desktop;
 
@@ -22,17 +20,11 @@ internal static unsafe class SdlInputWatch
 
     private static InputReplay? s_replay;
 
-    /// <summary>MonoGame's own map from SDL key codes to its keys, so replayed keys are the ones it would report.</summary>
-    public static readonly Func<int, Keys>? KeyOf = typeof(Keyboard).Assembly
-        .GetType("Microsoft.Xna.Framework.Input.KeyboardUtil")?
-        .GetMethod("ToXna", BindingFlags.Public | BindingFlags.Static, [typeof(int)])?
-        .CreateDelegate<Func<int, Keys>>();
-
-    /// <summary>Starts handing events to <paramref name="replay"/>; false when SDL offers no watch or keys cannot be mapped.</summary>
+    /// <summary>Starts handing events to <paramref name="replay"/>; false when SDL offers no watch.</summary>
     public static bool Start(InputReplay replay)
     {
         var add = (delegate* unmanaged<delegate* unmanaged[Cdecl]<void*, byte*, int>, void*, void>)SdlLibrary.Export("SDL_AddEventWatch");
-        if (add is null || KeyOf is null)
+        if (add is null)
         {
             return false;
         }
@@ -54,11 +46,11 @@ internal static unsafe class SdlInputWatch
         switch (*(uint*)e)
         {
             case KeyDown:
-                var key = KeyOf!(*(int*)(e + 20));
+                var key = SdlKeys.Of(*(int*)(e + 20));
                 replay.Add(new InputEvent(e[13] != 0 ? InputKind.KeyRepeat : InputKind.KeyDown, Key: key));
                 break;
             case KeyUp:
-                replay.Add(InputEvent.Release(KeyOf!(*(int*)(e + 20))));
+                replay.Add(InputEvent.Release(SdlKeys.Of(*(int*)(e + 20))));
                 break;
             case TextInput:
                 var text = Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(e + 12));

@@ -13,7 +13,8 @@ internal static class SdlLibrary
 
     private static nint Load()
     {
-        foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", "libSDL2.dylib" })
+        // Where MonoGame found it: among the system's libraries, beside the app (the native build), in a build's runtimes folder.
+        foreach (var name in new[] { "libSDL2-2.0.so.0", Path.Combine(AppContext.BaseDirectory, "libSDL2-2.0.so.0"), Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0"), "SDL2.dll", Path.Combine(AppContext.BaseDirectory, "libSDL2-2.0.0.dylib"), "libSDL2-2.0.0.dylib" })
         {
             if (NativeLibrary.TryLoad(name, out var library))
             {

@@ -2,6 +2,7 @@ using FontStashSharp;
 using Myra.Graphics2D.UI.Styles;
 using Obra.Desktop.Views;
 using Obra.Platform;
+using Obra.Platform.Files;
 using Obra.Platform.History;
 using Obra.Platform.Preferences;
 using Obra.Shell;
@@ -12,48 +13,75 @@ namespace Obra.Desktop;
 /// The faces the window draws with: Myra's Inter, a bold face, each backed by a system font for the scripts
 /// Inter lacks (the Arabic not-a-number text). Glyphs are rasterised at the size they are drawn in the window
 /// (the layout size times the window's scale) and drawn 1:1, so a scaled window is as crisp as an unscaled one.
+/// The fallback face is read only once Arabic is first shown: most sessions never need its megabyte or two.
 /// </summary>
 internal sealed class FontFaces
 {
-    private readonly byte[] _regular;
-    private readonly byte[]? _bold;
-    private readonly byte[]? _fallback;
+    // The rasteriser keeps its own copy of each face it is given, so the files' bytes are read again, not kept,
+    // for the faces of another scale.
+    private readonly Func<byte[]> _regular;
+    private readonly string? _boldFile;
+    private readonly Lazy<byte[]?> _fallback;
+    private readonly Lock _adding = new();
+    private bool _fallbackAdded;
 
-    public FontFaces(byte[] regular, byte[]? bold, byte[]? fallback, float resolution = 1f)
+    public FontFaces(Func<byte[]> regular, string? boldFile, string? fallbackFile, float resolution = 1f)
+        : this(regular, boldFile, new Lazy<byte[]?>(() => FontLocator.Read(fallbackFile)), fallbackFile is not null, resolution)
     {
-        (_regular, _bold, _fallback, Resolution) = (regular, bold, fallback, resolution);
+    }
 
-        // The app's few sizes of Latin text fit a small atlas; the default is 4 MiB of texture per face.
-        var settings = new FontSystemSettings { FontResolutionFactor = resolution, KernelWidth = 0, KernelHeight = 0, TextureWidth = 512, TextureHeight = 512 };
+    private FontFaces(Func<byte[]> regular, string? boldFile, Lazy<byte[]?> fallback, bool hasFallback, float resolution)
+    {
+        (_regular, _boldFile, _fallback, HasFallback, Resolution) = (regular, boldFile, fallback, hasFallback, resolution);
+
+        // The app's few sizes of Latin text fit a small atlas (another page is added if ever they do not);
+        // the default is 4 MiB of texture per face.
+        var settings = new FontSystemSettings { FontResolutionFactor = resolution, KernelWidth = 0, KernelHeight = 0, TextureWidth = 256, TextureHeight = 256 };
+        var inter = regular();
         Regular = new FontSystem(settings);
-        Regular.AddFont(regular);
+        Regular.AddFont(inter);
+        // Inter stands in for a missing bold face; the system's bold faces cover every script Inter does.
         Bold = new FontSystem(settings);
-        if (bold is not null)
-        {
-            Bold.AddFont(bold);
-        }
-
-        Bold.AddFont(regular);
-        if (fallback is not null)
-        {
-            Regular.AddFont(fallback);
-            Bold.AddFont(fallback);
-        }
-
-        HasFallback = fallback is not null;
+        Bold.AddFont(FontLocator.Read(boldFile) ?? inter);
     }
 
     public FontSystem Regular { get; }
 
     public FontSystem Bold { get; }
 
+    /// <summary>Whether a face for the scripts Inter lacks was found on the system.</summary>
     public bool HasFallback { get; }
 
     /// <summary>Window pixels per layout unit that the glyphs are rasterised for.</summary>
     public float Resolution { get; }
 
+    /// <summary>Backs both faces with the fallback face from now on, reading it the first time.</summary>
+    public void UseFallback()
+    {
+        lock (_adding)
+        {
+            if (_fallbackAdded || _fallback.Value is not { } face)
+            {
+                return;
+            }
+
+            Regular.AddFont(face);
+            Bold.AddFont(face);
+            _fallbackAdded = true;
+        }
+    }
+
     /// <summary>The same faces rasterised for another scale.</summary>
-    public FontFaces At(float resolution) => new(_regular, _bold, _fallback, resolution);
+    public FontFaces At(float resolution)
+    {
+        var faces = new FontFaces(_regular, _boldFile, _fallback, HasFallback, resolution);
+        if (_fallbackAdded)
+        {
+            faces.UseFallback();
+        }
+
+        return faces;
+    }
 }
 
 /// <summary>What the start-up work hands the window: the app on its first scene, and their views.</summary>
@@ -105,10 +133,11 @@ internal sealed class StartupWork
 
     private static StartedApp Start(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
     {
-        var fallback = FontLocator.Start("sans:lang=ar");
-        var bold = FontLocator.Start("sans:bold");
+        // Where there is no fontconfig: Windows's and macOS's own faces, each with Arabic in the fallback.
+        var fallback = FontLocator.Start("sans:lang=ar", "segoeui.ttf", "tahoma.ttf", "arial.ttf", "Arial Unicode.ttf", "Arial.ttf");
+        var bold = FontLocator.Start("sans:bold", "segoeuib.ttf", "tahomabd.ttf", "arialbd.ttf", "Arial Bold.ttf");
         var (host, preferences) = StartApp(options, catalogue, services);
-        var theme = new Theme(new FontFaces(ReadInter(), FontLocator.Read(bold), FontLocator.Read(fallback)), services.Log);
+        var theme = new Theme(new FontFaces(ReadInter, bold.File(), fallback.File()), services.Log);
 
         // Myra's widgets take their look from the current sheet when they are made.
         Stylesheet.Current = theme.Stylesheet;
@@ -121,13 +150,22 @@ internal sealed class StartupWork
 
     private static (AppHost Host, JsonFilePreferences[] Preferences) StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
     {
-        var path = options.PreferencesPath ?? JsonFilePreferences.DefaultPath();
+        var path = options.PreferencesPath ?? UserFolders.PreferencesFile();
         var preferences = JsonFilePreferences.Open(path, services.Log);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
         var host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);
-        host.History = CalculationHistory.InFolder(options.DataFolder ?? CalculationHistory.DefaultFolder(), services.Log);
-        host.History.Prepare();
+        var data = options.DataFolder ?? UserFolders.Data();
+        host.History = CalculationHistory.InFolder(data, services.Log);
+
+        // A history file there is opened now, off this thread, so a damaged or locked one is dealt with at start.
+        // With none yet there is nothing to check: the first calculation makes it, and a session that computes
+        // nothing never loads SQLite.
+        if (File.Exists(Path.Combine(data, SqliteHistoryStore.FileName)))
+        {
+            host.History.Prepare();
+        }
+
         return (host, [preferences, reviewMemory]);
     }
 

@@ -44,10 +44,13 @@ internal sealed class Theme
         _fonts = fonts;
         if (!fonts.HasFallback)
         {
-            log("No fallback font found through fontconfig; Arabic text will not show.");
+            log(FontLocator.ByFileName
+                ? "No fallback font found in the system's font folders; Arabic text will not show."
+                : "No fallback font found through fontconfig; Arabic text will not show.");
         }
 
         Stylesheet = LightStylesheet.Build(this);
+        RightToLeft.ArabicShown = () => _fonts.UseFallback();
     }
 
     /// <summary>The light skin of Myra's widgets; it becomes the current one before any widget is made.</summary>

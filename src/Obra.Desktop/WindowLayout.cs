@@ -19,6 +19,9 @@ internal readonly record struct WindowLayout(float Scale, int Width, int Height,
     /// <summary>The widest a column grows: lines of caption and field stay short enough to read across.</summary>
     public const int WidestColumn = 560;
 
+    /// <summary>The widest a page of tables grows: a table's figures read across a wide window, not down a phone's column.</summary>
+    public const int WidestTableColumn = 1200;
+
     /// <summary>The gap between and around two columns.</summary>
     public const int Gap = 24;
 
@@ -27,9 +30,10 @@ internal readonly record struct WindowLayout(float Scale, int Width, int Height,
 
     /// <summary>
     /// The layout for a window of <paramref name="width"/> × <paramref name="height"/> pixels. Where two columns
-    /// fit, every screen's column has the width of one of the two, so a form and the menu start at the same x.
+    /// fit, every screen's column has the width of one of the two, so a form and the menu start at the same x. A page
+    /// of <paramref name="tables"/> takes the window's width, up to <see cref="WidestTableColumn"/>, less a gap each side.
     /// </summary>
-    public static WindowLayout For(int width, int height, bool wantsBeside)
+    public static WindowLayout For(int width, int height, bool wantsBeside, bool tables = false)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
@@ -38,6 +42,11 @@ internal readonly record struct WindowLayout(float Scale, int Width, int Height,
         var tall = (int)Math.Floor(height / scale);
         var twoFit = units >= (2 * DesignWidth) + (3 * Gap);
         var column = twoFit ? Math.Min(WidestColumn, (units - (3 * Gap)) / 2) : Math.Min(units, WidestColumn);
+        if (tables && !wantsBeside && units - (2 * Gap) > column)
+        {
+            column = Math.Min(WidestTableColumn, units - (2 * Gap));
+        }
+
         int? pair = wantsBeside && twoFit ? (units - ((2 * column) + Gap)) / 2 : null;
         return new WindowLayout(scale, units, tall, (units - column) / 2, column, pair);
     }

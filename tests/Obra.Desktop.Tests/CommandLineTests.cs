@@ -8,10 +8,12 @@ public sealed class CommandLineTests
 {
     [Theory]
     [InlineData("--help", 0, "--prefs <PATH>")]
+    [InlineData("--help", 0, "Usage:\n  obra [options]")]
     [InlineData("--version", 0, "1.0")]
     [InlineData("--bogus", 1, "Unrecognized command or argument '--bogus'")]
     [InlineData("--prefs", 1, "--prefs")]
     [InlineData("--data", 1, "--data")]
+    [Trait("Session", "Native")]
     public void TheCommandLineAnswersHelpAndVersionAndRefusesWhatItDoesNotKnow(string argument, int status, string said)
     {
         var (exit, output) = RunApp([argument], display: null);
@@ -125,6 +127,7 @@ public sealed class CommandLineTests
     [InlineData(null)]
     [InlineData(":unused")]
     [InlineData("nohost.invalid:0")]
+    [Trait("Session", "Native")]
     public void WithNoDisplayTheAppSaysSoAndStops(string? display)
     {
         var (exit, output) = RunApp(["--quit-after-first-frame"], display);
@@ -147,7 +150,7 @@ public sealed class CommandLineTests
 
     private static (int Exit, string Output) RunApp(string[] arguments, string? display)
     {
-        var start = new ProcessStartInfo(Path.Combine(WindowSession.AppDir(), "Obra.Desktop"))
+        var start = new ProcessStartInfo(WindowSession.AppPath())
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

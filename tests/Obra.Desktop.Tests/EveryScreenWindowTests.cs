@@ -9,6 +9,7 @@ namespace Obra.Desktop.Tests;
 public sealed class EveryScreenWindowTests
 {
     [WindowFact]
+    [Trait("Session", "Native")]
     public void EveryCalculatorOpensFromTheMenuAndAnswersItsResultsButton()
     {
         using var window = WindowSession.Start();

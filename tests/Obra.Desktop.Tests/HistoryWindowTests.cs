@@ -21,6 +21,7 @@ public sealed class HistoryWindowTests
         """;
 
     [WindowFact]
+    [Trait("Session", "Native")]
     public void CopiarAndCtrlCPutTheResultsOnTheSystemClipboard()
     {
         using var window = WindowSession.Start();
@@ -38,6 +39,7 @@ public sealed class HistoryWindowTests
     }
 
     [WindowFact]
+    [Trait("Session", "Native")]
     public void AnEntryReopenedFromHistorialShowsTheSameResults()
     {
         using var window = WindowSession.Start();

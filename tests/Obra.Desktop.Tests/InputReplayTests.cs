@@ -64,8 +64,18 @@ public sealed class InputReplayTests
         Assert.Equal(new Point(-1, -1), replay.Position);
     }
 
+    // The native build keeps its own copy of MonoGame's internal map; here, with reflection at hand, both must agree.
     [Fact]
-    public void MonoGamesKeyMapIsFound() => Assert.Equal(Keys.D5, SdlInputWatch.KeyOf?.Invoke('5'));
+    public void TheKeyMapIsMonoGamesOwn()
+    {
+        var monoGames = typeof(Keyboard).Assembly.GetType("Microsoft.Xna.Framework.Input.KeyboardUtil")!
+            .GetMethod("ToXna", System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static, [typeof(int)])!
+            .CreateDelegate<Func<int, Keys>>();
+        var codes = Enumerable.Range(0, 0x400).Concat(Enumerable.Range(0x40000000, 0x400));
+
+        Assert.All(codes, code => Assert.Equal(monoGames(code), SdlKeys.Of(code)));
+        Assert.Equal(Keys.D5, SdlKeys.Of('5'));
+    }
 
     private static InputReplay Replay(params InputEvent[] events)
     {

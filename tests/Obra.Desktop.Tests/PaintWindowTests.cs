@@ -6,6 +6,7 @@ public sealed class PaintWindowTests
 {
     // Clicks and keys go in at once after the scene change, while its first frames are still being drawn.
     [WindowFact]
+    [Trait("Session", "Native")]
     public void TypingWidthAndHeightThenCalcularShowsThePaintNeeded()
     {
         using var window = WindowSession.Start();
@@ -44,6 +45,7 @@ public sealed class PaintWindowTests
     }
 
     [WindowFact]
+    [Trait("Session", "Native")]
     public void HoldingEscapeClosesTheAppAndForgetsOnlyTheTimerPreference()
     {
         using var window = WindowSession.Start("""{"Timer":1,"TimesLaunched":1}""");

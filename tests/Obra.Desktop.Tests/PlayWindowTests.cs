@@ -6,6 +6,7 @@ namespace Obra.Desktop.Tests;
 public sealed class PlayWindowTests
 {
     [WindowFact]
+    [Trait("Session", "Native")]
     public void APlayedScriptTypesAndPressesThenWaitsBeforeItsNextScene()
     {
         var script = Path.Combine(Directory.CreateTempSubdirectory("obra-play-").FullName, "paint.script");

@@ -5,6 +5,7 @@ namespace Obra.Desktop.Tests;
 public sealed class ProjectWindowTests
 {
     [WindowFact]
+    [Trait("Session", "Native")]
     public void TwoCalculationsAddedToTheProjectAreListedAndExported()
     {
         // Far from the next interstitial and rating card, so neither covers the screens.
@@ -24,12 +25,31 @@ public sealed class ProjectWindowTests
 
         window.Click("Lista de materiales");
         var list = window.WaitForState(s => s["scene"]?.GetValue<string>() == "Lista de materiales" && s["bounds"]?["precio[0]"] is not null, "the material list");
-        Assert.Equal("5.6 lts", list["widgets"]?["cantidad[0]"]?["text"]?.GetValue<string>());
+        Assert.Equal(["Pintura", "lts", "5.6"], new[] { "material[0]", "unidad[0]", "cantidad[0]" }.Select(n => list["widgets"]?[n]?["text"]?.GetValue<string>()));
         window.Click("precio[0]");
         window.Type("12.5");
+
+        // Enter goes down the price column, as in a spreadsheet, and Tab walks the prices too.
         window.Hold("Return", 120);
         window.WaitForState(s => s["widgets"]?["importe[0]"]?["text"]?.GetValue<string>() == "$ 70.00", "the priced paint");
+        window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "precio[1]", "the focus on the price below");
+        window.Type("30");
+        window.Hold("Tab", 120);
+        window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "precio[2]", "the focus on the next price");
+        window.WaitForState(s => s["widgets"]?["importe[1]"]?["text"]?.GetValue<string>() == "$ 45.00", "the priced gallons");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-de-materiales.png"));
+
+        // A price that cannot be read charges nothing: the total says so.
+        window.Type("1,5");
+        window.Hold("Return", 120);
+        window.WaitForState(s => s["widgets"]?["totalText"]?["text"]?.GetValue<string>() == "—", "the total held back");
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-precio-rechazado.png"));
+        window.Click("precio[2]");
+        window.Hold("BackSpace", 120);
+        window.Hold("BackSpace", 120);
+        window.Hold("BackSpace", 120);
+        window.Hold("Return", 120);
+        window.WaitForState(s => s["widgets"]?["totalText"]?["text"]?.GetValue<string>() == "$ 115.00", "the total again");
 
         foreach (var (button, extension) in new[] { ("ExportarPDF", "pdf"), ("ExportarCSV", "csv"), ("ExportarMarkdown", "md") })
         {
@@ -45,6 +65,10 @@ public sealed class ProjectWindowTests
         Assert.True(window.Bounds("AbrirInforme").Width > 0);
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-exportada.png"));
         window.Resize(1920, 1080);
+
+        // On a wide window the table takes the window's width, not a phone's column.
+        window.WaitForState(s => s["window"]?[0]?.GetValue<int>() == 1920, "the wide window");
+        window.WaitForState(s => s["bounds"]?["importe[0]"]?[0]?.GetValue<int>() > 1200, "the table across the window");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-exportada-1920x1080.png"));
         var written = Directory.GetFiles(Path.Combine(window.Folder, "Documentos")).Select(f => Path.GetFileName(f)!).Order().ToArray();
         var day = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);

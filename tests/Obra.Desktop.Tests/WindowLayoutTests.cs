@@ -26,4 +26,16 @@ public sealed class WindowLayoutTests
         Assert.Equal(pairLeft + column + WindowLayout.Gap, layout.BesideLeft);
         Assert.True(layout.Width * layout.Scale <= width + 1 && layout.Height * layout.Scale <= height + 1);
     }
+
+    [Theory]
+    // A page of tables uses a wide window's width, up to a limit, with a gap each side; a phone's stays as it is.
+    [InlineData(1920, 1080, 164, 1200)]
+    [InlineData(1280, 1024, 24, 1027)]
+    [InlineData(480, 860, 0, 480)]
+    public void APageOfTablesTakesTheWindowsWidth(int width, int height, int formLeft, int column)
+    {
+        var layout = WindowLayout.For(width, height, wantsBeside: false, tables: true);
+
+        Assert.Equal((formLeft, column), (layout.FormLeft, layout.ColumnWidth));
+    }
 }

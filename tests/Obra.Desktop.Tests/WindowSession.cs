@@ -17,6 +17,7 @@ internal sealed class WindowSession : IDisposable
     private readonly string _display;
     private readonly string _stateFile;
     private readonly List<string> _appLog = [];
+    private readonly List<string> _printed = [];
 
     private WindowSession(Process app, Process? xvfb, string folder, string display, string stateFile)
     {
@@ -79,7 +80,7 @@ internal sealed class WindowSession : IDisposable
         }
 
         var stateFile = Path.Combine(folder, "state.json");
-        var start = new ProcessStartInfo(testHost ? Path.Combine(AppDir("TestHostDir"), "Obra.Desktop.TestHost") : Path.Combine(AppDir(), "Obra.Desktop"))
+        var start = new ProcessStartInfo(testHost ? Path.Combine(AppDir("TestHostDir"), "Obra.Desktop.TestHost") : AppPath())
         {
             UseShellExecute = false,
             RedirectStandardError = true,
@@ -103,6 +104,7 @@ internal sealed class WindowSession : IDisposable
         var app = Process.Start(start) ?? throw new InvalidOperationException("the app did not start");
         var session = new WindowSession(app, xvfb, folder, display, stateFile);
         app.ErrorDataReceived += (_, e) => session.Remember(e.Data);
+        app.OutputDataReceived += (_, e) => session.Print(e.Data);
         app.BeginErrorReadLine();
         app.BeginOutputReadLine();
         try
@@ -182,6 +184,24 @@ internal sealed class WindowSession : IDisposable
         Run(_display, "xdotool", "mousemove", (left + x + (width / 2)).ToString(), (top + y + (height / 2)).ToString(), "click", "--repeat", "30", "--delay", "10", "4");
         var r = ScrollIntoSight(name, over);
         return (r[0]!.GetValue<int>(), r[1]!.GetValue<int>(), r[2]!.GetValue<int>(), r[3]!.GetValue<int>());
+    }
+
+    /// <summary>A property of the app's window as xprop prints it, its values as decimal 32-bit numbers.</summary>
+    public string WindowProperty(string name) => Run(_display, "xprop", "-id", FindWindow(), "-f", name, "32c", name);
+
+    /// <summary>Clicks a point given in window pixels.</summary>
+    public void ClickAt(int x, int y)
+    {
+        var (left, top) = WindowOrigin();
+        Run(_display, "xdotool", "mousemove", "--sync", (left + x).ToString(), (top + y).ToString(), "click", "1");
+    }
+
+    /// <summary>How many colours a region of the window shows (one for a blank one), from a screenshot.</summary>
+    public int ColoursIn(int x, int y, int width, int height)
+    {
+        var shot = Path.Combine(_folder, "region.png");
+        ScreenshotWindow(shot);
+        return int.Parse(Run(_display, "convert", shot, "-crop", $"{width}x{height}+{x}+{y}", "-format", "%k", "info:").Trim());
     }
 
     // A widget below the fold has no bounds until the page scrolls to it: the wheel turns until it shows.
@@ -408,6 +428,13 @@ internal sealed class WindowSession : IDisposable
         return (Value("X"), Value("Y"));
     }
 
+    /// <summary>
+    /// The window app to start: the published native executable when OBRA_APP names one (the test command's
+    /// native session), else the app this build made.
+    /// </summary>
+    internal static string AppPath() =>
+        Environment.GetEnvironmentVariable("OBRA_APP") is { Length: > 0 } native ? native : Path.Combine(AppDir(), "Obra.Desktop");
+
     internal static string AppDir(string key = "DesktopAppDir") =>
         typeof(WindowSession).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value!;
 
@@ -486,6 +513,30 @@ internal sealed class WindowSession : IDisposable
 
         var state = File.Exists(_stateFile) ? File.ReadAllText(_stateFile) : "(none written)";
         return $"\nLast state: {state}\nApp log:\n{log}";
+    }
+
+    /// <summary>What the app has printed to its standard output so far, a line each.</summary>
+    public IReadOnlyList<string> Printed()
+    {
+        lock (_printed)
+        {
+            return [.. _printed];
+        }
+    }
+
+    /// <summary>Waits until the app has printed <paramref name="line"/>, and returns everything printed until then.</summary>
+    public IReadOnlyList<string> WaitForPrinted(string line, int seconds = 60) =>
+        WaitFor(() => Printed() is var printed && printed.Contains(line) ? printed : null, $"the app to print \"{line}\"", seconds);
+
+    private void Print(string? line)
+    {
+        if (line is not null)
+        {
+            lock (_printed)
+            {
+                _printed.Add(line);
+            }
+        }
     }
 
     private void Remember(string? line)

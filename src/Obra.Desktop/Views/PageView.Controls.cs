@@ -167,7 +167,14 @@ internal sealed partial class PageView
             if (e.Data is Keys.Enter)
             {
                 _edits.Commit(box);
-                if (IsLastField(field))
+
+                // In a table Enter goes down its column, as in a spreadsheet; elsewhere the form's last field calculates.
+                if (FieldBelow(field) is { } below && ViewOf(below) is { } next)
+                {
+                    ScrollReveal.Reveal(next);
+                    box.Desktop?.FocusedKeyboardWidget = next;
+                }
+                else if (!InTable(field) && IsLastField(field))
                 {
                     PressDefault();
                 }
@@ -193,7 +200,7 @@ internal sealed partial class PageView
     private void Outline(M.TextBox box, TextField field)
     {
         var text = box.Text ?? "";
-        var invalid = field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _);
+        var invalid = field.Refused || (field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _));
         var border = invalid ? Theme.Danger : new Color(0xC9, 0xCE, 0xD2);
         box.Background = _theme.Rounded(Theme.Surface, 8, border, invalid ? 2 : 1);
         box.FocusedBackground = _theme.Rounded(Theme.Surface, 8, invalid ? Theme.Danger : Theme.Focus, 2);
@@ -213,18 +220,12 @@ internal sealed partial class PageView
         };
         foreach (var option in dropdown.Options)
         {
-            combo.Widgets.Add(new M.Label
-            {
-                Text = RightToLeft.Shape(option),
-                Font = _theme.Regular(17),
-                TextColor = Theme.Ink,
-                Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
-                VerticalAlignment = M.VerticalAlignment.Center,
-            });
+            combo.Widgets.Add(OptionLabel(option));
         }
 
         ScrollReveal.Follow(combo);
         combo.ListView.Background = _theme.Rounded(Theme.Surface, 8, Theme.Line);
+        combo.SelectedIndexChanged += (_, _) => ChosenOption.Show(combo, combo.SelectedIndex is { } chosen ? OptionLabel(dropdown.Options[chosen]) : null);
         combo.SelectedIndex = dropdown.Value;
         combo.SelectedIndexChanged += (_, _) =>
         {
@@ -249,6 +250,15 @@ internal sealed partial class PageView
         holder.Widgets.Add(chevron);
         return holder;
     }
+
+    private M.Label OptionLabel(string option) => new()
+    {
+        Text = RightToLeft.Shape(option),
+        Font = _theme.Regular(17),
+        TextColor = Theme.Ink,
+        Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
+        VerticalAlignment = M.VerticalAlignment.Center,
+    };
 
     private M.Widget BuildToggle(Toggle toggle)
     {

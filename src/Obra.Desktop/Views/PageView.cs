@@ -36,6 +36,9 @@ internal sealed partial class PageView : IDisposable
     private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
     private bool _syncing;
 
+    // A page of tables takes a wide window's width.
+    private readonly bool _holdsTables;
+
     /// <summary>The panel every calculator opens with its results; on a wide window it stands beside the form.</summary>
     public const string ResultPanelName = "resultPanel";
 
@@ -53,6 +56,7 @@ internal sealed partial class PageView : IDisposable
         _painter = new SketchPainter(theme);
         _edits = edits;
         Page = page;
+        _holdsTables = page.SelfAndDescendants().Any(w => w is Table);
         Root = new M.Panel();
         var main = new M.VerticalStackPanel();
 
@@ -164,7 +168,7 @@ internal sealed partial class PageView : IDisposable
     /// </summary>
     public void Arrange(int width, int height)
     {
-        _layout = WindowLayout.For(width, height, _panels.Any(p => CanStandBeside(p.Model)));
+        _layout = WindowLayout.For(width, height, _panels.Any(p => CanStandBeside(p.Model)), _holdsTables);
         _columns.ColumnsProportions[1].Value = _layout.ColumnWidth;
         _placedLeft = -1;
         PlaceColumn();
@@ -320,6 +324,14 @@ internal sealed partial class PageView : IDisposable
                 SyncFold(fold);
             }
 
+            if (widget is TableRow tableRow)
+            {
+                foreach (var cell in tableRow.Children.Where(_views.ContainsKey))
+                {
+                    Sync(cell, _views[cell]);
+                }
+            }
+
             SyncLayer();
         }
         finally
@@ -376,9 +388,11 @@ internal sealed partial class PageView : IDisposable
             view.Visible = model switch
             {
                 // A row shows while its control does; a parked panel is neither drawn nor reachable with Tab.
+                TableRow row => row.IsActive,
                 Group { Kind: GroupKind.Row } row => row.IsActive && (row.Children.Count < 2 || row.Children[1].IsActive),
                 SlidePanel panel => panel.IsActive && !IsParked(panel),
-                _ => model.IsActive,
+                // A table's cells go with their row, which has no view of its own to hide them with.
+                _ => model.IsActive && model.Parent is not TableRow { IsActive: false },
             };
             switch (model)
             {
@@ -492,6 +506,7 @@ internal sealed partial class PageView : IDisposable
         Group { Kind: GroupKind.Row } row => BuildRow(row),
         Group { Kind: GroupKind.Highlight } highlight => BuildHighlight(highlight),
         Group { Kind: GroupKind.Grid } grid => BuildGrid(grid),
+        Table table => BuildTable(table),
         Group { Kind: GroupKind.Card } card => BuildCard(card),
         Group { Kind: GroupKind.Header } header => BuildHeader(header, sheet: true),
         Group { Kind: GroupKind.Footer } footer => BuildFooter(footer),
@@ -772,7 +787,8 @@ internal sealed partial class PageView : IDisposable
         return stack;
     }
 
-    private static string Capitals(string title) => title.ToUpper(CultureInfo.GetCultureInfo("es"));
+    // Spanish has no casing rules of its own, so the invariant ones give the same capitals without loading its locale.
+    private static string Capitals(string title) => title.ToUpperInvariant();
 
     private M.Widget BuildRow(Group row)
     {

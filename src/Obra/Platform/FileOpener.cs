@@ -3,21 +3,24 @@ using System.Diagnostics;
 
 namespace Obra.Platform;
 
-/// <summary>Where reports are written and how a file or an address is handed to the desktop's opener.</summary>
+/// <summary>Where reports are written and how a written file or an address is handed to the desktop's opener.</summary>
 public static class FileOpener
 {
     /// <summary>
-    /// Hands a file, or an address already checked by <see cref="WebAddress"/>, to the desktop's opener as one
-    /// argument, with no shell between; false when the opener cannot start.
+    /// Hands a file or a checked web address to the desktop, never through a command line: Windows opens it with
+    /// the program its type is associated with (ShellExecute), macOS with open, Linux with xdg-open, each given
+    /// it as one argument. False when nothing could be started.
     /// </summary>
     public static bool Open(string target, Action<string> log)
     {
         try
         {
-            var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer.exe" : "xdg-open") { UseShellExecute = false };
-            start.ArgumentList.Add(target);
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(target) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { target } };
+            // Windows answers with no process when a running program (a browser, say) takes the file.
             using var process = Process.Start(start);
-            return process is not null;
+            return process is not null || OperatingSystem.IsWindows();
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {

@@ -1,36 +1,37 @@
-using System.Collections.Immutable;
 using System.Globalization;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
-using Obra.Shell;
 
 namespace Obra.Projects;
 
-/// <summary>The material list's frame: the rows are laid out by <see cref="ListaScreen"/> from the current project.</summary>
+/// <summary>The material list's frame: the table and the calculations are laid out by <see cref="ListaScreen"/> from the current project.</summary>
 public static class ListaScene
 {
     public const string Name = "Lista de materiales";
     public const string NoProject = "Aún no hay obra. Crea una en «Obra», o pulsa «Añadir a la obra» en los resultados de una calculadora.";
     public const string Empty = "La obra aún no tiene cálculos. Pulsa «Añadir a la obra» en los resultados de una calculadora.";
     public const string PriceRefused = "Precio no válido";
+    public const string HeldBack = "Hay precios no válidos en la lista: corrígelos para exportar el informe.";
+    public const string Writing = "Preparando el informe…";
+    public const string Calculations = "Cálculos de la obra";
+    public const string Total = "Total";
+
+    /// <summary>What the project's report is of.</summary>
+    public const string Subject = "Lista de materiales y cálculos";
+
+    /// <summary>The table's columns: what is bought, in which unit, how much, at what price, for how much.</summary>
+    public static IReadOnlyList<TableColumn> Columns { get; } =
+    [
+        new("Material", Grows: true),
+        new("Unidad"),
+        new("Cantidad", CellAlign.End),
+        new("Precio unitario", CellAlign.End),
+        new("Importe", CellAlign.End),
+    ];
 
     public static void Build(SceneBuilder scene)
     {
-        scene.Object(new ListaScreen());
-        scene.Object(new MasterCalculator());
-        scene.Object(new DisplayFPS());
-
-        scene.Page
-            .Header(Name, h => h
-                .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
-                .Button(ObraScene.Name, ObraScene.Name, ButtonStyle.Plain, Icons.Project))
-            .Body(b => b
-                .Text(NoProject, LabelRole.Body, "listaVacia"));
-
-        // The report's notice stands just above the export buttons, where the eye is after a press.
-        scene.Page.Section("", s => s.Line(l => l
-            .Text("", LabelRole.Body, "informeText")
-            .Button("AbrirInforme", "Abrir", ButtonStyle.Secondary)), "informe");
+        ObraScene.ProjectPage(scene, new ListaScreen(), Name, b => b.Text(NoProject, LabelRole.Body, "listaVacia"));
         scene.Page
             .Footer(f => f
                 .Button("ExportarPDF", "PDF", ButtonStyle.Primary)
@@ -45,22 +46,19 @@ public static class ListaScene
         return entry.Headline.Length == 0 ? $"{when} · {entry.Title}" : $"{when} · {entry.Title} · {entry.Headline}";
     }
 
-    // How a price reads per one of each unit: "Precio por bolsa", not "por bolsas".
-    private static readonly ImmutableDictionary<string, string> OneOf =
-        new Dictionary<string, string>
-        {
-            ["unds"] = "unidad",
-            ["bolsas"] = "bolsa",
-            ["lts"] = "litro",
-            ["gal"] = "galón",
-            ["ml"] = "metro lineal",
-            ["rollos"] = "rollo",
-        }.ToImmutableDictionary();
+    /// <summary>The hint of an empty price: a price of nothing in the user's decimal sign.</summary>
+    public static string PriceHint(CultureInfo culture) => PriceText.CommaIsDecimal(culture) ? "0,00" : "0.00";
 
-    public static string PriceCaption(string unit) => $"Precio por {OneOf.GetValueOrDefault(unit, unit)}";
+    /// <summary>Which prices are refused, and how one is written.</summary>
+    public static string PricesRefused(IEnumerable<string> materials, CultureInfo culture) =>
+        $"{PriceRefused}: {string.Join(", ", materials)}. Escribe solo cifras, con {(PriceText.CommaIsDecimal(culture) ? "coma" : "punto")} para los decimales: {(PriceText.CommaIsDecimal(culture) ? "12,50" : "12.50")}.";
 
-    /// <summary>A material's heading with its unit, since one material may be counted in two units.</summary>
+    /// <summary>A material as a notice names it, with its unit, since one material may be counted in two.</summary>
     public static string MaterialTitle(string material, string unit) => $"{material} ({unit})";
+
+    /// <summary>The project's client and site, as the list shows them under its name; empty when neither is set.</summary>
+    public static string Details(Platform.History.Project project) =>
+        string.Join(" · ", new[] { project.Client, project.Site }.Where(d => d.Length > 0));
 
     /// <summary>Where a report went: the folder it was written to (the home folder as "~") and its file name.</summary>
     public static string Saved(string path)

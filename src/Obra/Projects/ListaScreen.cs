@@ -1,4 +1,3 @@
-using System.Globalization;
 using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -9,77 +8,83 @@ using Obra.Shell;
 namespace Obra.Projects;
 
 /// <summary>
-/// The current project's material list: each material's sum and unit, its editable unit price and amount,
-/// the total; the calculations, each of which can be reopened or taken out; the reports.
+/// The current project's material list as a table: each material's sum and unit, its editable unit price and
+/// its amount, the total; the calculations, each of which can be reopened, printed alone or taken out; the
+/// reports. A price the list cannot read is refused on its row, and while one is, nothing is charged for it,
+/// the total says so and nothing is exported.
 /// </summary>
 public sealed class ListaScreen : SceneObject
 {
-    private const decimal MaxPrice = 1_000_000_000m;
+    private static readonly string[] ExportButtons = ["ExportarPDF", "ExportarCSV", "ExportarMarkdown"];
 
     private readonly List<MaterialLine> _lines = [];
     private Project? _project;
     private MaterialList _list = new([], [], ProjectBook.DefaultCurrency);
     private Label _total = null!;
-    private Label _report = null!;
-    private string? _written;
+    private Label _refusals = null!;
+    private ReportNotice _notice = null!;
 
     public override void Awake()
     {
-        _report = Widgets.Get<Label>("informeText");
-        Widgets.Get<Group>("informe").SetActive(false);
+        _notice = new ReportNotice(Widgets, Host);
         OnPress("ExportarPDF", () => Export("pdf"));
         OnPress("ExportarCSV", () => Export("csv"));
         OnPress("ExportarMarkdown", () => Export("md"));
-        OnPress("AbrirInforme", OpenReport);
+        SetExportable(false);
 
-        foreach (var name in new[] { "ExportarPDF", "ExportarCSV", "ExportarMarkdown" })
-        {
-            Widgets.Get<Button>(name).SetInteractable(false);
-        }
-
+        var nothing = new ProjectRead(null, [], new Dictionary<(string, string), decimal>(), [], ProjectBook.DefaultCurrency);
         var read = Host.History.ReadAsync(store =>
         {
             var book = store.Projects;
             var current = book.Current();
             return current is null
-                ? new ProjectRead(null, [], new Dictionary<(string, string), decimal>(), book.Currency())
-                : new ProjectRead(current, book.Entries(current.Id), book.Prices(current.Id), book.Currency());
-        }, new ProjectRead(null, [], new Dictionary<(string, string), decimal>(), ProjectBook.DefaultCurrency));
+                ? nothing with { Currency = book.Currency() }
+                : new ProjectRead(current, book.Entries(current.Id), book.Prices(current.Id), book.Book(), book.Currency());
+        }, nothing);
         WhenRead(read, ScreenReading.Form(Scene.Page)!, project =>
         {
             _project = project.Project;
             _list = MaterialList.Of(project.Entries, project.Prices, project.Currency);
-            _lines.AddRange(_list.Materials);
+            _lines.AddRange(StartingPrices(_list, project));
             LayOut();
         });
     }
 
     private sealed record ProjectRead(Project? Project, IReadOnlyList<HistoryEntry> Entries,
-        IReadOnlyDictionary<(string Material, string Unit), decimal> Prices, string Currency);
+        IReadOnlyDictionary<(string Material, string Unit), decimal> Prices, IReadOnlyList<BookPrice> Book, string Currency);
 
-    /// <summary>A unit price as typed: a plain number, not negative; empty is no price.</summary>
-    public static decimal? ReadPrice(string text)
+    // The project's own prices; a material it has not priced yet starts at the book's price, which the project
+    // keeps from now on, so a later change of the book leaves this project's amounts as they were.
+    private IEnumerable<MaterialLine> StartingPrices(MaterialList list, ProjectRead project)
     {
-        var trimmed = text.Trim();
-        if (trimmed.Length == 0)
+        var book = project.Book.ToDictionary(b => (b.Material, b.Unit), b => b.Price);
+        foreach (var line in list.Materials)
         {
-            return 0m;
+            var key = (line.Material, line.Unit);
+            if (project.Project is { } current && !project.Prices.ContainsKey(key) && book.TryGetValue(key, out var price))
+            {
+                Host.History.SetPrice(current.Id, line.Material, line.Unit, price);
+                yield return line with { Price = price };
+            }
+            else
+            {
+                yield return line;
+            }
         }
+    }
 
-        return decimal.TryParse(trimmed, NumberStyles.Number, CultureInfo.InvariantCulture, out var price) && price >= 0 && price <= MaxPrice
-            ? price
-            : null;
+    private void SetExportable(bool exportable)
+    {
+        foreach (var name in ExportButtons)
+        {
+            Widgets.Get<Button>(name).SetInteractable(exportable);
+        }
     }
 
     private void LayOut()
     {
         var empty = Widgets.Get<Label>("listaVacia");
-        var exportable = _project is not null && _list.Calculations.Count > 0;
-        foreach (var name in new[] { "ExportarPDF", "ExportarCSV", "ExportarMarkdown" })
-        {
-            Widgets.Get<Button>(name).SetInteractable(exportable);
-        }
-
+        SetExportable(_project is not null && _list.Calculations.Count > 0);
         if (_project is null)
         {
             return;
@@ -94,44 +99,54 @@ public sealed class ListaScreen : SceneObject
             empty.SetActive(false);
         }
 
-        var body = ScreenReading.Form(Scene.Page)!;
-        var page = new GroupBuilder(body, Widgets);
+        var culture = Host.Services.DeviceCulture;
+        var page = new GroupBuilder(ScreenReading.Form(Scene.Page)!, Widgets);
         page.Text(_project.Name, LabelRole.Title, "obraNombre");
-        for (var i = 0; i < _lines.Count; i++)
+        if (ListaScene.Details(_project) is { Length: > 0 } details)
         {
-            var line = _lines[i];
-            var index = i;
-            page.Section(ListaScene.MaterialTitle(line.Material, line.Unit), s =>
-            {
-                s.Result($"cantidad[{index}]", "Cantidad");
-                ObraScene.TextRow(s, $"precio[{index}]", ListaScene.PriceCaption(line.Unit));
-                s.Result($"importe[{index}]", "Importe");
-            });
-            Widgets.Get<Label>($"cantidad[{index}]").SetText($"{MaterialList.FormatQuantity(line.Quantity)} {line.Unit}");
-            var price = Widgets.Get<TextField>($"precio[{index}]");
-            price.SetText(line.Price == 0 ? "" : line.Price.ToString(CultureInfo.InvariantCulture));
-            price.TextChanged += text => PriceChanged(index, text);
-            Widgets.Get<Label>($"importe[{index}]").SetText(_list.Money(line.Amount));
+            page.Text(details, LabelRole.Note, "obraDatos");
         }
 
         if (_lines.Count > 0)
         {
-            page.Highlight("Total", h => h.Text("", LabelRole.Headline, "totalText"));
+            page.Table("materiales", ListaScene.Columns, table =>
+            {
+                for (var i = 0; i < _lines.Count; i++)
+                {
+                    var line = _lines[i];
+                    var price = new TextField($"precio[{i}]", ListaScene.PriceHint(culture), numeric: false);
+                    price.SetText(line.Price is { } typed ? PriceText.Write(typed, culture) : "");
+                    table.Row($"fila[{i}]",
+                        new Label($"material[{i}]", line.Material),
+                        new Label($"unidad[{i}]", line.Unit),
+                        new Label($"cantidad[{i}]", MaterialList.FormatQuantity(line.Quantity)),
+                        price,
+                        new Label($"importe[{i}]", _list.Money(line.Amount)));
+                    var index = i;
+                    price.TextChanged += text => PriceChanged(index, text);
+                }
+
+                table.Closing("filaTotal",
+                    new Label("", ListaScene.Total, LabelRole.Value), new Label(""), new Label(""), new Label(""),
+                    new Label("totalText", "", LabelRole.Value));
+            });
+            page.Text("", LabelRole.Note, "precioAviso");
             _total = Widgets.Get<Label>("totalText");
+            _refusals = Widgets.Get<Label>("precioAviso");
             ShowTotal();
         }
 
         if (_list.Calculations.Count > 0)
         {
-            page.Section("Cálculos de la obra", s =>
+            page.Section(ListaScene.Calculations, s =>
             {
                 for (var i = 0; i < _list.Calculations.Count; i++)
                 {
                     var calculation = _list.Calculations[i];
-                    new GroupBuilder(s.Add(new Group("", GroupKind.Row)), Widgets)
+                    s.Line(l => l
                         .Button($"calculo[{i}]", ListaScene.CalculationCaption(calculation.Entry), ButtonStyle.Plain)
-                        .Button($"informeCalculo[{i}]", "PDF", ButtonStyle.Plain)
-                        .Button($"quitar[{i}]", "Quitar", ButtonStyle.Icon, Icons.Trash);
+                        .Button($"informeCalculo[{i}]", "PDF", ButtonStyle.Secondary, Icons.Document)
+                        .Button($"quitar[{i}]", "Quitar", ButtonStyle.Icon, Icons.Trash));
                     if (calculation.Note.Length > 0)
                     {
                         s.Text(calculation.Note, LabelRole.Note, $"nota[{i}]");
@@ -148,22 +163,30 @@ public sealed class ListaScreen : SceneObject
 
     private void PriceChanged(int index, string text)
     {
-        var amount = Widgets.Get<Label>($"importe[{index}]");
-        if (ReadPrice(text) is not { } price)
-        {
-            amount.SetText(ListaScene.PriceRefused);
-            return;
-        }
-
+        var price = PriceText.Read(text, Host.Services.DeviceCulture);
+        Widgets.Get<TextField>($"precio[{index}]").SetRefused(price is null);
         var line = _lines[index] with { Price = price };
         _lines[index] = line;
-        amount.SetText(_list.Money(line.Amount));
-        var project = _project!.Id;
-        Host.History.SetPrice(project, line.Material, line.Unit, price);
+        Widgets.Get<Label>($"importe[{index}]").SetText(_list.Money(line.Amount));
+        if (price is { } taken)
+        {
+            Host.History.SetPrice(_project!.Id, line.Material, line.Unit, taken);
+        }
+
         ShowTotal();
     }
 
-    private void ShowTotal() => _total.SetText(_list.Money(_lines.Sum(l => l.Amount)));
+    private void ShowTotal()
+    {
+        var list = Current;
+        _total.SetText(list.Money(list.Total));
+        var refused = _lines.Where(l => l.Price is null).Select(l => ListaScene.MaterialTitle(l.Material, l.Unit)).ToList();
+        _refusals.SetText(refused.Count == 0 ? "" : ListaScene.PricesRefused(refused, Host.Services.DeviceCulture));
+        _refusals.SetActive(refused.Count > 0);
+    }
+
+    // The list with the prices as they are typed now.
+    private MaterialList Current => _list with { Materials = [.. _lines] };
 
     private void Reopen(HistoryEntry entry)
     {
@@ -184,83 +207,39 @@ public sealed class ListaScreen : SceneObject
 
     private void Export(string kind)
     {
-        if (_project is not null)
+        if (_project is { } project)
         {
-            Write(kind, _project.Name, _list with { Materials = [.. _lines] });
+            // Taken now, on the window's thread: the report is made on another while the user may type on.
+            var now = Host.History.Clock();
+            var priced = Current;
+            Write(ReportFiles.BaseName(project.Name, now), kind, priced, () => ProjectReport.For(project, ListaScene.Subject, now, priced));
         }
     }
 
-    // One calculation alone: its inputs, results and its own materials at the project's prices.
+    // One calculation alone: its inputs, results and workings, and its own materials at the project's prices.
     private void ExportOne(CalculationLine calculation)
     {
-        var prices = _lines.ToDictionary(l => (l.Material, l.Unit), l => l.Price);
-        var alone = MaterialList.Of([calculation.Entry], prices, _list.Currency);
-        Write("pdf", $"{_project!.Name} {calculation.Entry.Title}", alone, withWorkings: true);
-    }
-
-    private void Write(string kind, string title, MaterialList list, bool withWorkings = false)
-    {
+        var project = _project!;
         var now = Host.History.Clock();
-        var report = ProjectReport.For(title, now, list, withWorkings);
-        string? path = null;
-        try
-        {
-            var (created, stream) = ReportFiles.CreateNew(Host.ReportFolder, ReportFiles.BaseName(title, now), kind);
-            path = created;
-            using (stream)
-            {
-                var failure = Write(kind, stream, report);
-                if (failure is not null)
-                {
-                    stream.Dispose();
-                    File.Delete(created);
-                    Tell(ListaScene.NotSaved(failure), null);
-                    return;
-                }
-            }
-
-            Host.Events.Add($"report written {Path.GetFileName(created)}");
-            Tell(ListaScene.Saved(created), created);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            Host.Services.Log($"report: {path ?? Host.ReportFolder}: {e.Message}");
-            Tell(ListaScene.NotSaved(e.Message), null);
-        }
+        var prices = _lines.ToDictionary(l => (l.Material, l.Unit), l => l.Price ?? 0);
+        var alone = MaterialList.Of([calculation.Entry], prices, _list.Currency);
+        var entry = calculation.Entry;
+        Write(ReportFiles.CalculationName(entry.Title, entry.RecordedAt), "pdf", Current,
+            () => ProjectReport.For(project, ProjectReport.Heading(entry), now, alone, withWorkings: true));
     }
 
-    private static string? Write(string kind, Stream stream, ProjectReport report)
+    // Held back while a price is refused; else made and written off the window's thread.
+    private void Write(string baseName, string kind, MaterialList priced, Func<ProjectReport> report)
     {
-        switch (kind)
+        if (!priced.IsPriced)
         {
-            case "pdf":
-                return PdfReport.TryWrite(stream, report, out var failure) ? null : failure;
-            case "csv":
-                CsvReport.Write(stream, report.Materials);
-                return null;
-            default:
-                using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), leaveOpen: true))
-                {
-                    writer.Write(MarkdownReport.Write(report));
-                }
-
-                return null;
+            _notice.Tell(ListaScene.HeldBack, null);
+            return;
         }
-    }
 
-    private void Tell(string text, string? written)
-    {
-        _written = written;
-        _report.SetText(text);
-        Widgets.Get<Group>("informe").SetActive(true);
-        Widgets.Get<Button>("AbrirInforme").SetActive(written is not null);
-    }
-
-    private void OpenReport()
-    {
-        if (_written is not null && !Host.OpenFile(_written))
-        {
-            Tell(ListaScene.NotOpened, _written);
-        }
+        _notice.Tell(ListaScene.Writing, null);
+        var written = Host.ClassWide<ReportWriter>().Write(Host.ReportFolder, baseName, kind, () => ReportContent.Of(kind, report()),
+            Host.Services.Log, waits: Host.History.WaitsForAnswers);
+        _notice.Follow(written, StartSequence);
     }
 }

@@ -4,10 +4,13 @@ using Obra.Results;
 
 namespace Obra.Projects;
 
-/// <summary>One material of the list: the sum of its quantities in one unit, its unit price and amount.</summary>
-public sealed record MaterialLine(string Material, string Unit, decimal Quantity, decimal Price)
+/// <summary>
+/// One material of the list: the sum of its quantities in one unit, its unit price and amount. A price the
+/// user typed and the list refused is none (null), and so is the amount: nothing is charged for it meanwhile.
+/// </summary>
+public sealed record MaterialLine(string Material, string Unit, decimal Quantity, decimal? Price)
 {
-    public decimal Amount => decimal.Round(Quantity * Price, 2, MidpointRounding.AwayFromZero);
+    public decimal? Amount => Price is { } price ? decimal.Round(Quantity * price, 2, MidpointRounding.AwayFromZero) : null;
 }
 
 /// <summary>One calculation of the project and what it could not add (empty when it added everything).</summary>
@@ -16,12 +19,17 @@ public sealed record CalculationLine(HistoryEntry Entry, string Note);
 /// <summary>A project's material list: like materials summed per unit, the calculations, the total.</summary>
 public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOnlyList<CalculationLine> Calculations, string Currency)
 {
-    public decimal Total => Materials.Sum(m => m.Amount);
+    /// <summary>The sum of the amounts; none while any price is refused, since it would leave that material out.</summary>
+    public decimal? Total => Materials.Any(m => m.Amount is null) ? null : Materials.Sum(m => m.Amount!.Value);
+
+    /// <summary>Whether every price reads: until then nothing is exported.</summary>
+    public bool IsPriced => Total is not null;
 
     /// <summary>
     /// Sums each material, unit and bar over the calculations, in the order they first appear. A result that
-    /// does not apply ("N/A") adds nothing; a calculation with a result that is not a finite number adds
-    /// nothing at all, since its other figures come from the same broken input. Each says so on its row.
+    /// does not apply ("N/A") adds nothing, nor does a quantity of nothing (a bar no side uses); a calculation
+    /// with a result that is not a finite number, or is less than nothing, adds nothing at all, since its other
+    /// figures come from the same broken input. Each says so on its row.
     /// </summary>
     public static MaterialList Of(IReadOnlyList<HistoryEntry> entries, IReadOnlyDictionary<(string Material, string Unit), decimal> prices, string currency)
     {
@@ -47,6 +55,11 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
                     continue;
                 }
 
+                if (quantity == 0)
+                {
+                    continue;
+                }
+
                 var key = (result.Material!, result.Unit);
                 if (!sums.TryGetValue(key, out var sum))
                 {
@@ -63,13 +76,19 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
         return new MaterialList(lines, calculations, currency);
     }
 
-    /// <summary>A row's value as the list adds it, to the digits its label shows; null when it is not a finite number the list can hold.</summary>
+    /// <summary>
+    /// A row's value as the list adds it, to the digits its label shows; null when it is not a quantity anyone
+    /// buys: not a finite number the list can hold, or less than nothing (a negative measure typed).
+    /// </summary>
     public static decimal? Quantity(Number value) =>
-        value.IsFinite && Math.Abs(value.Value) <= 1e15 ? decimal.Round(value.ToDecimal(), 6) : null;
+        value.IsFinite && value.Value >= 0 && value.Value <= 1e15 ? decimal.Round(value.ToDecimal(), 6) : null;
 
     /// <summary>A quantity as the list prints it: at most three decimals, no trailing zeros.</summary>
     public static string FormatQuantity(decimal quantity) => quantity.ToString("0.###", CultureInfo.InvariantCulture);
 
-    /// <summary>Money in the chosen currency, with two decimals: "$ 1,234.50".</summary>
-    public string Money(decimal amount) => $"{Currency} {amount.ToString("#,0.00", CultureInfo.InvariantCulture)}";
+    /// <summary>What an amount shows while its price is refused.</summary>
+    public const string NoAmount = "—";
+
+    /// <summary>Money in the chosen currency, with two decimals: "$ 1,234.50"; a dash for no amount.</summary>
+    public string Money(decimal? amount) => amount is { } money ? $"{Currency} {money.ToString("#,0.00", CultureInfo.InvariantCulture)}" : NoAmount;
 }

@@ -5,7 +5,10 @@ using Obra.Shell;
 
 namespace Obra.Projects;
 
-/// <summary>The projects screen's frame: the current project, a new one, its name, the choice of another, the currency.</summary>
+/// <summary>
+/// The projects screen's frame: the current project, its client, site and notes, a new one, its name, the
+/// choice of another, the currency, and the way to the price book.
+/// </summary>
 public static class ObraScene
 {
     public const string Name = "Obra";
@@ -13,6 +16,7 @@ public static class ObraScene
     public const string NameMissing = "Escribe un nombre para la obra.";
     public const string NameTooLong = "El nombre de la obra es demasiado largo (hasta 100 letras).";
     public const string CurrencyRefused = "La moneda es un símbolo o un código corto, como $, € o COP.";
+    public const string DetailsTooLong = "Los datos de la obra son demasiado largos (cliente y dirección hasta 200 letras, notas hasta 1000).";
 
     public static void Build(SceneBuilder scene)
     {
@@ -25,7 +29,15 @@ public static class ObraScene
             .Body(b => b
                 .Section("Obra actual", s => s
                     .Text(NoProject, LabelRole.Headline, "obraActual")
-                    .Button(ListaScene.Name, ListaScene.Name, ButtonStyle.Primary, Icons.List))
+                    .Button(ListaScene.Name, ListaScene.Name, ButtonStyle.Primary, Icons.List)
+                    .Button(PreciosScene.Name, "Precios de materiales", ButtonStyle.Secondary, Icons.Prices))
+                .Section("Datos de la obra", s =>
+                {
+                    TextRow(s, "cliente", "Cliente");
+                    TextRow(s, "direccion", "Dirección de la obra");
+                    TextRow(s, "notas", "Notas");
+                    s.Button("GuardarDatos", "Guardar los datos", ButtonStyle.Secondary);
+                })
                 .Section("Nueva obra", s => TextRow(s, "nombreObra", "Nombre")
                     .Button("CrearObra", "Crear obra", ButtonStyle.Secondary, Icons.Plus))
                 .Section("Cambiar el nombre", s => TextRow(s, "nuevoNombre", "Nuevo nombre")
@@ -34,6 +46,23 @@ public static class ObraScene
                 .Section("Moneda", s => TextRow(s, "moneda", "Moneda de los precios")
                     .Button("GuardarMoneda", "Guardar la moneda", ButtonStyle.Secondary))
                 .Text("", LabelRole.Note, "obraAviso"));
+    }
+
+    /// <summary>
+    /// The frame of a project's page (the list, the price book): its screen and the shell's objects, a header
+    /// with the way home and to the projects, and a body that begins with <paramref name="body"/>.
+    /// </summary>
+    public static void ProjectPage(SceneBuilder scene, SceneObject screen, string title, Action<GroupBuilder> body)
+    {
+        scene.Object(screen);
+        scene.Object(new MasterCalculator());
+        scene.Object(new DisplayFPS());
+        scene.Page
+            .Header(title, h => h
+                .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
+                .Button(Name, Name, ButtonStyle.Plain, Icons.Project))
+            .Body(body);
+        ReportNotice.AddTo(scene.Page);
     }
 
     /// <summary>A caption and a field that takes any text (names, a currency sign).</summary>
@@ -53,4 +82,6 @@ public static class ObraScene
     public static string Chosen(string name) => $"«{name}» es la obra actual.";
 
     public static string CurrencySaved(string currency) => $"Los precios se muestran en {currency}.";
+
+    public static string DetailsSaved(string name) => $"Datos de «{name}» guardados.";
 }

@@ -11,6 +11,10 @@ public sealed class ObraScreen : SceneObject
 {
     public const int MaxNameLength = 100;
     public const int MaxCurrencyLength = 5;
+    public const int MaxDetailLength = 200;
+    public const int MaxNotesLength = 1000;
+
+    private static readonly string[] DetailFields = ["cliente", "direccion", "notas"];
 
     private readonly List<(Project Project, Button Button)> _choices = [];
     private Label _current = null!;
@@ -26,6 +30,7 @@ public sealed class ObraScreen : SceneObject
         OnPress("CrearObra", Create);
         OnPress("RenombrarObra", Rename);
         OnPress("GuardarMoneda", SaveCurrency);
+        OnPress("GuardarDatos", SaveDetails);
         _notice.SetActive(false);
         var read = Host.History.ReadAsync(
             store => (store.Projects.All(), store.Projects.Current(), store.Projects.Currency()),
@@ -112,6 +117,42 @@ public sealed class ObraScreen : SceneObject
         Say(ObraScene.Chosen(chosen.Name));
     }
 
+    // The client, the site and the notes of the current project, each on one line, trimmed.
+    private void SaveDetails()
+    {
+        if (_project is not { } project)
+        {
+            Say(ObraScene.NoProject + ": crea una obra primero.");
+            return;
+        }
+
+        var typed = DetailFields.Select(f => OneLine(Widgets.Get<TextField>(f).Text)).ToArray();
+        if (typed[0].Length > MaxDetailLength || typed[1].Length > MaxDetailLength || typed[2].Length > MaxNotesLength)
+        {
+            Say(ObraScene.DetailsTooLong);
+            return;
+        }
+
+        var details = new ProjectDetails(typed[0], typed[1], typed[2]);
+        Host.History.SetProjectDetails(project.Id, details);
+        Update(project with { Client = details.Client, Site = details.Site, Notes = details.Notes });
+        Host.Events.Add($"project details {project.Name}");
+        Say(ObraScene.DetailsSaved(project.Name));
+    }
+
+    private static string OneLine(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+
+    private void Update(Project project)
+    {
+        var index = _choices.FindIndex(c => c.Project.Id == project.Id);
+        if (index >= 0)
+        {
+            _choices[index] = (project, _choices[index].Button);
+        }
+
+        _project = project;
+    }
+
     private const string HistoryUnavailable = "Las obras no se pueden guardar en esta sesión.";
 
     private void SaveCurrency()
@@ -160,9 +201,17 @@ public sealed class ObraScreen : SceneObject
 
     private void Show(Project? project)
     {
+        // The fields show the project's own details when another project comes on screen, not over what is typed.
+        var another = _project?.Id != project?.Id || _project is null;
         _project = project;
         _current.SetText(project?.Name ?? ObraScene.NoProject);
         Widgets.Get<Button>("RenombrarObra").SetInteractable(project is not null);
+        Widgets.Get<Button>("GuardarDatos").SetInteractable(project is not null);
+        string[] details = [project?.Client ?? "", project?.Site ?? "", project?.Notes ?? ""];
+        for (var i = 0; i < DetailFields.Length && another; i++)
+        {
+            Widgets.Get<TextField>(DetailFields[i]).SetText(details[i]);
+        }
     }
 
     private void Say(string text)

@@ -56,4 +56,15 @@ public static class Icons
         .Polygon(Ink.None, Ink.Ink, 2f, 5, 16, 5.5f, 11.5f, 8, 8, 12, 6.5f, 16, 8, 18.5f, 11.5f, 19, 16)
         .Line(12, 6.5f, 12, 11.5f, Ink.Ink, 1.8f)
         .Rect(2.5f, 16, 19, 3, Ink.Ink, radius: 1.5f));
+
+    /// <summary>A page with a folded corner and lines: a report to keep or print.</summary>
+    public static Sketch Document { get; } = Sketch.Build("document", Box, Box, s => s
+        .Polyline(Ink.Ink, 2f, 14, 3, 5, 3, 5, 21, 19, 21, 19, 8, 14, 3, 14, 8, 19, 8)
+        .Line(8.5f, 12.5f, 15.5f, 12.5f, Ink.Ink, 1.6f)
+        .Line(8.5f, 16, 15.5f, 16, Ink.Ink, 1.6f));
+
+    /// <summary>A price tag: the price book.</summary>
+    public static Sketch Prices { get; } = Sketch.Build("precios", Box, Box, s => s
+        .Polygon(Ink.None, Ink.Ink, 2f, 3, 3, 12, 3, 21, 12, 12, 21, 3, 12)
+        .Circle(8, 8, 1.6f, Ink.Ink));
 }

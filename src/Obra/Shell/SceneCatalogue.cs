@@ -55,7 +55,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
 
     public bool Contains(string name) =>
         name == MasterCalculator.HomeScene || name == HistorialScene.Name || name == Projects.ObraScene.Name
-        || name == Projects.ListaScene.Name || Calculators.Any(c => c.Scene == name);
+        || name == Projects.ListaScene.Name || name == Projects.PreciosScene.Name || Calculators.Any(c => c.Scene == name);
 
     public void Build(string name, SceneBuilder scene)
     {
@@ -80,6 +80,12 @@ public sealed class SceneCatalogue : ISceneCatalogue
         if (name == Projects.ListaScene.Name)
         {
             Projects.ListaScene.Build(scene);
+            return;
+        }
+
+        if (name == Projects.PreciosScene.Name)
+        {
+            Projects.PreciosScene.Build(scene);
             return;
         }
 

@@ -206,7 +206,7 @@ public sealed class BlockCalculatorTests
                 """);
 
             var bars = File.ReadAllLines(Path.Combine(folder, "Mi obra 2026-12-23.csv"), Encoding.UTF8).Where(l => l.Contains("Varilla", StringComparison.Ordinal));
-            Assert.Equal(["\"Varilla Φ 1/2\"\" o #4 de 12.19 m\";10;unds;0.00;0.00", "\"Varilla Φ 3/8\"\" o #3 de 6.1 m\";12;unds;0.00;0.00"], bars);
+            Assert.Equal(["\"Varilla Φ 1/2\"\" o #4 de 12.19 m\";unds;10;0,00;0,00;$", "\"Varilla Φ 3/8\"\" o #3 de 6.1 m\";unds;12;0,00;0,00;$"], bars);
         }
         finally
         {

@@ -45,11 +45,13 @@ public sealed class MaterialListScreenTests
         Assert.Equal("$ 198.00", app.Text("importe[7]"));
         Assert.Equal("$ 748.50", app.Text("totalText"));
 
-        // A price that is not one is refused on its row, keeps its text, and leaves the total as it was.
+        // A price that is not one is refused on its row and keeps its text; nothing is charged for it meanwhile.
         app.Run("type precio[7] -3");
-        Assert.Equal("Precio no válido", app.Text("importe[7]"));
+        Assert.Equal("—", app.Text("importe[7]"));
         Assert.Equal("-3", app.Text("precio[7]"));
-        Assert.Equal("$ 748.50", app.Text("totalText"));
+        Assert.True(app.Widget<TextField>("precio[7]").Refused);
+        Assert.Equal("—", app.Text("totalText"));
+        Assert.Equal("Precio no válido: Bloque (unds). Escribe solo cifras, con punto para los decimales: 12.50.", app.Text("precioAviso"));
 
         app.Run("scene Lista de materiales");
         Assert.Equal("0.25", app.Text("precio[1]"));

@@ -26,6 +26,18 @@ public sealed class MaterialSumTests
     }
 
     [Fact]
+    public void AQuantityOfNothingMakesNoLineOfItsOwn()
+    {
+        Material Bar(float length) => new(Material.SteelName, new Bar("Φ 3/8\" o #3", length));
+        var column = Entry(("cuantiaAceroESQ", "4 Φ 1/2\" o #4 ", Bar(6.1f), "unds", 4f), ("cuantiaAceroLAT", "0 Φ 3/8\" o #3 ", Bar(12.19f), "unds", 0f));
+
+        var list = MaterialList.Of([column], new Dictionary<(string, string), decimal>(), "$");
+
+        Assert.Equal([new MaterialLine("Varilla Φ 3/8\" o #3 de 6.1 m", "unds", 4m, 0m)], list.Materials);
+        Assert.Equal("", list.Calculations[0].Note);
+    }
+
+    [Fact]
     public void UnitsAreNeverMixedAndResultsThatAreNotMaterialsAreLeftOut()
     {
         var paint = Entry(("areaText", "30 m²", null, "m²", 30f), ("litrosText", "5.6 lts", Paint, "lts", 5.6f), ("galonText", "1.5 gals", Paint, "gal", 1.5f));

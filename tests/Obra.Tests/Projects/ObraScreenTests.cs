@@ -37,8 +37,7 @@ public sealed class ObraScreenTests
 
         app.Run("scene Lista de materiales");
         Assert.Equal("Casa Pérez", app.Text("obraNombre"));
-        Assert.Equal("5.6 lts", app.Text("cantidad[0]"));
-        Assert.Equal("1.5 gal", app.Text("cantidad[1]"));
+        Assert.Equal(["Pintura (lts): 5.6 lts · $ 0.00", "Pintura (gal): 1.5 gal · $ 0.00"], ProjectFixture.Rows(app));
     }
 
     [Theory]
@@ -74,17 +73,44 @@ public sealed class ObraScreenTests
     [Fact]
     public void TheSameCalculationAddedTwiceIsListedOnce()
     {
-        var app = new App().Run("""
-            scene Pintura
-            type anchoField 5
-            type altoField 6
-            press ResultPanel
-            press AñadirObra
+        var app = new App().Run(ProjectFixture.PaintAdded()).Run("""
             press AñadirObra
             scene Lista de materiales
             """);
 
-        Assert.Equal("5.6 lts", app.Text("cantidad[0]"));
+        Assert.Equal("5.6", app.Text("cantidad[0]"));
         Assert.Throws<KeyNotFoundException>(() => app.Widget("calculo[1]"));
+    }
+
+    [Fact]
+    public void TheProjectsClientSiteAndNotesAreKeptAndPrintedInItsReports()
+    {
+        var folder = Directory.CreateTempSubdirectory("obra-datos-").FullName;
+        try
+        {
+            var app = new App();
+            app.Driver.Host.ReportFolder = folder;
+            app.Run("clock 2026-12-23 10:00").Run(ProjectFixture.PaintAdded()).Run("""
+                scene Obra
+                type cliente   Ana  Pérez
+                type direccion Calle 8 # 12-40, Bogotá
+                type notas Entrega por la puerta de atrás
+                press GuardarDatos
+                scene Obra
+                """);
+
+            Assert.Equal(["Ana Pérez", "Calle 8 # 12-40, Bogotá", "Entrega por la puerta de atrás"], [app.Text("cliente"), app.Text("direccion"), app.Text("notas")]);
+            app.Run("""
+                scene Lista de materiales
+                press ExportarMarkdown
+                """);
+            Assert.Equal("Ana Pérez · Calle 8 # 12-40, Bogotá", app.Text("obraDatos"));
+            var markdown = File.ReadAllText(Path.Combine(folder, "Mi obra 2026-12-23.md"));
+            Assert.Contains("- **Cliente:** Ana Pérez\n- **Dirección de la obra:** Calle 8 \\# 12-40, Bogotá\n- **Notas:** Entrega por la puerta de atrás\n", markdown);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -28,14 +28,23 @@ internal static class ProjectFixture
 
     public static App Build() => new App().Run(TwoMixesAndAWall);
 
-    /// <summary>Each material's section as the list shows it: "title: quantity · amount".</summary>
+    /// <summary>A wall of <paramref name="width"/> × 6 m painted and added to the project: 5 m gives 5.6 lts and 1.5 gal.</summary>
+    public static string PaintAdded(string width = "5") => $"""
+        scene Pintura
+        type anchoField {width}
+        type altoField 6
+        press ResultPanel
+        press AñadirObra
+        """;
+
+    /// <summary>Each row of the list's table as "material (unit): quantity unit · amount".</summary>
     public static string[] Rows(App app)
     {
         var rows = new List<string>();
-        for (var i = 0; app.Driver.Host.Scene!.Widgets.Find<Label>($"cantidad[{i}]") is { } quantity; i++)
+        for (var i = 0; app.Driver.Host.Scene!.Widgets.Find<TableRow>($"fila[{i}]") is { } row; i++)
         {
-            var section = (Group)quantity.Parent!.Parent!;
-            rows.Add($"{section.Title}: {quantity.Text} · {app.Text($"importe[{i}]")}");
+            var (material, unit, quantity) = (app.Text($"material[{i}]"), app.Text($"unidad[{i}]"), app.Text($"cantidad[{i}]"));
+            rows.Add($"{material} ({unit}): {quantity} {unit} · {app.Text($"importe[{i}]")}");
         }
 
         return [.. rows];

@@ -36,6 +36,29 @@ public sealed class ProjectStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileOfTheSchemaBeforeTheBookKeepsItsProjectsAndBeginsTheBookFromTheirLatestPrices()
+    {
+        var path = Path.Combine(_folder, SqliteHistoryStore.FileName);
+        using (var old = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            old.Open();
+            HistorySchema.Upgrade(old, target: 4);
+            using var insert = old.CreateCommand();
+            insert.CommandText = """
+                INSERT INTO projects (name, created_at) VALUES ('Casa', '2026-12-01 08:00:00'), ('Local', '2026-12-02 08:00:00');
+                INSERT INTO prices (project_id, material, unit, price) VALUES (1, 'Cemento', 'kg', '0.25'), (2, 'Cemento', 'kg', '0.30'), (1, 'Arena', 'm³', '95000'), (2, 'Arena', 'm³', '0');
+                """;
+            insert.ExecuteNonQuery();
+        }
+
+        using var store = SqliteHistoryStore.OpenFile(path);
+        Assert.Equal([new Project(1, "Casa"), new Project(2, "Local")], store.Projects.All());
+        Assert.Equal([new BookPrice("Arena", "m³", 95000m), new BookPrice("Cemento", "kg", 0.30m)], store.Projects.Book());
+        store.Projects.SetDetails(1, new ProjectDetails("Ana", "Calle 8", ""));
+        Assert.Equal(new Project(1, "Casa", "Ana", "Calle 8", ""), store.Projects.All()[0]);
+    }
+
+    [Fact]
     public void TheCapNeverDropsACalculationKeptInAProject()
     {
         using var store = SqliteHistoryStore.InMemory(capacity: 3);

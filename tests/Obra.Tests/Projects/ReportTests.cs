@@ -23,8 +23,11 @@ public sealed class ReportTests : IDisposable
         using var pdf = PdfDocument.Open(path);
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
         Assert.InRange(pdf.NumberOfPages, 2, 4);
+        Assert.All(pdf.GetPages(), p => Assert.Contains($"Página {p.Number} de {pdf.NumberOfPages}", p.Text));
+        Assert.All(pdf.GetPages(), p => Assert.Contains("Mi obra23/12/2026 10:00", p.Text));
         Assert.Contains("Lista de materiales", text);
-        Assert.Contains("Cemento2202kg$ 0.25$ 550.50", text);
+        Assert.Contains("MaterialUnidadCantidadPrecio unitarioImporte", text);
+        Assert.Contains("Cementokg2202$ 0.25$ 550.50", text);
         Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m", text);
         Assert.Contains("Total$ 550.50", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
@@ -35,35 +38,87 @@ public sealed class ReportTests : IDisposable
     }
 
     [Fact]
+    public void EachCalculationIsKeptOnOnePageWithItsInputsAndResultsUnderTheScreensCaptions()
+    {
+        Exported("ExportarPDF");
+
+        using var pdf = PdfDocument.Open(Path.Combine(_folder, "Mi obra 2026-12-23.pdf"));
+        var pages = pdf.GetPages().Select(p => p.Text).ToList();
+        Assert.Single(pages, p => p.Contains("Bloque · 23/12/2026 10:00", StringComparison.Ordinal) && p.Contains("Varillas de columnas: 12 Φ 1/2\" o #4", StringComparison.Ordinal));
+        Assert.Single(pages, p => p.Contains("Mezcla · 23/12/2026 10:00N/A, no suma: Cal", StringComparison.Ordinal) && p.Contains("Baldes de 5 galones: 14 baldes", StringComparison.Ordinal));
+        var text = string.Join("\n", pages);
+        Assert.Contains("AmarreColumnas y viga de amarre: sí", text);
+        Assert.Contains("Acero de amarreColumnas: 3", text);
+    }
+
+    [Fact]
+    public void ANameWithLineBreaksPrintsOnOneLineAndWhatTheFontLacksIsLeftOut()
+    {
+        var list = MaterialList.Of([], new Dictionary<(string, string), decimal>(), "$") with
+        {
+            Materials = [new MaterialLine("Cemento ✅ gris", "kg", 12m, 0.5m)],
+        };
+        var report = new ProjectReport("Casa\nPérez 🏠", "Lista de materiales y cálculos", new DateTime(2026, 12, 23, 10, 0, 0),
+            new Obra.Platform.History.ProjectDetails("Ana\r\nPérez", "", ""), [], list);
+        using var buffer = new MemoryStream();
+
+        Assert.True(PdfReport.TryWrite(buffer, report, out _));
+
+        buffer.Position = 0;
+        using var pdf = PdfDocument.Open(buffer);
+        var words = pdf.GetPage(1).GetWords().Select(w => w.Text).ToList();
+        var text = string.Join(" ", words);
+        Assert.Contains("Casa Pérez", text);
+        Assert.Contains("Cliente: Ana Pérez", text);
+        Assert.Contains("Cemento gris", text);
+        Assert.DoesNotContain("🏠", text);
+        Assert.DoesNotContain("✅", text);
+        Assert.DoesNotContain("CasaPérez", text);
+    }
+
+    [Fact]
     public void OneCalculationExportsAloneWithItsOwnMaterials()
     {
         var app = Exported("informeCalculo[2]");
 
-        using var pdf = PdfDocument.Open(Path.Combine(_folder, "Mi obra Bloque 2026-12-23.pdf"));
+        // The file is named after the calculation, not the project.
+        using var pdf = PdfDocument.Open(Path.Combine(_folder, "Bloque 2026-12-23 10h00.pdf"));
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
-        Assert.Contains("Cemento281kg$ 0.25$ 70.25", text);
+        Assert.Contains("Cementokg281$ 0.25$ 70.25", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.DoesNotContain("Mezcla", text);
 
         // Alone, a calculation also says how each result was worked out.
         Assert.Contains("Cemento = 0.26055 m³ × 364 kg/m³ × 1.15 = 109.0662 kg → 109 kg (redondeado al entero)", text);
-        Assert.Equal($"Guardado en {_folder}: Mi obra Bloque 2026-12-23.pdf", app.Text("informeText"));
+        Assert.Equal($"Guardado en {_folder}: Bloque 2026-12-23 10h00.pdf", app.Text("informeText"));
     }
 
     [Fact]
-    public void TheCsvIsSemicolonSeparatedUtf8WithItsMarkAndReadsBack()
+    public void TheCsvIsInSpanishSpreadsheetConventionsAndEveryFigureReadsBackAsANumber()
     {
         Exported("ExportarCSV");
 
         var path = Path.Combine(_folder, "Mi obra 2026-12-23.csv");
         Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(path)[..3]);
-        Assert.StartsWith("Material;Cantidad;Unidad;PrecioUnitario;Importe", File.ReadAllText(path, Encoding.UTF8));
+        Assert.StartsWith("Material;Unidad;Cantidad;Precio unitario;Importe;Moneda\r\n", File.ReadAllText(path, Encoding.UTF8));
         using var reader = new StreamReader(path, Encoding.UTF8);
-        using var csv = new CsvReader(reader, CsvReport.Configuration);
-        var rows = csv.GetRecords<CsvMaterialRow>().ToList();
-        Assert.Equal(new CsvMaterialRow("Cemento", "2202", "kg", "0.25", "550.50"), rows[1]);
-        Assert.Equal(new CsvMaterialRow("Varilla Φ 1/2\" o #4 de 6.1 m", "16", "unds", "0.00", "0.00"), rows[8]);
-        Assert.Equal(new CsvMaterialRow("Total", "", "", "$", "550.50"), rows[^1]);
+        using var csv = new CsvReader(reader, new CsvHelper.Configuration.CsvConfiguration(CultureInfo.InvariantCulture) { Delimiter = ";" });
+        var rows = new List<string[]>();
+        while (csv.Read())
+        {
+            rows.Add([.. Enumerable.Range(0, csv.Parser.Count).Select(i => csv.GetField(i)!)]);
+        }
+
+        Assert.Equal(["Arena", "m³", "3,75", "0,00", "0,00", "$"], rows[1]);
+        Assert.Equal(["Cemento", "kg", "2202", "0,25", "550,50", "$"], rows[2]);
+        Assert.Equal(["Varilla Φ 1/2\" o #4 de 6.1 m", "unds", "16", "0,00", "0,00", "$"], rows[9]);
+        Assert.Equal(["Total", "", "", "", "550,50", "$"], rows[^1]);
+
+        // A spreadsheet set to Spanish reads each figure as the number it is.
+        var spanish = CultureInfo.GetCultureInfo("es-ES");
+        Assert.Equal(3.75m, decimal.Parse(rows[1][2], NumberStyles.Number, spanish));
+        Assert.Equal(550.50m, decimal.Parse(rows[2][4], NumberStyles.Number, spanish));
+        Assert.Equal(rows[1..^1].Sum(r => decimal.Parse(r[4], NumberStyles.Number, spanish)), decimal.Parse(rows[^1][4], NumberStyles.Number, spanish));
     }
 
     [Fact]
@@ -72,10 +127,10 @@ public sealed class ReportTests : IDisposable
         Exported("ExportarMarkdown");
 
         var markdown = File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23.md"));
-        Assert.Contains("| Cemento | 2202 | kg | $ 0.25 | $ 550.50 |", markdown);
-        Assert.Contains("| \\*\\*Total\\*\\* |", markdown.Replace("**Total**", "\\*\\*Total\\*\\*", StringComparison.Ordinal));
-        Assert.Contains("## Mezcla · 23/12/2026 10:00", markdown);
-        Assert.Contains("- Volumen: 2 m³", markdown);
+        Assert.Contains("| Material | Unidad | Cantidad | Precio unitario | Importe |\n| --- | --- | ---: | ---: | ---: |\n| Arena | m³ | 3.75 | $ 0.00 | $ 0.00 |\n| Cemento | kg | 2202 | $ 0.25 | $ 550.50 |", markdown);
+        Assert.Contains("| **Total** | | | | **$ 550.50** |", markdown);
+        Assert.Contains("### Mezcla · 23/12/2026 10:00", markdown);
+        Assert.Contains("*Volumen*\n\n- Ingresar el volumen: sí\n- Volumen: 2 m³\n", markdown);
     }
 
     [Fact]
@@ -91,8 +146,29 @@ public sealed class ReportTests : IDisposable
             """);
 
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(_folder, "Mi obra 2026-12-23.csv")));
-        Assert.Contains("Cemento;2202;kg;1.00;2202.00", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
+        Assert.Contains("Cemento;kg;2202;1,00;2202,00;$", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
         Assert.Contains("open Mi obra 2026-12-23 (2).csv", app.Events());
+    }
+
+    [Fact]
+    public void AReportIsWrittenOffTheWindowsThreadAndSaidOnceItIs()
+    {
+        var app = ProjectFixture.Build();
+        app.Driver.Host.ReportFolder = _folder;
+        app.Driver.Host.History.WaitsForAnswers = false;
+
+        // The report worker is kept busy, so the press must return before the file exists.
+        using var busy = new ManualResetEventSlim();
+        app.Driver.Host.ClassWide<ReportWriter>().Run(() => busy.Wait(TimeSpan.FromSeconds(30)), _ => false, waits: false);
+        app.Run("press ExportarCSV");
+        Assert.Equal(ListaScene.Writing, app.Text("informeText"));
+        Assert.Empty(Directory.GetFiles(_folder));
+
+        busy.Set();
+        SpinWait.SpinUntil(() => app.Run("tick 0.02").Text("informeText") != ListaScene.Writing, TimeSpan.FromSeconds(30));
+
+        Assert.Equal($"Guardado en {_folder}: Mi obra 2026-12-23.csv", app.Text("informeText"));
+        Assert.True(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
     }
 
     [Fact]
@@ -107,7 +183,7 @@ public sealed class ReportTests : IDisposable
 
         Assert.StartsWith("No se pudo guardar el informe: ", app.Text("informeText"));
         Assert.False(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
-        Assert.Equal("2202 kg", app.Text("cantidad[1]"));
+        Assert.Equal("2202", app.Text("cantidad[1]"));
     }
 
     [Theory]

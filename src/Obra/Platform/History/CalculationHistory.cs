@@ -83,23 +83,6 @@ public sealed class CalculationHistory : IDisposable
         return new(setAside => HistoryFile.Open(path, capacity, setAside), path, capacity, log);
     }
 
-    /// <summary>The user's data folder: <c>$XDG_DATA_HOME/obra</c>, or <c>%LOCALAPPDATA%\Obra</c> on Windows.</summary>
-    public static string DefaultFolder()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Obra");
-        }
-
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(data) || !Path.IsPathRooted(data))
-        {
-            data = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-
-        return Path.Combine(data, "obra");
-    }
-
     /// <summary>The next thing to tell the user about the history's file, or null; taken once.</summary>
     public HistoryNotice? TakeNotice() => _notices.TryDequeue(out var notice) ? notice : null;
 
@@ -179,6 +162,11 @@ public sealed class CalculationHistory : IDisposable
     public void SetPrice(long project, string material, string unit, decimal price) => Queue(new PriceSet(project, material, unit, price));
 
     public void RemoveFromProject(long project, long entry) => Queue(new RemovedFromProject(project, entry));
+
+    public void SetProjectDetails(long project, ProjectDetails details) => Queue(new ProjectDetailsSet(project, details));
+
+    /// <summary>Sets prices in the price book in one transaction; a price of nothing takes its material out.</summary>
+    public void SetBookPrices(IReadOnlyList<BookPrice> prices) => Queue(new BookPricesSet(prices));
 
     /// <summary>
     /// Puts the entry <paramref name="entry"/> names (read once the changes queued before are done, so a

@@ -147,6 +147,29 @@ public sealed record PriceSet(long Project, string Material, string Unit, decima
     }
 }
 
+public sealed record ProjectDetailsSet(long Id, ProjectDetails Details) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.SetDetails(ids.Project(Id), Details);
+        return this;
+    }
+}
+
+/// <summary>Prices set in the price book, one or a whole imported file, in one change.</summary>
+public sealed record BookPricesSet(IReadOnlyList<BookPrice> Prices) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        foreach (var price in Prices)
+        {
+            store.Projects.SetBookPrice(price.Material, price.Unit, price.Price);
+        }
+
+        return this;
+    }
+}
+
 public sealed record AddedToProject(long Project, long Entry, DateTime At) : HistoryChange
 {
     public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)

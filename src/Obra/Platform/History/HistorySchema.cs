@@ -74,6 +74,23 @@ public static class HistorySchema
             ALTER TABLE results ADD COLUMN working TEXT NOT NULL DEFAULT '';
             """,
             ResultsBeforeRows.Upgrade),
+
+        // A project says for whom and where; the price book keeps each material's last price across projects, the
+        // one a new project starts with, begun from the prices of the latest project that priced each.
+        """
+        ALTER TABLE projects ADD COLUMN client TEXT NOT NULL DEFAULT '';
+        ALTER TABLE projects ADD COLUMN site TEXT NOT NULL DEFAULT '';
+        ALTER TABLE projects ADD COLUMN notes TEXT NOT NULL DEFAULT '';
+        CREATE TABLE price_book (
+            material TEXT NOT NULL,
+            unit TEXT NOT NULL,
+            price TEXT NOT NULL,
+            PRIMARY KEY (material, unit));
+        INSERT INTO price_book (material, unit, price)
+            SELECT material, unit, price FROM prices AS p
+            WHERE CAST(price AS REAL) > 0
+              AND project_id = (SELECT MAX(project_id) FROM prices AS q WHERE q.material = p.material AND q.unit = p.unit AND CAST(q.price AS REAL) > 0);
+        """,
     ];
 
     /// <summary>The version a file has once every step has run.</summary>

@@ -3,12 +3,18 @@ using Microsoft.Data.Sqlite;
 
 namespace Obra.Platform.History;
 
-/// <summary>A named project: the calculations a builder gathers for one job.</summary>
-public sealed record Project(long Id, string Name);
+/// <summary>A named project: the calculations a builder gathers for one job, for whom, where, and the builder's notes.</summary>
+public sealed record Project(long Id, string Name, string Client = "", string Site = "", string Notes = "");
+
+/// <summary>What a project says besides its name: the client, the site's address, notes.</summary>
+public sealed record ProjectDetails(string Client, string Site, string Notes);
+
+/// <summary>A material's price in the price book: the last one it was given, in any project or on the price screen.</summary>
+public sealed record BookPrice(string Material, string Unit, decimal Price);
 
 /// <summary>
 /// The projects kept beside the history in the same file: their calculations (history entries), the unit
-/// price of each material and unit, and the settings chosen once (current project, currency). Parameterised
+/// price of each material and unit, the price book, and the settings chosen once (current project, currency). Parameterised
 /// statements only, each in the store's transaction under way; not thread-safe, like the store that owns it.
 /// </summary>
 public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, HistoryEntry?> find)
@@ -36,15 +42,25 @@ public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, 
         update.ExecuteNonQuery();
     }
 
+    public void SetDetails(long id, ProjectDetails details)
+    {
+        using var update = Command("UPDATE projects SET client = $client, site = $site, notes = $notes WHERE id = $id");
+        update.Parameters.AddWithValue("$client", details.Client);
+        update.Parameters.AddWithValue("$site", details.Site);
+        update.Parameters.AddWithValue("$notes", details.Notes);
+        update.Parameters.AddWithValue("$id", id);
+        update.ExecuteNonQuery();
+    }
+
     /// <summary>Every project, oldest first.</summary>
     public IReadOnlyList<Project> All()
     {
         var found = new List<Project>();
-        using var select = Command("SELECT id, name FROM projects ORDER BY id");
+        using var select = Command("SELECT id, name, client, site, notes FROM projects ORDER BY id");
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            found.Add(new Project(reader.GetInt64(0), reader.GetString(1)));
+            found.Add(new Project(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetString(4)));
         }
 
         return found;
@@ -122,6 +138,7 @@ public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, 
         return found;
     }
 
+    /// <summary>Sets a project's price; a price (not a cleared one) is also the book's last price of the material.</summary>
     public void SetPrice(long project, string material, string unit, decimal price)
     {
         using var upsert = Command(
@@ -131,6 +148,39 @@ public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, 
         upsert.Parameters.AddWithValue("$unit", unit);
         upsert.Parameters.AddWithValue("$price", price.ToString(CultureInfo.InvariantCulture));
         upsert.ExecuteNonQuery();
+        if (price > 0)
+        {
+            SetBookPrice(material, unit, price);
+        }
+    }
+
+    /// <summary>The price book, by material and unit.</summary>
+    public IReadOnlyList<BookPrice> Book()
+    {
+        var found = new List<BookPrice>();
+        using var select = Command("SELECT material, unit, price FROM price_book ORDER BY material, unit");
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (decimal.TryParse(reader.GetString(2), NumberStyles.Number, CultureInfo.InvariantCulture, out var price))
+            {
+                found.Add(new BookPrice(reader.GetString(0), reader.GetString(1), price));
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Sets a material's price in the book; a price of nothing takes the material out of it.</summary>
+    public void SetBookPrice(string material, string unit, decimal price)
+    {
+        using var change = Command(price > 0
+            ? "INSERT INTO price_book (material, unit, price) VALUES ($material, $unit, $price) ON CONFLICT (material, unit) DO UPDATE SET price = excluded.price"
+            : "DELETE FROM price_book WHERE material = $material AND unit = $unit");
+        change.Parameters.AddWithValue("$material", material);
+        change.Parameters.AddWithValue("$unit", unit);
+        change.Parameters.AddWithValue("$price", price.ToString(CultureInfo.InvariantCulture));
+        change.ExecuteNonQuery();
     }
 
     private string? Setting(string key)

@@ -144,6 +144,14 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         return this;
     }
 
+    /// <summary>A table under its column headings; <paramref name="rows"/> adds its rows.</summary>
+    public GroupBuilder Table(string name, IReadOnlyList<TableColumn> columns, Action<TableBuilder> rows)
+    {
+        var table = Add(new Table(name, columns));
+        rows(new TableBuilder(table, Registry));
+        return this;
+    }
+
     /// <summary>Tiles in a grid.</summary>
     public GroupBuilder Grid(Action<GroupBuilder> tiles) => Nested(new Group("", GroupKind.Grid), tiles);
 

@@ -57,17 +57,6 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
         }
     }
 
-    /// <summary>Where the store lives when no path is given: the user's configuration folder.</summary>
-    public static string DefaultPath()
-    {
-        var root = OperatingSystem.IsWindows()
-            ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
-            : Environment.GetEnvironmentVariable("XDG_CONFIG_HOME") is { Length: > 0 } xdg
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(root, OperatingSystem.IsWindows() ? "Obra" : "obra", "preferences.json");
-    }
-
     /// <summary>Waits until the latest values are on disk (or have failed to get there).</summary>
     public void Flush() => _writer.Wait(() => { });
 

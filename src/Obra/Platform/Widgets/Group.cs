@@ -37,6 +37,9 @@ public enum GroupKind
 
     /// <summary>A button that opens and closes the text below it (how a result is worked out).</summary>
     Fold,
+
+    /// <summary>Rows of cells under column headings, the columns as wide as their widest cell.</summary>
+    Table,
 }
 
 /// <summary>An element of the layout that holds other widgets.</summary>

@@ -14,6 +14,14 @@ public sealed class TextField(string name, string caption = "", bool numeric = t
     /// <summary>Whether the field takes only the characters of a number.</summary>
     public bool Numeric { get; } = numeric;
 
+    private bool _refused;
+
+    /// <summary>Whether the screen refused the finished text; the field is outlined as a wrong entry until it is not.</summary>
+    public bool Refused => _refused;
+
+    /// <summary>Marks the text as refused or taken; its content stays either way.</summary>
+    public void SetRefused(bool refused) => Change(ref _refused, refused);
+
     /// <summary>Raised with the new text when the text differs; the handler runs inside <see cref="SetText"/>.</summary>
     public event Action<string>? TextChanged;
 

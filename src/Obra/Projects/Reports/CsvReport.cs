@@ -1,37 +1,36 @@
 using System.Globalization;
 using System.Text;
-using CsvHelper;
-using CsvHelper.Configuration;
 
 namespace Obra.Projects.Reports;
 
-/// <summary>One row of the material list's spreadsheet.</summary>
-public sealed record CsvMaterialRow(string Material, string Cantidad, string Unidad, string PrecioUnitario, string Importe);
-
 /// <summary>
-/// The material list as a spreadsheet: semicolons, a header row, UTF-8 with its byte-order mark so
-/// spreadsheet programs read the accents, the total as the last row.
+/// The material list as a spreadsheet, in the conventions of a spreadsheet program set to Spanish: semicolons
+/// between fields, the decimal comma and no thousands separator, so every figure reads back as a number; a
+/// header row, the total as the last row, the currency in a column of its own; UTF-8 with its byte-order mark
+/// so the accents read.
 /// </summary>
 public static class CsvReport
 {
-    public static CsvConfiguration Configuration { get; } = new(CultureInfo.InvariantCulture)
-    {
-        Delimiter = ";",
-        HasHeaderRecord = true,
+    /// <summary>Numbers as the file writes them: "3,75", "550,50".</summary>
+    public static NumberFormatInfo Numbers { get; } = new() { NumberDecimalSeparator = ",", NumberGroupSeparator = "" };
 
-        // A cell starting with = + - @ would run as a formula in a spreadsheet.
-        InjectionOptions = InjectionOptions.Escape,
-    };
+    /// <summary>The header row: the table's columns and the currency.</summary>
+    public static IReadOnlyList<string> Header { get; } = [.. ProjectReport.Columns, "Moneda"];
 
     public static void Write(Stream stream, MaterialList list)
     {
-        using var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
-        using var csv = new CsvWriter(writer, Configuration);
-        var rows = list.Materials.Select(m => new CsvMaterialRow(m.Material, MaterialList.FormatQuantity(m.Quantity), m.Unit,
-            Plain(m.Price), Plain(m.Amount))).ToList();
-        rows.Add(new CsvMaterialRow("Total", "", "", list.Currency, Plain(list.Total)));
-        csv.WriteRecords(rows);
+        using var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true);
+        var csv = new CsvLineWriter(writer);
+        csv.WriteRow(Header);
+        foreach (var m in list.Materials)
+        {
+            csv.WriteRow([m.Material, m.Unit, Quantity(m.Quantity), Money(m.Price ?? 0), Money(m.Amount ?? 0), list.Currency]);
+        }
+
+        csv.WriteRow([ListaScene.Total, "", "", "", Money(list.Total ?? 0), list.Currency]);
     }
 
-    private static string Plain(decimal money) => money.ToString("0.00", CultureInfo.InvariantCulture);
+    public static string Quantity(decimal quantity) => quantity.ToString("0.###", Numbers);
+
+    public static string Money(decimal money) => money.ToString("0.00", Numbers);
 }

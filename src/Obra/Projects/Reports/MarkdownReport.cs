@@ -2,59 +2,89 @@ using System.Text;
 
 namespace Obra.Projects.Reports;
 
-/// <summary>The report as Markdown: headings, the calculations as lists, the material list as a table.</summary>
+/// <summary>
+/// The report as Markdown: the project and its fields, the material list as the same table with its total as
+/// the PDF prints, then each calculation with its inputs and results under its screen's captions.
+/// </summary>
 public static class MarkdownReport
 {
     public static string Write(ProjectReport report)
     {
         var md = new StringBuilder();
         md.Append("# ").AppendLine(Escape(report.Title)).AppendLine();
-        md.AppendLine(report.DateText).AppendLine();
+        md.AppendLine(Escape(report.Subject)).AppendLine();
+        foreach (var (caption, text) in report.DetailLines.Prepend(("Fecha", report.DateText)))
+        {
+            md.Append("- **").Append(caption).Append(":** ").AppendLine(Escape(text));
+        }
+
+        md.AppendLine();
         if (report.Materials.Materials.Count > 0)
         {
-            md.AppendLine("## Lista de materiales").AppendLine();
-            md.AppendLine("| Material | Cantidad | Unidad | Precio unitario | Importe |");
-            md.AppendLine("| --- | ---: | --- | ---: | ---: |");
+            md.Append("## ").AppendLine(ProjectReport.ListHeading).AppendLine();
+            md.Append("| ").AppendJoin(" | ", ProjectReport.Columns).AppendLine(" |");
+            md.AppendLine("| --- | --- | ---: | ---: | ---: |");
             foreach (var line in report.Materials.Materials)
             {
-                md.AppendLine($"| {Escape(line.Material)} | {MaterialList.FormatQuantity(line.Quantity)} | {Escape(line.Unit)} | {Escape(report.Materials.Money(line.Price))} | {Escape(report.Materials.Money(line.Amount))} |");
+                md.Append("| ").AppendJoin(" | ", report.Cells(line).Select(Escape)).AppendLine(" |");
             }
 
             md.AppendLine($"| **Total** | | | | **{Escape(report.Materials.Money(report.Materials.Total))}** |").AppendLine();
         }
 
+        if (report.Calculations.Count > 0)
+        {
+            md.Append("## ").AppendLine(ProjectReport.CalculationsHeading).AppendLine();
+        }
+
         foreach (var calculation in report.Calculations)
         {
-            md.Append("## ").AppendLine(Escape(calculation.Heading)).AppendLine();
+            md.Append("### ").AppendLine(Escape(calculation.Heading)).AppendLine();
             if (calculation.Note.Length > 0)
             {
                 md.Append("> ").AppendLine(Escape(calculation.Note)).AppendLine();
             }
 
-            Lines(md, "Datos", calculation.Inputs);
-            Lines(md, "Resultados", [.. calculation.Results.Select(r => r.Text)]);
+            Part(md, ProjectReport.InputsHeading, calculation.Inputs, withWorkings: false);
+            Part(md, ProjectReport.ResultsHeading, calculation.Results, report.WithWorkings);
         }
 
         return md.ToString();
     }
 
-    private static void Lines(StringBuilder md, string title, IReadOnlyList<string> lines)
+    private static void Part(StringBuilder md, string heading, IReadOnlyList<ReportSection> sections, bool withWorkings)
     {
-        if (lines.Count == 0)
+        if (sections.Count == 0)
         {
             return;
         }
 
-        md.Append("### ").AppendLine(title).AppendLine();
-        foreach (var line in lines)
+        md.Append("#### ").AppendLine(heading).AppendLine();
+        foreach (var section in sections)
         {
-            md.Append("- ").AppendLine(Escape(line));
-        }
+            if (section.Title.Length > 0)
+            {
+                md.Append('*').Append(Escape(section.Title)).AppendLine("*").AppendLine();
+            }
 
-        md.AppendLine();
+            foreach (var line in section.Lines)
+            {
+                md.Append("- ").AppendLine(Escape(line.Text));
+                if (withWorkings)
+                {
+                    foreach (var step in line.Working)
+                    {
+                        md.Append("  - ").AppendLine(Escape(step));
+                    }
+                }
+            }
+
+            md.AppendLine();
+        }
     }
 
-    // Texts come from the user (the project's name) and from the screens: keep them from acting as markup.
+    // Texts come from the user (the project's name) and from the screens: keep them from acting as markup,
+    // and on one line.
     private static string Escape(string text)
     {
         var escaped = new StringBuilder(text.Length);
@@ -65,9 +95,9 @@ public static class MarkdownReport
                 escaped.Append('\\');
             }
 
-            escaped.Append(c is '\r' or '\n' ? ' ' : c);
+            escaped.Append(char.IsControl(c) ? ' ' : c);
         }
 
-        return escaped.ToString();
+        return string.Join(' ', escaped.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries));
     }
 }

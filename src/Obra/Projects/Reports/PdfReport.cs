@@ -1,243 +1,165 @@
-using PdfSharp.Drawing;
-using PdfSharp.Fonts;
+using Obra.Platform.Widgets;
 using PdfSharp.Pdf;
 
 namespace Obra.Projects.Reports;
 
-/// <summary>The report as an A4 PDF, in a system font that has the Spanish accents and Φ.</summary>
+/// <summary>
+/// The report as an A4 PDF, in a system font that has the Spanish accents and Φ: the project and what the
+/// report is of, its client, site and notes, the priced material list as a table, then each calculation with
+/// its inputs and results under its screen's captions, kept on one page where it fits. Every page says the
+/// project and the date above, and its number of the whole below.
+/// </summary>
 public static class PdfReport
 {
-    private const double Margin = 50;
-    private const double Body = 10.5;
     private static readonly object Gate = new();
+
+    private static readonly IReadOnlyList<TableColumn> ListColumns =
+    [
+        new(ProjectReport.Columns[0], Grows: true),
+        new(ProjectReport.Columns[1]),
+        new(ProjectReport.Columns[2], CellAlign.End),
+        new(ProjectReport.Columns[3], CellAlign.End),
+        new(ProjectReport.Columns[4], CellAlign.End),
+    ];
+
+    private static readonly PdfStyle Title = new(20, Bold: true);
+    private static readonly PdfStyle Subject = new(12, Color: PdfStyle.Muted);
+    private static readonly PdfStyle Heading = new(14, Bold: true);
+    private static readonly PdfStyle CalculationHeading = new(12, Bold: true);
+    private static readonly PdfStyle PartHeading = new(9, Bold: true, Color: PdfStyle.Muted);
+    private static readonly PdfStyle SectionHeading = new(9.5, Bold: true);
+    private static readonly PdfStyle Body = new(9.5);
+    private static readonly PdfStyle Note = new(9, Color: PdfStyle.Muted);
+    private static readonly PdfStyle Working = new(8, Color: PdfStyle.Muted);
 
     /// <summary>Writes the report; false (with the reason) when no usable font is installed.</summary>
     public static bool TryWrite(Stream stream, ProjectReport report, out string failure)
     {
         lock (Gate)
         {
-            if (!SystemFonts.Install(out failure))
+            if (!SystemFonts.Install(out failure) || SystemFonts.Installed is not { } fonts)
             {
                 return false;
             }
 
             using var document = new PdfDocument();
-            document.Info.Title = report.Title;
+            document.Info.Title = SystemFonts.Clean($"{report.Title} · {report.Subject}", fonts.Regular);
             document.Info.Creator = "Obra";
-            var writer = new PageWriter(document);
-            writer.Line(report.Title, 18, bold: true);
-            writer.Line(report.DateText, Body);
-            writer.Gap(10);
+            var flow = PdfFlow.Drawing(document, fonts);
+            TitleBlock(flow, report);
             if (report.Materials.Materials.Count > 0)
             {
-                writer.Line("Lista de materiales", 14, bold: true);
-                writer.Row(["Material", "Cantidad", "Unidad", "Precio", "Importe"], bold: true);
-                foreach (var line in report.Materials.Materials)
-                {
-                    writer.Row([line.Material, MaterialList.FormatQuantity(line.Quantity), line.Unit,
-                        report.Materials.Money(line.Price), report.Materials.Money(line.Amount)]);
-                }
-
-                writer.Row(["Total", "", "", "", report.Materials.Money(report.Materials.Total)], bold: true);
-                writer.Gap(12);
+                flow.Need(Heading.LineHeight * 3);
+                flow.Text(ProjectReport.ListHeading, Heading);
+                flow.Gap(4);
+                var rows = report.Materials.Materials.Select(report.Cells).ToList();
+                new PdfTable(ListColumns, rows, ["Total", "", "", "", report.Materials.Money(report.Materials.Total)]).Draw(flow);
+                flow.Gap(18);
             }
 
-            foreach (var calculation in report.Calculations)
+            for (var i = 0; i < report.Calculations.Count; i++)
             {
-                writer.Line(calculation.Heading, 13, bold: true);
-                if (calculation.Note.Length > 0)
-                {
-                    writer.Line(calculation.Note, Body);
-                }
+                var calculation = report.Calculations[i];
 
-                foreach (var line in calculation.Inputs)
+                // The heading of the calculations stays with the first of them.
+                var first = i == 0;
+                flow.Keep(f =>
                 {
-                    writer.Line(line, Body);
-                }
-
-                writer.Gap(4);
-                foreach (var line in calculation.Results)
-                {
-                    writer.Line(line.Text, Body, bold: true);
-                    if (report.WithWorkings)
+                    if (first)
                     {
-                        foreach (var step in line.Working)
-                        {
-                            writer.Line(step, Body - 1.5, indent: 14);
-                        }
+                        f.Text(ProjectReport.CalculationsHeading, Heading);
+                        f.Gap(2);
                     }
-                }
 
-                writer.Gap(10);
+                    Calculation(f, calculation, report.WithWorkings);
+                });
             }
 
-            writer.Close();
+            flow.Finish(report.Title, report.DateText, report.Subject);
             document.Save(stream, closeStream: false);
             return true;
         }
     }
 
-    // Lays lines and table rows down the page, starting a new page when one is full.
-    private sealed class PageWriter(PdfDocument document)
+    private static void TitleBlock(PdfFlow flow, ProjectReport report)
     {
-        private static readonly double[] Columns = [0, 0.42, 0.56, 0.68, 0.84];
-        private PdfPage? _page;
-        private XGraphics? _graphics;
-        private double _y;
-
-        public void Line(string text, double size, bool bold = false, double indent = 0)
+        flow.Need(Title.LineHeight);
+        flow.Text(report.Title, Title);
+        flow.Text(report.Subject, Subject);
+        flow.Gap(6);
+        flow.Rule(PdfStyle.Accent, 2);
+        flow.Gap(8);
+        foreach (var (caption, text) in report.DetailLines.Prepend(("Fecha", report.DateText)))
         {
-            var font = Font(size, bold);
-            foreach (var piece in Wrap(text, font, indent))
-            {
-                var graphics = Room(size * 1.45);
-                graphics.DrawString(piece, font, XBrushes.Black, new XPoint(Margin + indent, _y + size));
-                _y += size * 1.45;
-            }
+            flow.Text($"{caption}: {text}", Body);
         }
 
-        public void Row(string[] cells, bool bold = false)
-        {
-            var font = Font(Body, bold);
-            var graphics = Room(Body * 1.6);
-            var width = _page!.Width.Point - 2 * Margin;
-            for (var i = 0; i < cells.Length; i++)
-            {
-                var left = Margin + Columns[i] * width;
-                var right = i + 1 < Columns.Length ? Margin + Columns[i + 1] * width - 6 : Margin + width;
-                var text = Fit(cells[i], font, graphics, right - left);
-                var x = i == 0 ? left : right - graphics.MeasureString(text, font).Width;
-                graphics.DrawString(text, font, XBrushes.Black, new XPoint(i == 2 ? left : x, _y + Body));
-            }
-
-            _y += Body * 1.6;
-        }
-
-        public void Gap(double points) => _y += points;
-
-        public void Close() => _graphics?.Dispose();
-
-        private XGraphics Room(double height)
-        {
-            if (_page is null || _y + height > _page.Height.Point - Margin)
-            {
-                _graphics?.Dispose();
-                _page = document.AddPage();
-                _page.Size = PdfSharp.PageSize.A4;
-                _graphics = XGraphics.FromPdfPage(_page);
-                _y = Margin;
-            }
-
-            return _graphics!;
-        }
-
-        private IEnumerable<string> Wrap(string text, XFont font, double indent)
-        {
-            var graphics = Room(0);
-            var width = _page!.Width.Point - 2 * Margin - indent;
-            var line = "";
-            foreach (var word in text.Split(' '))
-            {
-                var next = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && graphics.MeasureString(next, font).Width > width)
-                {
-                    yield return line;
-                    line = word;
-                }
-                else
-                {
-                    line = next;
-                }
-            }
-
-            yield return line;
-        }
-
-        private static string Fit(string text, XFont font, XGraphics graphics, double width)
-        {
-            if (graphics.MeasureString(text, font).Width <= width)
-            {
-                return text;
-            }
-
-            while (text.Length > 1 && graphics.MeasureString(text + "…", font).Width > width)
-            {
-                text = text[..^1];
-            }
-
-            return text + "…";
-        }
-
-        private static XFont Font(double size, bool bold) =>
-            new(SystemFonts.Family, size, bold ? XFontStyleEx.Bold : XFontStyleEx.Regular);
-    }
-}
-
-/// <summary>DejaVu Sans from the fonts installed on the system (fontconfig's folders), for PDFsharp.</summary>
-internal sealed class SystemFonts : IFontResolver
-{
-    public const string Family = "DejaVu Sans";
-
-    private static readonly string[] Folders =
-    [
-        "/usr/share/fonts",
-        "/usr/local/share/fonts",
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "fonts"),
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts"),
-    ];
-
-    private readonly string _regular;
-    private readonly string _bold;
-
-    private SystemFonts(string regular, string bold)
-    {
-        _regular = regular;
-        _bold = bold;
+        flow.Gap(16);
     }
 
-    /// <summary>Sets the resolver once; false when DejaVu Sans is not installed.</summary>
-    public static bool Install(out string failure)
+    private static void Calculation(PdfFlow flow, ReportCalculation calculation, bool withWorkings)
     {
-        failure = "";
-        if (GlobalFontSettings.FontResolver is SystemFonts)
+        flow.Gap(6);
+        flow.Rule(PdfStyle.Rule, 0.6);
+        flow.Gap(6);
+        flow.Text(calculation.Heading, CalculationHeading);
+        if (calculation.Note.Length > 0)
         {
-            return true;
+            flow.Text(calculation.Note, Note);
         }
 
-        var regular = Find("DejaVuSans.ttf");
-        if (regular is null)
+        // Inputs beside results, as a screen shows its form and its results, when both fit on a page that way;
+        // workings need the whole width.
+        var column = (flow.Width - ColumnGap) / 2;
+        var inputs = flow.Height(f => f.Within(f.Left, column, PdfFlow.Top, c => Part(c, ProjectReport.InputsHeading, calculation.Inputs, false)));
+        var results = flow.Height(f => f.Within(f.Left, column, PdfFlow.Top, c => Part(c, ProjectReport.ResultsHeading, calculation.Results, false)));
+        if (withWorkings || Math.Max(inputs, results) > flow.Room)
         {
-            failure = "no se encontró la fuente DejaVu Sans en el sistema";
-            return false;
+            Part(flow, ProjectReport.InputsHeading, calculation.Inputs, withWorkings: false);
+            Part(flow, ProjectReport.ResultsHeading, calculation.Results, withWorkings);
+            return;
         }
 
-        GlobalFontSettings.FontResolver = new SystemFonts(regular, Find("DejaVuSans-Bold.ttf") ?? regular);
-        return true;
+        var top = flow.Y;
+        flow.Within(flow.Left, column, top, c => Part(c, ProjectReport.InputsHeading, calculation.Inputs, false));
+        var below = flow.Y;
+        flow.Within(flow.Left + column + ColumnGap, column, top, c => Part(c, ProjectReport.ResultsHeading, calculation.Results, false));
+        flow.MoveTo(Math.Max(below, flow.Y));
     }
 
-    public FontResolverInfo? ResolveTypeface(string familyName, bool bold, bool italic) =>
-        new(bold ? "bold" : "regular");
+    private const double ColumnGap = 24;
 
-    public byte[]? GetFont(string faceName) => File.ReadAllBytes(faceName == "bold" ? _bold : _regular);
-
-    private static string? Find(string file)
+    private static void Part(PdfFlow flow, string heading, IReadOnlyList<ReportSection> sections, bool withWorkings)
     {
-        foreach (var folder in Folders.Where(Directory.Exists))
+        if (sections.Count == 0)
         {
-            try
-            {
-                if (Directory.EnumerateFiles(folder, file, SearchOption.AllDirectories).FirstOrDefault() is { } found)
-                {
-                    return found;
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // An unreadable folder is skipped.
-            }
+            return;
         }
 
-        return null;
+        flow.Gap(5);
+        flow.Text(heading.ToUpperInvariant(), PartHeading);
+        foreach (var section in sections)
+        {
+            var indent = 0d;
+            if (section.Title.Length > 0)
+            {
+                flow.Gap(2);
+                flow.Need(SectionHeading.LineHeight + Body.LineHeight);
+                flow.Text(section.Title, SectionHeading);
+                indent = 10;
+            }
+
+            foreach (var line in section.Lines)
+            {
+                flow.Text(line.Text, Body, indent);
+                if (withWorkings)
+                {
+                    foreach (var step in line.Working)
+                    {
+                        flow.Text(step, Working, indent + 14);
+                    }
+                }
+            }
+        }
     }
 }

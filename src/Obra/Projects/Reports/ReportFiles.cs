@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Obra.Projects.Reports;
@@ -8,26 +9,29 @@ public static class ReportFiles
     private const int MaxNameLength = 80;
 
     /// <summary>"Casa Pérez / 2º piso" on 23 Dec 2026 gives "Casa Pérez - 2º piso 2026-12-23".</summary>
-    public static string BaseName(string project, DateTime date)
+    public static string BaseName(string project, DateTime date) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Safe(project)} {date:yyyy-MM-dd}");
+
+    /// <summary>A calculation's own report: "Bloque" made at 10:05 on 23 Dec 2026 gives "Bloque 2026-12-23 10h05".</summary>
+    public static string CalculationName(string title, DateTime made) =>
+        string.Create(CultureInfo.InvariantCulture, $"{Safe(title)} {made:yyyy-MM-dd HH'h'mm}");
+
+    // The name with what no file system takes turned into dashes, on one line, not too long.
+    private static string Safe(string name)
     {
         var safe = new StringBuilder();
-        foreach (var c in project)
+        foreach (var c in name)
         {
             safe.Append(char.IsControl(c) || c is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|' ? '-' : c);
         }
 
-        var name = string.Join(' ', safe.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries)).Trim('.', ' ', '-');
-        if (name.Length > MaxNameLength)
+        var trimmed = string.Join(' ', safe.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries)).Trim('.', ' ', '-');
+        if (trimmed.Length > MaxNameLength)
         {
-            name = name[..MaxNameLength].TrimEnd('.', ' ', '-');
+            trimmed = trimmed[..MaxNameLength].TrimEnd('.', ' ', '-');
         }
 
-        if (name.Length == 0)
-        {
-            name = "Obra";
-        }
-
-        return $"{name} {date:yyyy-MM-dd}";
+        return trimmed.Length == 0 ? "Obra" : trimmed;
     }
 
     /// <summary>

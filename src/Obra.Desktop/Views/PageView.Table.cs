@@ -1,0 +1,94 @@
+using Microsoft.Xna.Framework;
+using Myra.Graphics2D.Brushes;
+using Obra.Platform.Widgets;
+using M = Myra.Graphics2D.UI;
+
+namespace Obra.Desktop.Views;
+
+/// <summary>Tables: headings over rows of cells, each column as wide as its cells, figures at the end of theirs.</summary>
+internal sealed partial class PageView
+{
+    // A field in a table is as wide as a price or a count needs.
+    private const int FieldCellWidth = 100;
+
+    private M.Widget BuildTable(Table table)
+    {
+        var grid = Bind(table, new TableGrid());
+        foreach (var column in table.Columns)
+        {
+            grid.AddColumn(column.Grows);
+        }
+
+        grid.Underlay(new M.Panel { Border = new SolidBrush(Theme.Muted), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 2) }, 0);
+        for (var c = 0; c < table.Columns.Count; c++)
+        {
+            var heading = new M.Label
+            {
+                Text = RightToLeft.Shape(table.Columns[c].Heading),
+                Font = _theme.Bold(14),
+                TextColor = Theme.Muted,
+                Wrap = true,
+                VerticalAlignment = M.VerticalAlignment.Bottom,
+                Margin = new Myra.Graphics2D.Thickness(0, 0, 0, Theme.Unit),
+            };
+            Align(heading, table.Columns[c].Align);
+            grid.Place(heading, 0, c);
+        }
+
+        var row = 1;
+        foreach (var model in table.Rows)
+        {
+            var rule = model.Closing
+                ? new M.Panel { Border = new SolidBrush(Theme.Ink), BorderThickness = new Myra.Graphics2D.Thickness(0, 2, 0, 0) }
+                : new M.Panel { Border = new SolidBrush(Theme.Line), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 1) };
+            grid.Underlay(Bind(model, rule), row);
+            for (var c = 0; c < model.Children.Count && c < table.Columns.Count; c++)
+            {
+                var cell = Build(model.Children[c]);
+                cell.VerticalAlignment = M.VerticalAlignment.Center;
+                cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit, 0, Theme.Unit);
+                switch (cell)
+                {
+                    case M.Label text:
+                        text.Wrap = text is not WordWrapLabel;
+                        Align(text, table.Columns[c].Align);
+                        break;
+                    case M.TextBox:
+                        cell.Width = FieldCellWidth;
+                        cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit / 2, 0, Theme.Unit / 2);
+                        cell.HorizontalAlignment = table.Columns[c].Align == CellAlign.End ? M.HorizontalAlignment.Right : M.HorizontalAlignment.Left;
+                        break;
+                }
+
+                grid.Place(cell, row, c);
+            }
+
+            row++;
+        }
+
+        return grid;
+    }
+
+    private static void Align(M.Label label, CellAlign align)
+    {
+        var end = align == CellAlign.End;
+        label.HorizontalAlignment = end ? M.HorizontalAlignment.Right : M.HorizontalAlignment.Stretch;
+        label.TextAlign = end ? FontStashSharp.RichText.TextHorizontalAlignment.Right : FontStashSharp.RichText.TextHorizontalAlignment.Left;
+    }
+
+    // The field below in the same column of a table, where Enter goes next; null at the column's end or outside a table.
+    private static TextField? FieldBelow(TextField field)
+    {
+        if (field.Parent is not TableRow row || row.Parent is not Table table)
+        {
+            return null;
+        }
+
+        var column = row.Children.ToList().IndexOf(field);
+        return table.Rows.SkipWhile(r => !ReferenceEquals(r, row)).Skip(1)
+            .Select(r => column < r.Children.Count ? r.Children[column] as TextField : null)
+            .FirstOrDefault(f => f is { IsReachable: true });
+    }
+
+    private static bool InTable(Widget widget) => widget.Parent is TableRow;
+}

@@ -1,0 +1,136 @@
+using Obra.Platform;
+using Obra.Platform.Sequences;
+
+namespace Obra.Projects.Reports;
+
+/// <summary>What became of a report: the file written (null when none was) and what to tell the user.</summary>
+public sealed record ReportOutcome(string? Path, string Notice);
+
+/// <summary>A report made ready to write: its bytes, or why it could not be made (no font for a PDF).</summary>
+public sealed record ReportContent(byte[] Bytes, string? Failure = null)
+{
+    public static ReportContent Failed(string failure) => new([], failure);
+
+    /// <summary>The project's report in one of its kinds: "pdf", "csv" or "md".</summary>
+    public static ReportContent Of(string kind, ProjectReport report)
+    {
+        using var buffer = new MemoryStream();
+        switch (kind)
+        {
+            case "pdf":
+                if (!PdfReport.TryWrite(buffer, report, out var failure))
+                {
+                    return Failed(failure);
+                }
+
+                break;
+            case "csv":
+                CsvReport.Write(buffer, report.Materials);
+                break;
+            default:
+                using (var writer = new StreamWriter(buffer, new System.Text.UTF8Encoding(false), leaveOpen: true))
+                {
+                    writer.Write(MarkdownReport.Write(report));
+                }
+
+                break;
+        }
+
+        return new ReportContent(buffer.ToArray());
+    }
+}
+
+/// <summary>
+/// Makes and writes reports off the window's thread, one at a time in the order asked: reading every
+/// calculation back through its screen and laying out a PDF take longer than a frame. One for the whole run.
+/// </summary>
+public sealed class ReportWriter
+{
+    private readonly SerialWork _work = new(_ => { });
+
+    /// <summary>
+    /// Queues a report: <paramref name="make"/> makes it, then it goes into a new file named after
+    /// <paramref name="baseName"/> in <paramref name="folder"/>, never over one already there. With
+    /// <paramref name="waits"/> (a script on a manual clock) the call returns once it is written.
+    /// </summary>
+    public AsyncOperation<ReportOutcome> Write(string folder, string baseName, string extension, Func<ReportContent> make, Action<string> log, bool waits) =>
+        Run(() => WriteNow(folder, baseName, extension, make(), log), e =>
+        {
+            log($"report: {baseName}.{extension}: {e.Message}");
+            return new ReportOutcome(null, ListaScene.NotSaved(e.Message));
+        }, waits);
+
+    /// <summary>
+    /// Queues other work on the same worker (reading a file to import), answered on a later frame; a fault in it
+    /// answers with <paramref name="failed"/>, so no screen waits for an answer that never comes.
+    /// </summary>
+    public AsyncOperation<T> Run<T>(Func<T> work, Func<Exception, T> failed, bool waits)
+    {
+        var answer = new AsyncOperation<T>();
+        void Work()
+        {
+            try
+            {
+                answer.Complete(work());
+            }
+            catch (Exception e)
+            {
+                answer.Complete(failed(e));
+            }
+        }
+
+        if (waits)
+        {
+            _work.Wait(Work);
+        }
+        else
+        {
+            _work.Enqueue(Work);
+        }
+
+        return answer;
+    }
+
+    private static ReportOutcome WriteNow(string folder, string baseName, string extension, ReportContent content, Action<string> log)
+    {
+        if (content.Failure is { } failure)
+        {
+            return new ReportOutcome(null, ListaScene.NotSaved(failure));
+        }
+
+        string? path = null;
+        try
+        {
+            var (created, stream) = ReportFiles.CreateNew(folder, baseName, extension);
+            path = created;
+            using (stream)
+            {
+                stream.Write(content.Bytes);
+            }
+
+            return new ReportOutcome(created, ListaScene.Saved(created));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log($"report: {path ?? folder}: {e.Message}");
+            if (path is not null)
+            {
+                TryDelete(path);
+            }
+
+            return new ReportOutcome(null, ListaScene.NotSaved(e.Message));
+        }
+    }
+
+    // A file left half written by a full disk goes; one that cannot be removed stays, and was logged.
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}
