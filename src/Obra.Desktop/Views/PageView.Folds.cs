@@ -24,6 +24,7 @@ internal sealed partial class PageView
     private readonly Dictionary<Widget, Fold> _foldsByAbout = new(ReferenceEqualityComparer.Instance);
     private Myra.Graphics2D.IBrush? _foldOver;
     private Myra.Graphics2D.IBrush? _foldPressed;
+    private Myra.Graphics2D.IBrush? _foldFocused;
 
     // The children of a group, a fold built together with the widget it is about.
     private IEnumerable<M.Widget> BuildChildren(Group group)
@@ -48,6 +49,7 @@ internal sealed partial class PageView
         // A shade of whatever lies under it: the rows of a white section and the values of a tinted highlight alike.
         _foldOver ??= _theme.Rounded(new Color(0, 0, 0, 14), 8);
         _foldPressed ??= _theme.Rounded(new Color(0, 0, 0, 28), 8, Theme.Accent);
+        _foldFocused ??= _theme.Rounded(Color.Transparent, 8, Theme.Focus, 2);
         var about = Build(fold.About);
         var mark = Pictogram(FoldClosedMark, 18, 18, Theme.Muted);
 
@@ -73,7 +75,7 @@ internal sealed partial class PageView
             Background = null,
             OverBackground = _foldOver,
             PressedBackground = _foldPressed,
-            FocusedBackground = _theme.Rounded(Color.Transparent, 8, Theme.Focus, 2),
+            FocusedBackground = _foldFocused,
             Tooltip = fold.Header.CaptionLabel.Text,
             AcceptsKeyboardFocus = true,
         };
