@@ -73,6 +73,7 @@ internal sealed class TableGrid : M.Grid
             foreach (var cell in _cells[c].Where(w => w.Visible))
             {
                 var row = GetRow(cell);
+                (cell as WordWrapLabel)?.FitTo(widths[c]);
                 var size = cell.Measure(new Point(widths[c] - cell.Margin.Left - cell.Margin.Right, 100_000));
                 heights[row] = Math.Max(heights[row], size.Y + cell.Margin.Top + cell.Margin.Bottom);
             }

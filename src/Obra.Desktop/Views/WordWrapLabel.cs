@@ -45,6 +45,16 @@ internal sealed class WordWrapLabel : M.Label
         }
     }
 
+    /// <summary>
+    /// Breaks the text for a slot whose width its container already knows, as a table does for each column,
+    /// so the measure that follows sees the lines the label will show.
+    /// </summary>
+    public void FitTo(int slotWidth)
+    {
+        _arranged = slotWidth - Margin.Left - Margin.Right - Padding.Left - Padding.Right;
+        Fit(_arranged);
+    }
+
     protected override Point InternalMeasure(Point availableSize)
     {
         // A grid measures a cell with the width of the whole grid; the width it then arranges it in is the one that holds.
@@ -55,8 +65,10 @@ internal sealed class WordWrapLabel : M.Label
     protected override void InternalArrange()
     {
         base.InternalArrange();
-        _arranged = ActualBounds.Width;
-        Fit(_arranged);
+
+        // The width of the slot, not of the label: a label aligned to one side is as wide as its last measure,
+        // and breaking a longer text in that would shrink it a little more at every change.
+        FitTo(ContainerBounds.Width);
     }
 
     // Breaks the text anew only when it, its font or its width change; a new text is measured again.
