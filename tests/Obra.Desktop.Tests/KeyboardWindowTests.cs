@@ -130,7 +130,7 @@ public sealed class KeyboardWindowTests
         window.Tap("Return");
         window.WaitForState(s => Focus(s) == "CloseResultPanel", "the focus in the results");
 
-        // After Cerrar, Tab walks the five "¿Cómo se calcula?" of the results, then comes round to Añadir a la obra.
+        // After Cerrar, Tab walks the five result rows, each opening its "¿Cómo se calcula?", then comes round to Añadir a la obra.
         for (var fold = 0; fold <= 5; fold++)
         {
             window.Tap("Tab");

@@ -59,10 +59,10 @@ public sealed class LegibilityWindowTests
         }
     }
 
-    // The rightmost column of a result's box where its text is drawn; the results scroll, each under its working's fold.
+    // The rightmost column of a label's box where its text is drawn.
     private static int InkRight(WindowSession window, string name)
     {
-        var (x, y, width, height) = window.ScrollTo(name, over: "resultPanel");
+        var (x, y, width, height) = window.Bounds(name);
         var pixels = window.Pixels(x - 20, y, width + 40, height);
         var columns = width + 40;
         var right = -1;

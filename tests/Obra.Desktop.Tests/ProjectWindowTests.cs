@@ -38,6 +38,7 @@ public sealed class ProjectWindowTests
         window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "precio[2]", "the focus on the next price");
         window.WaitForState(s => s["widgets"]?["importe[1]"]?["text"]?.GetValue<string>() == "$ 45.00", "the priced gallons");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-de-materiales.png"));
+        AssertFiguresOnOneLine(window);
 
         // A price that cannot be read charges nothing: the total says so.
         window.Type("1,5");
@@ -70,10 +71,22 @@ public sealed class ProjectWindowTests
         window.WaitForState(s => s["window"]?[0]?.GetValue<int>() == 1920, "the wide window");
         window.WaitForState(s => s["bounds"]?["importe[0]"]?[0]?.GetValue<int>() > 1200, "the table across the window");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "lista-exportada-1920x1080.png"));
+        AssertFiguresOnOneLine(window);
         var written = Directory.GetFiles(Path.Combine(window.Folder, "Documentos")).Select(f => Path.GetFileName(f)!).Order().ToArray();
         var day = DateTime.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal([$"Mi obra {day}.csv", $"Mi obra {day}.md", $"Mi obra {day}.pdf"], written);
         Assert.StartsWith("%PDF-", File.ReadAllText(Path.Combine(window.Folder, "Documentos", $"Mi obra {day}.pdf")));
+    }
+
+    // A figure never wraps, also once a longer one has replaced it: its cell is as tall as the one-line unit beside it.
+    private static void AssertFiguresOnOneLine(WindowSession window)
+    {
+        foreach (var row in new[] { 0, 1 })
+        {
+            var line = window.Bounds($"unidad[{row}]").Height;
+            Assert.Equal(line, window.Bounds($"cantidad[{row}]").Height);
+            Assert.Equal(line, window.Bounds($"importe[{row}]").Height);
+        }
     }
 
     private static void Compute(WindowSession window, string scene, params (string Field, string Text)[] fields)

@@ -50,7 +50,7 @@ internal sealed partial class PageView
                 switch (cell)
                 {
                     case M.Label text:
-                        text.Wrap = true;
+                        text.Wrap = text is not WordWrapLabel;
                         Align(text, table.Columns[c].Align);
                         break;
                     case M.TextBox:

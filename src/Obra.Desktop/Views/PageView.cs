@@ -142,6 +142,11 @@ internal sealed partial class PageView : IDisposable
             Sync(model, view);
         }
 
+        foreach (var fold in _folds.Keys)
+        {
+            SyncFold(fold);
+        }
+
         SyncLayer();
     }
 
@@ -325,6 +330,11 @@ internal sealed partial class PageView : IDisposable
                 Sync(row, rowView);
             }
 
+            if (FoldTouchedBy(widget) is { } fold)
+            {
+                SyncFold(fold);
+            }
+
             if (widget is TableRow tableRow)
             {
                 foreach (var cell in tableRow.Children.Where(_views.ContainsKey))
@@ -427,6 +437,9 @@ internal sealed partial class PageView : IDisposable
                 case Toggle toggle when view is SwitchView switchView:
                     switchView.IsOn = toggle.IsOn;
                     switchView.Enabled = toggle.Interactable;
+                    break;
+                case Label label when view is WordWrapLabel wrapped:
+                    wrapped.Source = Display(label);
                     break;
                 case Label label when view is M.Label text:
                     text.Text = Display(label);
@@ -533,9 +546,9 @@ internal sealed partial class PageView : IDisposable
     private M.VerticalStackPanel BuildStack(Group group)
     {
         var stack = Bind(group, new CullVerticalStack { Spacing = Theme.Unit * 2 });
-        foreach (var child in group.Children)
+        foreach (var view in BuildChildren(group))
         {
-            stack.Widgets.Add(Build(child));
+            stack.Widgets.Add(view);
         }
 
         return stack;
@@ -619,9 +632,9 @@ internal sealed partial class PageView : IDisposable
             Spacing = Theme.Unit * 2,
             Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2),
         });
-        foreach (var child in body.Children)
+        foreach (var view in BuildChildren(body))
         {
-            stack.Widgets.Add(Build(child));
+            stack.Widgets.Add(view);
         }
 
         return new M.ScrollViewer { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
@@ -724,8 +737,9 @@ internal sealed partial class PageView : IDisposable
             view.VerticalAlignment = M.VerticalAlignment.Center;
             if (view is M.Label text)
             {
+                // A label that does not break its own lines wraps in the font's way.
                 text.TextColor = Theme.Surface;
-                text.Wrap = true;
+                text.Wrap = text is not WordWrapLabel;
             }
 
             if (child is Button button)
@@ -771,9 +785,8 @@ internal sealed partial class PageView : IDisposable
             });
         }
 
-        foreach (var child in group.Children)
+        foreach (var view in BuildChildren(group))
         {
-            var view = Build(child);
             if (stack.Widgets.Count > 0)
             {
                 view.Margin = new Myra.Graphics2D.Thickness(view.Margin.Left, view.Margin.Top + Theme.Unit, view.Margin.Right, view.Margin.Bottom);
@@ -856,12 +869,10 @@ internal sealed partial class PageView : IDisposable
     private M.Label BuildLabel(Label label)
     {
         var (font, colour) = _theme.Type(label.Role);
-        return Bind(label, new M.Label
-        {
-            Font = font,
-            TextColor = colour,
-            Wrap = label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title,
-            HorizontalAlignment = M.HorizontalAlignment.Stretch,
-        });
+        var view = label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title ? new WordWrapLabel() : new M.Label();
+        view.Font = font;
+        view.TextColor = colour;
+        view.HorizontalAlignment = M.HorizontalAlignment.Stretch;
+        return Bind(label, view);
     }
 }

@@ -1,5 +1,6 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
+using Obra.Desktop.Rendering;
 using Obra.Platform.Layout;
 using M = Myra.Graphics2D.UI;
 
@@ -11,7 +12,7 @@ namespace Obra.Desktop.Views;
 /// column first, never a figure; then every row is as tall as its tallest cell wrapped in its column (Myra's
 /// grid measures a cell in the whole grid's width, which would cut a wrapped text to its first line).
 /// </summary>
-internal sealed class TableGrid : M.Grid
+internal sealed class TableGrid : CullGrid
 {
     /// <summary>The least a growing column keeps before the figures wrap, in layout units.</summary>
     public const int LeastGrowing = 64;
@@ -73,6 +74,7 @@ internal sealed class TableGrid : M.Grid
             foreach (var cell in _cells[c].Where(w => w.Visible))
             {
                 var row = GetRow(cell);
+                (cell as WordWrapLabel)?.FitTo(widths[c]);
                 var size = cell.Measure(new Point(widths[c] - cell.Margin.Left - cell.Margin.Right, 100_000));
                 heights[row] = Math.Max(heights[row], size.Y + cell.Margin.Top + cell.Margin.Bottom);
             }
@@ -113,7 +115,8 @@ internal sealed class TableGrid : M.Grid
     {
         if (cell is M.Label { Font: { } font } label)
         {
-            var text = label.Text ?? "";
+            // A label that breaks its own lines is measured by its text before the breaks.
+            var text = (label is WordWrapLabel wrapped ? wrapped.Source : label.Text) ?? "";
             var extra = label.Padding.Left + label.Padding.Right + label.Margin.Left + label.Margin.Right;
             var whole = font.MeasureString(text).X + extra;
             var least = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => font.MeasureString(w).X).DefaultIfEmpty(0f).Max() + extra;

@@ -1,5 +1,4 @@
 using Obra.Results;
-using Obra.Shell;
 
 namespace Obra.Concrete;
 
@@ -12,14 +11,6 @@ public readonly record struct ConcreteTerms(Term Sand, Term Gravel, Term Cement,
 /// <summary>The materials of a volume of concrete or mortar, in floats and in the order the screens have always used.</summary>
 public static class ConcreteTakeoff
 {
-    /// <summary>(V × factor) × W rounded to 2 decimals: the sand and gravel rule, in m³.</summary>
-    public static float CubicMetres(float volume, float factor, float waste) =>
-        Rounding.ToDecimalsAsFloat(volume * factor * waste, 2);
-
-    /// <summary>(V × factor) × W rounded to a whole number, ties to even: the cement (kg) and water (litres) rule.</summary>
-    public static float WholeUnits(float volume, float factor, float waste) =>
-        Rounding.ToDecimalsAsFloat(volume * factor * waste, 0);
-
     /// <summary>The four materials of <paramref name="volume"/> m³ of the mix, with the waste multiplier.</summary>
     public static ConcreteTerms Materials(Term volume, MixFactors mix, float waste)
     {

@@ -19,9 +19,6 @@ public readonly record struct SlabSteel(Term PiecesX, Term PiecesY, Term BarsX, 
 /// <summary>The slab's arithmetic, in floats and in the order the screen has always used.</summary>
 public static class SlabTakeoff
 {
-    private static readonly Unit Pieces = new("piezas");
-    private static readonly Unit PiecesPerBar = new("piezas/barra");
-    private static readonly Unit Spaces = new("espacios");
 
     /// <summary>Spans in m and thickness in cm: (ancho × largo) × (espesor / 100).</summary>
     public static Term Volume(float ancho, float largo, float espesor) =>
@@ -68,11 +65,11 @@ public static class SlabTakeoff
     private static (Term Pieces, Term Bars, Term Offcut, Term Share) Direction(
         string way, float span, string otherWay, float otherSpan, float spacing, float barLength)
     {
-        Term PiecesFromOneBar() => (Term.BarLength(barLength) / Metres(span)).In(PiecesPerBar);
+        Term PiecesFromOneBar() => (Term.BarLength(barLength) / Metres(span)).In(Unit.PiecesPerBar);
         var perBar = PiecesFromOneBar().Down().Named($"Piezas por barra {way}");
         var offcut = (Metres(span) * (PiecesFromOneBar() - perBar)).In(Unit.Metres).Named($"Retazo de cada barra {way}");
-        var spaces = (Metres(otherSpan) / Term.Factor(spacing, Unit.Metres)).In(Spaces).Up().Named($"Espacios {otherWay}");
-        var pieces = (spaces + 1f).In(Pieces).Named($"Piezas {way}");
+        var spaces = (Metres(otherSpan) / Term.Factor(spacing, Unit.Metres)).In(Unit.Spaces).Up().Named($"Espacios {otherWay}");
+        var pieces = (spaces + 1f).In(Unit.Pieces).Named($"Piezas {way}");
         var bars = (pieces / perBar).In(Unit.Units).Up().Named($"Barras {way}");
         var share = (pieces * offcut / (pieces * Term.BarLength(barLength)) * 100f).In(Unit.Percent).Named($"Desperdicio {way}");
         return (pieces, bars, offcut, share);

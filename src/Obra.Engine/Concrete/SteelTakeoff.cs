@@ -17,11 +17,7 @@ public static class SteelTakeoff
     /// <summary>A column's longitudinal bars and concrete run 0.2 + 0.45 + 0.2 m past its height, summed in floats (0.84999996).</summary>
     public static readonly float ColumnExtension = 0.2f + 0.45f + 0.2f;
 
-    private static readonly Unit Pieces = new("piezas");
-    private static readonly Unit PiecesPerBar = new("piezas/barra");
-    private static readonly Unit StirrupPieces = new("estribos");
     private static readonly Unit StirrupsPerBar = new("estribos/barra");
-    private static readonly Unit Spaces = new("espacios");
 
     /// <summary>
     /// Pieces of <paramref name="memberLength"/> + <paramref name="allowance"/> cut from bars of
@@ -31,7 +27,7 @@ public static class SteelTakeoff
     public static BarCut Cut(float barLength, float memberLength, float allowance)
     {
         Term PiecesFromOneBar() =>
-            (Term.BarLength(barLength) / (Term.Typed(memberLength, Unit.Metres) + Term.Factor(allowance, Unit.Metres))).In(PiecesPerBar);
+            (Term.BarLength(barLength) / (Term.Typed(memberLength, Unit.Metres) + Term.Factor(allowance, Unit.Metres))).In(Unit.PiecesPerBar);
         var whole = PiecesFromOneBar().Down().Named("Piezas por barra");
         var share = ((PiecesFromOneBar() - whole) / Term.BarLength(barLength) * 100f).In(Unit.Percent).Named("Desperdicio por grupo de barras");
         return new BarCut(whole, share);
@@ -42,7 +38,7 @@ public static class SteelTakeoff
     /// it yields none (not a number for no pieces).
     /// </summary>
     public static Term Bars(BarCut cut, float count) =>
-        (Term.Factor(count, Pieces) / cut.WholePieces).In(Unit.Units).Up();
+        (Term.Factor(count, Unit.Pieces) / cut.WholePieces).In(Unit.Units).Up();
 
     /// <summary>
     /// Developed length in metres of one closed stirrup of a section <paramref name="width"/> × <paramref name="height"/> cm:
@@ -58,8 +54,8 @@ public static class SteelTakeoff
     /// <summary>Stirrups along a member of <paramref name="memberLength"/> m at <paramref name="spacing"/>: one per space, plus one.</summary>
     public static Term StirrupCount(float memberLength, float spacing)
     {
-        var spaces = (Term.Typed(memberLength, Unit.Metres) / Term.Factor(spacing, Unit.Metres)).In(Spaces).Up().Named("Espacios entre estribos");
-        return (spaces + 1f).In(StirrupPieces).Named("Estribos a colocar");
+        var spaces = (Term.Typed(memberLength, Unit.Metres) / Term.Factor(spacing, Unit.Metres)).In(Unit.Spaces).Up().Named("Espacios entre estribos");
+        return (spaces + 1f).In(Unit.Stirrups).Named("Estribos a colocar");
     }
 
     /// <summary>Bars of length <paramref name="stirrupBarLength"/> for the stirrups; they add no offcut share.</summary>

@@ -30,10 +30,8 @@ public static class CeilingTakeoff
 {
     private static readonly Unit TeeRows = new("filas");
     private static readonly Unit Hangers = new("colgadores");
-    private static readonly Unit SquareMetresPerPanel = new("m²/placa");
     private static readonly Unit WirePerHanger = new("m/colgador");
     private static readonly Unit WireMetresPerKilogram = new("m/kg");
-    private static readonly Unit NailsPerMetre = new("clavos/m");
 
     private static readonly Material Panel = new("Panel de plafón");
     private static readonly Material MainTee = new("Tee principal de 3.66 m");
@@ -134,11 +132,11 @@ public static class CeilingTakeoff
         var perimeter = (Metres(ancho) + Metres(ancho) + (Metres(alto) + Metres(alto))).Named("Perímetro");
 
         // Two nails a metre of perimeter: the float times 2 is the float plus itself, to the last bit.
-        var nails = (perimeter * Term.Factor(CeilingTables.NailsPerMetre, NailsPerMetre)).In(Unit.Units).Up().Named("Clavos de disparo");
+        var nails = (perimeter * Term.Factor(CeilingTables.NailsPerMetre, Unit.NailsPerMetre)).In(Unit.Units).Up().Named("Clavos de disparo");
         return new RoomTerms(
             area,
             perimeter,
-            (area / Term.Factor(panelArea, SquareMetresPerPanel)).In(Unit.Units).Up(),
+            (area / Term.Factor(panelArea, Unit.SquareMetresPerBoard)).In(Unit.Units).Up(),
             (perimeter / Term.Factor(CeilingTables.WallAngleLength, Unit.Metres)).In(Unit.Units).Up(),
             nails,
             (nails + grid.ClipNails).In(Unit.Units),

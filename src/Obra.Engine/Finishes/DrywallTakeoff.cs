@@ -39,9 +39,7 @@ public static class DrywallTakeoff
     private static readonly Unit FaceCount = new("caras");
     private static readonly Unit Screws = new("tornillos");
     private static readonly Unit Runs = new("hileras");
-    private static readonly Unit SquareMetresPerBoard = new("m²/placa");
     private static readonly Unit ScrewsPerStud = new("tornillos/paral");
-    private static readonly Unit NailsPerMetre = new("clavos/m");
     private static readonly Unit CartridgesPerMetre = new("fulminantes/m");
     private static readonly Unit TapePerBoard = new("ml/placa");
     private static readonly Unit CompoundPerBoard = new("kg/placa");
@@ -135,7 +133,7 @@ public static class DrywallTakeoff
         var faces = Term.Count(wall.Faces, wall.Faces == 1 ? OneFace : FaceCount);
 
         // The faces multiply the boards before rounding up, but the screws and paint after it.
-        var boards = (area / Term.Factor(DrywallTables.BoardArea, SquareMetresPerBoard) * faces).In(Boards).Up().Named("Placas de yeso");
+        var boards = (area / Term.Factor(DrywallTables.BoardArea, Unit.SquareMetresPerBoard) * faces).In(Boards).Up().Named("Placas de yeso");
         var studs = Studs(wall.Length, wall.StudSpacing, wall.CornerStuds);
         var screwsPerFace = (Term.Factor(wall.ScrewFactor, Unit.None) * (studs * Term.Factor(DrywallTables.ScrewsPerStud, ScrewsPerStud)))
             .In(Screws).Up().Named("Tornillos por cara");
@@ -144,7 +142,7 @@ public static class DrywallTakeoff
 
         // Two rows of nails (top and bottom track), two per metre each, and a cartridge for every nail.
         var topAndBottom = (Metres(wall.Length) + Metres(wall.Length)).Named("Canal superior e inferior");
-        var nails = (topAndBottom * Term.Factor(DrywallTables.FixingsPerTrackMetre, NailsPerMetre)).In(Unit.Units).Up();
+        var nails = (topAndBottom * Term.Factor(DrywallTables.FixingsPerTrackMetre, Unit.NailsPerMetre)).In(Unit.Units).Up();
         var cartridges = (topAndBottom * Term.Factor(DrywallTables.FixingsPerTrackMetre, CartridgesPerMetre)).In(Unit.Units).Up();
         var tape = (boards * Term.Factor(DrywallTables.JointPerBoard, TapePerBoard)).In(Unit.LinearMetres).Up();
         var compound = (boards * Term.Factor(DrywallTables.JointPerBoard, CompoundPerBoard)).In(Unit.Kilograms).Up();

@@ -17,10 +17,7 @@ public readonly record struct BlockWall(
 public static class BlockTakeoff
 {
     private static readonly Unit ColumnCount = new("columnas");
-    private static readonly Unit Pieces = new("piezas");
     private static readonly Unit Bars = new("varillas");
-    private static readonly Unit Stirrups = new("estribos");
-    private static readonly Unit Spaces = new("espacios");
     private static readonly Unit DowelCount = new("bastones");
 
     /// <summary>Tie columns along a wall of <paramref name="length"/> at <paramref name="spacing"/>: one per space, plus one.</summary>
@@ -41,7 +38,7 @@ public static class BlockTakeoff
     public static Term ColumnBars(float height, float barLength, Term columns)
     {
         var pieces = (Term.BarLength(barLength) / (Metres(height) + Term.Factor(BlockTables.ColumnBarExtension, Unit.Metres)))
-            .In(Pieces).Down().Named("Piezas por varilla");
+            .In(Unit.Pieces).Down().Named("Piezas por varilla");
         var perColumn = (4f / pieces).In(Bars).Up().Named("Varillas por columna");
         return (perColumn * columns).In(Unit.Units);
     }
@@ -59,8 +56,8 @@ public static class BlockTakeoff
     /// <summary>Bars for the columns' stirrups, one every 0.15 m plus one, around a section the block's thickness.</summary>
     public static Term ColumnStirrupBars(float height, float thickness, Term columns)
     {
-        var spaces = (Metres(height) / Spacing()).In(Spaces).Up().Named("Espacios entre estribos");
-        var stirrups = (spaces + 1f).In(Stirrups).Named("Estribos por columna");
+        var spaces = (Metres(height) / Spacing()).In(Unit.Spaces).Up().Named("Espacios entre estribos");
+        var stirrups = (spaces + 1f).In(Unit.Stirrups).Named("Estribos por columna");
         var each = ((((Term.Factor(thickness, Unit.Metres) - 0.05f) * 2f) * 2f) + 0.1f).Named("Largo de un estribo");
         return (stirrups * each * columns / ShortBar() * Term.Factor(BlockTables.StirrupBarAllowance, Unit.None)).In(Unit.Units).Up();
     }
@@ -68,7 +65,7 @@ public static class BlockTakeoff
     /// <summary>Bars for the beam's stirrups; their count along the wall is not rounded.</summary>
     public static Term BeamStirrupBars(float length, float thickness)
     {
-        var stirrups = ((Metres(length) / Spacing()).In(Spaces) + 1f).In(Stirrups).Named("Estribos de la viga");
+        var stirrups = ((Metres(length) / Spacing()).In(Unit.Spaces) + 1f).In(Unit.Stirrups).Named("Estribos de la viga");
         var side = ((Spacing() - 0.05f) * 2f).Named("Lados verticales");
         var each = ((((Term.Factor(thickness, Unit.Metres) - 0.05f) * 2f) + side) + 0.1f).Named("Largo de un estribo");
         return (stirrups * each / ShortBar() * Term.Factor(BlockTables.StirrupBarAllowance, Unit.None)).In(Unit.Units).Up();
@@ -77,7 +74,7 @@ public static class BlockTakeoff
     /// <summary>Dowel bars one every 0.8 m, each the height plus 0.45 m, cut from the short bars.</summary>
     public static Term Dowels(float length, float height)
     {
-        var spaces = (Metres(length) / Term.Factor(BlockTables.DowelSpacing, Unit.Metres)).In(Spaces).Down().Named("Espacios entre bastones");
+        var spaces = (Metres(length) / Term.Factor(BlockTables.DowelSpacing, Unit.Metres)).In(Unit.Spaces).Down().Named("Espacios entre bastones");
         var dowels = (spaces + 1f).In(DowelCount).Named("Bastones a colocar");
         var perBar = (ShortBar() / (Metres(height) + 0.3f + 0.15f)).In(DowelCount).Down().Named("Bastones por varilla");
         return (dowels / perBar).In(Unit.Units).Up();

@@ -26,6 +26,16 @@ public sealed record Unit(string Symbol)
     /// <summary>Pieces: blocks, bars, screws, wheelbarrow loads.</summary>
     public static Unit Units { get; } = new("unds");
 
+    /// <summary>Pieces cut from bars, counted before they are bought as bars.</summary>
+    public static Unit Pieces { get; } = new("piezas");
+
+    public static Unit PiecesPerBar { get; } = new("piezas/barra");
+
+    public static Unit Stirrups { get; } = new("estribos");
+
+    /// <summary>The spaces between bars or stirrups laid at a spacing.</summary>
+    public static Unit Spaces { get; } = new("espacios");
+
     public static Unit Bags { get; } = new("bolsas");
 
     public static Unit Buckets { get; } = new("baldes");
@@ -51,6 +61,11 @@ public sealed record Unit(string Symbol)
     public static Unit GallonsPerLitre { get; } = new("gal/lts");
 
     public static Unit KilogramsPerBag { get; } = new("kg/bolsa");
+
+    /// <summary>A board of drywall or a ceiling panel.</summary>
+    public static Unit SquareMetresPerBoard { get; } = new("m²/placa");
+
+    public static Unit NailsPerMetre { get; } = new("clavos/m");
 
     public static Unit CubicMetresPerLoad { get; } = new("m³/carretilla");
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Obra.Shell;
 
@@ -30,14 +31,8 @@ public static class Working
     /// <summary>The commercial bar lengths a term's arithmetic divides by, each once.</summary>
     public static IReadOnlyList<float> BarLengths(Term term)
     {
-        var found = new List<float>();
-        Visit(term, t =>
-        {
-            if (t is Term.Leaf { Kind: Term.LeafKind.BarLength } leaf && !found.Contains(leaf.Single))
-            {
-                found.Add(leaf.Single);
-            }
-        });
+        var found = new List<float>(1);
+        AddBarLengths(term, found);
         return found;
     }
 
@@ -64,26 +59,28 @@ public static class Working
         }
     }
 
-    private static void Visit(Term term, Action<Term> visit)
+    private static void AddBarLengths(Term term, List<float> found)
     {
-        visit(term);
         switch (term)
         {
+            case Term.Leaf { Kind: Term.LeafKind.BarLength } leaf when !found.Contains(leaf.Single):
+                found.Add(leaf.Single);
+                break;
             case Term.Operation operation:
-                Visit(operation.Left, visit);
-                Visit(operation.Right, visit);
+                AddBarLengths(operation.Left, found);
+                AddBarLengths(operation.Right, found);
                 break;
             case Term.Step step:
-                Visit(step.Inner, visit);
+                AddBarLengths(step.Inner, found);
                 break;
             case Term.Rounded rounded:
-                Visit(rounded.Inner, visit);
+                AddBarLengths(rounded.Inner, found);
                 break;
             case Term.Converted converted:
-                Visit(converted.Inner, visit);
+                AddBarLengths(converted.Inner, found);
                 break;
             case Term.Function function:
-                Visit(function.Inner, visit);
+                AddBarLengths(function.Inner, found);
                 break;
         }
     }
@@ -123,24 +120,25 @@ public static class Working
         }
 
         // The numbers the line ends on: the value the expression gives, then each rounding that changed it.
-        var values = new List<(Number Value, string How)>();
+        var values = new List<(Number Value, string How, Term.Rounded? By)>();
         if (core is not Term.Leaf)
         {
-            values.Add((core.Value, ""));
+            values.Add((core.Value, "", null));
         }
 
+        // A rounding that leaves the number as written, with the digits that show how it rounds, is not a step.
         foreach (var rounding in roundings)
         {
             var before = values.Count > 0 ? values[^1].Value : core.Value;
-            if (rounding.Value.Text(culture) != before.Text(culture))
+            if (rounding.Value.Text(culture) != Before(before, rounding, culture))
             {
-                values.Add((rounding.Value, How(rounding)));
+                values.Add((rounding.Value, How(rounding), rounding));
             }
         }
 
         if (shown?.Invoke(term.Value) is { } writing)
         {
-            values.Add((term.Value, writing));
+            values.Add((term.Value, writing, null));
         }
 
         var line = new StringBuilder(caption).Append(" = ");
@@ -149,11 +147,16 @@ public static class Working
             return line.Append(Quantity(last(term.Value), unit)).ToString();
         }
 
-        // The last number is the term's own value, narrowed or widened as the label has it.
-        line.Append(Expression(core, culture));
+        // The last number is the term's own value, narrowed or widened as the label has it; a number a rounding
+        // follows has the digits that show why it rounds as it does.
+        line.Append(core is Term.Leaf leaf && values[0].By is { } first
+            ? Quantity(Before(leaf.Value, first, culture), leaf.Unit)
+            : Expression(core, culture));
         for (var i = 0; i < values.Count; i++)
         {
-            var number = i == values.Count - 1 ? last(term.Value) : values[i].Value.Text(culture);
+            var number = i == values.Count - 1 ? last(term.Value)
+                : values[i + 1].By is { } next ? Before(values[i].Value, next, culture)
+                : values[i].Value.Text(culture);
             line.Append(i == 0 && core is not Term.Leaf ? " = " : " → ").Append(Quantity(number, unit));
             if (values[i].How.Length > 0)
             {
@@ -162,6 +165,33 @@ public static class Working
         }
 
         return line.ToString();
+    }
+
+    // A value before a rounding in the screen's form, or with every digit it has where that form would not say
+    // why it rounds so: 10.98 m ÷ 3.66 m is 2.9999998 in floats, which rounds down to 2, where "3" would not.
+    private static string Before(Number value, Term.Rounded rounding, NumberCulture culture)
+    {
+        var text = value.Text(culture);
+        return value.IsFinite && Misleads(text, rounding) ? value.RoundTrip() : text;
+    }
+
+    // Whether the number as written, rounded by hand (halves up or to even), gives another result than the arithmetic did.
+    private static bool Misleads(string written, Term.Rounded rounding)
+    {
+        if (!decimal.TryParse(written, NumberStyles.Float, CultureInfo.InvariantCulture, out var shown))
+        {
+            return false;
+        }
+
+        var result = rounding.Value;
+        bool Gives(decimal d) => result.IsFloat ? (float)d == result.Single : (double)d == result.Value;
+        return rounding.Kind switch
+        {
+            Term.RoundKind.Up => !Gives(Math.Ceiling(shown)),
+            Term.RoundKind.Down => !Gives(Math.Floor(shown)),
+            _ => !Gives(Math.Round(shown, rounding.Decimals, MidpointRounding.AwayFromZero))
+                || !Gives(Math.Round(shown, rounding.Decimals, MidpointRounding.ToEven)),
+        };
     }
 
     private static string Expression(Term term, NumberCulture culture) => term switch

@@ -168,7 +168,7 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
         }
     }
 
-    // Drawn from the design in force, which is also the caption of the visible mode's label.
+    // Drawn from the design in force: the row of its table that the visible mode's dropdown shows.
     private void Redraw(MixKind changed)
     {
         var kind = ShownKind;
@@ -177,12 +177,12 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
             return;
         }
 
-        var caption = Output(kind switch
+        var caption = kind switch
         {
-            MixKind.Strength => MezclaScene.ResistenciaCaption,
-            MixKind.Concrete => MezclaScene.HormigonCaption,
-            _ => MezclaScene.MorteroCaption,
-        }).Text;
+            MixKind.Strength => MezclaTables.StrengthDesigns[Choice(MezclaScene.DiseñoResistencia).Value].Caption,
+            MixKind.Concrete => ConcreteTables.ConcreteDesigns[Choice(MezclaScene.DiseñoHormigon).Value].Caption,
+            _ => ConcreteTables.MortarDesigns[Choice(MezclaScene.DiseñoMortero).Value].Caption,
+        };
         Widgets.Get<Figure>(MezclaScene.Dibujo).SetSketch(MezclaSketches.Mix(
             kind, caption, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), kind == MixKind.Mortar && toggleCal.IsOn, culture));
     }

@@ -77,15 +77,6 @@ public abstract class CalculatorScreen : SceneObject
         }
 
         Widgets.BindInputs(this);
-        Bind();
-    }
-
-    /// <summary>
-    /// Takes the widgets the scene does not declare as inputs and binds handlers to them; a screen whose
-    /// inputs are all declared has nothing to do here.
-    /// </summary>
-    protected virtual void Bind()
-    {
     }
 
     /// <summary>Computes from the stored values and writes every result label.</summary>
@@ -195,27 +186,6 @@ public abstract class CalculatorScreen : SceneObject
         return true;
     }
 
-    protected TextField Input(string name, Action<string> handler)
-    {
-        var field = Widgets.Get<TextField>(name);
-        field.TextChanged += handler;
-        return field;
-    }
-
-    protected Dropdown Choice(string name, Action<int> handler)
-    {
-        var dropdown = Widgets.Get<Dropdown>(name);
-        dropdown.ValueChanged += handler;
-        return dropdown;
-    }
-
-    protected Toggle Switch(string name, Action<bool> handler)
-    {
-        var toggle = Widgets.Get<Toggle>(name);
-        toggle.ValueChanged += handler;
-        return toggle;
-    }
-
     protected Label Output(string name) => Widgets.Get<Label>(name);
 
     /// <summary>The text field of a declared input.</summary>
@@ -227,7 +197,7 @@ public abstract class CalculatorScreen : SceneObject
     /// <summary>The toggle of a declared input.</summary>
     protected Toggle Switch(Input input) => Widgets.Get<Toggle>(input.Name);
 
-    /// <summary>Writes each row into the label of its name, and its working into the label's "¿Cómo se calcula?".</summary>
+    /// <summary>Writes each row into the label of its name; its working is written when someone reads it.</summary>
     protected void Show(IEnumerable<ResultRow> rows)
     {
         foreach (var row in rows)
@@ -236,13 +206,25 @@ public abstract class CalculatorScreen : SceneObject
         }
     }
 
-    /// <summary>Writes one row into the label of its name, and its working into the label's "¿Cómo se calcula?".</summary>
+    /// <summary>
+    /// Writes one row into the label of its name and hands its working, not yet written, to the label's
+    /// "¿Cómo se calcula?": the working is written when the fold opens, a copy carries it or the history keeps it.
+    /// </summary>
     protected void Show(ResultRow row)
     {
         var label = Widgets.Get<Label>(row.Name);
         var device = Host.Services.DeviceCulture;
-        label.SetResult(row, RowText.Label(row, culture, device));
-        ResultFolds.Of(label)?.Say(string.Join('\n', RowText.Working(row, ScreenReading.CaptionOf(label), culture, device)));
+        var working = new RowWorking(row, ScreenReading.CaptionOf(label), culture, device);
+        label.SetResult(row, RowText.Label(row, culture, device), working);
+        ResultFolds.Of(label)?.Say(working.IsEmpty ? null : () => working.Text);
+    }
+
+    /// <summary>Empties a result's label and its working.</summary>
+    protected void Clear(string result)
+    {
+        var label = Widgets.Get<Label>(result);
+        label.SetText("");
+        ResultFolds.Of(label)?.Say(null);
     }
 }
 

@@ -17,12 +17,6 @@ public static class Icons
         .Rect(11, 10, 2, 7, Ink.Ink)
         .Circle(12, 7.2f, 1.4f, Ink.Ink));
 
-    /// <summary>How a result is worked out: an equals sign over a fold's down mark.</summary>
-    public static Sketch Working { get; } = Sketch.Build("working", Box, Box, s => s
-        .Line(5, 7, 19, 7, Ink.Ink, Weight)
-        .Line(5, 12, 19, 12, Ink.Ink, Weight)
-        .Polyline(Ink.Ink, Weight, 8, 16, 12, 20, 16, 16));
-
     public static Sketch Close { get; } = Sketch.Build("close", Box, Box, s => s
         .Line(5, 5, 19, 19, Ink.Ink, Weight)
         .Line(5, 19, 19, 5, Ink.Ink, Weight));

@@ -18,7 +18,7 @@ public static class ResultFolds
             var anchor = Anchor(label);
             if (anchor.Parent is Group holder)
             {
-                holder.InsertAfter(anchor, new Fold(anchor, Caption, Icons.Working));
+                holder.InsertAfter(anchor, new Fold(anchor, Caption));
             }
         }
     }
@@ -44,8 +44,8 @@ public static class ResultFolds
         return null;
     }
 
-    /// <summary>The working's lines, as the fold shows them.</summary>
-    public static IReadOnlyList<string> Lines(Fold fold) => fold.Body.Text.Length == 0 ? [] : fold.Body.Text.Split('\n');
+    /// <summary>The working's lines, as the fold shows them once open.</summary>
+    public static IReadOnlyList<string> Lines(Fold fold) => fold.Text is { Length: > 0 } text ? text.Split('\n') : [];
 
     // A value in a row is explained after its row; a value on its own, after itself.
     private static Widget Anchor(Label value) => value.Parent is Group { Kind: GroupKind.Row } row ? row : value;

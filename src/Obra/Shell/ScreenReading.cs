@@ -132,33 +132,49 @@ public static class ScreenReading
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
             ?? shown.FirstOrDefault(l => l.Text.Length > 0);
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
-            [.. shown.Select(l => Result(l, scene.Widgets))]);
+            [.. shown.Select(Result)]);
     }
 
     /// <summary>The caption a result is shown under: its row's caption, or the title of its highlight or section.</summary>
     public static string CaptionOf(Label value) => value.Parent switch
     {
-        Group { Kind: GroupKind.Row } row => row.Children.OfType<Label>().FirstOrDefault(l => l.Role == LabelRole.Caption)?.Text ?? "",
+        Group { Kind: GroupKind.Row } row => RowCaption(row),
         Group { Kind: GroupKind.Highlight } highlight => highlight.Title,
         Group { Kind: GroupKind.Section } section => section.Title,
         _ => "",
     };
+
+    // Read on every press, for every result: a plain loop.
+    private static string RowCaption(Group row)
+    {
+        foreach (var child in row.Children)
+        {
+            if (child is Label { Role: LabelRole.Caption } caption)
+            {
+                return caption.Text;
+            }
+        }
+
+        return "";
+    }
 
     /// <summary>The labels the screen writes: named, shown, and neither a caption nor a unit.</summary>
     public static IEnumerable<Label> ShownResultLabels(Group results) =>
         results.SelfAndDescendants().OfType<Label>()
             .Where(l => l.Name.Length > 0 && l.IsShown && l.Role is not (LabelRole.Caption or LabelRole.Unit) && l.Parent is not Button);
 
-    // A result as recorded: its text and the row it was written from.
-    private static ResultText Result(Label label, Platform.Layout.WidgetRegistry widgets)
+    // A result as recorded: its text and the row it was written from; a label no row wrote (an echo of an
+    // input) is kept as its text alone, and counts no material.
+    private static ResultText Result(Label label)
     {
         if (label.Row is not { } row)
         {
-            return TransitionalRows.Read(label, widgets);
+            return new ResultText(label.Name, label.Text);
         }
 
-        var working = ResultFolds.Of(label) is { } fold ? fold.Body.Text : "";
-        return new ResultText(label.Name, label.Text, row.Material, row.Unit.Symbol, row.Value, working);
+        // The working is written on the history's own thread, when it keeps the entry, not on the press.
+        var working = label.Working;
+        return new ResultText(label.Name, label.Text, row.Material, row.Unit.Symbol, row.Value, () => working?.Text ?? "");
     }
 
     private static string? RowLabel(Widget control, LabelRole role) =>

@@ -50,9 +50,7 @@ public sealed class ConversorCalculator() : CalculatorScreen(ConverterTraits)
         WriteUnits(kind);
         for (var row = 0; row < ConversionKinds.MaxRows; row++)
         {
-            var value = Output(Conversion.ValueName(row));
-            value.SetText("");
-            ResultFolds.Of(value)?.Say("");
+            Clear(Conversion.ValueName(row));
         }
     }
 

@@ -1,3 +1,4 @@
+using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
@@ -13,17 +14,12 @@ internal sealed class SampleCalculator() : CalculatorScreen(ScreenTraits.Checked
 {
     public const string LimitMessage = "El largo NO \n puede exceder los 3m.";
 
+    public static NumberInput<SampleCalculator> LargoInput { get; } = new("largoField", "Largo", "m", (s, text) => s.Largo(text));
+
+    public static NumberInput<SampleCalculator> AnchoInput { get; } = new("anchoField", "Ancho", "m", (s, text) => s.Ancho(text));
+
     private float largo;
     private float ancho;
-    private TextField largoField = null!;
-    private Label resultadoText = null!;
-
-    protected override void Bind()
-    {
-        largoField = Input("largoField", Largo);
-        Input("anchoField", Ancho);
-        resultadoText = Output("resultadoText");
-    }
 
     public void Largo(string data)
     {
@@ -34,24 +30,25 @@ internal sealed class SampleCalculator() : CalculatorScreen(ScreenTraits.Checked
 
         if (largo > 3f)
         {
-            largoField.SetText("");
+            Field(LargoInput).SetText("");
             MensajeAlerta(LimitMessage, AlertTitle);
         }
     }
 
     public void Ancho(string data) => Store(data, ref ancho);
 
-    protected override void Compute() => resultadoText.SetText(culture.Float(largo * ancho) + " m²");
+    // Written as text, not as a row: the shared cycle records such a label as its text alone.
+    protected override void Compute() => Output("resultadoText").SetText(culture.Float(largo * ancho) + " m²");
 
     public override void Borrar()
     {
-        largoField.SetText("");
-        Widgets.Get<TextField>("anchoField").SetText("");
+        Field(LargoInput).SetText("");
+        Field(AnchoInput).SetText("");
     }
 
     public static void Build(SceneBuilder scene) =>
         CalculatorScene.Build(scene, new SampleCalculator(), "Muestra",
-            form => form.Section("Medidas", s => s.Field("largoField", "Largo", "m").Field("anchoField", "Ancho", "m")),
+            form => form.Section("Medidas", s => s.Field(LargoInput).Field(AnchoInput)),
             results => results.Section("", s => s.Result("resultadoText", "Área")),
             ["Una pantalla de muestra."]);
 }

@@ -89,6 +89,28 @@ public sealed class ResultRowTests
         Assert.Empty(RowText.Working(ResultRow.NotApplicable("x", Unit.Kilograms), "X", NumberCulture.Arabic, CultureInfo.InvariantCulture));
     }
 
+    public static TheoryData<Term, string> Roundings() => new()
+    {
+        // In floats 10.98 ÷ 3.66 is 2.9999998: written "3", rounding down to 2 would read as a mistake.
+        { (Term.Typed(10.98f, Unit.Metres) / Term.Factor(3.66f, Unit.Metres)).Down(), "X = 10.98 m ÷ 3.66 m = 2.9999998 → 2 (redondeado hacia abajo)" },
+        { (Term.Typed(2f, Unit.Metres) * Term.Factor(1.0000001f, Unit.None)).Up(), "X = 2 m × 1 = 2.0000002 m → 3 m (redondeado hacia arriba)" },
+
+        // Written "199.5", a half rounded down; a hair under it, as the floats have it, it plainly rounds down.
+        { (Term.Typed(1f, Unit.CubicMetres) * Term.Factor(190f, Unit.LitresPerCubicMetre) * 1.05f).In(Unit.Litres).ToDecimalsAsFloat(0), "X = 1 m³ × 190 lts/m³ × 1.05 = 199.49998 lts → 199 lts (redondeado al entero)" },
+        { (Term.Typed(7.5f, Unit.SquareMetres) * Term.Factor(0.01f, Unit.Metres)).In(Unit.CubicMetres).ToDecimalsAsFloat(2), "X = 7.5 m² × 0.01 m = 0.074999996 m³ → 0.07 m³ (redondeado a 2 decimales)" },
+
+        // Where seven digits already say how it rounds, they stay as they are.
+        { (Term.Typed(30f, Unit.SquareMetres) / Term.Factor(10.83f, Unit.SquareMetresPerLitre)).In(Unit.Litres).ToDecimalsAsFloat(1), "X = 30 m² ÷ 10.83 m²/lts = 2.770083 lts → 2.8 lts (redondeado a 1 decimal)" },
+
+        // A rounding that leaves the number as its every digit writes it is no step of its own.
+        { (Term.Typed(3f, Unit.None) * Term.Factor(160934.4f, Unit.None)).ToDecimals(2), "X = 3 × 160934.4 = 482803.22" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roundings))]
+    public void ANumberBeforeARoundingHasTheDigitsThatShowWhyItRoundsAsItDoes(Term value, string line) =>
+        Assert.Equal([line], Working(ResultRow.Figure("x", value, value.Unit), "X"));
+
     // A side value under a highlight would otherwise be worked under the highlight's title.
     [Fact]
     public void AResultThatIsItselfANamedStepIsWorkedUnderItsOwnCaption()

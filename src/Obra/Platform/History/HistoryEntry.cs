@@ -23,7 +23,32 @@ public sealed record InputState(string Name, InputKind Kind, string Value);
 /// (none for a figure that is not bought), its unit, its value as computed (none when it did not apply) and
 /// the lines of its working.
 /// </summary>
-public sealed record ResultText(string Name, string Text, Material? Material = null, string Unit = "", Number? Value = null, string Working = "");
+public sealed record ResultText(string Name, string Text, Material? Material = null, string Unit = "", Number? Value = null)
+{
+    private readonly Func<string>? _write;
+    private string? _working;
+
+    /// <summary>A result with the lines of its working, one a line.</summary>
+    public ResultText(string name, string text, Material? material, string unit, Number? value, string working)
+        : this(name, text, material, unit, value) => _working = working;
+
+    /// <summary>
+    /// A result whose working is written when it is first read: a calculation just shown is recorded at once,
+    /// and its workings are written on the history's own thread as it keeps them.
+    /// </summary>
+    public ResultText(string name, string text, Material? material, string unit, Number? value, Func<string> working)
+        : this(name, text, material, unit, value) => _write = working;
+
+    /// <summary>The lines of its working, one a line; empty for a result that has none.</summary>
+    public string Working => _working ??= _write?.Invoke() ?? "";
+
+    // Two results are the same when they read the same, however their workings came to be written.
+    public bool Equals(ResultText? other) =>
+        other is not null && Name == other.Name && Text == other.Text && Equals(Material, other.Material)
+        && Unit == other.Unit && Value == other.Value && Working == other.Working;
+
+    public override int GetHashCode() => HashCode.Combine(Name, Text, Material, Unit, Value, Working);
+}
 
 /// <summary>
 /// One calculation as the screen showed it: when (local time), which screen, every named input's state and

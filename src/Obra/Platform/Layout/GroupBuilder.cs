@@ -90,12 +90,12 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         return this;
     }
 
-    /// <summary>A result: caption and the value label the screen writes, with the material it counts if any.</summary>
-    public GroupBuilder Result(string name, string caption, MaterialTag? material = null)
+    /// <summary>A result: caption and the value label the screen writes.</summary>
+    public GroupBuilder Result(string name, string caption)
     {
         var row = Row();
         row.Add(new Label("", caption, LabelRole.Caption));
-        row.Add(new Label(name, "", LabelRole.Value) { Material = material });
+        row.Add(new Label(name, "", LabelRole.Value));
         return this;
     }
 
@@ -104,9 +104,9 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         Nested(new Group("", GroupKind.Highlight, title), values);
 
     /// <summary>A paragraph or a value line.</summary>
-    public GroupBuilder Text(string text, LabelRole role = LabelRole.Body, string name = "", MaterialTag? material = null)
+    public GroupBuilder Text(string text, LabelRole role = LabelRole.Body, string name = "")
     {
-        Add(new Label(name, text, role) { Material = material });
+        Add(new Label(name, text, role));
         return this;
     }
 

@@ -18,8 +18,29 @@ public abstract class Input(string name, string caption)
     internal abstract void Bind(Widget widget, object owner);
 }
 
+/// <summary>
+/// An input whose widget of kind <typeparamref name="TWidget"/> reports each new <typeparamref name="TValue"/>;
+/// binding it is the same for every kind: the screen's handler hears each value its widget reports.
+/// </summary>
+public abstract class Input<TScreen, TWidget, TValue>(string name, string caption, Action<TScreen, TValue>? handler) : Input(name, caption)
+    where TScreen : class
+    where TWidget : Widget
+{
+    internal sealed override void Bind(Widget widget, object owner)
+    {
+        if (handler is not null && owner is TScreen screen && widget is TWidget control)
+        {
+            Listen(control, value => handler(screen, value));
+        }
+    }
+
+    /// <summary>Subscribes <paramref name="heard"/> to the widget's event of a new value.</summary>
+    private protected abstract void Listen(TWidget widget, Action<TValue> heard);
+}
+
 /// <summary>A numeric text field: caption, field and unit on one row; the handler gets each finished text.</summary>
-public sealed class NumberInput<TScreen>(string name, string caption, string unit, Action<TScreen, string>? handler) : Input(name, caption)
+public sealed class NumberInput<TScreen>(string name, string caption, string unit, Action<TScreen, string>? handler)
+    : Input<TScreen, TextField, string>(name, caption, handler)
     where TScreen : class
 {
     public string Unit { get; } = unit;
@@ -29,18 +50,12 @@ public sealed class NumberInput<TScreen>(string name, string caption, string uni
 
     public string Hint { get; init; } = "";
 
-    internal override void Bind(Widget widget, object owner)
-    {
-        if (handler is not null && owner is TScreen screen && widget is TextField field)
-        {
-            field.TextChanged += text => handler(screen, text);
-        }
-    }
+    private protected override void Listen(TextField widget, Action<string> heard) => widget.TextChanged += heard;
 }
 
 /// <summary>A dropdown: caption and options, the one shown first; the handler gets each option the user picks.</summary>
 public sealed class ChoiceInput<TScreen>(string name, string caption, ImmutableArray<string> options, int initial, Action<TScreen, int>? handler)
-    : Input(name, caption)
+    : Input<TScreen, Dropdown, int>(name, caption, handler)
     where TScreen : class
 {
     public ImmutableArray<string> Options { get; } = options;
@@ -48,24 +63,13 @@ public sealed class ChoiceInput<TScreen>(string name, string caption, ImmutableA
     /// <summary>The option the scene opens with.</summary>
     public int Initial { get; } = initial;
 
-    internal override void Bind(Widget widget, object owner)
-    {
-        if (handler is not null && owner is TScreen screen && widget is Dropdown dropdown)
-        {
-            dropdown.ValueChanged += value => handler(screen, value);
-        }
-    }
+    private protected override void Listen(Dropdown widget, Action<int> heard) => widget.ValueChanged += heard;
 }
 
 /// <summary>An on/off switch with its caption; the handler gets each change.</summary>
-public sealed class SwitchInput<TScreen>(string name, string caption, Action<TScreen, bool>? handler) : Input(name, caption)
+public sealed class SwitchInput<TScreen>(string name, string caption, Action<TScreen, bool>? handler)
+    : Input<TScreen, Toggle, bool>(name, caption, handler)
     where TScreen : class
 {
-    internal override void Bind(Widget widget, object owner)
-    {
-        if (handler is not null && owner is TScreen screen && widget is Toggle toggle)
-        {
-            toggle.ValueChanged += on => handler(screen, on);
-        }
-    }
+    private protected override void Listen(Toggle widget, Action<bool> heard) => widget.ValueChanged += heard;
 }

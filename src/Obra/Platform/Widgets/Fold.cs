@@ -1,20 +1,21 @@
-using Obra.Platform.Sketches;
-
 namespace Obra.Platform.Widgets;
 
 /// <summary>
-/// A fold beside another widget: a plain button that opens and closes a text below it. It shows only
-/// while it has something to say and the widget it belongs to is in view; it is closed until the user opens it.
+/// A fold of another widget: the widget it is about is its header, and <see cref="Header"/> (captioned with
+/// what the fold tells) opens and closes a text below it. It shows only while it has something to say and
+/// the widget it belongs to is in view; it is closed until the user opens it. Its text is written only when
+/// it is needed, so a fold nobody opens costs nothing to keep up to date.
 /// </summary>
 public sealed class Fold : Group
 {
     private readonly Widget _about;
+    private Func<string>? _text;
 
-    public Fold(Widget about, string caption, Sketch? icon = null)
+    public Fold(Widget about, string caption)
         : base("", GroupKind.Fold)
     {
         _about = about;
-        Header = Add(new Button("", new Label("", caption), ButtonStyle.Link, icon));
+        Header = Add(new Button("", new Label("", caption), ButtonStyle.Link));
         Body = Add(new Label("", "", LabelRole.Note));
         Body.SetActive(false);
         Header.Clicked += () => SetOpen(!IsOpen);
@@ -22,25 +23,39 @@ public sealed class Fold : Group
         Sync();
     }
 
-    /// <summary>The widget it belongs to, after which it stands.</summary>
+    /// <summary>The widget it belongs to, after which it stands, and which heads it.</summary>
     public Widget About => _about;
 
-    /// <summary>The button that opens and closes it.</summary>
+    /// <summary>What opens and closes it; its caption says what the fold tells.</summary>
     public Button Header { get; }
 
-    /// <summary>The text shown while it is open.</summary>
+    /// <summary>The text, shown while it is open.</summary>
     public Label Body { get; }
 
     public bool IsOpen => Body.IsActive;
 
-    public void SetOpen(bool open) => Body.SetActive(open);
+    /// <summary>What it says, written now if it was not yet; empty when it has nothing to say.</summary>
+    public string Text => _text?.Invoke() ?? "";
 
-    /// <summary>Replaces what the fold says; an empty text hides it.</summary>
-    public void Say(string text)
+    public void SetOpen(bool open)
     {
-        Body.SetText(text);
+        Body.SetText(open ? Text : "");
+        Body.SetActive(open);
+    }
+
+    /// <summary>Replaces what the fold says with a text written when it is first needed; null hides the fold.</summary>
+    public void Say(Func<string>? text)
+    {
+        _text = text;
+
+        // An open fold follows its result at once; a closed one waits until it is opened.
+        if (IsOpen)
+        {
+            Body.SetText(Text);
+        }
+
         Sync();
     }
 
-    private void Sync() => SetActive(Body.Text.Length > 0 && _about.IsActive);
+    private void Sync() => SetActive(_text is not null && _about.IsActive);
 }

@@ -26,26 +26,29 @@ public sealed class Label(string name, string text = "", LabelRole role = LabelR
     /// <summary>The typesetting role.</summary>
     public LabelRole Role { get; } = role;
 
-    /// <summary>The material this label counts, declared in its scene (screens not yet writing rows).</summary>
-    public MaterialTag? Material { get; init; }
-
     /// <summary>The result the text was written from, while it shows one.</summary>
     public ResultRow? Row { get; private set; }
+
+    /// <summary>How that result was worked out, written when first read.</summary>
+    public RowWorking? Working { get; private set; }
 
     /// <summary>Replaces the text; a text set alone is no result's.</summary>
     public void SetText(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         Row = null;
+        Working = null;
         Change(ref _text, text);
     }
 
-    /// <summary>Shows a result: its row, and the text the formatter wrote from it.</summary>
-    public void SetResult(ResultRow row, string text)
+    /// <summary>Shows a result: its row, the text the formatter wrote from it, and its working.</summary>
+    public void SetResult(ResultRow row, string text, RowWorking working)
     {
         ArgumentNullException.ThrowIfNull(row);
         ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(working);
         Row = row;
+        Working = working;
         Change(ref _text, text);
     }
 }

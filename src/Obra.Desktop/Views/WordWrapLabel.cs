@@ -1,0 +1,157 @@
+using System.Text;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using M = Myra.Graphics2D.UI;
+
+namespace Obra.Desktop.Views;
+
+/// <summary>
+/// A label that wraps its text between words only. The font library's own wrapping also breaks after a full
+/// stop, which cuts a number in two ("0.\n026775 m²"); this one breaks at spaces, keeps a number with the word
+/// after it, and cuts a word only where it is wider than the whole line.
+/// </summary>
+internal sealed class WordWrapLabel : M.Label
+{
+    private string _source = "";
+    private string _indent = "";
+    private (string Source, SpriteFontBase? Font, int Width) _broken = ("", null, -1);
+    private int _arranged = -1;
+
+    public WordWrapLabel() => Wrap = false;
+
+    /// <summary>The text to show, before it is broken into lines.</summary>
+    public string Source
+    {
+        get => _source;
+        set
+        {
+            if (_source != value)
+            {
+                _source = value;
+                InvalidateMeasure();
+            }
+        }
+    }
+
+    /// <summary>What a line that carries on a longer one starts with, so each line of the text stands out from its continuations.</summary>
+    public string Indent
+    {
+        get => _indent;
+        set
+        {
+            _indent = value;
+            _broken = ("", null, -1);
+            InvalidateMeasure();
+        }
+    }
+
+    /// <summary>
+    /// Breaks the text for a slot whose width its container already knows, as a table does for each column,
+    /// so the measure that follows sees the lines the label will show.
+    /// </summary>
+    public void FitTo(int slotWidth)
+    {
+        _arranged = slotWidth - Margin.Left - Margin.Right - Padding.Left - Padding.Right;
+        Fit(_arranged);
+    }
+
+    protected override Point InternalMeasure(Point availableSize)
+    {
+        // A grid measures a cell with the width of the whole grid; the width it then arranges it in is the one that holds.
+        Fit(_arranged > 0 ? Math.Min(availableSize.X, _arranged) : availableSize.X);
+        return base.InternalMeasure(availableSize);
+    }
+
+    protected override void InternalArrange()
+    {
+        base.InternalArrange();
+
+        // The width of the slot, not of the label: a label aligned to one side is as wide as its last measure,
+        // and breaking a longer text in that would shrink it a little more at every change.
+        FitTo(ContainerBounds.Width);
+    }
+
+    // Breaks the text anew only when it, its font or its width change; a new text is measured again.
+    private void Fit(int width)
+    {
+        if (width <= 0 || (_broken.Source == _source && ReferenceEquals(_broken.Font, Font) && _broken.Width == width))
+        {
+            return;
+        }
+
+        _broken = (_source, Font, width);
+        var text = Font is { } font ? Lines(_source, font, width, _indent) : _source;
+        if (Text != text)
+        {
+            Text = text;
+        }
+    }
+
+    /// <summary>
+    /// The text with line breaks between words, so that each line fits in <paramref name="width"/> pixels; a line
+    /// that carries on a longer one starts with <paramref name="indent"/>.
+    /// </summary>
+    public static string Lines(string text, SpriteFontBase font, int width, string indent = "")
+    {
+        var lines = new StringBuilder(text.Length + 8);
+        var line = new StringBuilder();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (lines.Length > 0)
+            {
+                lines.Append('\n');
+            }
+
+            line.Clear();
+            foreach (var word in Words(paragraph))
+            {
+                var before = line.Length;
+                if (before > 0)
+                {
+                    line.Append(' ');
+                }
+
+                line.Append(word);
+                if (before > 0 && font.MeasureString(line).X > width)
+                {
+                    line.Length = before;
+                    lines.Append(line).Append('\n');
+                    line.Clear().Append(indent).Append(word);
+                }
+
+                // A word wider than the line is cut where it must be.
+                while (line.Length > indent.Length + 1 && font.MeasureString(line).X > width)
+                {
+                    var fits = line.Length - 1;
+                    while (fits > indent.Length + 1 && font.MeasureString(line.ToString(0, fits)).X > width)
+                    {
+                        fits--;
+                    }
+
+                    lines.Append(line, 0, fits).Append('\n');
+                    line.Remove(0, fits).Insert(0, indent);
+                }
+            }
+
+            lines.Append(line);
+        }
+
+        return lines.ToString();
+    }
+
+    // The pieces a line may break between: words, a number kept with the word after it ("0.026775 m²", "5 %").
+    private static IEnumerable<string> Words(string paragraph)
+    {
+        var words = paragraph.Split(' ');
+        for (var i = 0; i < words.Length; i++)
+        {
+            var word = words[i];
+            while (i + 1 < words.Length && word.Length > 0 && char.IsDigit(word[^1]))
+            {
+                word += " " + words[++i];
+            }
+
+            yield return word;
+        }
+    }
+}
