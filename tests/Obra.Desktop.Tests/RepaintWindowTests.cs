@@ -128,6 +128,9 @@ public sealed class RepaintWindowTests
     public void EveryFrameOfAWorkingOpeningShowsWhatAFullRepaintShows()
     {
         using var window = WindowSession.Start(scene: "Pintura", arguments: ["--check-repaint"]);
+
+        // The first second is drawn whole and not compared: this all takes less.
+        window.WaitForState(s => s["repaint"]?["checked"]?.GetValue<int>() >= 1, "the first frame compared");
         window.TypeFields("anchoField", "5", "6");
         window.Tap("Return");
         window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "CloseResultPanel", "the focus in the results");
@@ -194,6 +197,7 @@ public sealed class RepaintWindowTests
     {
         var state = window.WaitForState(s => s["repaint"]?["checked"]?.GetValue<int>() >= atLeast, $"{atLeast} frames compared");
         var repaint = state["repaint"]!;
-        Assert.True(repaint["differing"]!.GetValue<int>() == 0, $"{repaint["differing"]} of {repaint["checked"]} frames differ from a full repaint; the first: {repaint["first"]}");
+        var differing = window.Printed().Where(l => l.StartsWith("repaint-differs ", StringComparison.Ordinal));
+        Assert.True(repaint["differing"]!.GetValue<int>() == 0, $"{repaint["differing"]} of {repaint["checked"]} frames differ from a full repaint:\n{string.Join('\n', differing)}");
     }
 }

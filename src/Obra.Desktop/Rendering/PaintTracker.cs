@@ -143,7 +143,7 @@ internal sealed class PaintTracker
         var fresh = !_entries.TryGetValue(widget, out var entry);
         entry ??= new Entry();
         var look = Looks.Of(widget, opacity, pressed, _frame);
-        var reach = Rectangle.Intersect(Reach(widget, entry, window), clip);
+        var reach = Rectangle.Intersect(Reach(widget, entry, Drawn(widget, window)), clip);
         var offset = topLeft - plane.Origin;
         var size = bottomRight - topLeft;
         var changed = fresh || entry.Look != look || entry.Offset != offset || entry.Size != size || !ReferenceEquals(entry.Plane, plane);
@@ -226,6 +226,21 @@ internal sealed class PaintTracker
         }
 
         return reach;
+    }
+
+    // A negative margin widens what the widget's background and border cover past its bounds.
+    private static Rectangle Drawn(M.Widget widget, Rectangle window)
+    {
+        var margin = widget.Margin;
+        if (margin.Left >= 0 && margin.Top >= 0 && margin.Right >= 0 && margin.Bottom >= 0)
+        {
+            return window;
+        }
+
+        var bounds = widget.Bounds;
+        var from = widget.ToGlobal(new Vector2(Math.Min(0, margin.Left), Math.Min(0, margin.Top)));
+        var to = widget.ToGlobal(new Vector2(bounds.Width - Math.Min(0, margin.Right), bounds.Height - Math.Min(0, margin.Bottom)));
+        return Rectangle.Union(window, Outward(from, to));
     }
 
     // Where a one-line label's text lies in the window, measured once per text and font.
