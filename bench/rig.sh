@@ -199,12 +199,13 @@ native_table() {
             "$(grep . <<<"${native_rss[$v]:-}" | median | awk '{ if ($1 == "NA") print "NA"; else printf "%.1f", $1 / 1024 }')" \
             "$(grep . <<<"${native_hwm[$v]:-}" | median | awk '{ if ($1 == "NA") print "NA"; else printf "%.1f", $1 / 1024 }')"
     done
-    local first_ratio wall_ratio rss_ratio
+    local first_ratio wall_ratio rss_ratio hwm_ratio
     first_ratio=$(ratio "$(grep . <<<"${native_first[app]:-}" | median)" "$(grep . <<<"${native_first[sprite]:-}" | median)")
     wall_ratio=$(ratio "$(grep . <<<"${native_wall[app]:-}" | median)" "$(grep . <<<"${native_wall[sprite]:-}" | median)")
     rss_ratio=$(ratio "$(grep . <<<"${native_rss[app]:-}" | median)" "$(grep . <<<"${native_rss[sprite]:-}" | median)")
+    hwm_ratio=$(ratio "$(grep . <<<"${native_hwm[app]:-}" | median)" "$(grep . <<<"${native_hwm[sprite]:-}" | median)")
     echo
-    echo "native app / native sprite floor: first frame $first_ratio (aim ≤ 1.1: $(verdict "$first_ratio" 1.1)), start to exit $wall_ratio, resident open $rss_ratio (aim ≤ 1.15: $(verdict "$rss_ratio" 1.15))"
+    echo "native app / native sprite floor: first frame $first_ratio (aim ≤ 1.1: $(verdict "$first_ratio" 1.1)), start to exit $wall_ratio, resident open $rss_ratio (aim ≤ 1.15: $(verdict "$rss_ratio" 1.15)), peak resident $hwm_ratio (aim ≤ 1.15: $(verdict "$hwm_ratio" 1.15))"
     echo
 }
 if [[ ${ONLY:-} == native ]]; then
@@ -300,11 +301,28 @@ if [[ ${LATENCY:-1} != 0 ]]; then
     latency=$(latency_cases) || say "the input-to-screen cases failed; see $out/latency.err"
 fi
 
-# --- 8. resident memory of the kept textures: a screen, its results open, the countdown over it ----------------
-say "memory of the kept textures: a screen alone, with its results open, with the countdown running..."
-rss_screen=$(rss_after "$app" --prefs @DIR@/prefs.json --scene Pintura)
-rss_results=$(rss_after "$app" --prefs @DIR@/prefs.json --play "$scripts/result-Pintura.script")
-rss_countdown=$(rss_after "$app" --prefs @DIR@/prefs.json --play "$scripts/ads-Pintura.script")
+# --- 8. memory of the kept textures: the native app on a screen, its results slid open, the countdown over it ------
+# Resident and peak resident (KB) 3 s after the script, when the textures kept for the slide have gone again.
+peak_after() {
+    launch "$@"
+    if uses_play "$@" && ! wait_played; then stop; echo "NA NA"; return; fi
+    sleep 3
+    echo "$(resident_kb "$pid") $(awk '/^VmHWM:/ { print $2 }' "/proc/$pid/status")"
+    stop
+}
+say "memory of the kept textures: the native app on a screen alone, with its results open, with the countdown running..."
+declare -A kept_rss kept_hwm
+for ((i = 1; i <= 3; i++)); do
+    for v in screen results countdown; do
+        case $v in
+            screen) r=$(peak_after "$app_native" --prefs @DIR@/prefs.json --scene Pintura) ;;
+            results) r=$(peak_after "$app_native" --prefs @DIR@/prefs.json --play "$scripts/result-Pintura.script") ;;
+            countdown) r=$(peak_after "$app_native" --prefs @DIR@/prefs.json --play "$scripts/ads-Pintura.script") ;;
+        esac
+        kept_rss[$v]+="${r% *}"$'\n'
+        kept_hwm[$v]+="${r#* }"$'\n'
+    done
+done
 
 # --- the table ----------------------------------------------------------------------------------------
 stat_of() { local values; values=$(grep . <<<"$1"); printf '%s %s %s' "$(median <<<"$values")" "$(low <<<"$values")" "$(high <<<"$values")"; }
@@ -444,10 +462,16 @@ latency_table() {
 echo
 latency_table
 echo
-echo "## 8. Resident memory of the kept textures (KB, Pintura)"
+echo "## 8. Memory of the kept textures (NativeAOT, Pintura, 3 s after the script; medians of 3, MiB)"
 echo
-echo "| screen alone | results open | countdown running over it |"
-echo "|---:|---:|---:|"
-echo "| $rss_screen | $rss_results | $rss_countdown |"
+echo "| | resident | peak resident | peak / native sprite floor |"
+echo "|---|---:|---:|---:|"
+sprite_rss=$(grep . <<<"${native_rss[sprite]:-}" | median)
+for v in screen results countdown; do
+    declare -A kept_names=([screen]="the screen alone" [results]="its results slid open" [countdown]="the ads panel open, the countdown running")
+    r=$(grep . <<<"${kept_rss[$v]:-}" | median)
+    h=$(grep . <<<"${kept_hwm[$v]:-}" | median)
+    printf '| %s | %s | %s | %s |\n' "${kept_names[$v]}" "$(awk -v v="$r" 'BEGIN { printf "%.1f", v / 1024 }')" "$(awk -v v="$h" 'BEGIN { printf "%.1f", v / 1024 }')" "$(ratio "$h" "$sprite_rss")"
+done
 echo
 echo "worst idle case: $worst_idle % (aim < 0.5 %: $(awk -v v="$worst_idle" 'BEGIN { print (v + 0 < 0.5) ? "met" : "MISSED" }'))"
