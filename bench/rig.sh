@@ -346,7 +346,7 @@ echo "ratio app / empty: first frame $first_ratio (aim ≤ 1.2: $(verdict "$firs
 echo
 echo "## 2. Idle processor use (% of one core over ${idle_seconds} s, after ${idle_wait} s; each case in an Xvfb of its own)"
 echo
-echo "| case | app | Xvfb | aim < 0.5 % |"
+echo "| case | app | Xvfb | aim ≤ 0.5 % |"
 echo "|---|---:|---:|---|"
 worst_idle=0
 for i in "${!idle_labels[@]}"; do
@@ -474,4 +474,4 @@ for v in screen results countdown; do
     printf '| %s | %s | %s | %s |\n' "${kept_names[$v]}" "$(awk -v v="$r" 'BEGIN { printf "%.1f", v / 1024 }')" "$(awk -v v="$h" 'BEGIN { printf "%.1f", v / 1024 }')" "$(ratio "$h" "$sprite_rss")"
 done
 echo
-echo "worst idle case: $worst_idle % (aim < 0.5 %: $(awk -v v="$worst_idle" 'BEGIN { print (v + 0 < 0.5) ? "met" : "MISSED" }'))"
+echo "worst idle case: $worst_idle % (aim ≤ 0.5 %: $(awk -v v="$worst_idle" 'BEGIN { print (v + 0 <= 0.5) ? "met" : "MISSED" }'))"

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using FontStashSharp;
 using Myra.Graphics2D.UI.Styles;
 using Obra.Desktop.Views;
@@ -116,6 +117,8 @@ internal sealed class StartupWork
         {
             try
             {
+                // Myra's environment is set up here rather than where the window first names it, on the way to the first frame.
+                RuntimeHelpers.RunClassConstructor(typeof(Myra.MyraEnvironment).TypeHandle);
                 app.SetResult(Start(options, catalogue, services));
             }
             catch (Exception e)
