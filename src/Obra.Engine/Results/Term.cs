@@ -199,6 +199,17 @@ public abstract class Term
         };
     }
 
+    /// <summary>The terms this one is made of: two for an operation, one for a step, a rounding, a change of precision or a function, none for a leaf.</summary>
+    internal (Term? First, Term? Second) Operands => this switch
+    {
+        Operation operation => (operation.Left, operation.Right),
+        Step step => (step.Inner, null),
+        Rounded rounded => (rounded.Inner, null),
+        Converted converted => (converted.Inner, null),
+        Function function => (function.Inner, null),
+        _ => (null, null),
+    };
+
     // A rounded value used again is a step of its own, so the working shows the rounding on its line.
     private static void Unnamed(Term operand)
     {

@@ -61,52 +61,46 @@ public static class Working
 
     private static void AddBarLengths(Term term, List<float> found)
     {
-        switch (term)
+        if (term is Term.Leaf { Kind: Term.LeafKind.BarLength } leaf && !found.Contains(leaf.Single))
         {
-            case Term.Leaf { Kind: Term.LeafKind.BarLength } leaf when !found.Contains(leaf.Single):
-                found.Add(leaf.Single);
-                break;
-            case Term.Operation operation:
-                AddBarLengths(operation.Left, found);
-                AddBarLengths(operation.Right, found);
-                break;
-            case Term.Step step:
-                AddBarLengths(step.Inner, found);
-                break;
-            case Term.Rounded rounded:
-                AddBarLengths(rounded.Inner, found);
-                break;
-            case Term.Converted converted:
-                AddBarLengths(converted.Inner, found);
-                break;
-            case Term.Function function:
-                AddBarLengths(function.Inner, found);
-                break;
+            found.Add(leaf.Single);
+        }
+
+        var (first, second) = term.Operands;
+        if (first is not null)
+        {
+            AddBarLengths(first, found);
+        }
+
+        if (second is not null)
+        {
+            AddBarLengths(second, found);
         }
     }
 
     // Each named step once, after the steps it uses.
     private static void Collect(Term term, List<string> lines, HashSet<Term.Step> seen, NumberCulture culture)
     {
-        switch (term)
+        if (term is Term.Step step)
         {
-            case Term.Operation operation:
-                Collect(operation.Left, lines, seen, culture);
-                Collect(operation.Right, lines, seen, culture);
-                break;
-            case Term.Rounded rounded:
-                Collect(rounded.Inner, lines, seen, culture);
-                break;
-            case Term.Converted converted:
-                Collect(converted.Inner, lines, seen, culture);
-                break;
-            case Term.Function function:
-                Collect(function.Inner, lines, seen, culture);
-                break;
-            case Term.Step step when seen.Add(step):
+            if (seen.Add(step))
+            {
                 Collect(step.Inner, lines, seen, culture);
                 lines.Add(Line(step.Caption, step.Inner, step.Unit, culture, n => n.Text(culture)));
-                break;
+            }
+
+            return;
+        }
+
+        var (first, second) = term.Operands;
+        if (first is not null)
+        {
+            Collect(first, lines, seen, culture);
+        }
+
+        if (second is not null)
+        {
+            Collect(second, lines, seen, culture);
         }
     }
 
