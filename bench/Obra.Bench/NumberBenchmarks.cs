@@ -7,13 +7,13 @@ namespace Obra.Bench;
 [MemoryDiagnoser]
 public class NumberReadingBenchmarks
 {
-    [Params("5", "12.75", "1,000.5", "2e3", "abc")]
+    [Params("5", "12.75", "2,6", "2e3", "abc")]
     public string Text { get; set; } = "";
 
-    [Benchmark(Description = "NumberCulture.Arabic.TryParseFloat")]
+    [Benchmark(Description = "NumberReading.Comma.TryParseFloat")]
     public float TryParseFloat()
     {
-        NumberCulture.Arabic.TryParseFloat(Text, out var value);
+        NumberReading.Comma.TryParseFloat(Text, out var value);
         return value;
     }
 }

@@ -36,6 +36,7 @@ using (script)
         ? CalculationHistory.InMemory(log.WriteLine)
         : CalculationHistory.InFolder(Path.GetFullPath(options.Data), log.WriteLine);
     using var driver = new ScriptDriver(Console.Out, prefs, log: log, history: history);
+    driver.Services.DeviceCulture = options.Culture ?? Obra.Platform.UserCulture.FromSystem();
     if (options.Reports is not null)
     {
         driver.Host.ReportFolder = Path.GetFullPath(options.Reports);

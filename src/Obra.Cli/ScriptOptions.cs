@@ -4,18 +4,23 @@ using Obra.Platform.Files;
 namespace Obra.Cli;
 
 /// <summary>
-/// obra-script's command line: <c>[--prefs PATH] [--data DIR] [--reports DIR] FILE|-</c>. Anything it does not
+/// obra-script's command line: <c>[--prefs PATH] [--data DIR] [--reports DIR] [--culture NAME] FILE|-</c>. Anything it does not
 /// know is refused in one line, naming the word that was wrong, and every path is checked before it is opened.
 /// </summary>
 internal sealed record ScriptOptions(string Script, string? Preferences, string? Data, string? Reports, bool Help)
 {
+    /// <summary>The culture numbers and money are read and written in; the system's unless --culture named one.</summary>
+    public System.Globalization.CultureInfo? Culture { get; init; }
+
     public const string Usage = """
-        Usage: obra-script [--prefs PATH] [--data DIR] [--reports DIR] FILE
+        Usage: obra-script [--prefs PATH] [--data DIR] [--reports DIR] [--culture NAME] FILE
         Runs an Obra scene script headless and prints each dump as one line of JSON.
 
           --prefs PATH    Preferences file to read and write (default: in memory).
           --data DIR      Folder of the calculation history, historial.db (default: in memory).
           --reports DIR   Folder the script's reports are kept in (default: a temporary folder removed at exit).
+          --culture NAME  Read and write numbers and money as this culture does, such as es-CO, es-ES or en-US
+                          (default: as the system says: LC_ALL, LC_NUMERIC or LANG).
           FILE            The script to run, or - for standard input.
 
         """;
@@ -41,7 +46,7 @@ internal sealed record ScriptOptions(string Script, string? Preferences, string?
             {
                 var split = arg.IndexOfAny(['=', ':']);
                 var name = split < 0 ? arg : arg[..split];
-                if (name is not ("--prefs" or "--data" or "--reports"))
+                if (name is not ("--prefs" or "--data" or "--reports" or "--culture"))
                 {
                     return $"{Program}: unknown option '{InputEcho.Cut(arg)}'; see {Program} --help.";
                 }
@@ -87,6 +92,16 @@ internal sealed record ScriptOptions(string Script, string? Preferences, string?
         }
 
         options = new ScriptOptions(script, values.GetValueOrDefault("--prefs"), values.GetValueOrDefault("--data"), values.GetValueOrDefault("--reports"), Help: false);
+        if (values.GetValueOrDefault("--culture") is { } cultureName)
+        {
+            if (UserCulture.Named(cultureName) is not { } culture)
+            {
+                return UserCulture.Refusal(Program, cultureName);
+            }
+
+            options = options with { Culture = culture };
+        }
+
         foreach (var (option, path, problem) in new[]
         {
             ("--prefs", options.Preferences, options.Preferences is null ? null : PathRules.FileToWrite(options.Preferences)),

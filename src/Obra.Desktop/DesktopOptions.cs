@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.CommandLine.Help;
 using Obra.Platform;
 using Obra.Platform.Files;
@@ -20,6 +21,12 @@ internal sealed record DesktopOptions
     public bool ReportFirstFrame { get; init; }
 
     public string? Scene { get; init; }
+
+    /// <summary>The culture named with --culture, as typed; read into <see cref="Culture"/> when the options are checked.</summary>
+    public string? CultureName { get; init; }
+
+    /// <summary>The culture numbers and money are read and written in; the system's when none was named.</summary>
+    public CultureInfo? Culture { get; init; }
 
     public string? StateFile { get; init; }
 
@@ -48,6 +55,7 @@ internal sealed record DesktopOptions
         var data = new Option<string?>("--data") { Description = "Folder of the calculation history.", HelpName = "DIR" };
         var fps = new Option<bool>("--fps") { Description = "Show the frame time in a corner." };
         var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the menu.", HelpName = "NAME" };
+        var culture = new Option<string?>("--culture") { Description = "Read and write numbers and money as this culture does (es-CO, es-ES, en-US), not as the system says.", HelpName = "NAME" };
         var stateFile = new Option<string?>("--state-file") { Description = "Write what the window shows to this file after each frame.", HelpName = "PATH" };
         var quit = new Option<bool>("--quit-after-first-frame") { Description = "Quit once the first frame is shown (for measuring start-up)." };
         var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
@@ -58,13 +66,14 @@ internal sealed record DesktopOptions
         var fullRepaint = new Option<bool>("--full-repaint") { Hidden = true };
         var checkRepaint = new Option<bool>("--check-repaint") { Hidden = true };
         // Named "obra" whatever the executable is called, so the usage line reads as the installed command.
-        var root = new Command("obra", "Obra: construction calculators.") { new HelpOption(), new VersionOption(), prefs, data, fps, scene, stateFile, quit, report, play, measure, frameLog, fullRepaint, checkRepaint };
+        var root = new Command("obra", "Obra: construction calculators.") { new HelpOption(), new VersionOption(), prefs, data, fps, scene, culture, stateFile, quit, report, play, measure, frameLog, fullRepaint, checkRepaint };
         root.SetAction(parse => run(new DesktopOptions
         {
             PreferencesPath = parse.GetValue(prefs),
             DataFolder = parse.GetValue(data),
             ShowFps = parse.GetValue(fps),
             Scene = parse.GetValue(scene),
+            CultureName = parse.GetValue(culture),
             StateFile = parse.GetValue(stateFile),
             QuitAfterFirstFrame = parse.GetValue(quit),
             ReportFirstFrame = parse.GetValue(report),
@@ -103,6 +112,16 @@ internal sealed record DesktopOptions
             return $"obra: no scene named '{InputEcho.Cut(scene)}'.";
         }
 
+        if (CultureName is { } name)
+        {
+            if (UserCulture.Named(name) is not { } culture)
+            {
+                return UserCulture.Refusal("obra", name);
+            }
+
+            checkedOptions = checkedOptions with { Culture = culture };
+        }
+
         if (PlayScript is { } script)
         {
             if (ScriptPlayer.Read(script, out var lines) is { } problem)
@@ -110,7 +129,7 @@ internal sealed record DesktopOptions
                 return PathRules.Refusal("obra", "--play", script, problem);
             }
 
-            checkedOptions = this with { PlayLines = lines };
+            checkedOptions = checkedOptions with { PlayLines = lines };
         }
 
         return null;

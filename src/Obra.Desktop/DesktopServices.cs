@@ -7,7 +7,7 @@ namespace Obra.Desktop;
 /// What the core asks of the machine, answered by the window. The app is made before the window opens,
 /// so frame settings and a quit wait here until the window is attached.
 /// </summary>
-internal sealed class DesktopServices : IAppServices
+internal sealed class DesktopServices(CultureInfo culture) : IAppServices
 {
     private ObraGame? _game;
     private int _frameRate = 60;
@@ -45,7 +45,8 @@ internal sealed class DesktopServices : IAppServices
     // The window's own Escape presses, as the page saw them: one that closed an open dropdown list is not one.
     public bool IsBackKeyDown => _game?.EscapeSeen ?? false;
 
-    public CultureInfo DeviceCulture => CultureInfo.CurrentCulture;
+    /// <summary>The user's culture, as the system has it or as --culture pinned it.</summary>
+    public CultureInfo DeviceCulture { get; } = culture;
 
     /// <summary>Hands the window the settings made so far; from now on they reach it at once.</summary>
     public void Attach(ObraGame game)

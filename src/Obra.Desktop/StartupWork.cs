@@ -111,7 +111,7 @@ internal sealed class StartupWork
 
     public static StartupWork Begin(DesktopOptions options, SceneCatalogue catalogue)
     {
-        var services = new DesktopServices();
+        var services = new DesktopServices(options.Culture ?? UserCulture.FromSystem());
         var app = new TaskCompletionSource<StartedApp>();
         var thread = new Thread(() =>
         {
@@ -144,7 +144,7 @@ internal sealed class StartupWork
 
         // Myra's widgets take their look from the current sheet when they are made.
         Stylesheet.Current = theme.Stylesheet;
-        var edits = new EditSession();
+        var edits = new EditSession(NumberReading.For(services.DeviceCulture));
         var scene = new PageView(theme, edits, host.Scene!.Page);
         var cards = new PageView(theme, edits, host.Cards.Page);
         var notices = new PageView(theme, edits, host.Notices.Page);

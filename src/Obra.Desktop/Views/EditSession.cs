@@ -1,4 +1,5 @@
 using Obra.Platform.Widgets;
+using Obra.Shell;
 using M = Myra.Graphics2D.UI;
 
 namespace Obra.Desktop.Views;
@@ -7,9 +8,12 @@ namespace Obra.Desktop.Views;
 /// The text boxes on screen and their fields. An edit stays in its box until it is finished; any other
 /// action finishes every pending edit first, because a click on a button does not take the focus.
 /// </summary>
-internal sealed class EditSession
+internal sealed class EditSession(NumberReading reading)
 {
     private readonly Dictionary<M.TextBox, TextField> _boxes = [];
+
+    /// <summary>How the user writes numbers, so a box can say while it is typed in that its text will not read.</summary>
+    public NumberReading Reading { get; } = reading;
 
     public void Add(M.TextBox box, TextField field) => _boxes[box] = field;
 

@@ -201,7 +201,8 @@ internal sealed partial class PageView
     private void Outline(M.TextBox box, TextField field)
     {
         var text = box.Text ?? "";
-        var invalid = field.Refused || (field.Numeric && text.Length > 0 && !NumberCulture.Arabic.TryParseFloat(text, out _));
+        // The screen's verdict holds for the text it was given; a text being typed is judged as it will be read.
+        var invalid = (field.Refused && text == field.Text) || (field.Numeric && text.Length > 0 && !_edits.Reading.Reads(text));
         var border = invalid ? Theme.Danger : new Color(0xC9, 0xCE, 0xD2);
         box.Background = _theme.Rounded(Theme.Surface, 8, border, invalid ? 2 : 1);
         box.FocusedBackground = _theme.Rounded(Theme.Surface, 8, invalid ? Theme.Danger : Theme.Focus, 2);

@@ -28,6 +28,7 @@ internal sealed partial class PageView : IDisposable
     private readonly List<M.TextBox> _boxes = [];
     private readonly List<IDisposable> _pictures = [];
     private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextField, M.Label> _hints = new(ReferenceEqualityComparer.Instance);
     private readonly Shade _dim;
     private readonly CullGrid _columns = new();
     private readonly M.Grid? _header;
@@ -425,6 +426,12 @@ internal sealed partial class PageView : IDisposable
                     box.Enabled = field.Interactable;
                     box.Readonly = !field.Interactable;
                     Outline(box, field);
+                    if (_hints.TryGetValue(field, out var hint))
+                    {
+                        hint.Text = field.Hint;
+                        hint.Visible = field.Refused && field.Hint.Length > 0;
+                    }
+
                     break;
                 case Dropdown dropdown when view is M.ComboView combo:
                     if (combo.SelectedIndex != dropdown.Value)
@@ -852,7 +859,28 @@ internal sealed partial class PageView : IDisposable
             Place(grid, new CullPanel(), column, M.ProportionType.Pixels, 40);
         }
 
+        if (row.Children.OfType<TextField>().FirstOrDefault(f => f.Numeric) is { } field)
+        {
+            grid.Widgets.Add(_hints[field] = HintUnder(grid.ColumnsProportions.Count));
+        }
+
         return grid;
+    }
+
+    // What to type instead, under the row of a field whose text does not read; one line, ending under the field.
+    private M.Label HintUnder(int columns)
+    {
+        var hint = new M.Label
+        {
+            Font = _theme.Regular(14),
+            TextColor = Theme.Danger,
+            HorizontalAlignment = M.HorizontalAlignment.Right,
+            Margin = new Myra.Graphics2D.Thickness(0, 2, 0, 0),
+            Visible = false,
+        };
+        M.Grid.SetRow(hint, 1);
+        M.Grid.SetColumnSpan(hint, columns);
+        return hint;
     }
 
     private TileGrid BuildGrid(Group group)

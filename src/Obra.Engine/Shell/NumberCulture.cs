@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Obra.Shell;
 
 /// <summary>
-/// The fixed number conventions of the screens, whatever the device's language: "." for decimals,
-/// "," for groups, and each culture's own texts for infinities and not-a-number.
+/// The fixed conventions the screens write numbers in, whatever the device's language: "." for decimals,
+/// and each culture's own texts for infinities and not-a-number. Typed numbers are read by <see cref="NumberReading"/>.
 /// </summary>
 public sealed class NumberCulture
 {
@@ -29,37 +29,6 @@ public sealed class NumberCulture
     public string NegativeInfinity => "-Infinity";
 
     public string NotANumber { get; }
-
-    /// <summary>
-    /// Reads a typed number as a float. Accepts surrounding white space, a leading sign, group separators
-    /// after the first digit of the integer part (ignored, so 1,5 reads as 15), one decimal point and an
-    /// exponent. Anything else fails, and so does a number too large for a float.
-    /// </summary>
-    public bool TryParseFloat(string? text, out float value)
-    {
-        value = 0f;
-        if (text is null)
-        {
-            return false;
-        }
-
-        // Typed numbers are short; only an absurdly long text needs the heap.
-        var buffer = text.Length <= 128 ? stackalloc char[text.Length] : new char[text.Length];
-        var length = NumberText.TryNormalise(text, buffer);
-        if (length < 0)
-        {
-            return false;
-        }
-
-        var parsed = float.Parse(buffer[..length], NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (!float.IsFinite(parsed))
-        {
-            return false;
-        }
-
-        value = parsed;
-        return true;
-    }
 
     /// <summary>A float in the general form with 7 significant digits.</summary>
     public string Float(float value) => float.IsFinite(value) ? General(value, "G7") : NonFinite(value);

@@ -4,12 +4,13 @@ namespace Obra.Shell;
 internal static class NumberText
 {
     /// <summary>
-    /// Checks <c>ws* [+-] digits(digits|",")* ["." digits*] [(e|E) [+-] digits+] ws*</c> (or a fraction
-    /// alone, ".5") and writes the text without white space and group separators into <paramref name="plain"/>,
-    /// which must be as long as the text.
+    /// Checks <c>ws* [+-] digits* [sign digits*] [(e|E) [+-] digits+] ws*</c> with at least one digit before
+    /// the exponent, where the decimal sign is "." (or "," as well with <paramref name="decimalComma"/>), and
+    /// writes the text without white space, with "." as its decimal sign, into <paramref name="plain"/>, which
+    /// must be as long as the text.
     /// </summary>
     /// <returns>The length written, or -1 when the text is not a number.</returns>
-    public static int TryNormalise(ReadOnlySpan<char> text, Span<char> plain)
+    public static int TryNormalise(ReadOnlySpan<char> text, Span<char> plain, bool decimalComma)
     {
         var length = 0;
         var start = 0;
@@ -31,19 +32,14 @@ internal static class NumberText
         }
 
         var integerDigits = 0;
-        while (i < end && (IsDigit(text[i]) || (text[i] == ',' && integerDigits > 0)))
+        while (i < end && IsDigit(text[i]))
         {
-            if (text[i] != ',')
-            {
-                plain[length++] = text[i];
-                integerDigits++;
-            }
-
-            i++;
+            plain[length++] = text[i++];
+            integerDigits++;
         }
 
         var fractionDigits = 0;
-        if (i < end && text[i] == '.')
+        if (i < end && (text[i] == '.' || (decimalComma && text[i] == ',')))
         {
             plain[length++] = '.';
             i++;

@@ -9,8 +9,9 @@ namespace Obra.Concrete;
 /// </summary>
 public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
 {
+    // No required field: one press computes; the alert only says why a calculation was refused.
     private static readonly ScreenTraits MixTraits =
-        new(NumberCulture.Arabic, ResultCheck.CalculateAtOnce, [], HasAlert: false);
+        new(NumberCulture.Arabic, ResultCheck.CalculateAtOnce, []);
 
     private float factorArena;
     private float factorCemento;

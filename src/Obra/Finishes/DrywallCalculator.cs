@@ -125,6 +125,6 @@ public sealed class DrywallCalculator() : CalculatorScreen(DrywallTraits)
 
     // The layout shows the wall only while both sizes are typed, as the results button requires them.
     private void Redraw() => Widgets.Get<Figure>(DrywallScene.Paneles).SetSketch(StudLayoutSketch.Build(new StudLayout(
-        culture.TryParseFloat(Field(DrywallScene.Largo).Text, out _) && culture.TryParseFloat(Field(DrywallScene.Altura).Text, out _),
+        reading.TryParseFloat(Field(DrywallScene.Largo).Text, out _) && reading.TryParseFloat(Field(DrywallScene.Altura).Text, out _),
         ancho, alto, paralSeparacion, esquinas, dobleCara, Choice(DrywallScene.Refuerzo).Value)));
 }

@@ -54,6 +54,6 @@ public sealed class PlafonCalculator() : CalculatorScreen(PlafonTraits)
 
     // The grid shows the room only while both sides are typed, as the results button requires them.
     private void Redraw() => Widgets.Get<Figure>(PlafonScene.Rejilla).SetSketch(CeilingGridSketch.Build(new CeilingPlan(
-        culture.TryParseFloat(Field(PlafonScene.Ancho).Text, out _) && culture.TryParseFloat(Field(PlafonScene.Largo).Text, out _),
+        reading.TryParseFloat(Field(PlafonScene.Ancho).Text, out _) && reading.TryParseFloat(Field(PlafonScene.Largo).Text, out _),
         ancho, alto, plafon.Long)));
 }

@@ -16,7 +16,7 @@ public static class PriceText
     private const int MaxLength = 24;
 
     /// <summary>Whether the culture writes decimals with a comma ("es-ES": 1,5).</summary>
-    public static bool CommaIsDecimal(CultureInfo culture) => culture.NumberFormat.NumberDecimalSeparator == ",";
+    public static bool CommaIsDecimal(CultureInfo culture) => Shell.NumberReading.For(culture).DecimalComma;
 
     /// <summary>The price typed; 0 for an empty text (no price yet); null when it is not a price.</summary>
     public static decimal? Read(string text, CultureInfo culture) => Read(text, point: true, comma: CommaIsDecimal(culture));

@@ -80,6 +80,15 @@ public static class SceneDump
             case TextField field:
                 json.WriteString("kind", "text");
                 json.WriteString("text", field.Text);
+                if (field.Refused)
+                {
+                    json.WriteBoolean("invalid", true);
+                    if (field.Hint.Length > 0)
+                    {
+                        json.WriteString("hint", field.Hint);
+                    }
+                }
+
                 break;
             case Dropdown dropdown:
                 json.WriteString("kind", "dropdown");

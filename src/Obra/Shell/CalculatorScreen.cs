@@ -16,6 +16,7 @@ public abstract class CalculatorScreen : SceneObject
 {
     public const string CountKey = "countInterticial";
     public const string MissingDataMessage = "Faltan datos por introducir.";
+    public const string UnreadableMessage = "Hay datos que no se pueden leer: corrígelos para calcular.";
     public const string AlertTitle = "AVISO";
 
     private readonly ScreenTraits _traits;
@@ -27,6 +28,12 @@ public abstract class CalculatorScreen : SceneObject
     }
 
     protected NumberCulture culture { get; }
+
+    /// <summary>How the user writes numbers: with the point, and with the comma too where their culture says so.</summary>
+    protected NumberReading reading => NumberReading.For(Host.Services.DeviceCulture);
+
+    /// <summary>What an unreadable field asks for: "Escribe un número, por ejemplo 2,5".</summary>
+    public static string UnreadableHint(NumberReading reading) => $"Escribe un número, por ejemplo {reading.Example}";
 
     /// <summary>How this screen departs from the common shape.</summary>
     public ScreenTraits Traits => _traits;
@@ -76,6 +83,12 @@ public abstract class CalculatorScreen : SceneObject
             OnPress("CloseAdsPanel", CloseAdsPanel);
         }
 
+        // Marked before any handler hears the text, so a handler that stops on it leaves the field marked.
+        foreach (var field in Widgets.All.OfType<TextField>().Where(f => f.Numeric))
+        {
+            field.TextChanged += text => MarkReadable(field, text);
+        }
+
         Widgets.BindInputs(this);
     }
 
@@ -107,6 +120,13 @@ public abstract class CalculatorScreen : SceneObject
 
     public void ResultPanel()
     {
+        // A text that cannot be read is never computed on, nor is the value its field held before it.
+        if (AnyUnreadableField())
+        {
+            MensajeAlerta(UnreadableMessage, AlertTitle);
+            return;
+        }
+
         switch (_traits.Results)
         {
             case ResultCheck.RequiredFields when AnyRequiredFieldMissing():
@@ -147,7 +167,17 @@ public abstract class CalculatorScreen : SceneObject
         _traits.RequiredFields.Any(name =>
             Widgets.Find<TextField>(name) is not { } field
             || field.Text.Length == 0
-            || !culture.TryParseFloat(field.Text, out _));
+            || !reading.Reads(field.Text));
+
+    private bool AnyUnreadableField() =>
+        Widgets.All.OfType<TextField>().Any(f => f.Numeric && f.Refused && f.IsReachable);
+
+    // An unreadable text is shown as such, with what to type instead; an empty or readable one is not.
+    private void MarkReadable(TextField field, string text)
+    {
+        var readable = text.Length == 0 || reading.Reads(text);
+        field.SetRefused(!readable, readable ? "" : UnreadableHint(reading));
+    }
 
     /// <summary>
     /// Step 1 of every input handler: a non-empty text that reads as a number is stored; an empty one keeps
@@ -160,7 +190,7 @@ public abstract class CalculatorScreen : SceneObject
             return Entry.Empty;
         }
 
-        if (!culture.TryParseFloat(data, out var value))
+        if (!reading.TryParseFloat(data, out var value))
         {
             return Entry.Unreadable;
         }
@@ -177,7 +207,7 @@ public abstract class CalculatorScreen : SceneObject
     {
         foreach (var field in fields)
         {
-            if (field.Text.Length == 0 || !culture.TryParseFloat(field.Text, out _))
+            if (field.Text.Length == 0 || !reading.Reads(field.Text))
             {
                 return false;
             }

@@ -10,9 +10,9 @@ namespace Obra.Tools;
 /// </summary>
 public sealed class GeometriaCalculator() : CalculatorScreen(GeometryTraits)
 {
-    // No check and no alert; one press computes and then shows the result.
+    // No required field: one press computes and then shows the result; the alert only says why one was refused.
     private static readonly ScreenTraits GeometryTraits =
-        new(NumberCulture.Arabic, ResultCheck.CalculateAtOnce, [], HasAlert: false);
+        new(NumberCulture.Arabic, ResultCheck.CalculateAtOnce, []);
 
     private float _a;
     private float _b;

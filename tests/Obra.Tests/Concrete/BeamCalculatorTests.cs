@@ -47,11 +47,11 @@ public sealed class BeamCalculatorTests
     }
 
     [Fact]
-    public void AnUnreadableEntryStoresNothingAndCountsAsMissing()
+    public void AnUnreadableEntryStoresNothingAndIsRefused()
     {
         var app = Beam("type anchoField 25\ntype altoField 40\ntype largoField 5\ntype anchoField 2x\npress ResultPanel");
 
-        Assert.Equal(("25 cm", "Faltan datos por introducir."), (app.Text("text_base"), app.Alert().Message));
+        Assert.Equal(("25 cm", "Hay datos que no se pueden leer: corrígelos para calcular."), (app.Text("text_base"), app.Alert().Message));
         Assert.Equal("", app.Text("volumenDeViga"));
 
         // Typed again, the same beam is computed from the stored sides.

@@ -73,7 +73,7 @@ public sealed class ConcreteRulesTests
 
         Assert.Equal(stirrup, SteelTakeoff.StirrupLength(width, height).Single, 0.00001f);
         Assert.Equal(count, SteelTakeoff.StirrupCount(length, spacing).Single);
-        Assert.Equal((Culture.TryParseFloat(bars, out var n) ? n : float.PositiveInfinity, 0f), (pair.Bars.Single, pair.OffcutShare.Single));
+        Assert.Equal((NumberReading.Point.TryParseFloat(bars, out var n) ? n : float.PositiveInfinity, 0f), (pair.Bars.Single, pair.OffcutShare.Single));
     }
 
     [Theory]

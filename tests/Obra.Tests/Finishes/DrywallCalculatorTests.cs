@@ -188,7 +188,7 @@ public sealed class DrywallCalculatorTests
     public void UnreadableAndNegativeEntries()
     {
         var app = Calculate("type anchoField 4\ntype altoField 2.5\ntype anchoField 4m");
-        Assert.Equal("Faltan datos por introducir.", app.Alert().Message);
+        Assert.Equal("Hay datos que no se pueden leer: corrígelos para calcular.", app.Alert().Message);
         Assert.Equal("4 m", app.Text("anchoText"));
 
         app = Calculate("type anchoField -4\ntype altoField 2.5");

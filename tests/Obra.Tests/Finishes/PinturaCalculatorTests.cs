@@ -197,9 +197,32 @@ public sealed class PinturaCalculatorTests
     [Fact]
     public void NegativeAndUnreadableEntries()
     {
-        var app = Paint("type anchoField -5\ntype altoField 6\ntype altoField 6m");
+        var app = Paint("type anchoField -5\ntype altoField 6");
 
         Assert.Equal(["-30 m²", "10.8 m²/lts", "2", "-5.6 lts", "-1.5 gals"], Results(app));
         Assert.False(app.Alert().Shown);
+    }
+
+    [Theory]
+    [InlineData("es-ES", "2,6", "10.4 m²")]
+    [InlineData("es-CO", "2.6", "10.4 m²")]
+    [InlineData("en-US", "2.6", "10.4 m²")]
+    public void AHeightIsReadAsTheUserWritesIt(string culture, string height, string area)
+    {
+        var app = new App(culture: culture).Run($"scene Pintura\ntype anchoField 4\ntype altoField {height}\npress ResultPanel");
+
+        Assert.Equal(area, app.Text("areaText"));
+    }
+
+    [Theory]
+    [InlineData("en-US", "2,6")]
+    [InlineData("es-ES", "7m")]
+    [InlineData("es-ES", "1.234,5")]
+    public void AnUnreadableHeightIsRefusedRatherThanComputedOnTheOldOne(string culture, string height)
+    {
+        var app = new App(culture: culture).Run($"scene Pintura\ntype anchoField 5\ntype altoField 6\ntype altoField {height}\npress ResultPanel");
+
+        Assert.Equal((true, "AVISO", "Hay datos que no se pueden leer: corrígelos para calcular."), app.Alert());
+        Assert.Equal("", app.Text("areaText"));
     }
 }

@@ -92,12 +92,12 @@ public sealed class PlafonCalculatorTests
     [InlineData("type anchoField 6")]
     [InlineData("type altoField 4")]
     [InlineData("type anchoField 6\ntype altoField 4\npress Borrar")]
-    [InlineData("type anchoField 6\ntype altoField cuatro")]
-    public void MissingSidesAreRefusedWithoutCalculating(string steps)
+    [InlineData("type anchoField 6\ntype altoField cuatro", "Hay datos que no se pueden leer: corrígelos para calcular.")]
+    public void MissingSidesAreRefusedWithoutCalculating(string steps, string message = "Faltan datos por introducir.")
     {
         var app = Plafon(steps + "\npress ResultPanel");
 
-        Assert.Equal((true, "AVISO", "Faltan datos por introducir."), app.Alert());
+        Assert.Equal((true, "AVISO", message), app.Alert());
         Assert.Equal("", app.Text("plafonText"));
         Assert.Equal(-980f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
     }

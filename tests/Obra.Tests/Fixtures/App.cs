@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Obra.Platform.History;
 using Obra.Platform.Preferences;
@@ -12,11 +13,16 @@ internal sealed class App
 {
     private readonly StringWriter _output = new();
 
+    /// <param name="culture">The user's culture ("es-ES", "en-US"); the invariant one, which writes decimals with the point, by default.</param>
     public App(IPreferences? preferences = null, SceneCatalogue? catalogue = null, IPreferences? reviewMemory = null,
-        CalculationHistory? history = null)
+        CalculationHistory? history = null, string? culture = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
         Driver = new ScriptDriver(_output, Preferences, catalogue ?? TestCatalogue.WithSample, reviewMemory, Log, history);
+        if (culture is not null)
+        {
+            Driver.Services.DeviceCulture = CultureInfo.GetCultureInfo(culture);
+        }
     }
 
     /// <summary>The calculations recorded so far, newest first (every queued write done).</summary>

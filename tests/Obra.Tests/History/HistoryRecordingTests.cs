@@ -18,7 +18,7 @@ public sealed class HistoryRecordingTests
         app.Run("scene Muestra\ntype largoField 2\npress ResultPanel\npress CerrarMensaje");
         Assert.Empty(app.History());
 
-        app.Run("type anchoField 1,5\npress ResultPanel\ntype largoField 3\npress ResultPanel");
+        app.Run("type anchoField 15\npress ResultPanel\ntype largoField 3\npress ResultPanel");
 
         var entries = app.History();
         Assert.Equal(2, entries.Count);
@@ -26,7 +26,7 @@ public sealed class HistoryRecordingTests
         Assert.True(newest.Id > first.Id);
         Assert.Equal(new DateTime(2026, 12, 23, 14, 30, 5), first.RecordedAt);
         Assert.Equal(("Muestra", "Muestra", "30 m²"), (first.Scene, first.Title, first.Headline));
-        Assert.Equal([new("largoField", InputKind.Text, "2"), new("anchoField", InputKind.Text, "1,5")], first.Inputs);
+        Assert.Equal([new("largoField", InputKind.Text, "2"), new("anchoField", InputKind.Text, "15")], first.Inputs);
         Assert.Equal([new ResultText("resultadoText", "30 m²")], first.Results);
         Assert.Equal("45 m²", newest.Headline);
     }
@@ -81,7 +81,7 @@ public sealed class HistoryRecordingTests
     public static TheoryData<string> PaintForms() =>
     [
         "type anchoField 5\ntype altoField 6",
-        "type anchoField 2.5\ntoggle cambioArea on\ntype areaField 1,000\nselect drop_tipoSuperficie 3\nselect drop_modoAplicacion 2",
+        "type anchoField 2.5\ntoggle cambioArea on\ntype areaField 1000\nselect drop_tipoSuperficie 3\nselect drop_modoAplicacion 2",
         "type anchoField 4\ntype altoField 3\ntoggle cambioRend on\ntoggle cambioUnidad on\ntype rendField 35\nselect drop_manosPintura 3",
         "toggle cambioRend on\ntype rendField 9\ntoggle cambioRend off\nselect drop_tipoPintura 1\ntype anchoField 3\ntype altoField 2e1",
     ];

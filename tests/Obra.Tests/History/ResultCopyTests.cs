@@ -65,13 +65,13 @@ public sealed class ResultCopyTests
             """
             scene Muestra
             type largoField 2.5
-            type anchoField 1,2
+            type anchoField 12
             press ResultPanel
             """,
             """
             Muestra
             Largo: 2.5 m
-            Ancho: 1,2 m
+            Ancho: 12 m
             Área: 30 m²
             """
         },

@@ -96,6 +96,34 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(temporary));
     }
 
+    [Theory]
+    [InlineData(new[] { "--culture", "es-CO" }, "", "2.5 m³")]
+    [InlineData(new[] { "--culture", "es-ES" }, "en_US.UTF-8", "2.5 m³")]
+    [InlineData(new string[0], "es_ES.UTF-8", "2.5 m³")]
+    [InlineData(new[] { "--culture", "en-US" }, "es_ES.UTF-8", "")]
+    [InlineData(new string[0], "C", "")]
+    public void NumbersAreReadAsTheCultureGivenOrTheSystemsSays(string[] culture, string lcAll, string volume)
+    {
+        var environment = new Dictionary<string, string> { ["LC_ALL"] = lcAll, ["LANG"] = "" };
+        var script = "scene Mezcla\ntoggle toggleVolumenEspecifico on\ntype inputMetrado 2,5\npress ResultPanel\ndump\n";
+
+        var (exit, output, errors) = ScriptProcess.Run([.. culture, "-"], script, environment);
+
+        Assert.True(exit == 0, errors);
+        var widgets = System.Text.Json.JsonDocument.Parse(output).RootElement.GetProperty("widgets");
+        Assert.Equal(volume, widgets.GetProperty("volumen").GetProperty("text").GetString());
+        Assert.Equal(volume.Length == 0, widgets.GetProperty("inputMetrado").TryGetProperty("invalid", out _));
+    }
+
+    [Fact]
+    public void AnUnknownCultureIsRefusedInOneLine()
+    {
+        var (exit, output, errors) = ScriptProcess.Run(["--culture", "xx-Nowhere", "-"], "scene Menu\ndump\n");
+
+        Assert.Equal((2, ""), (exit, output));
+        Assert.Equal("obra-script: --culture: no culture named 'xx-Nowhere'; give a name such as es-CO, es-ES or en-US.", Assert.Single(Lines(errors)));
+    }
+
     private string Make(string what)
     {
         var path = Path.Combine(_folder, what.Replace(' ', '-'));

@@ -5,30 +5,33 @@ namespace Obra.Tests.Shell;
 
 public sealed class CalculatorScreenTests
 {
-    [Fact]
-    public void ResultsWithBothFieldsFilledComputeAndSlideThePanelOpen()
+    [Theory]
+    [InlineData("es-ES", "1,5")]
+    [InlineData("es-ES", "1.5")]
+    [InlineData("es-CO", " 1,5 ")]
+    [InlineData("en-US", "1.5")]
+    [InlineData("en-US", "15e-1")]
+    public void ResultsWithBothFieldsFilledComputeAndSlideThePanelOpen(string culture, string width)
     {
-        var app = new App().Run("""
+        var app = new App(culture: culture).Run($"""
             scene Muestra
             type largoField 2.5
-            type anchoField 1,5
+            type anchoField {width}
             press ResultPanel
             tick 0.3
             """);
 
-        Assert.Equal("37.5 m²", app.Text("resultadoText"));
+        Assert.Equal("3.75 m²", app.Text("resultadoText"));
         Assert.Equal(-38f, app.Widget<SlidePanel>("resultPanel").Y);
         Assert.False(app.Alert().Shown);
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("5m")]
-    [InlineData("1.2.3")]
-    [InlineData("1e50")]
-    public void AMissingOrUnreadableRequiredFieldStopsTheResults(string width)
+    [InlineData("en-US", "")]
+    [InlineData("es-ES", "")]
+    public void AMissingRequiredFieldStopsTheResults(string culture, string width)
     {
-        var app = new App().Run($"""
+        var app = new App(culture: culture).Run($"""
             scene Muestra
             type largoField 2
             type anchoField 3
@@ -41,6 +44,46 @@ public sealed class CalculatorScreenTests
         Assert.Equal("", app.Text("resultadoText"));
         Assert.Equal(-980f, app.Widget<SlidePanel>("resultPanel").Y);
         Assert.False(app.Driver.Host.Preferences.HasKey("countInterticial"));
+    }
+
+    [Theory]
+    [InlineData("en-US", "5m", "Escribe un número, por ejemplo 2.5")]
+    [InlineData("en-US", "1,5", "Escribe un número, por ejemplo 2.5")]
+    [InlineData("en-US", "1.2.3", "Escribe un número, por ejemplo 2.5")]
+    [InlineData("en-US", "1e50", "Escribe un número, por ejemplo 2.5")]
+    [InlineData("es-ES", "1,000.5", "Escribe un número, por ejemplo 2,5")]
+    [InlineData("es-ES", "1.234,5", "Escribe un número, por ejemplo 2,5")]
+    [InlineData("es-CO", "7m", "Escribe un número, por ejemplo 2,5")]
+    public void AnUnreadableFieldIsShownAsSuchAndNeverComputesOnItsOldValue(string culture, string width, string hint)
+    {
+        var app = new App(culture: culture).Run($"""
+            scene Muestra
+            type largoField 2
+            type anchoField 3
+            type anchoField {width}
+            press ResultPanel
+            tick 0.3
+            """);
+
+        var field = app.Dump().GetProperty("widgets").GetProperty("anchoField");
+        Assert.Equal((width, true, hint), (field.GetProperty("text").GetString(), field.GetProperty("invalid").GetBoolean(), field.GetProperty("hint").GetString()));
+        Assert.Equal((true, "AVISO", "Hay datos que no se pueden leer: corrígelos para calcular."), app.Alert());
+        Assert.Equal("", app.Text("resultadoText"));
+        Assert.Equal(-980f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.False(app.Driver.Host.Preferences.HasKey("countInterticial"));
+
+        // Emptied, the field is an empty one again: missing, and no longer marked.
+        app.Run("press CerrarMensaje\ntype anchoField\npress ResultPanel");
+        Assert.False(app.Dump().GetProperty("widgets").GetProperty("anchoField").TryGetProperty("invalid", out _));
+        Assert.Equal("Faltan datos por introducir.", app.Alert().Message);
+    }
+
+    [Fact]
+    public void TheUnreadableAlertComesBeforeTheMissingOne()
+    {
+        var app = new App().Run("scene Muestra\ntype largoField 2x\npress ResultPanel");
+
+        Assert.Equal("Hay datos que no se pueden leer: corrígelos para calcular.", app.Alert().Message);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Obra.Shell;
 
 namespace Obra.Tests.Shell;
@@ -6,9 +7,6 @@ public sealed class NumberCultureTests
 {
     [Theory]
     [InlineData("1.5", 1.5f)]
-    [InlineData("1,5", 15f)]
-    [InlineData("1,000.5", 1000.5f)]
-    [InlineData("1,,5", 15f)]
     [InlineData(" 2 ", 2f)]
     [InlineData("\t2\n", 2f)]
     [InlineData("2e1", 20f)]
@@ -20,24 +18,53 @@ public sealed class NumberCultureTests
     [InlineData("5.", 5f)]
     [InlineData("3.4028235e38", float.MaxValue)]
     [InlineData("1e-50", 0f)]
-    public void ReadsNumbers(string text, float expected)
+    public void EveryCultureReadsThePointTheAppWrites(string text, float expected)
     {
-        Assert.True(NumberCulture.Arabic.TryParseFloat(text, out var value));
-        Assert.Equal(expected, value);
-        Assert.True(NumberCulture.English.TryParseFloat(text, out var english));
-        Assert.Equal(expected, english);
+        foreach (var reading in new[] { NumberReading.Point, NumberReading.Comma })
+        {
+            Assert.True(reading.TryParseFloat(text, out var value), text);
+            Assert.Equal(expected, value);
+        }
     }
+
+    [Theory]
+    [InlineData("2,6", 2.6f)]
+    [InlineData(" 2,5 ", 2.5f)]
+    [InlineData(",5", 0.5f)]
+    [InlineData("-1,25e2", -125f)]
+    public void ADecimalCommaCultureReadsTheComma(string text, float expected)
+    {
+        Assert.True(NumberReading.Comma.TryParseFloat(text, out var value));
+        Assert.Equal(expected, value);
+        Assert.False(NumberReading.Point.TryParseFloat(text, out _));
+    }
+
+    [Theory]
+    [InlineData("es-ES", true)]
+    [InlineData("es-CO", true)]
+    [InlineData("es-AR", true)]
+    [InlineData("es-MX", false)]
+    [InlineData("en-US", false)]
+    [InlineData("", false)]
+    public void TheCultureSaysWhetherTheCommaIsDecimal(string culture, bool comma) =>
+        Assert.Equal(comma, NumberReading.For(CultureInfo.GetCultureInfo(culture)).DecimalComma);
 
     [Theory]
     [InlineData("")]
     [InlineData(" ")]
     [InlineData("abc")]
     [InlineData("5m")]
+    [InlineData("7m")]
     [InlineData("1.2.3")]
-    [InlineData(",5")]
+    [InlineData("1,000.5")]
+    [InlineData("1.234,5")]
+    [InlineData("31,750.5")]
+    [InlineData("1,,5")]
+    [InlineData("1,5,0")]
     [InlineData("1.5,0")]
     [InlineData("-")]
     [InlineData(".")]
+    [InlineData(",")]
     [InlineData("1e")]
     [InlineData("e5")]
     [InlineData("- 5")]
@@ -51,10 +78,13 @@ public sealed class NumberCultureTests
     [InlineData("-1e39")]
     [InlineData("0x10")]
     [InlineData("١٢")]
-    public void RefusesWhatIsNotAFiniteNumber(string text)
+    public void NoCultureGuessesAtGroupsOrReadsWhatIsNotAFiniteNumber(string text)
     {
-        Assert.False(NumberCulture.Arabic.TryParseFloat(text, out var value));
-        Assert.Equal(0f, value);
+        foreach (var reading in new[] { NumberReading.Point, NumberReading.Comma })
+        {
+            Assert.False(reading.TryParseFloat(text, out var value), text);
+            Assert.Equal(0f, value);
+        }
     }
 
     [Theory]

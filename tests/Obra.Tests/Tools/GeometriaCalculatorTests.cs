@@ -112,12 +112,16 @@ public sealed class GeometriaCalculatorTests
     }
 
     [Fact]
-    public void UnreadableTextKeepsTheStoredSizeAndRaisesNothing()
+    public void UnreadableTextIsRefusedAndNothingIsComputedFromTheSizeBefore()
     {
         var app = Geometry("type _A 4\ntype _B 3\ntype _B 3,,x\npress ResultPanel");
 
-        Assert.Equal("6 m²", app.Text("superficieText"));
-        Assert.False(app.Alert().Shown);
+        Assert.Equal("", app.Text("superficieText"));
+        Assert.Equal((true, "AVISO", "Hay datos que no se pueden leer: corrígelos para calcular."), app.Alert());
+
+        // Typed right, it computes; the size read before is not the one used.
+        app.Run("press CerrarMensaje\ntype _B 5\npress ResultPanel");
+        Assert.Equal("10 m²", app.Text("superficieText"));
     }
 
     [Fact]

@@ -14,13 +14,16 @@ public sealed class TextField(string name, string caption = "", bool numeric = t
     /// <summary>Whether the field takes only the characters of a number.</summary>
     public bool Numeric { get; } = numeric;
 
-    private bool _refused;
+    private (bool Refused, string Hint) _refusal = (false, "");
 
     /// <summary>Whether the screen refused the finished text; the field is outlined as a wrong entry until it is not.</summary>
-    public bool Refused => _refused;
+    public bool Refused => _refusal.Refused;
 
-    /// <summary>Marks the text as refused or taken; its content stays either way.</summary>
-    public void SetRefused(bool refused) => Change(ref _refused, refused);
+    /// <summary>What to type instead, shown under a refused field; empty where the screen says it elsewhere.</summary>
+    public string Hint => _refusal.Hint;
+
+    /// <summary>Marks the text as refused (with what to type instead) or taken; its content stays either way.</summary>
+    public void SetRefused(bool refused, string hint = "") => Change(ref _refusal, (refused, refused ? hint : ""));
 
     /// <summary>Raised with the new text when the text differs; the handler runs inside <see cref="SetText"/>.</summary>
     public event Action<string>? TextChanged;
