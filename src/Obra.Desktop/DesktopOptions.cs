@@ -1,6 +1,6 @@
 using System.CommandLine;
-using System.Globalization;
 using System.CommandLine.Help;
+using System.Globalization;
 using Obra.Platform;
 using Obra.Platform.Files;
 using Obra.Shell;
