@@ -5,7 +5,11 @@ using Obra.Platform.Widgets;
 namespace Obra.Shell;
 
 /// <summary>One line of results as a copy or a report writes it, with the lines of how its results were worked out.</summary>
-public sealed record ResultLine(string Text, IReadOnlyList<string> Working);
+public sealed record ResultLine(string Text, IReadOnlyList<string> Working)
+{
+    /// <summary>The names of the result labels the line shows.</summary>
+    public IReadOnlyList<string> Names { get; init; } = [];
+}
 
 /// <summary>
 /// Reads any calculator screen through its widget model alone: its title, its form's inputs as the user
@@ -87,10 +91,12 @@ public static class ScreenReading
     /// <summary>
     /// The result lines, each with the working of its results: every working, or only those the user unfolded.
     /// </summary>
-    public static IReadOnlyList<ResultLine> ResultLines(Group results, bool openOnly)
+    public static IReadOnlyList<ResultLine> ResultLines(Group results, bool openOnly) => ResultLines(ShownResultLabels(results), openOnly);
+
+    private static IReadOnlyList<ResultLine> ResultLines(IEnumerable<Label> labels, bool openOnly)
     {
-        var lines = new List<(Widget Holder, string Caption, List<string> Texts, List<string> Working)>();
-        foreach (var label in ShownResultLabels(results).Where(l => l.Text.Length > 0))
+        var lines = new List<(Widget Holder, string Caption, List<string> Texts, List<string> Working, List<string> Names)>();
+        foreach (var label in labels.Where(l => l.Text.Length > 0))
         {
             var working = ResultFolds.Of(label) is { } fold && (fold.IsOpen || !openOnly) ? ResultFolds.Lines(fold) : [];
             var holder = label.Parent!;
@@ -98,15 +104,50 @@ public static class ScreenReading
             {
                 lines[^1].Texts.Add(label.Text);
                 lines[^1].Working.AddRange(working);
+                lines[^1].Names.Add(label.Name);
                 continue;
             }
 
-            lines.Add((holder, CaptionOf(label), [label.Text], [.. working]));
+            lines.Add((holder, CaptionOf(label), [label.Text], [.. working], [label.Name]));
         }
 
         return [.. lines.Select(l => new ResultLine(
-            l.Caption.Length == 0 ? string.Join(" · ", l.Texts) : $"{l.Caption}: {string.Join(" · ", l.Texts)}", l.Working))];
+            l.Caption.Length == 0 ? string.Join(" · ", l.Texts) : $"{l.Caption}: {string.Join(" · ", l.Texts)}", l.Working) { Names = l.Names })];
     }
+
+    /// <summary>
+    /// The lines the screen shows, as a report prints them: each shown input, then each line of results, under
+    /// the caption of the part of the form or panel it stands in (none outside a captioned section).
+    /// </summary>
+    public static IReadOnlyList<ShownLine> Lines(Scene scene)
+    {
+        var lines = new List<ShownLine>();
+        if (Form(scene.Page) is { } form)
+        {
+            foreach (var part in Parts(form))
+            {
+                lines.AddRange(InputLines(part).Select(text => new ShownLine(LinePart.Input, SectionTitle(part), text, [])));
+            }
+        }
+
+        if (Results(scene) is { } results)
+        {
+            foreach (var part in results.Children.Where(c => c.IsShown))
+            {
+                // A label that stands alone in the panel (a note above the rows) is a line of its own.
+                var labels = ShownResultLabels(part);
+                lines.AddRange(ResultLines(labels, openOnly: true).Select(line => new ShownLine(LinePart.Result, SectionTitle(part), line.Text, line.Names)));
+            }
+        }
+
+        return lines;
+    }
+
+    // The shown parts of a form, in order.
+    private static IEnumerable<Group> Parts(Group body) => body.Children.OfType<Group>().Where(g => g.IsShown);
+
+    // The caption a report gives the lines of a part: its section's title, or none.
+    private static string SectionTitle(Widget part) => part is Group { Kind: GroupKind.Section } section ? section.Title : "";
 
     /// <summary>The entry that records what the screen shows now.</summary>
     public static HistoryEntry Entry(Scene scene, DateTime now)
@@ -132,7 +173,10 @@ public static class ScreenReading
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
             ?? shown.FirstOrDefault(l => l.Text.Length > 0);
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
-            [.. shown.Select(Result)]);
+            [.. shown.Select(Result)])
+        {
+            Lines = Lines(scene),
+        };
     }
 
     /// <summary>The caption a result is shown under: its row's caption, or the title of its highlight or section.</summary>
@@ -159,7 +203,7 @@ public static class ScreenReading
     }
 
     /// <summary>The labels the screen writes: named, shown, and neither a caption nor a unit.</summary>
-    public static IEnumerable<Label> ShownResultLabels(Group results) =>
+    public static IEnumerable<Label> ShownResultLabels(Widget results) =>
         results.SelfAndDescendants().OfType<Label>()
             .Where(l => l.Name.Length > 0 && l.IsShown && l.Role is not (LabelRole.Caption or LabelRole.Unit) && l.Parent is not Button);
 

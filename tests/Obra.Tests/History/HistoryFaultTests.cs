@@ -22,7 +22,7 @@ public sealed class HistoryFaultTests : IDisposable
     [FullDiskFact]
     public void OnAFullDiskTheFileIsKeptAndWhatWasCalculatedMeanwhileIsWrittenOnceThereIsRoom()
     {
-        using var disk = FaultyFolder.SmallDisk(1024);
+        using var disk = FaultyFolder.SmallDisk(2048);
         Seed(disk.Path);
         disk.Fill();
 

@@ -50,6 +50,26 @@ public sealed record ResultText(string Name, string Text, Material? Material = n
     public override int GetHashCode() => HashCode.Combine(Name, Text, Material, Unit, Value, Working);
 }
 
+/// <summary>Whether a line a report prints shows an input or results.</summary>
+public enum LinePart
+{
+    Input = 0,
+    Result = 1,
+}
+
+/// <summary>
+/// One line of a calculation as its screen showed it, under the caption of its section: an input ("Ancho: 5 m")
+/// or results ("Pintura necesaria: 5.6 lts · 1.5 gals", with the names of the results it shows, whose workings
+/// go with it). A report prints these as recorded, whatever the screens compute today.
+/// </summary>
+public sealed record ShownLine(LinePart Part, string Section, string Text, IReadOnlyList<string> Results)
+{
+    public bool Equals(ShownLine? other) =>
+        other is not null && Part == other.Part && Section == other.Section && Text == other.Text && Results.SequenceEqual(other.Results);
+
+    public override int GetHashCode() => HashCode.Combine(Part, Section, Text, Results.Count);
+}
+
 /// <summary>
 /// One calculation as the screen showed it: when (local time), which screen, every named input's state and
 /// every shown result label's text. <see cref="Id"/> is 0 until the store has kept it.
@@ -61,4 +81,8 @@ public sealed record HistoryEntry(
     string Title,
     string Headline,
     IReadOnlyList<InputState> Inputs,
-    IReadOnlyList<ResultText> Results);
+    IReadOnlyList<ResultText> Results)
+{
+    /// <summary>The lines the screen showed, inputs then results; none for an entry recorded before lines were kept.</summary>
+    public IReadOnlyList<ShownLine> Lines { get; init; } = [];
+}

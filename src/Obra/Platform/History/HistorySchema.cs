@@ -91,6 +91,18 @@ public static class HistorySchema
             WHERE CAST(price AS REAL) > 0
               AND project_id = (SELECT MAX(project_id) FROM prices AS q WHERE q.material = p.material AND q.unit = p.unit AND CAST(q.price AS REAL) > 0);
         """,
+
+        // An entry keeps the lines its screen showed, so a report prints what was recorded and never computes it again.
+        """
+        CREATE TABLE lines (
+            entry_id INTEGER NOT NULL REFERENCES entries(id) ON DELETE CASCADE,
+            position INTEGER NOT NULL,
+            part INTEGER NOT NULL,
+            section TEXT NOT NULL,
+            text TEXT NOT NULL,
+            results TEXT NOT NULL,
+            PRIMARY KEY (entry_id, position));
+        """,
     ];
 
     /// <summary>The version a file has once every step has run.</summary>

@@ -23,6 +23,7 @@ public sealed class SqliteHistoryStore : IDisposable
     private readonly SqliteCommand _insertEntry;
     private readonly SqliteCommand _insertInput;
     private readonly SqliteCommand _insertResult;
+    private readonly SqliteCommand _insertLine;
     private SqliteTransaction? _transaction;
 
     private SqliteHistoryStore(SqliteConnection db, int capacity)
@@ -36,6 +37,8 @@ public sealed class SqliteHistoryStore : IDisposable
         _insertResult = Prepare(
             "INSERT INTO results (entry_id, position, name, text, material, unit, value, precision, bar, bar_length, working) VALUES ($entry, $position, $name, $text, $material, $unit, $value, $precision, $bar, $length, $working)",
             "$entry", "$position", "$name", "$text", "$material", "$unit", "$value", "$precision", "$bar", "$length", "$working");
+        _insertLine = Prepare("INSERT INTO lines (entry_id, position, part, section, text, results) VALUES ($entry, $position, $part, $section, $text, $results)",
+            "$entry", "$position", "$part", "$section", "$text", "$results");
         Projects = new ProjectBook(sql => Command(sql), Find);
     }
 
@@ -217,6 +220,7 @@ public sealed class SqliteHistoryStore : IDisposable
         _insertEntry.Transaction = _transaction;
         _insertInput.Transaction = _transaction;
         _insertResult.Transaction = _transaction;
+        _insertLine.Transaction = _transaction;
         Bind(_insertEntry, entry.RecordedAt.ToString(TimeFormat, CultureInfo.InvariantCulture), entry.Scene, entry.Title, entry.Headline);
         var id = Convert.ToInt64(_insertEntry.ExecuteScalar(), CultureInfo.InvariantCulture);
         for (var i = 0; i < entry.Inputs.Count; i++)
@@ -232,6 +236,13 @@ public sealed class SqliteHistoryStore : IDisposable
             var row = HistoryColumns.Of(result.Value, result.Material);
             Bind(_insertResult, id, i, result.Name, result.Text, row.Material, result.Unit, row.Value, row.Precision, row.Bar, row.Length, result.Working);
             _insertResult.ExecuteNonQuery();
+        }
+
+        for (var i = 0; i < entry.Lines.Count; i++)
+        {
+            var line = entry.Lines[i];
+            Bind(_insertLine, id, i, (int)line.Part, line.Section, line.Text, string.Join('\n', line.Results));
+            _insertLine.ExecuteNonQuery();
         }
 
         // Counted inside the transaction: another process's entries count too, and none can come in between.
@@ -270,7 +281,8 @@ public sealed class SqliteHistoryStore : IDisposable
         var oldest = heads[^1].Id;
         var inputs = ReadInputs("WHERE entry_id >= $from", oldest);
         var results = ReadResults("WHERE entry_id >= $from", oldest);
-        return [.. heads.Select(h => h with { Inputs = inputs.GetValueOrDefault(h.Id, []), Results = results.GetValueOrDefault(h.Id, []) })];
+        var lines = ReadLines("WHERE entry_id >= $from", oldest);
+        return [.. heads.Select(h => h with { Inputs = inputs.GetValueOrDefault(h.Id, []), Results = results.GetValueOrDefault(h.Id, []), Lines = lines.GetValueOrDefault(h.Id, []) })];
     }
 
     /// <summary>The entry of that id, or null when it is gone.</summary>
@@ -293,6 +305,7 @@ public sealed class SqliteHistoryStore : IDisposable
         {
             Inputs = ReadInputs("WHERE entry_id = $from", id).GetValueOrDefault(id, []),
             Results = ReadResults("WHERE entry_id = $from", id).GetValueOrDefault(id, []),
+            Lines = ReadLines("WHERE entry_id = $from", id).GetValueOrDefault(id, []),
         };
     }
 
@@ -316,6 +329,7 @@ public sealed class SqliteHistoryStore : IDisposable
         _insertEntry.Dispose();
         _insertInput.Dispose();
         _insertResult.Dispose();
+        _insertLine.Dispose();
         _db.Dispose();
     }
 
@@ -327,6 +341,10 @@ public sealed class SqliteHistoryStore : IDisposable
         ReadRows($"SELECT entry_id, name, text, material, unit, value, precision, bar, bar_length, working FROM results {where} ORDER BY entry_id, position", from,
             r => new ResultText(r.GetString(1), r.GetString(2), HistoryColumns.Material(r.GetString(3), r.GetString(7), r.GetString(8)), r.GetString(4),
                 HistoryColumns.Value(r.GetString(5), r.GetInt64(6)), r.GetString(9)));
+
+    private Dictionary<long, List<ShownLine>> ReadLines(string where, long from) =>
+        ReadRows($"SELECT entry_id, part, section, text, results FROM lines {where} ORDER BY entry_id, position", from,
+            r => new ShownLine((LinePart)r.GetInt32(1), r.GetString(2), r.GetString(3), r.GetString(4).Length == 0 ? [] : r.GetString(4).Split('\n')));
 
     // Rows of a child table, by entry; the filter is one of this class's own, its value a parameter.
     private Dictionary<long, List<T>> ReadRows<T>(string sql, long from, Func<SqliteDataReader, T> read)

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Obra.Platform.History;
-using Obra.Platform.Widgets;
-using Obra.Scripting;
 using Obra.Shell;
 
 namespace Obra.Projects.Reports;
@@ -44,8 +42,8 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
         [line.Material, line.Unit, MaterialList.FormatQuantity(line.Quantity), Materials.Money(line.Price), Materials.Money(line.Amount)];
 
     /// <summary>
-    /// Reads each calculation back through its own screen: the entry is replayed on a scene of its own, off
-    /// screen, and the lines are those its copy gives, so the report says exactly what the screen said.
+    /// Each calculation as it was recorded: its inputs, results and workings as the screen showed them then,
+    /// never computed again, so a report agrees with the list beside it whatever the screens compute today.
     /// </summary>
     public static ProjectReport For(Project project, string subject, DateTime date, MaterialList materials, bool withWorkings = false)
     {
@@ -60,52 +58,32 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
     private static ReportCalculation Read(HistoryEntry entry, string note)
     {
         var heading = Heading(entry);
-        using var driver = new ScriptDriver(TextWriter.Null);
-        driver.Host.History.Enabled = false;
-        if (!driver.Host.HasScene(entry.Scene))
+        var lines = RecordedLines.Of(entry, SceneCatalogue.Default);
+        if (lines.Count == 0)
         {
             return new ReportCalculation(heading, [], Recorded(entry), note);
         }
 
-        try
-        {
-            driver.Host.ClassWide<PendingReplay>().Entry = entry;
-            driver.Execute("scene " + entry.Scene);
-            var scene = driver.Host.Scene!;
-            var inputs = ScreenReading.Form(scene.Page) is { } form
-                ? Sections(form, g => [.. ScreenReading.InputLines(g).Select(l => new ResultLine(l, []))])
-                : [];
-            var results = ScreenReading.Results(scene) is { } shown ? Sections(shown, g => ScreenReading.ResultLines(g, openOnly: false)) : [];
-            return new ReportCalculation(heading, inputs, results, note);
-        }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or ScriptError or FormatException)
-        {
-            // A screen that cannot replay the entry still reports the results it recorded.
-            return new ReportCalculation(heading, [], Recorded(entry), note);
-        }
+        var workings = entry.Results.GroupBy(r => r.Name).ToDictionary(g => g.Key, g => g.Last().Working);
+        IReadOnlyList<string> Working(ShownLine line) =>
+            [.. line.Results.Select(n => workings.GetValueOrDefault(n, "")).Where(w => w.Length > 0).SelectMany(w => w.Split('\n'))];
+        return new ReportCalculation(heading, Sections(lines, LinePart.Input, _ => []), Sections(lines, LinePart.Result, Working), note);
     }
 
-    // The lines of each part of a form or result panel, under its section's caption; what stands outside a
-    // captioned section goes under none, with the loose parts next to it.
-    private static IReadOnlyList<ReportSection> Sections(Group body, Func<Group, IReadOnlyList<ResultLine>> read)
+    // The lines of one part, under the captions of their sections; neighbours under the same caption go together.
+    private static IReadOnlyList<ReportSection> Sections(IReadOnlyList<ShownLine> lines, LinePart part, Func<ShownLine, IReadOnlyList<string>> working)
     {
         var sections = new List<ReportSection>();
-        foreach (var part in body.Children.OfType<Group>().Where(g => g.IsShown))
+        foreach (var line in lines.Where(l => l.Part == part))
         {
-            var lines = read(part);
-            if (lines.Count == 0)
+            var shown = new ResultLine(line.Text, working(line));
+            if (sections.Count > 0 && sections[^1].Title == line.Section)
             {
-                continue;
-            }
-
-            var title = part.Kind == GroupKind.Section ? part.Title : "";
-            if (sections.Count > 0 && sections[^1].Title == title)
-            {
-                sections[^1] = sections[^1] with { Lines = [.. sections[^1].Lines, .. lines] };
+                sections[^1] = sections[^1] with { Lines = [.. sections[^1].Lines, shown] };
             }
             else
             {
-                sections.Add(new ReportSection(title, lines));
+                sections.Add(new ReportSection(line.Section, [shown]));
             }
         }
 
