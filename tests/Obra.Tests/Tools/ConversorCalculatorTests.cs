@@ -21,6 +21,20 @@ public sealed class ConversorCalculatorTests
     }
 
     [Theory]
+    [InlineData("es-ES", "1,5", "15 mm")]
+    [InlineData("es-ES", "1.5", "15 mm")]
+    [InlineData("en-US", "1.5", "15 mm")]
+    [InlineData("en-US", "1,5", "")]
+    [InlineData("es-ES", "1,000.5", "")]
+    public void AQuantityIsReadByTheSameRuleAsEveryField(string culture, string quantity, string millimetres)
+    {
+        var app = new App(culture: culture).Run($"ads interstitial off\nscene Conversor\nselect drop_medidas[0] 1\ntype inputCantidad {quantity}\npress ResultPanel");
+
+        Assert.Equal(millimetres, app.Text("text_valores[0]"));
+        Assert.Equal(millimetres.Length == 0, app.Alert().Shown);
+    }
+
+    [Theory]
     [InlineData(0, "longitud", 8)]
     [InlineData(4, "temperatura", 3)]
     [InlineData(8, "trabajo", 12)]
