@@ -28,7 +28,7 @@ internal sealed partial class PageView : IDisposable
     private readonly List<M.TextBox> _boxes = [];
     private readonly List<IDisposable> _pictures = [];
     private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<TextField, M.Label> _hints = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextField, (M.Grid Row, M.Label Hint)> _hints = new(ReferenceEqualityComparer.Instance);
     private readonly Shade _dim;
     private readonly CullGrid _columns = new();
     private readonly M.Grid? _header;
@@ -428,8 +428,7 @@ internal sealed partial class PageView : IDisposable
                     Outline(box, field);
                     if (_hints.TryGetValue(field, out var hint))
                     {
-                        hint.Text = field.Hint;
-                        hint.Visible = field.Refused && field.Hint.Length > 0;
+                        ShowHint(hint.Row, hint.Hint, field.Refused ? field.Hint : "");
                     }
 
                     break;
@@ -861,7 +860,7 @@ internal sealed partial class PageView : IDisposable
 
         if (row.Children.OfType<TextField>().FirstOrDefault(f => f.Numeric) is { } field)
         {
-            grid.Widgets.Add(_hints[field] = HintUnder(grid.ColumnsProportions.Count));
+            _hints[field] = (grid, HintUnder(grid.ColumnsProportions.Count));
         }
 
         return grid;
@@ -876,11 +875,25 @@ internal sealed partial class PageView : IDisposable
             TextColor = Theme.Danger,
             HorizontalAlignment = M.HorizontalAlignment.Right,
             Margin = new Myra.Graphics2D.Thickness(0, 2, 0, 0),
-            Visible = false,
         };
         M.Grid.SetRow(hint, 1);
         M.Grid.SetColumnSpan(hint, columns);
         return hint;
+    }
+
+    // The hint stands in its row only while there is one to give: a row without it is laid out as any other.
+    private static void ShowHint(M.Grid row, M.Label hint, string text)
+    {
+        hint.Text = text;
+        var shown = row.Widgets.Contains(hint);
+        if (text.Length > 0 && !shown)
+        {
+            row.Widgets.Add(hint);
+        }
+        else if (text.Length == 0 && shown)
+        {
+            row.Widgets.Remove(hint);
+        }
     }
 
     private TileGrid BuildGrid(Group group)
