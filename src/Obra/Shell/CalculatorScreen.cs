@@ -17,6 +17,7 @@ public abstract class CalculatorScreen : SceneObject
     public const string CountKey = "countInterticial";
     public const string MissingDataMessage = "Faltan datos por introducir.";
     public const string AlertTitle = "AVISO";
+    public const string AlertCloseName = "CerrarMensaje";
 
     private readonly ScreenTraits _traits;
 
@@ -45,6 +46,12 @@ public abstract class CalculatorScreen : SceneObject
 
     protected SlidePanel? adsPanel { get; private set; }
 
+    /// <summary>The note above the results of the calculation on screen.</summary>
+    public ResultNote Note { get; private set; } = new(null);
+
+    // The field a refusal named, to take the focus once its alert is closed.
+    private string? _faultField;
+
     /// <summary>This class's calculations since its last interstitial request.</summary>
     public int countInterticial
     {
@@ -60,7 +67,13 @@ public abstract class CalculatorScreen : SceneObject
             panelMensaje = Widgets.Find<Group>("panelMensaje");
             mensajeAlertaText = Widgets.Find<Label>("mensajeAlertaText");
             tipoMensaje = Widgets.Find<Label>("tipoMensaje");
+            if (Widgets.Find<Button>(AlertCloseName) is { } close)
+            {
+                close.Clicked += FocusFieldAtFault;
+            }
         }
+
+        Note = new ResultNote(Widgets.Find<Label>(ResultNote.Name));
 
         infoPanel = Widgets.Find<SlidePanel>("infoPanel");
         resultPanel = Widgets.Find<SlidePanel>("resultPanel");
@@ -84,6 +97,15 @@ public abstract class CalculatorScreen : SceneObject
 
     /// <summary>Restores the screen's defaults, in the screen's own order.</summary>
     public abstract void Borrar();
+
+    /// <summary>
+    /// Why the calculation the screen holds must not be made (it would show a negative, infinite or
+    /// not-a-number quantity), or null. Decided from the stored values before anything is counted.
+    /// </summary>
+    protected virtual Refusal? Refuse() => null;
+
+    /// <summary>The lines the results open with for the calculation the screen holds: one per input outside its usual range.</summary>
+    protected virtual IReadOnlyList<string> Notes() => [];
 
     public void MensajeAlerta(string mensaje, string mensajeTipo)
     {
@@ -112,6 +134,10 @@ public abstract class CalculatorScreen : SceneObject
             case ResultCheck.RequiredFields when AnyRequiredFieldMissing():
                 MensajeAlerta(MissingDataMessage, AlertTitle);
                 return;
+            case ResultCheck.RequiredFields or ResultCheck.CalculateAtOnce when Refuse() is { } refusal:
+                _faultField = refusal.Field;
+                MensajeAlerta(refusal.Message, AlertTitle);
+                return;
             case ResultCheck.RequiredFields:
             case ResultCheck.CalculateAtOnce:
                 Calcular();
@@ -126,6 +152,18 @@ public abstract class CalculatorScreen : SceneObject
     {
         CountPointsADS();
         Compute();
+        Note.Set(Notes());
+    }
+
+    // Once the alert of a refusal is closed, the user goes on at the field that caused it.
+    private void FocusFieldAtFault()
+    {
+        if (_faultField is { } name && Widgets.Find<TextField>(name) is { } field)
+        {
+            Host.RequestFocus(field);
+        }
+
+        _faultField = null;
     }
 
     private void CountPointsADS()
