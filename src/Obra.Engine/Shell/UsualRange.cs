@@ -15,14 +15,17 @@ public sealed record UsualRange(float Low, float High, string Unit, string What,
     /// The note for <paramref name="value"/> when it lies outside the range, else null:
     /// "Revisa: 300 m de alto es poco habitual para un muro (0.2–12 m)."
     /// </summary>
-    public string? Note(float value, NumberCulture culture)
+    public string? Note(float value, NumberCulture culture) => Note(value, Refusals.Quantity(value, Unit, culture), culture);
+
+    /// <summary>The note for <paramref name="value"/>, in this range's unit, written as the user typed it (<paramref name="typed"/>: "0.1 in").</summary>
+    public string? Note(float value, string typed, NumberCulture culture)
     {
         if (value >= Low && value <= High)
         {
             return null;
         }
 
-        var measured = What.Length == 0 ? Refusals.Quantity(value, Unit, culture) : Refusals.Quantity(value, Unit, culture) + " " + What;
+        var measured = What.Length == 0 ? typed : typed + " " + What;
         var range = culture.Float(Low) + "–" + culture.Float(High) + (Unit.Length == 0 ? "" : " " + Unit);
         return $"Revisa: {measured} es poco habitual para {Subject} ({range}).";
     }
