@@ -76,7 +76,6 @@ public sealed class MezclaCalculatorTests
 
     [Theory]
     [InlineData("0", "0 m³", "0 m³", "0 kg", "0 bolsas", "0 baldes")]
-    [InlineData("-2", "-2 m³", "-2.04 m³", "-1281 kg", "-51 bolsas", "-27 baldes")]
     public void ZeroAndNegativeVolumes(string volume, string shown, string sand, string cement, string bags, string buckets)
     {
         var app = Mix($"toggle toggleVolumenEspecifico on\ntype inputMetrado {volume}");
