@@ -165,6 +165,7 @@ internal sealed class ObraGame : Game
         services.Attach(this);
         _host.SceneLoaded += ShowScene;
         _host.SceneLaidOut += ShowScene;
+        _host.FocusRequested += FocusOn;
         _cardsView = started.Cards;
         _cardsView.Changed += _ => _changed = true;
         _noticesView = started.Notices;
@@ -321,6 +322,27 @@ internal sealed class ObraGame : Game
         }
 
         _openCard = shown;
+    }
+
+    // The core asks for a field: it takes the focus at once, or when the card over it goes away.
+    private void FocusOn(Platform.Widgets.Widget widget)
+    {
+        if (_desktop is null || _sceneView?.ViewOf(widget) is not { } view)
+        {
+            return;
+        }
+
+        if (_openCard is not null)
+        {
+            _focusBeforeCard = view;
+        }
+        else
+        {
+            ScrollReveal.Reveal(view);
+            _desktop.FocusedKeyboardWidget = view;
+        }
+
+        _changed = true;
     }
 
     private static bool IsVisible(M.Widget widget)

@@ -173,6 +173,10 @@ public sealed class RepaintWindowTests
         window.WaitForState(s => s["widgets"]?["cambioRend"]?["on"]?.GetValue<bool>() == true, "the switch on");
         shots.Add(("a switch", window.SettledPixels()));
 
+        // A typed yield of nothing would be refused: the results need one.
+        window.Click("rendField");
+        window.Type("10");
+
         window.Click("drop_modoAplicacion");
         window.Tap("Down");
         window.Tap("Return");

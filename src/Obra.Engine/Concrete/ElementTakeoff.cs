@@ -18,6 +18,36 @@ public readonly record struct ReinforcedMember(
 /// <summary>The beam's and the column's arithmetic, in floats and in the order the screens have always used.</summary>
 public static class ElementTakeoff
 {
+    /// <summary>A beam's section, from a lintel to a transfer beam, and its length, up to what the longest bar spans.</summary>
+    public static UsualRange BeamBase { get; } = new(10f, 150f, "cm", "de base", "una viga");
+
+    public static UsualRange BeamDepth { get; } = new(10f, 150f, "cm", "de peralte", "una viga");
+
+    public static UsualRange BeamLength { get; } = new(0.5f, 12f, "m", "de largo", "una viga");
+
+    /// <summary>A column's section and its height, up to what the longest bar spans.</summary>
+    public static UsualRange ColumnWidth { get; } = new(10f, 150f, "cm", "de ancho", "una columna");
+
+    public static UsualRange ColumnDepth { get; } = new(10f, 150f, "cm", "de largo", "una columna");
+
+    public static UsualRange ColumnHeight { get; } = new(0.5f, 12f, "m", "de alto", "una columna");
+
+    /// <summary>Why the beam cannot be worked out: a length below zero, or a piece or a stirrup longer than its bar.</summary>
+    public static Refusal? BeamRefusal(ReinforcedMember beam, NumberCulture culture) =>
+        MemberRefusal(beam, SteelTakeoff.BeamAllowance, "La longitud", BeamRows(beam), culture);
+
+    /// <summary>Why the column cannot be worked out: a height below zero, or a piece or a stirrup longer than its bar.</summary>
+    public static Refusal? ColumnRefusal(ReinforcedMember column, NumberCulture culture) =>
+        MemberRefusal(column, SteelTakeoff.ColumnExtension, "La altura", ColumnRows(column), culture);
+
+    /// <summary>One note for each of the beam's sizes outside its usual range.</summary>
+    public static IReadOnlyList<string> BeamNotes(ReinforcedMember beam, NumberCulture culture) =>
+        UsualRange.Notes(culture, (BeamBase, beam.Width), (BeamDepth, beam.Height), (BeamLength, beam.Length));
+
+    /// <summary>One note for each of the column's sizes outside its usual range.</summary>
+    public static IReadOnlyList<string> ColumnNotes(ReinforcedMember column, NumberCulture culture) =>
+        UsualRange.Notes(culture, (ColumnWidth, column.Width), (ColumnDepth, column.Height), (ColumnHeight, column.Length));
+
     /// <summary>A beam of <paramref name="largo"/> m with a section in cm: largo × ((ancho × alto) / 10000).</summary>
     public static Term BeamVolume(float ancho, float alto, float largo) =>
         (Term.Typed(largo, Unit.Metres) * ((Centimetres(ancho) * Centimetres(alto)) / 10000f)).In(Unit.CubicMetres).Named("Volumen");
@@ -78,6 +108,19 @@ public static class ElementTakeoff
             ResultRow.Figure("desperdicioAcero", SteelTakeoff.WastePercentage(cut.OffcutShare, stirrups.OffcutShare, cut.OffcutShare), Unit.Percent).Spelled("%"),
         ]);
         return rows;
+    }
+
+    // A bar that yields no whole piece, or no whole stirrup, would be bought infinitely many times.
+    private static Refusal? MemberRefusal(ReinforcedMember member, float allowance, string length, IReadOnlyList<ResultRow> rows, NumberCulture culture)
+    {
+        var cut = SteelTakeoff.Cut(member.LongBar, member.Length, allowance);
+        var stirrup = SteelTakeoff.StirrupLength(member.Width, member.Height).Single;
+        var largerSide = member.Width >= member.Height ? "anchoField" : "altoField";
+        return Refusals.First(
+            Refusals.Negative("largoField", length, member.Length, "m", culture),
+            cut.WholePieces.Single < 1f ? Refusals.LongerThanBar("largoField", "La pieza de varilla", member.Length + allowance, member.LongBar, culture, feminine: true) : null,
+            Refusals.LongerThanBar(largerSide, "El estribo", stirrup, member.StirrupBar, culture),
+            Refusals.Unbounded(rows, Refusals.Largest((largerSide, Math.Max(member.Width, member.Height)), ("largoField", member.Length))));
     }
 
     private static Term Centimetres(float value) => Term.Typed(value, Unit.Centimetres);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Concrete;
 
@@ -9,6 +10,22 @@ public readonly record struct MixBatch(float Volume, MixFactors Mix, float Waste
 /// <summary>The mix screen's site units, in floats and in the order the screen has always used.</summary>
 public static class MixTakeoff
 {
+    /// <summary>A batch's own volume: from a bucket's worth to a large pour.</summary>
+    public static UsualRange OwnVolume { get; } = new(0.01f, 500f, "m³", "", "una mezcla");
+
+    /// <summary>Why the batch cannot be worked out: a volume of its own below zero.</summary>
+    public static Refusal? Refusal(MixBatch batch, bool ownVolume, NumberCulture culture) => Refusals.First(
+        ownVolume ? Refusals.Negative("inputMetrado", "El volumen", batch.Volume, "m³", culture) : null,
+        Refusals.Unbounded(Rows(batch), "inputMetrado"));
+
+    /// <summary>The note of a volume of its own outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(MixBatch batch, bool ownVolume, NumberCulture culture) =>
+        UsualRange.Notes(culture, (ownVolume ? OwnVolume : null, batch.Volume));
+
+    /// <summary>The waste option of the same factor as a gravel size's multiplier, or -1 when none has it.</summary>
+    public static int WasteOptionOf(int gravelSize) =>
+        (uint)gravelSize < (uint)MezclaTables.GravelSizeWaste.Length ? ConcreteTables.WasteFactors.IndexOf(MezclaTables.GravelSizeWaste[gravelSize]) : -1;
+
     private static readonly Unit Loads = new("carretillas");
 
     /// <summary>Wheelbarrow loads of a quantity in m³, kept to 2 decimals and not rounded up.</summary>

@@ -1,4 +1,5 @@
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Concrete;
 
@@ -19,6 +20,29 @@ public readonly record struct SlabSteel(Term PiecesX, Term PiecesY, Term BarsX, 
 /// <summary>The slab's arithmetic, in floats and in the order the screen has always used.</summary>
 public static class SlabTakeoff
 {
+    /// <summary>A slab's spans, from a landing to a large floor panel, and its thickness, from a thin topping to a thick raft.</summary>
+    public static UsualRange Width { get; } = new(0.5f, 30f, "m", "de ancho", "una losa");
+
+    public static UsualRange Length { get; } = new(0.5f, 30f, "m", "de largo", "una losa");
+
+    public static UsualRange Thickness { get; } = new(5f, 40f, "cm", "de espesor", "una losa");
+
+    /// <summary>
+    /// Why the slab cannot be worked out: a span of nothing or less, which no bar can be cut for, or a span
+    /// longer than the bars it is cut from.
+    /// </summary>
+    public static Refusal? Refusal(Slab slab, NumberCulture culture) => Refusals.First(
+        Refusals.NotPositive("anchoField", "El ancho", slab.Ancho, "m", culture),
+        Refusals.NotPositive("largoField", "El largo", slab.Largo, "m", culture),
+        Refusals.LongerThanBar("anchoField", "El ancho de la losa", slab.Ancho, slab.BarX, culture),
+        Refusals.LongerThanBar("largoField", "El largo de la losa", slab.Largo, slab.BarY, culture),
+        Refusals.Unbounded(Rows(slab, Steel(slab.Ancho, slab.Largo, slab.Spacing, slab.BarX, slab.BarY)),
+            Refusals.Largest(("anchoField", slab.Ancho), ("largoField", slab.Largo), ("espesorField", slab.Espesor))));
+
+    /// <summary>One note for each size outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(Slab slab, NumberCulture culture) =>
+        UsualRange.Notes(culture, (Width, slab.Ancho), (Length, slab.Largo), (Thickness, slab.Espesor));
+
 
     /// <summary>Spans in m and thickness in cm: (ancho × largo) × (espesor / 100).</summary>
     public static Term Volume(float ancho, float largo, float espesor) =>

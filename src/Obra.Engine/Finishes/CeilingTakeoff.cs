@@ -1,5 +1,6 @@
 using System.Globalization;
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Finishes;
 
@@ -28,6 +29,19 @@ public readonly record struct CeilingQuantities(
 /// <summary>The suspended ceiling screen's arithmetic, in floats and in the order the screen has always used.</summary>
 public static class CeilingTakeoff
 {
+    /// <summary>A room's side: from a closet to a hall.</summary>
+    public static UsualRange RoomSide { get; } = new(0.5f, 30f, "m", "de lado", "una habitación");
+
+    /// <summary>Why the ceiling cannot be worked out: a side below zero, even where the area would come out positive.</summary>
+    public static Refusal? Refusal(float ancho, float alto, PanelSize panel, NumberCulture culture) => Refusals.First(
+        Refusals.Negative("anchoField", "El ancho", ancho, "m", culture),
+        Refusals.Negative("altoField", "El largo", alto, "m", culture),
+        Refusals.Unbounded(Rows(ancho, alto, panel), Refusals.Largest(("anchoField", ancho), ("altoField", alto))));
+
+    /// <summary>One note for each side outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(float ancho, float alto, NumberCulture culture) =>
+        UsualRange.Notes(culture, (RoomSide, ancho), (RoomSide, alto));
+
     private static readonly Unit TeeRows = new("filas");
     private static readonly Unit Hangers = new("colgadores");
     private static readonly Unit WirePerHanger = new("m/colgador");

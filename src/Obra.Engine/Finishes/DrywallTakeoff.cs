@@ -1,4 +1,5 @@
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Finishes;
 
@@ -55,6 +56,23 @@ public static class DrywallTakeoff
     private static readonly Material Compound = new("Masilla");
     private static readonly Material Sandpaper = new("Lija");
     private static readonly Material Insulation = new("Aislante");
+
+    /// <summary>A roll of insulation covers a few square metres: usually 1 to 50 m².</summary>
+    public static UsualRange InsulationYield { get; } = new(1f, 50f, "m²/rollo", "de rendimiento", "un rollo de aislante");
+
+    /// <summary>
+    /// Why the partition cannot be worked out: a size below zero, or insulation wanted with no yield typed,
+    /// which the wall's area cannot be divided by.
+    /// </summary>
+    public static Refusal? Refusal(Partition wall, bool insulation, NumberCulture culture) => Refusals.First(
+        Refusals.Negative("anchoField", "El largo", wall.Length, "m", culture),
+        Refusals.Negative("altoField", "La altura", wall.Height, "m", culture),
+        insulation ? Refusals.NotPositive("areaAislanteRend", "El rendimiento del aislante", wall.InsulationYield, "m²/rollo", culture) : null,
+        Refusals.Unbounded(Rows(wall, insulation), Refusals.Largest(("anchoField", wall.Length), ("altoField", wall.Height))));
+
+    /// <summary>One note for each input in use outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(Partition wall, bool insulation, NumberCulture culture) => UsualRange.Notes(culture,
+        (UsualRanges.WallLength, wall.Length), (UsualRanges.WallHeight, wall.Height), (insulation ? InsulationYield : null, wall.InsulationYield));
 
     /// <summary>The partition's quantities as terms, each worked out once for the rows and for the floats.</summary>
     private sealed record Terms(

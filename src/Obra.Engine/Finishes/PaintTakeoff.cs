@@ -1,6 +1,13 @@
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Finishes;
+
+/// <summary>
+/// What the paint screen holds: width and height in m, or the area typed in m²; the yield in force (typed, per
+/// litre or per gallon, or worked from the coefficients); the coats.
+/// </summary>
+public readonly record struct PaintJob(float Width, float Height, bool TypedArea, float Area, bool TypedYield, float Yield, bool YieldPerGallon, int Coats);
 
 /// <summary>Paint needed for all coats, in litres and gallons.</summary>
 public readonly record struct PaintQuantities(float OneCoat, float Litres, float Gallons);
@@ -9,6 +16,45 @@ public readonly record struct PaintQuantities(float OneCoat, float Litres, float
 public static class PaintTakeoff
 {
     private static readonly Unit Coats = new("manos");
+
+    /// <summary>The width of a wall or ceiling to paint.</summary>
+    public static UsualRange Width { get; } = new(0.2f, 50f, "m", "de ancho", "un muro");
+
+    public static UsualRange PaintedArea { get; } = UsualRanges.Surface("un área a pintar");
+
+    /// <summary>A typed yield: paints cover from about 2 to 20 m² per litre, 8 to 75 m² per gallon.</summary>
+    public static UsualRange YieldPerLitre { get; } = new(2f, 20f, "m²/lts", "de rendimiento", "una pintura");
+
+    public static UsualRange YieldPerGallon { get; } = new(8f, 75f, "m²/gal", "de rendimiento", "una pintura");
+
+    /// <summary>One to four coats, as the dropdown offers them.</summary>
+    public static UsualRange CoatCount { get; } = new(1f, 4f, "manos", "", "una pintura");
+
+    /// <summary>
+    /// Why the paint cannot be worked out: a size below zero, even one whose product would come out positive,
+    /// or a typed yield of nothing, which no area can be divided by.
+    /// </summary>
+    public static Refusal? Refusal(PaintJob job, NumberCulture culture)
+    {
+        var unit = job.YieldPerGallon ? "m²/gal" : "m²/lts";
+        var area = job.TypedArea ? Term.Typed(job.Area, Unit.SquareMetres) : Area(job.Width, job.Height);
+        var yield = Term.Typed(job.Yield, job.YieldPerGallon ? Unit.SquareMetresPerGallon : Unit.SquareMetresPerLitre);
+        return Refusals.First(
+            job.TypedArea ? null : Refusals.Negative("anchoField", "El ancho", job.Width, "m", culture),
+            job.TypedArea ? null : Refusals.Negative("altoField", "El alto", job.Height, "m", culture),
+            job.TypedArea ? Refusals.Negative("areaField", "El área", job.Area, "m²", culture) : null,
+            job.TypedYield ? Refusals.NotPositive("rendField", "El rendimiento", job.Yield, unit, culture) : null,
+            Refusals.Unbounded(Rows(area, yield, job.Coats, job.YieldPerGallon, unit),
+                job.TypedArea ? "areaField" : Refusals.Largest(("anchoField", job.Width), ("altoField", job.Height))));
+    }
+
+    /// <summary>One note for each input in use outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(PaintJob job, NumberCulture culture) => UsualRange.Notes(culture,
+        (job.TypedArea ? null : Width, job.Width),
+        (job.TypedArea ? null : UsualRanges.WallHeight, job.Height),
+        (job.TypedArea ? PaintedArea : null, job.Area),
+        (job.TypedYield ? job.YieldPerGallon ? YieldPerGallon : YieldPerLitre : null, job.Yield),
+        (CoatCount, job.Coats));
 
     /// <summary>The wall's area, width × height, m².</summary>
     public static Term Area(float width, float height) =>

@@ -1,5 +1,6 @@
 using Obra.Concrete;
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Finishes;
 
@@ -18,6 +19,35 @@ public readonly record struct PlasterVolumes(Term Area, Term Coarse, Term Fine);
 /// <summary>The plaster screen's arithmetic, in floats and in the screen's order of operations.</summary>
 public static class PlasterTakeoff
 {
+    /// <summary>The openings of a wall: none at all to as much as a large wall holds.</summary>
+    public static UsualRange Openings { get; } = new(0f, 5000f, "m²", "de vanos", "un muro");
+
+    /// <summary>A wall's area typed whole.</summary>
+    public static UsualRange Area { get; } = UsualRanges.Surface("un muro a pañetar");
+
+    /// <summary>
+    /// Why the wall cannot be rendered as it stands: a size below zero, or openings larger than the wall,
+    /// which would leave less than nothing to render.
+    /// </summary>
+    public static Refusal? Refusal(PlasterWall wall, NumberCulture culture)
+    {
+        var whole = wall.TypedArea ? wall.Area : wall.Length * wall.Height;
+        return Refusals.First(
+            wall.TypedArea ? null : Refusals.Negative("anchoField", "El largo", wall.Length, "m", culture),
+            wall.TypedArea ? null : Refusals.Negative("altoField", "El alto", wall.Height, "m", culture),
+            wall.TypedArea ? Refusals.Negative("cuadradoField", "El área", wall.Area, "m²", culture) : null,
+            wall.WithOpenings ? Refusals.Negative("huecosField", "El área de vanos", wall.Openings, "m²", culture) : null,
+            wall.WithOpenings && wall.Openings > whole
+                ? new Refusal("huecosField", $"Los huecos ({Refusals.Quantity(wall.Openings, "m²", culture)}) son mayores que el muro ({Refusals.Quantity(whole, "m²", culture)}).")
+                : null,
+            Refusals.Unbounded(Rows(wall), wall.TypedArea ? "cuadradoField" : Refusals.Largest(("anchoField", wall.Length), ("altoField", wall.Height))));
+    }
+
+    /// <summary>One note for each size in use outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(PlasterWall wall, NumberCulture culture) => wall.TypedArea
+        ? UsualRange.Notes(culture, (Area, wall.Area), (wall.WithOpenings ? Openings : null, wall.Openings))
+        : UsualRange.Notes(culture, (UsualRanges.WallLength, wall.Length), (UsualRanges.WallHeight, wall.Height), (wall.WithOpenings ? Openings : null, wall.Openings));
+
     /// <summary>The wall less its openings, with a coarse coat of its thickness and the fine coat, on one side or both.</summary>
     public static PlasterVolumes Volumes(PlasterWall wall)
     {

@@ -1,5 +1,6 @@
 using Obra.Concrete;
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Finishes;
 
@@ -26,6 +27,39 @@ public static class TilingTakeoff
 
     private static readonly Unit KilogramsPerSquareMetre = new("kg/m²");
 
+    public static UsualRange TiledSurface { get; } = UsualRanges.Surface("un área a revestir");
+
+    /// <summary>A tile's side: from a small mosaic piece to a large-format slab.</summary>
+    public static UsualRange TileLength { get; } = new(5f, 150f, "cm", "de largo", "una baldosa");
+
+    public static UsualRange TileWidth { get; } = new(5f, 150f, "cm", "de ancho", "una baldosa");
+
+    /// <summary>The length that gets skirting: a room's walls to a whole storey's.</summary>
+    public static UsualRange SkirtingLength { get; } = new(0.2f, 500f, "m", "de zócalo", "una obra");
+
+    /// <summary>The skirting's height, which the screen already keeps within 5 and 10 cm.</summary>
+    public static UsualRange SkirtingHeight { get; } = new(5f, 10f, "cm", "de alto", "un zócalo");
+
+    /// <summary>
+    /// Why the tiling cannot be worked out: a size below zero, a tile with no size, or a skirting higher than
+    /// the tile is long, so that no strip can be cut from a tile.
+    /// </summary>
+    public static Refusal? Refusal(TiledArea tiled, NumberCulture culture) => Refusals.First(
+        Refusals.Negative("areaTrabajo", "El área a revestir", tiled.Area, "m²", culture),
+        Refusals.NotPositive("largoField", "El largo de la baldosa", tiled.TileLength, "cm", culture),
+        Refusals.NotPositive("anchoField", "El ancho de la baldosa", tiled.TileWidth, "cm", culture),
+        tiled.Skirting ? Refusals.Negative("metroLinea", "La longitud del zócalo", tiled.SkirtingLength, "m", culture) : null,
+        tiled.Skirting && tiled.SkirtingHeight > 0f && tiled.TileLength < tiled.SkirtingHeight
+            ? new Refusal("largoField",
+                $"La baldosa ({Refusals.Quantity(tiled.TileLength, "cm", culture)}) es más corta que el alto del zócalo ({Refusals.Quantity(tiled.SkirtingHeight, "cm", culture)}): no se pueden cortar tiras.")
+            : null,
+        Refusals.Unbounded(Rows(tiled), Refusals.Largest(("areaTrabajo", tiled.Area), ("metroLinea", tiled.Skirting ? tiled.SkirtingLength : 0f))));
+
+    /// <summary>One note for each input in use outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(TiledArea tiled, NumberCulture culture) => UsualRange.Notes(culture,
+        (TiledSurface, tiled.Area), (TileLength, tiled.TileLength), (TileWidth, tiled.TileWidth),
+        (tiled.Skirting ? SkirtingLength : null, tiled.SkirtingLength), (tiled.Skirting ? SkirtingHeight : null, tiled.SkirtingHeight));
+
     /// <summary>Tiles for the area, to the nearest whole tile (not up), the waste included.</summary>
     public static Term Tiles(TiledArea tiled)
     {
@@ -40,11 +74,11 @@ public static class TilingTakeoff
         return (Waste(tiled) * (Term.Typed(tiled.SkirtingLength, Unit.Metres) / tileWidth).In(Unit.Units)).ToDecimalsAsFloat(0).Named("Piezas de zócalo");
     }
 
-    /// <summary>Tiles cut into strips as high as the skirting; the waste is applied again to the tiles cut.</summary>
+    /// <summary>Tiles cut into strips as high as the skirting; the pieces already carry the waste.</summary>
     public static Term SkirtingTiles(TiledArea tiled, Term pieces)
     {
         var strips = (Centimetres(tiled.TileLength) / Centimetres(tiled.SkirtingHeight)).In(Strips).Down().Named("Tiras por baldosa");
-        return (pieces / strips * Waste(tiled)).In(Unit.Units).Up();
+        return (pieces / strips).In(Unit.Units).Up();
     }
 
     /// <summary>

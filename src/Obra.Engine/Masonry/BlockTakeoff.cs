@@ -1,5 +1,6 @@
 using Obra.Concrete;
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Masonry;
 
@@ -19,6 +20,23 @@ public static class BlockTakeoff
     private static readonly Unit ColumnCount = new("columnas");
     private static readonly Unit Bars = new("varillas");
     private static readonly Unit DowelCount = new("bastones");
+
+    /// <summary>Tie columns stand one to six metres apart: never more than twice the wall's height of at most 3 m.</summary>
+    public static UsualRange ColumnSpacing { get; } = new(1f, 6f, "m", "entre columnas", "un muro");
+
+    /// <summary>
+    /// Why the wall cannot be worked out: a side below zero, or tie columns with no spacing between them,
+    /// which the wall's length cannot be divided by.
+    /// </summary>
+    public static Refusal? Refusal(BlockWall wall, NumberCulture culture) => Refusals.First(
+        Refusals.Negative("anchoField", "El largo", wall.Length, "m", culture),
+        Refusals.Negative("altoField", "El alto", wall.Height, "m", culture),
+        wall.Ties ? Refusals.NotPositive("separacionField", "La separación entre columnas", wall.Spacing, "m", culture) : null,
+        Refusals.Unbounded(Rows(wall), Refusals.Largest(("anchoField", wall.Length), ("altoField", wall.Height))));
+
+    /// <summary>One note for each input in use outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(BlockWall wall, NumberCulture culture) => UsualRange.Notes(culture,
+        (UsualRanges.WallLength, wall.Length), (UsualRanges.MasonryHeight, wall.Height), (wall.Ties ? ColumnSpacing : null, wall.Spacing));
 
     /// <summary>Tie columns along a wall of <paramref name="length"/> at <paramref name="spacing"/>: one per space, plus one.</summary>
     public static Term Columns(float length, float spacing) =>
@@ -103,9 +121,11 @@ public static class BlockTakeoff
         List<ResultRow> rows =
         [
             ResultRow.Of("cantidadBlock", blocks, Unit.Units, new Material("Bloque")).Spelled(""),
-            ResultRow.Of("cantidadArena", (waste * (mortar * Term.Factor(mix.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
-            ResultRow.Of("cantidadCemento", ((mortar * Term.Factor(mix.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms) * waste).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
-            ResultRow.Of("cantidadAgua", ((mortar * Term.Factor(mix.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres) * waste).ToDecimalsAsFloat(0), Unit.Litres, Material.Water),
+
+            // The mortar comes from the blocks counted with their waste, so it takes no waste of its own.
+            ResultRow.Of("cantidadArena", (mortar * Term.Factor(mix.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of("cantidadCemento", (mortar * Term.Factor(mix.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of("cantidadAgua", (mortar * Term.Factor(mix.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres).ToDecimalsAsFloat(0), Unit.Litres, Material.Water),
         ];
         if (!wall.Ties)
         {

@@ -1,5 +1,6 @@
 using Obra.Concrete;
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Masonry;
 
@@ -16,6 +17,26 @@ public readonly record struct BrickWall(
 public static class BrickTakeoff
 {
     public static Material Brick { get; } = new("Ladrillo");
+
+    /// <summary>A brick's sizes, up to the screen's own limits: soga up to 40 cm, grueso up to 25, tizón up to 20.</summary>
+    public static UsualRange Soga { get; } = new(0.1f, BrickTables.MaxSoga, "m", "de soga", "un ladrillo");
+
+    public static UsualRange Grueso { get; } = new(0.04f, BrickTables.MaxGrueso, "m", "de grueso", "un ladrillo");
+
+    public static UsualRange Tizon { get; } = new(0.05f, BrickTables.MaxTizon, "m", "de tizón", "un ladrillo");
+
+    /// <summary>Why the wall cannot be worked out: a wall's or a brick's size below zero.</summary>
+    public static Refusal? Refusal(BrickWall wall, NumberCulture culture) => Refusals.First(
+        Refusals.Negative("anchoField", "El largo", wall.Length, "m", culture),
+        Refusals.Negative("altoField", "El alto", wall.Height, "m", culture),
+        Refusals.Negative("ladrilloAncho", "La soga del ladrillo", wall.Soga, "m", culture),
+        Refusals.Negative("ladrilloAlto", "El grueso del ladrillo", wall.Grueso, "m", culture),
+        Refusals.Negative("ladrilloEspesor", "El tizón del ladrillo", wall.Tizon, "m", culture),
+        Refusals.Unbounded(Rows(wall), Refusals.Largest(("anchoField", wall.Length), ("altoField", wall.Height))));
+
+    /// <summary>One note for each size outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(BrickWall wall, NumberCulture culture) => UsualRange.Notes(culture,
+        (UsualRanges.WallLength, wall.Length), (UsualRanges.MasonryHeight, wall.Height), (Soga, wall.Soga), (Grueso, wall.Grueso), (Tizon, wall.Tizon));
 
     /// <summary>The wall's face, length × height, m².</summary>
     public static Term Area(BrickWall wall) =>

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Tools;
 
@@ -49,6 +50,13 @@ public static class Conversion
 
         return !values.IsEmpty;
     }
+
+    /// <summary>
+    /// Why the quantity cannot be converted: a value that comes out larger than a float holds. A negative value
+    /// is an honest result here (-40 °C), so it is not refused.
+    /// </summary>
+    public static Refusal? Refusal(UnitTable? table, ValueForm form, int source, float quantity, int decimals) =>
+        Refusals.Unbounded(Rows(table, form, source, quantity, decimals), "inputCantidad", negativesAllowed: true);
 
     /// <summary>
     /// The value labels of a conversion, one per row, each in the kind's <paramref name="form"/>

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Tools;
 
@@ -33,6 +34,38 @@ public static class GeometryAreas
     ];
 
     public static int ShapeCount => Fields.Length;
+
+    /// <summary>A dimension of a figure, from a centimetre to a large plot's side.</summary>
+    public static UsualRange Dimension(string caption) => new(0.01f, 1000f, "m", "de " + caption.ToLowerInvariant(), "una figura");
+
+    /// <summary>
+    /// Why the figure cannot be worked out: a dimension it uses below zero, even where the formula would give a
+    /// positive area (a square of side -2).
+    /// </summary>
+    public static Refusal? Refusal(int shape, float a, float b, float c, NumberCulture culture)
+    {
+        var fields = Fields[shape];
+        return Refusals.First(
+            fields.A is { } captionA ? Refusals.Negative("_A", Naming(captionA), a, "m", culture) : null,
+            Refusals.Negative("_B", Naming(fields.B), b, "m", culture),
+            fields.C is { } captionC ? Refusals.Negative("_C", Naming(captionC), c, "m", culture) : null,
+            Refusals.Unbounded(Rows(shape, a, b, c), Refusals.Largest(("_A", fields.A is null ? 0f : a), ("_B", b), ("_C", fields.C is null ? 0f : c))));
+    }
+
+    /// <summary>One note for each dimension the figure uses outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(int shape, float a, float b, float c, NumberCulture culture)
+    {
+        var fields = Fields[shape];
+        return UsualRange.Notes(culture,
+            (fields.A is { } captionA ? Dimension(captionA) : null, a), (Dimension(fields.B), b), (fields.C is { } captionC ? Dimension(captionC) : null, c));
+    }
+
+    // "LADO" is "El lado", "BASE MENOR" "La base menor": the side and the radius are the only masculine ones.
+    private static string Naming(string caption)
+    {
+        var words = caption.ToLowerInvariant();
+        return (words.StartsWith("lado", StringComparison.Ordinal) || words.StartsWith("radio", StringComparison.Ordinal) ? "El " : "La ") + words;
+    }
 
     /// <summary>Apothem of a regular hexagon of side <paramref name="side"/>: √(side² − (side/2)²).</summary>
     public static Term Apothem(Term side)

@@ -1,4 +1,5 @@
 using Obra.Results;
+using Obra.Shell;
 
 namespace Obra.Tools;
 
@@ -14,6 +15,40 @@ public readonly record struct LitRoom(float Length, float Width, float Height, f
 /// <summary>The lighting screen's arithmetic, in floats; "rounded" is to a whole number, ties to even.</summary>
 public static class LightingFlux
 {
+    /// <summary>A room's sides, from a closet to a hall, and its floor area typed whole.</summary>
+    public static UsualRange RoomLength { get; } = new(0.5f, 100f, "m", "de largo", "un local");
+
+    public static UsualRange RoomWidth { get; } = new(0.5f, 100f, "m", "de ancho", "un local");
+
+    public static UsualRange RoomArea { get; } = new(0.25f, 10000f, "m²", "", "un local");
+
+    /// <summary>A room's height, from a low room to a warehouse, the last band of the height factor.</summary>
+    public static UsualRange RoomHeight { get; } = new(2f, 10f, "m", "de alto", "un local");
+
+    /// <summary>Illuminance asked for, from a corridor's 20 lx to fine work's 2000 lx.</summary>
+    public static UsualRange Illuminance { get; } = new(20f, 2000f, "lx", "", "un local");
+
+    public static UsualRange LampCount { get; } = new(1f, 500f, "lámparas", "", "un local");
+
+    /// <summary>
+    /// Why the room cannot be lit as it stands: a size or an illuminance below zero, or no lamps to share the
+    /// flux among.
+    /// </summary>
+    public static Refusal? Refusal(LitRoom room, NumberCulture culture) => Refusals.First(
+        room.AreaTyped ? null : Refusals.Negative("inputLargo", "El largo", room.Length, "m", culture),
+        room.AreaTyped ? null : Refusals.Negative("inputAncho", "El ancho", room.Width, "m", culture),
+        room.AreaTyped ? Refusals.Negative("inputArea", "El área", room.TypedArea, "m²", culture) : null,
+        Refusals.Negative("inputIluminacion", "El nivel de iluminación", room.Lux, "lx", culture),
+        Refusals.NotPositive("inputBombillas", "El número de lámparas", room.Lamps, "", culture),
+        Refusals.Unbounded(Rows(room), room.AreaTyped
+            ? Refusals.Largest(("inputArea", room.TypedArea), ("inputIluminacion", room.Lux))
+            : Refusals.Largest(("inputLargo", room.Length), ("inputAncho", room.Width), ("inputIluminacion", room.Lux))));
+
+    /// <summary>One note for each input in use outside its usual range.</summary>
+    public static IReadOnlyList<string> Notes(LitRoom room, NumberCulture culture) => UsualRange.Notes(culture,
+        (room.AreaTyped ? null : RoomLength, room.Length), (room.AreaTyped ? null : RoomWidth, room.Width),
+        (room.AreaTyped ? RoomArea : null, room.TypedArea), (RoomHeight, room.Height), (Illuminance, room.Lux), (LampCount, room.Lamps));
+
     /// <summary>Lumens per watt of each lamp kind.</summary>
     public const float LedEfficacy = 100f;
     public const float FluorescentEfficacy = 40f;

@@ -65,6 +65,10 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
 
     protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.BeamRows(member);
 
+    protected override Refusal? Refuse(ReinforcedMember member) => ElementTakeoff.BeamRefusal(member, culture);
+
+    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ElementTakeoff.BeamNotes(member, culture);
+
     protected override void SizeFirstBars(float size) => ControlAceroSuperior(size);
 
     protected override void SizeSecondBars(float size) => ControlAceroInferior(size);

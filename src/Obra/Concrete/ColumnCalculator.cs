@@ -74,6 +74,10 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
 
     protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.ColumnRows(member);
 
+    protected override Refusal? Refuse(ReinforcedMember member) => ElementTakeoff.ColumnRefusal(member, culture);
+
+    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ElementTakeoff.ColumnNotes(member, culture);
+
     protected override void SizeFirstBars(float size) => ControlAceroEsquina(size);
 
     protected override void SizeSecondBars(float size) => ControlAceroLateral(size);

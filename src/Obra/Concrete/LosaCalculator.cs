@@ -40,9 +40,13 @@ public sealed class LosaCalculator() : ConcreteElementCalculator(SlabTraits)
 
     public void LongitudAcero_Y(int val) => TableLookup.Row(ConcreteTables.BarLengths, val, ref longitudAceroY);
 
+    protected override Refusal? Refuse() => SlabTakeoff.Refusal(Slab(), culture);
+
+    protected override IReadOnlyList<string> Notes() => SlabTakeoff.Notes(Slab(), culture);
+
     protected override void Compute()
     {
-        var slab = new Slab(ancho, largo, espesor, Mix, desperdicio, aceroSeparacion, longitudAceroX, longitudAceroY, aceroTipo);
+        var slab = Slab();
         var steel = SlabTakeoff.Steel(ancho, largo, aceroSeparacion, longitudAceroX, longitudAceroY);
         Widgets.Get<Group>(LosaScene.InfoMensaje).SetActive(steel.LongOffcut);
         Show(SlabTakeoff.Rows(slab, steel));
@@ -55,6 +59,8 @@ public sealed class LosaCalculator() : ConcreteElementCalculator(SlabTraits)
         Field(LosaScene.Ancho).SetText("");
         Field(LosaScene.Largo).SetText("");
     }
+
+    private Slab Slab() => new(ancho, largo, espesor, Mix, desperdicio, aceroSeparacion, longitudAceroX, longitudAceroY, aceroTipo);
 
     // Spans above 5 m are warned about but kept, in the field and in the calculation.
     private void Span(string data, ref float member)

@@ -58,7 +58,15 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
 
     public void FuncionDesperdicios(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
 
-    public void FuncionDimensionGrava(int val) => TableLookup.Row(MezclaTables.GravelSizeWaste, val, ref desperdicio);
+    // The waste dropdown moves to the option of the multiplier the gravel sets, so no screen, copy or report names another.
+    public void FuncionDimensionGrava(int val)
+    {
+        TableLookup.Row(MezclaTables.GravelSizeWaste, val, ref desperdicio);
+        if (MixTakeoff.WasteOptionOf(val) is >= 0 and var option)
+        {
+            Choice(MezclaScene.Desperdicio).SetValue(option);
+        }
+    }
 
     public void CheckHormigon(bool check)
     {
@@ -114,8 +122,16 @@ public sealed class MezclaCalculator() : CalculatorScreen(MixTraits)
         }
     }
 
-    protected override void Compute() => Show(MixTakeoff.Rows(new MixBatch(
-        metrado, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio, toggleHormigon.IsOn || toggleResistencia.IsOn, toggleCal.IsOn)));
+    protected override Refusal? Refuse() => MixTakeoff.Refusal(Batch(), OwnVolume, culture);
+
+    protected override IReadOnlyList<string> Notes() => MixTakeoff.Notes(Batch(), OwnVolume, culture);
+
+    protected override void Compute() => Show(MixTakeoff.Rows(Batch()));
+
+    private bool OwnVolume => Switch(MezclaScene.VolumenEspecifico).IsOn;
+
+    private MixBatch Batch() => new(
+        metrado, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio, toggleHormigon.IsOn || toggleResistencia.IsOn, toggleCal.IsOn);
 
     public override void Borrar()
     {

@@ -42,6 +42,12 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
     /// <summary>Every result of the member the screen holds.</summary>
     protected abstract IReadOnlyList<ResultRow> Rows(ReinforcedMember member);
 
+    /// <summary>Why the member cannot be worked out, or null.</summary>
+    protected abstract Refusal? Refuse(ReinforcedMember member);
+
+    /// <summary>The notes of the member's sizes outside their usual range.</summary>
+    protected abstract IReadOnlyList<string> Notes(ReinforcedMember member);
+
     public abstract void Ancho(string data);
 
     public abstract void Alto(string data);
@@ -96,10 +102,16 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
 
     public void LongitudAcero_Trans(int val) => TableLookup.Row(ConcreteTables.BarLengths, val, ref longitudAceroTrans);
 
-    protected override void Compute() => Show(Rows(new ReinforcedMember(
+    protected override Refusal? Refuse() => Refuse(Member());
+
+    protected override IReadOnlyList<string> Notes() => Notes(Member());
+
+    protected override void Compute() => Show(Rows(Member()));
+
+    private ReinforcedMember Member() => new(
         ancho, alto, largo, Mix, desperdicio, longitudAceroLong,
         new BarGroup(FirstBars, aceroTipoLong), new BarGroup(SecondBars, aceroTipoLateral),
-        aceroSeparacion, longitudAceroTrans, aceroTipoTrans)));
+        aceroSeparacion, longitudAceroTrans, aceroTipoTrans);
 
     /// <summary>Step 1 and the lower limit of a side: a typed number is stored and echoed, then a stored side below 15 cm is refused.</summary>
     protected void Side(string data, ref float member, string echo, Func<float, string> echoText, Input field, string message) =>

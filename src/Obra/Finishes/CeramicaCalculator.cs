@@ -64,9 +64,14 @@ public sealed class CeramicaCalculator() : CalculatorScreen(TilingTraits)
 
     public void FuncionDesperdicios(int val) => TableLookup.Row(TilingTables.Waste, val, ref desperdicio);
 
-    protected override void Compute() =>
-        Show(TilingTakeoff.Rows(new TiledArea(
-            areaAtrabajar, largo, ancho, ConZocalos, metroLineal, alturaDeZocalo, Switch(CeramicaScene.ConMorteroNivel).IsOn, desperdicio)));
+    protected override Refusal? Refuse() => TilingTakeoff.Refusal(Tiled(), culture);
+
+    protected override IReadOnlyList<string> Notes() => TilingTakeoff.Notes(Tiled(), culture);
+
+    protected override void Compute() => Show(TilingTakeoff.Rows(Tiled()));
+
+    private TiledArea Tiled() =>
+        new(areaAtrabajar, largo, ancho, ConZocalos, metroLineal, alturaDeZocalo, Switch(CeramicaScene.ConMorteroNivel).IsOn, desperdicio);
 
     public override void Borrar()
     {

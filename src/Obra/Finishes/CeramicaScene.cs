@@ -75,7 +75,7 @@ public static class CeramicaScene
             [
                 "Las baldosas son el área entre el área de una baldosa (largo por ancho), más el desperdicio, redondeadas al entero más cercano.",
                 "El cemento adhesivo es de 3.5 kg y el sellador de juntas de 0.25 kg por metro cuadrado, contando también el zócalo cuando lo hay.",
-                "El zócalo se corta de las mismas baldosas: piezas tan largas como el ancho de la baldosa, y de cada baldosa salen tantas tiras como quepan de la altura del zócalo.",
+                "El zócalo se corta de las mismas baldosas: piezas tan largas como el ancho de la baldosa, y de cada baldosa salen tantas tiras como quepan de la altura del zócalo. Las piezas ya llevan el desperdicio.",
                 "El mortero de nivelación es una capa de 2 cm de mortero 1 : 5 bajo las baldosas; el agua se da en galones.",
             ]);
 

@@ -95,12 +95,24 @@ public sealed class DrywallCalculator() : CalculatorScreen(DrywallTraits)
 
     public void Check_Aislante(bool check) => Widgets.Get<Group>(DrywallScene.AislanteObject).SetActive(check);
 
+    protected override Refusal? Refuse() => DrywallTakeoff.Refusal(Wall(), Insulation, culture);
+
+    protected override IReadOnlyList<string> Notes() => DrywallTakeoff.Notes(Wall(), Insulation, culture);
+
     protected override void Compute()
     {
         // The tracks follow the reinforcement the dropdown shows now, the screws the one last handled.
         TableLookup.Row(DrywallTables.Reinforcements, Choice(DrywallScene.Refuerzo).Value, ref sistema);
-        var wall = new Partition(ancho, alto, dobleCara, paralSeparacion, esquinas, extraTornillos, sistema.Tracks, desperdicio, aislanteRend);
-        Show(DrywallTakeoff.Rows(wall, Switch(DrywallScene.Aislante).IsOn));
+        Show(DrywallTakeoff.Rows(Wall(), Insulation));
+    }
+
+    private bool Insulation => Switch(DrywallScene.Aislante).IsOn;
+
+    private Partition Wall()
+    {
+        var tracks = sistema;
+        TableLookup.Row(DrywallTables.Reinforcements, Choice(DrywallScene.Refuerzo).Value, ref tracks);
+        return new Partition(ancho, alto, dobleCara, paralSeparacion, esquinas, extraTornillos, tracks.Tracks, desperdicio, aislanteRend);
     }
 
     public override void Borrar()

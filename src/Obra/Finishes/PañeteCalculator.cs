@@ -61,11 +61,11 @@ public sealed class PañeteCalculator() : CalculatorScreen(PlasterTraits)
 
     public void FuncionDesperdicios(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
 
-    // The openings come off only while their toggle shows them.
-    protected override void Compute() =>
-        Show(PlasterTakeoff.Rows(new PlasterWall(
-            ancho, alto, IsOn(PañeteScene.MCuadrado), metroCuadrado, IsOn(PañeteScene.Huecos), areaHueco, espesor, IsOn(PañeteScene.AmbosLados),
-            factorArena, factorCemento, factorAgua, desperdicio, IsOn(PañeteScene.RevoqueFino), IsOn(PañeteScene.ConCal))));
+    protected override Refusal? Refuse() => PlasterTakeoff.Refusal(Wall(), culture);
+
+    protected override IReadOnlyList<string> Notes() => PlasterTakeoff.Notes(Wall(), culture);
+
+    protected override void Compute() => Show(PlasterTakeoff.Rows(Wall()));
 
     public override void Borrar()
     {
@@ -107,6 +107,11 @@ public sealed class PañeteCalculator() : CalculatorScreen(PlasterTraits)
     }
 
     private bool IsOn(Input toggle) => Switch(toggle).IsOn;
+
+    // The openings come off only while their toggle shows them.
+    private PlasterWall Wall() => new(
+        ancho, alto, IsOn(PañeteScene.MCuadrado), metroCuadrado, IsOn(PañeteScene.Huecos), areaHueco, espesor, IsOn(PañeteScene.AmbosLados),
+        factorArena, factorCemento, factorAgua, desperdicio, IsOn(PañeteScene.RevoqueFino), IsOn(PañeteScene.ConCal));
 
     private void Redraw() =>
         Widgets.Get<Figure>(PañeteScene.Capas).SetSketch(PlasterLayersSketch.Build(espesor, IsOn(PañeteScene.RevoqueFino), IsOn(PañeteScene.AmbosLados)));

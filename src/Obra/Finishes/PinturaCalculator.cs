@@ -85,6 +85,10 @@ public sealed class PinturaCalculator() : CalculatorScreen(PaintTraits)
 
     public void Cal_Rendimiento() => Yield();
 
+    protected override Refusal? Refuse() => PaintTakeoff.Refusal(Job(), culture);
+
+    protected override IReadOnlyList<string> Notes() => PaintTakeoff.Notes(Job(), culture);
+
     protected override void Compute()
     {
         var typedArea = Switch(PinturaScene.CambioArea).IsOn;
@@ -125,6 +129,14 @@ public sealed class PinturaCalculator() : CalculatorScreen(PaintTraits)
         var computed = PaintTakeoff.Yield(coeficiente_tipoPintura, coeficiente_superficie, coeficiente_aplicacion);
         rendimiento = computed.Single;
         return computed;
+    }
+
+    // The inputs as the next calculation takes them; reading them changes nothing.
+    private PaintJob Job()
+    {
+        var typedYield = Switch(PinturaScene.CambioRend).IsOn;
+        var yield = typedYield ? rendimiento : PaintTakeoff.Yield(coeficiente_tipoPintura, coeficiente_superficie, coeficiente_aplicacion).Single;
+        return new PaintJob(ancho, alto, Switch(PinturaScene.CambioArea).IsOn, area, typedYield, yield, Switch(PinturaScene.CambioUnidad).IsOn, numeroManos);
     }
 
     private void ResetCoefficients()

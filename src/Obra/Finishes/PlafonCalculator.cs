@@ -42,6 +42,10 @@ public sealed class PlafonCalculator() : CalculatorScreen(PlafonTraits)
         Redraw();
     }
 
+    protected override Refusal? Refuse() => CeilingTakeoff.Refusal(ancho, alto, plafon, culture);
+
+    protected override IReadOnlyList<string> Notes() => CeilingTakeoff.Notes(ancho, alto, culture);
+
     protected override void Compute() => Show(CeilingTakeoff.Rows(ancho, alto, plafon));
 
     public override void Borrar()

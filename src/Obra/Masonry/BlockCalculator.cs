@@ -145,8 +145,13 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     public void FuncionLongitudAcero(int val) => TableLookup.Row(ConcreteTables.BarLengths, val, ref longitudBarraLong);
 
-    protected override void Compute() =>
-        Show(BlockTakeoff.Rows(new BlockWall(ancho, alto, separacion, espesorBlock, juntaEspesor, desperdicio, longitudBarraLong, Ties)));
+    protected override Refusal? Refuse() => BlockTakeoff.Refusal(Wall(), culture);
+
+    protected override IReadOnlyList<string> Notes() => BlockTakeoff.Notes(Wall(), culture);
+
+    protected override void Compute() => Show(BlockTakeoff.Rows(Wall()));
+
+    private BlockWall Wall() => new(ancho, alto, separacion, espesorBlock, juntaEspesor, desperdicio, longitudBarraLong, Ties);
 
     public override void Borrar()
     {

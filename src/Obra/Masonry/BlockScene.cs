@@ -80,7 +80,7 @@ public static class BlockScene
                     .Result("cantidadGravaHormigon", "Grava")
                     .Result("cantidadAguaHormigon", "Agua")),
             [
-                "Se cuenta un bloque por cada 0.4 m × 0.2 m de muro, más el desperdicio. El mortero de pega (1 : 4) depende del espesor del bloque y de la junta.",
+                "Se cuenta un bloque por cada 0.4 m × 0.2 m de muro, más el desperdicio. El mortero de pega (1 : 4) depende del espesor del bloque y de la junta; sale de los bloques ya contados con su desperdicio, así que no lleva otro.",
                 "Un muro más largo que dos veces su alto necesita columnas y viga de amarre: una columna cada separación, más una.",
                 "Cada columna lleva cuatro varillas de 1/2\" y estribos de 3/8\" cada 0.15 m; la viga lleva cuatro varillas a lo largo del muro, con traslapo cuando es más largo que la varilla. Los bastones van cada 0.8 m.",
                 "El concreto de amarre es de 1 : 2.5 : 4; su agua no lleva desperdicio.",

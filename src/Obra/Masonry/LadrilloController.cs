@@ -93,10 +93,15 @@ public sealed class LadrilloController() : CalculatorScreen(BrickTraits)
 
     public void CheckDeCabeza(bool check) => RedrawBond();
 
-    protected override void Compute() =>
-        Show(BrickTakeoff.Rows(new BrickWall(
-            ancho, alto, anchoLadrillo, altoLadrillo, espesorLadrillo, volumenHormigon, DeCabeza,
-            juntaEspesor, factorArena, factorCemento, factorAgua, desperdicio)));
+    protected override Refusal? Refuse() => BrickTakeoff.Refusal(Wall(), culture);
+
+    protected override IReadOnlyList<string> Notes() => BrickTakeoff.Notes(Wall(), culture);
+
+    protected override void Compute() => Show(BrickTakeoff.Rows(Wall()));
+
+    private BrickWall Wall() => new(
+        ancho, alto, anchoLadrillo, altoLadrillo, espesorLadrillo, volumenHormigon, DeCabeza,
+        juntaEspesor, factorArena, factorCemento, factorAgua, desperdicio);
 
     public override void Borrar()
     {

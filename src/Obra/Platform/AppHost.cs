@@ -78,6 +78,16 @@ public sealed class AppHost
     /// <summary>Whether the app has been asked to end.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>Raised when the core asks for a widget to take the keyboard focus; the front end gives it.</summary>
+    public event Action<Widgets.Widget>? FocusRequested;
+
+    /// <summary>Asks the front end to move the keyboard focus to <paramref name="widget"/>; the request is logged.</summary>
+    public void RequestFocus(Widgets.Widget widget)
+    {
+        Events.Add($"focus {widget.Name}");
+        FocusRequested?.Invoke(widget);
+    }
+
     /// <summary>Raised after a scene has been loaded and started.</summary>
     public event Action<Scene>? SceneLoaded;
 

@@ -43,7 +43,13 @@ public static class CalculatorScene
         page.Panel("resultPanel", "Resultados", h => h
             .Button(Projects.ProjectAdder.ButtonName, Projects.ProjectAdder.Caption, ButtonStyle.Plain, Icons.Plus)
             .Button(ResultCopier.ButtonName, ResultCopier.Caption, ButtonStyle.Plain, Icons.Copy)
-            .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), results);
+            .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), body =>
+            {
+                // The note comes first, above every result, and shows only when it has something to say.
+                body.Text("", LabelRole.Note, ResultNote.Name);
+                body.Group.Children[^1].SetActive(false);
+                results(body);
+            });
         if (ScreenReading.Results(scene.Widgets) is { } body)
         {
             ResultFolds.AddTo(body);

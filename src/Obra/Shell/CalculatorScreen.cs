@@ -18,6 +18,7 @@ public abstract class CalculatorScreen : SceneObject
     public const string MissingDataMessage = "Faltan datos por introducir.";
     public const string UnreadableMessage = "Hay datos que no se pueden leer: corrígelos para calcular.";
     public const string AlertTitle = "AVISO";
+    public const string AlertCloseName = "CerrarMensaje";
 
     private readonly ScreenTraits _traits;
 
@@ -52,6 +53,12 @@ public abstract class CalculatorScreen : SceneObject
 
     protected SlidePanel? adsPanel { get; private set; }
 
+    /// <summary>The note above the results of the calculation on screen.</summary>
+    public ResultNote Note { get; private set; } = new(null);
+
+    // The field a refusal named, to take the focus once its alert is closed.
+    private string? _faultField;
+
     /// <summary>This class's calculations since its last interstitial request.</summary>
     public int countInterticial
     {
@@ -67,7 +74,13 @@ public abstract class CalculatorScreen : SceneObject
             panelMensaje = Widgets.Find<Group>("panelMensaje");
             mensajeAlertaText = Widgets.Find<Label>("mensajeAlertaText");
             tipoMensaje = Widgets.Find<Label>("tipoMensaje");
+            if (Widgets.Find<Button>(AlertCloseName) is { } close)
+            {
+                close.Clicked += FocusFieldAtFault;
+            }
         }
+
+        Note = new ResultNote(Widgets.Find<Label>(ResultNote.Name));
 
         infoPanel = Widgets.Find<SlidePanel>("infoPanel");
         resultPanel = Widgets.Find<SlidePanel>("resultPanel");
@@ -98,6 +111,15 @@ public abstract class CalculatorScreen : SceneObject
     /// <summary>Restores the screen's defaults, in the screen's own order.</summary>
     public abstract void Borrar();
 
+    /// <summary>
+    /// Why the calculation the screen holds must not be made (it would show a negative, infinite or
+    /// not-a-number quantity), or null. Decided from the stored values before anything is counted.
+    /// </summary>
+    protected virtual Refusal? Refuse() => null;
+
+    /// <summary>The lines the results open with for the calculation the screen holds: one per input outside its usual range.</summary>
+    protected virtual IReadOnlyList<string> Notes() => [];
+
     public void MensajeAlerta(string mensaje, string mensajeTipo)
     {
         panelMensaje?.SetActive(true);
@@ -121,8 +143,9 @@ public abstract class CalculatorScreen : SceneObject
     public void ResultPanel()
     {
         // A text that cannot be read is never computed on, nor is the value its field held before it.
-        if (AnyUnreadableField())
+        if (FirstUnreadableField() is { } unreadable)
         {
+            _faultField = unreadable.Name;
             MensajeAlerta(UnreadableMessage, AlertTitle);
             return;
         }
@@ -131,6 +154,10 @@ public abstract class CalculatorScreen : SceneObject
         {
             case ResultCheck.RequiredFields when AnyRequiredFieldMissing():
                 MensajeAlerta(MissingDataMessage, AlertTitle);
+                return;
+            case ResultCheck.RequiredFields or ResultCheck.CalculateAtOnce when Refuse() is { } refusal:
+                _faultField = refusal.Field;
+                MensajeAlerta(refusal.Message, AlertTitle);
                 return;
             case ResultCheck.RequiredFields:
             case ResultCheck.CalculateAtOnce:
@@ -146,6 +173,18 @@ public abstract class CalculatorScreen : SceneObject
     {
         CountPointsADS();
         Compute();
+        Note.Set(Notes());
+    }
+
+    // Once the alert of a refusal is closed, the user goes on at the field that caused it.
+    private void FocusFieldAtFault()
+    {
+        if (_faultField is { } name && Widgets.Find<TextField>(name) is { } field)
+        {
+            Host.RequestFocus(field);
+        }
+
+        _faultField = null;
     }
 
     private void CountPointsADS()
@@ -169,8 +208,8 @@ public abstract class CalculatorScreen : SceneObject
             || field.Text.Length == 0
             || !reading.Reads(field.Text));
 
-    private bool AnyUnreadableField() =>
-        Widgets.All.OfType<TextField>().Any(f => f.Numeric && f.Refused && f.IsReachable);
+    private TextField? FirstUnreadableField() =>
+        Widgets.All.OfType<TextField>().FirstOrDefault(f => f.Numeric && f.Refused && f.IsReachable);
 
     // An unreadable text is shown as such, with what to type instead; an empty or readable one is not.
     private void MarkReadable(TextField field, string text)

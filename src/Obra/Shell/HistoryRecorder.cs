@@ -18,6 +18,7 @@ public sealed class HistoryRecorder : SceneObject
 {
     private CalculatorScreen? _screen;
     private bool _replaying;
+    private bool _replayShown;
     private long _lastEntry;
 
     /// <summary>The history id of the results on screen (0 while none is kept); set on the history's own thread.</summary>
@@ -58,6 +59,7 @@ public sealed class HistoryRecorder : SceneObject
 
         // The results come from the screen itself; the replay is not a new calculation of the user's.
         _replaying = true;
+        _replayShown = false;
         try
         {
             _screen?.ResultPanel();
@@ -70,13 +72,29 @@ public sealed class HistoryRecorder : SceneObject
         Interlocked.Exchange(ref _lastEntry, entry.Id);
         Host.Events.Add($"history replayed {entry.Id}");
 
-        // A result that came from a number no widget showed (kept after Borrar) cannot come back from the widgets.
-        var differs = entry.Results.Where(r => Widgets.Find<Label>(r.Name) is { } label && label.Text != r.Text).Select(r => r.Name).ToList();
+        // Today's arithmetic may differ from the one that recorded the entry, and a result that came from a number
+        // no widget showed (kept after Borrar) cannot come back from the widgets: the panel says what changed.
+        var differs = entry.Results
+            .Where(r => r.Name != ResultNote.Name && Widgets.Find<Label>(r.Name) is { } label && label.Text != r.Text)
+            .Select(r => (Recorded: r, Label: Widgets.Get<Label>(r.Name)))
+            .ToList();
         if (differs.Count > 0)
         {
-            Host.Events.Add($"history replay of {entry.Id} differs in {string.Join(", ", differs)}");
+            Host.Events.Add($"history replay of {entry.Id} differs in {string.Join(", ", differs.Select(d => d.Recorded.Name))}");
+            if (_replayShown && _screen is not null)
+            {
+                _screen.Note.Add(DiffersNote(differs.Select(d => (ScreenReading.CaptionOf(d.Label), d.Recorded.Text, d.Label.Text))));
+            }
         }
     }
+
+    /// <summary>"Guardado con otros resultados: Cemento 109 kg → 95 kg." for results recorded otherwise than shown now.</summary>
+    public static string DiffersNote(IEnumerable<(string Caption, string Recorded, string Now)> results) =>
+        "Guardado con otros resultados: " + string.Join(", ", results.Select(r =>
+            $"{(r.Caption.Length == 0 ? "" : r.Caption + " ")}{Shown(r.Recorded)} → {Shown(r.Now)}")) + ".";
+
+    // A result shown empty, or refused, still says so.
+    private static string Shown(string text) => text.Trim().Length == 0 ? "—" : text.Trim();
 
     private void Apply(Dictionary<string, InputState> states, bool retype)
     {
@@ -111,6 +129,7 @@ public sealed class HistoryRecorder : SceneObject
 
     private void Record()
     {
+        _replayShown |= _replaying;
         if (!_replaying && Host.History.Enabled)
         {
             Interlocked.Exchange(ref _lastEntry, 0);

@@ -13,7 +13,9 @@ public static class ResultFolds
     /// <summary>Puts a closed, empty fold after every result the panel's body shows.</summary>
     public static void AddTo(Group results)
     {
-        foreach (var label in ScreenReading.ShownResultLabels(results).Where(l => l.Role is LabelRole.Value or LabelRole.Headline or LabelRole.Note).ToList())
+        // The note above the results is said, not worked out.
+        foreach (var label in ScreenReading.ShownResultLabels(results)
+            .Where(l => l.Role is LabelRole.Value or LabelRole.Headline or LabelRole.Note && l.Name != ResultNote.Name).ToList())
         {
             var anchor = Anchor(label);
             if (anchor.Parent is Group holder)

@@ -171,7 +171,7 @@ public static class ScreenReading
 
         var shown = Results(scene) is { } results ? ShownResultLabels(results).ToList() : [];
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
-            ?? shown.FirstOrDefault(l => l.Text.Length > 0);
+            ?? shown.FirstOrDefault(l => l.Text.Length > 0 && l.Name != ResultNote.Name);
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
             [.. shown.Select(Result)])
         {

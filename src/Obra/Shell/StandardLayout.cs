@@ -30,7 +30,7 @@ public static class StandardLayout
         var card = page.Card("panelMensaje", c => c
             .Text(CalculatorScreen.AlertTitle, LabelRole.Title, "tipoMensaje")
             .Text("", LabelRole.Body, "mensajeAlertaText")
-            .Button("CerrarMensaje", "Aceptar", ButtonStyle.Primary), dismiss: "CerrarMensaje");
+            .Button(CalculatorScreen.AlertCloseName, "Aceptar", ButtonStyle.Primary), dismiss: CalculatorScreen.AlertCloseName);
         card.Dismiss!.Clicked += () => card.SetActive(false);
         return page;
     }

@@ -89,6 +89,11 @@ public sealed class ConversorCalculator() : CalculatorScreen(ConverterTraits)
         }
     }
 
+    protected override Refusal? Refuse() =>
+        cambio_medida >= 0 && cambio_medida < ConversionKinds.All.Length && ConversionKinds.All[cambio_medida] is var kind
+            ? Conversion.Refusal(kind.Table, kind.Form, cambio_unidad, _cantidad, numero_decimales)
+            : null;
+
     protected override void Compute()
     {
         if (cambio_medida < 0 || cambio_medida >= ConversionKinds.All.Length)

@@ -10,9 +10,8 @@ namespace Obra.Tools;
 /// </summary>
 public sealed class GeometriaCalculator() : CalculatorScreen(GeometryTraits)
 {
-    // No required field: one press computes and then shows the result; the alert only says why one was refused.
-    private static readonly ScreenTraits GeometryTraits =
-        new(NumberCulture.Arabic, ResultCheck.CalculateAtOnce, []);
+    // No field is required; one press computes and then shows the result.
+    private static readonly ScreenTraits GeometryTraits = new(NumberCulture.Arabic, ResultCheck.CalculateAtOnce, []);
 
     private float _a;
     private float _b;
@@ -65,6 +64,12 @@ public sealed class GeometriaCalculator() : CalculatorScreen(GeometryTraits)
     }
 
     public void ApagarEntradas() => EmptyFields();
+
+    protected override Refusal? Refuse() => IsShape ? GeometryAreas.Refusal(_value, _a, _b, _c, culture) : null;
+
+    protected override IReadOnlyList<string> Notes() => IsShape ? GeometryAreas.Notes(_value, _a, _b, _c, culture) : [];
+
+    private bool IsShape => _value >= 0 && _value < GeometryAreas.ShapeCount;
 
     protected override void Compute()
     {

@@ -70,8 +70,13 @@ public sealed class IluminacionCalculator() : CalculatorScreen(LightingTraits)
 
     public void CheckNivelIluminacion(bool check) => Field(IluminacionScene.Iluminacion).SetInteractable(check);
 
-    protected override void Compute() =>
-        Show(LightingFlux.Rows(new LitRoom(largo, ancho, alto, areaEspecifica, AreaTyped, nivelIluminacion, cantidadBombillas)));
+    protected override Refusal? Refuse() => LightingFlux.Refusal(Room(), culture);
+
+    protected override IReadOnlyList<string> Notes() => LightingFlux.Notes(Room(), culture);
+
+    protected override void Compute() => Show(LightingFlux.Rows(Room()));
+
+    private LitRoom Room() => new(largo, ancho, alto, areaEspecifica, AreaTyped, nivelIluminacion, cantidadBombillas);
 
     public override void Borrar()
     {

@@ -129,8 +129,13 @@ public sealed class PesoCalculator() : CalculatorScreen(ScreenTraits.Checked(Pes
         Choice(PesoScene.Unidad).SetValue(0);
     }
 
-    protected override void Compute() =>
-        Show(WeightTakeoff.Rows(new MetalPiece(seccionSelected, densidad, diametro, lado, baseRectangulo, alturaRectangulo, espesor, longitud)));
+    protected override Refusal? Refuse() => WeightTakeoff.Refusal(Piece(), culture);
+
+    protected override IReadOnlyList<string> Notes() => WeightTakeoff.Notes(Piece(), culture);
+
+    protected override void Compute() => Show(WeightTakeoff.Rows(Piece()));
+
+    private MetalPiece Piece() => new(seccionSelected, densidad, diametro, lado, baseRectangulo, alturaRectangulo, espesor, longitud);
 
     public override void Borrar()
     {

@@ -1,3 +1,5 @@
+using Obra.Concrete;
+using Obra.Shell;
 using Obra.Tests.Fixtures;
 
 namespace Obra.Tests.Concrete;
@@ -46,4 +48,27 @@ public sealed class BarLengthCheckTests
     [InlineData("Columna")]
     public void WithNoLengthTypedChoosingABarRaisesNothing(string scene) =>
         Assert.False(Screen(scene, "select longAceroLong 4\nselect longAceroLong 0\nselect longAceroTrans 2").Alert().Shown);
+}
+
+/// <summary>
+/// A member one bar cannot span is refused by the take-off itself. The screens never reach it (the length is
+/// checked against the bar as it is typed and whenever the bar changes), so the rule is tried alone.
+/// </summary>
+public sealed class PieceLongerThanItsBarTests
+{
+    private static ReinforcedMember Member(float length, float bar) => new(
+        25f, 40f, length, ConcreteTables.DefaultMix, 1.15f, bar,
+        new BarGroup(2f, BarDesignations.No3), new BarGroup(2f, BarDesignations.No3), 0.15f, 6.1f, BarDesignations.No3);
+
+    [Theory]
+    [InlineData(5.8f, 6.1f, "La pieza de varilla (6.1 m) es más larga que la barra (6.1 m): elige barras más largas.")]
+    [InlineData(7f, 6.1f, "La pieza de varilla (7.3 m) es más larga que la barra (6.1 m): elige barras más largas.")]
+    [InlineData(7f, 7.62f, null)]
+    public void ABeamLongerThanItsBarLessTheAllowanceIsRefused(float length, float bar, string? message) =>
+        Assert.Equal(message, ElementTakeoff.BeamRefusal(Member(length, bar), NumberCulture.Arabic)?.Message);
+
+    [Fact]
+    public void AColumnRunsItsExtensionPastTheHeight() =>
+        Assert.Equal("La pieza de varilla (6.15 m) es más larga que la barra (6.1 m): elige barras más largas.",
+            ElementTakeoff.ColumnRefusal(Member(5.3f, 6.1f), NumberCulture.Arabic)?.Message);
 }

@@ -60,11 +60,14 @@ public sealed class BeamCalculatorTests
     }
 
     [Fact]
-    public void AStirrupLongerThanItsBarCountsInfinitelyManyBars()
+    public void AStirrupLongerThanItsBarIsRefusedUntilALongerBarHoldsIt()
     {
         var app = Beam("type anchoField 160\ntype altoField 160\ntype largoField 3\npress ResultPanel");
+        Assert.Equal("El estribo (6.28 m) es más largo que la barra (6.1 m): elige barras más largas.", app.Alert().Message);
+        Assert.Equal(["", "", "", ""], Steel(app));
 
-        Assert.Equal(["2 Φ 3/8\" o #3 ", "2 Φ 3/8\" o #3 ", "Infinity Φ 3/8\" o #3 ", "27.8%"], Steel(app));
+        app.Run("press CerrarMensaje\nselect longAceroTrans 1\npress ResultPanel");
+        Assert.Equal(["2 Φ 3/8\" o #3 ", "2 Φ 3/8\" o #3 ", "21 Φ 3/8\" o #3 ", "27.8%"], Steel(app));
     }
 
     [Theory]

@@ -50,11 +50,14 @@ public sealed class LosaCalculatorTests
     }
 
     [Fact]
-    public void ASpanLongerThanItsBarNeedsInfinitelyManyBars()
+    public void ASpanLongerThanItsBarIsRefusedUntilALongerBarHoldsIt()
     {
         var app = Computed("6.5", "3");
+        Assert.Equal("El ancho de la losa (6.5 m) es más largo que la barra (6.1 m): elige barras más largas.", app.Alert().Message);
+        Assert.Equal("", app.Text("cuantiaAceroX"));
 
-        Assert.Equal(["34  Unds", "Infinity Φ 3/8\" o #3 ", "17 Φ 3/8\" o #3 ", "Infinity Φ 3/8\" o #3 "],
+        app.Run("press CerrarMensaje\nselect longAceroX 1\npress ResultPanel");
+        Assert.Equal(["34  Unds", "16 Φ 3/8\" o #3 ", "17 Φ 3/8\" o #3 ", "33 Φ 3/8\" o #3 "],
             [app.Text("cantidadAceroY"), app.Text("cuantiaAceroX"), app.Text("cuantiaAceroY"), app.Text("cuantiaTotal")]);
     }
 

@@ -76,7 +76,6 @@ public sealed class MezclaCalculatorTests
 
     [Theory]
     [InlineData("0", "0 m³", "0 m³", "0 kg", "0 bolsas", "0 baldes")]
-    [InlineData("-2", "-2 m³", "-2.04 m³", "-1281 kg", "-51 bolsas", "-27 baldes")]
     public void ZeroAndNegativeVolumes(string volume, string shown, string sand, string cement, string bags, string buckets)
     {
         var app = Mix($"toggle toggleVolumenEspecifico on\ntype inputMetrado {volume}");
@@ -116,6 +115,31 @@ public sealed class MezclaCalculatorTests
         Assert.Equal([0, 0, 0, 1, 4], dropdowns.Select(name => app.Widget<Dropdown>(name).Value));
         Assert.Equal(("", false, false), (app.Text("inputMetrado"), app.Widget<TextField>("inputMetrado").Interactable, app.Widget<Toggle>("toggleHormigon").IsOn));
         Assert.Equal((true, false), (app.Widget("morteroObject").IsShown, app.Widget("hormigonObject").IsShown));
+    }
+
+    [Theory]
+    // Each gravel size sets a multiplier; the waste dropdown moves to the option of the same factor.
+    [InlineData(0, 0, "420 kg")]
+    [InlineData(1, 1, "441 kg")]
+    [InlineData(2, 2, "462 kg")]
+    [InlineData(3, 3, "483 kg")]
+    [InlineData(4, 3, "483 kg")]
+    public void TheWasteShownIsTheOneTheGravelSizeApplies(int gravel, int waste, string cement)
+    {
+        var app = Mix($"toggle toggleHormigon on\nselect dropdownDesperdicios 2\nselect dimensionGrava 0\nselect dimensionGrava {gravel}");
+
+        Assert.Equal(waste, app.Widget<Dropdown>("dropdownDesperdicios").Value);
+        Assert.Equal(cement, app.Text("hormigonCemento"));
+        Assert.Contains($"Desperdicio: {app.Widget<Dropdown>("dropdownDesperdicios").Options[waste]}", app.Run("press Copiar").Driver.Host.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void AWasteOptionChosenAfterTheGravelSizeStillWins()
+    {
+        var app = Mix("toggle toggleHormigon on\nselect dimensionGrava 3\nselect dropdownDesperdicios 0");
+
+        Assert.Equal((3, 0), (app.Widget<Dropdown>("dimensionGrava").Value, app.Widget<Dropdown>("dropdownDesperdicios").Value));
+        Assert.Equal("420 kg", app.Text("hormigonCemento"));
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public sealed class CeramicaCalculatorTests
 
     [Theory]
     // area, length, width, skirting length, height, waste, with skirting → tiles, adhesive, grout, skirting tiles, pieces
-    [InlineData(10f, 30f, 30f, 12f, 8f, 1.05f, true, 117f, 40f, 3f, 15f, 42f)]
-    [InlineData(10f, 30f, 30f, 12f, 8f, 1.05f, false, 117f, 37f, 3f, 15f, 42f)]
+    [InlineData(10f, 30f, 30f, 12f, 8f, 1.05f, true, 117f, 40f, 3f, 14f, 42f)]
+    [InlineData(10f, 30f, 30f, 12f, 8f, 1.05f, false, 117f, 37f, 3f, 14f, 42f)]
     // 116.4 tiles round to the nearest, not up.
     [InlineData(10.476f, 30f, 30f, 0f, 0f, 1f, true, 116f, 37f, 3f, 0f, 0f)]
     [InlineData(10f, 0f, 30f, 0f, 0f, 1f, false, float.PositiveInfinity, 35f, 2f, float.NaN, 0f)]
@@ -43,7 +43,7 @@ public sealed class CeramicaCalculatorTests
         Assert.Equal([0.25f, 63f, 13f], Values(new TiledArea(10f, 30f, 30f, false, 0f, 0f, LevellingBed: true, 1.05f), "cantidadArena", "cantidadCemento", "cantidadAgua"));
 
     [Fact]
-    public void TheWorkingOfTheSkirtingTilesCutsStripsFromEachTileAndTakesTheWasteAgain()
+    public void TheWorkingOfTheSkirtingTilesCutsStripsFromEachTileAndTakesTheWasteOnce()
     {
         var app = Tiling(Skirting);
 
@@ -52,7 +52,7 @@ public sealed class CeramicaCalculatorTests
             "Ancho de la baldosa = 30 cm ÷ 100 = 0.3 m",
             "Piezas de zócalo = 1.05 × (12 m ÷ 0.3 m) = 42 unds",
             "Tiras por baldosa = 30 cm ÷ 8 cm = 3.75 tiras → 3 tiras (redondeado hacia abajo)",
-            "Baldosas para zócalo = 42 unds ÷ 3 tiras × 1.05 = 14.7 unds → 15 unds (redondeado hacia arriba)",
+            "Baldosas para zócalo = 42 unds ÷ 3 tiras = 14 unds",
         ], app.Working("ceramicaZocalo"));
         Assert.Equal(
         [
@@ -61,7 +61,7 @@ public sealed class CeramicaCalculatorTests
             "Cemento adhesivo = 1.05 × (10.96 m² × 3.5 kg/m²) = 40.278 kg → 40 kg (redondeado al entero)",
         ], app.Working("cementoAdhesivo"));
         Assert.Equal(["Área a revestir = 10 m²"], app.Working("areaATrabajar"));
-        Assert.Equal("15 unds", app.Text("ceramicaZocalo"));
+        Assert.Equal("14 unds", app.Text("ceramicaZocalo"));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class CeramicaCalculatorTests
         Assert.Equal((false, "AVISO", CeramicaCalculator.NegativeMessage), app.Alert());
         Assert.Equal(["", ""], new[] { app.Text("alturaZocalo"), app.Text("metroLinea") });
         Assert.Equal("42 unds", app.Text("numeroZocalo"));
-        Assert.Equal("15 unds", app.Text("ceramicaZocalo"));
+        Assert.Equal("14 unds", app.Text("ceramicaZocalo"));
     }
 
     [Theory]
@@ -147,13 +147,14 @@ public sealed class CeramicaCalculatorTests
     }
 
     [Fact]
-    public void TheTileSizesAreEchoedInTheDevicesOwnNumbersAndAZeroSideGivesInfiniteTiles()
+    public void TheTileSizesAreEchoedInTheDevicesOwnNumbersAndAZeroSideIsRefused()
     {
         var app = new App();
         ((HeadlessServices)app.Driver.Host.Services).DeviceCulture = CultureInfo.GetCultureInfo("es-ES");
         app.Run("scene Ceramica\ntype areaTrabajo 10\ntype largoField 2.5\ntype anchoField 0\npress ResultPanel");
 
         Assert.Equal("2,5 cm", app.Text("largoBaldosa"));
-        Assert.Equal("Infinity unds", app.Text("cantidadCeramica"));
+        Assert.Equal("El ancho de la baldosa (0 cm) debe ser mayor que cero.", app.Alert().Message);
+        Assert.Equal("", app.Text("cantidadCeramica"));
     }
 }

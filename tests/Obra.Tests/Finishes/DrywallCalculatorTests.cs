@@ -103,7 +103,8 @@ public sealed class DrywallCalculatorTests
 
     [Theory]
     [InlineData("", "N/A")]
-    [InlineData("toggle aislanteToggle on", "Infinity rollos")]
+    // With no yield typed the calculation is refused, so nothing shows.
+    [InlineData("toggle aislanteToggle on", "")]
     [InlineData("toggle aislanteToggle on\ntype areaAislanteRend 8", "1 rollos")]
     // 10 m² ÷ 4 m² per roll is 2.5 rolls, rounded to the even neighbour.
     [InlineData("toggle aislanteToggle on\ntype areaAislanteRend 4", "2 rollos")]
@@ -118,8 +119,9 @@ public sealed class DrywallCalculatorTests
     }
 
     [Fact]
-    public void AnEmptyWallWithNoInsulationYieldIsNotANumber() =>
-        Assert.Equal(Arabic_NaN + " rollos", Calculate("type anchoField 0\ntype altoField 2.5\ntoggle aislanteToggle on").Text("aislanteText"));
+    public void AnEmptyWallWithNoInsulationYieldIsRefusedAsWell() =>
+        Assert.Equal("El rendimiento del aislante (0 m²/rollo) debe ser mayor que cero.",
+            Calculate("type anchoField 0\ntype altoField 2.5\ntoggle aislanteToggle on").Alert().Message);
 
     [Theory]
     [InlineData("type anchoField 4")]
@@ -192,7 +194,8 @@ public sealed class DrywallCalculatorTests
         Assert.Equal("4 m", app.Text("anchoText"));
 
         app = Calculate("type anchoField -4\ntype altoField 2.5");
-        Assert.Equal(["-10 m²", "-6 unds", "-4 unds"], [app.Text("areaText"), app.Text("planchasText"), app.Text("paralText")]);
+        Assert.Equal("El largo (-4 m) no puede ser menor que cero.", app.Alert().Message);
+        Assert.Equal(["", "", ""], [app.Text("areaText"), app.Text("planchasText"), app.Text("paralText")]);
     }
 }
 
@@ -222,17 +225,18 @@ public sealed class DrywallDrawingTests
     }
 
     [Theory]
-    [InlineData("3e38", "1e-30")]
-    [InlineData("1e-30", "3e38")]
-    [InlineData("3e38", "3e38")]
-    [InlineData("0", "2.5")]
-    [InlineData("0.01", "2.5")]
-    public void ExtremeSizesStillGiveASmallDrawingAndResults(string length, string height)
+    [InlineData("3e38", "1e-30", true)]
+    [InlineData("1e-30", "3e38", false)]
+    [InlineData("3e38", "3e38", true)]
+    [InlineData("0", "2.5", false)]
+    [InlineData("0.01", "2.5", false)]
+    public void ExtremeSizesStillGiveASmallDrawingAndResultsOrARefusal(string length, string height, bool tooLarge)
     {
         var app = Drywall($"type anchoField {length}\ntype altoField {height}\nselect sistemaRefuerzo 2\npress ResultPanel");
 
         Assert.InRange(app.Widget<Drawing>("dibujoMuro").ShapeCount, 1, 200);
-        Assert.EndsWith(" unds", app.Text("planchasText"));
+        Assert.Equal(tooLarge, app.Alert().Message == Obra.Shell.Refusals.TooLargeMessage);
+        Assert.Equal(tooLarge ? "" : " unds", app.Text("planchasText") is { Length: > 0 } boards ? boards[^5..] : "");
     }
 
     [Theory]

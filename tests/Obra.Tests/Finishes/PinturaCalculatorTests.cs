@@ -112,13 +112,15 @@ public sealed class PinturaCalculatorTests
     }
 
     [Fact]
-    public void AZeroYieldGivesInfiniteOrNotANumberQuantities()
+    public void AZeroYieldIsRefusedWithOrWithoutAnArea()
     {
         var app = Paint("toggle cambioRend on");
-        Assert.Equal(["0 m²", "0 m²/lts", "2", Arabic_NaN + " lts", Arabic_NaN + " gals"], Results(app));
+        Assert.Equal((true, "AVISO", "El rendimiento (0 m²/lts) debe ser mayor que cero."), app.Alert());
+        Assert.Equal(["", "", "", "", ""], Results(app));
 
         app = Paint("toggle cambioRend on\ntype anchoField 5\ntype altoField 6");
-        Assert.Equal(["30 m²", "0 m²/lts", "2", "Infinity lts", "Infinity gals"], Results(app));
+        Assert.Equal((true, "AVISO", "El rendimiento (0 m²/lts) debe ser mayor que cero."), app.Alert());
+        Assert.Equal(["", "", "", "", ""], Results(app));
     }
 
     [Fact]
@@ -199,8 +201,8 @@ public sealed class PinturaCalculatorTests
     {
         var app = Paint("type anchoField -5\ntype altoField 6");
 
-        Assert.Equal(["-30 m²", "10.8 m²/lts", "2", "-5.6 lts", "-1.5 gals"], Results(app));
-        Assert.False(app.Alert().Shown);
+        Assert.Equal(["", "", "", "", ""], Results(app));
+        Assert.Equal((true, "AVISO", "El ancho (-5 m) no puede ser menor que cero."), app.Alert());
     }
 
     [Theory]

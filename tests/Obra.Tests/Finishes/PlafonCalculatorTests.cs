@@ -27,8 +27,6 @@ public sealed class PlafonCalculatorTests
     [InlineData("3", "5", 0, new[] { "15 m²", "41 unds", "4 unds", "26 unds", "26 unds", "6 unds", "0.48 kg", "32 unds", "5 unds", "37 unds", "N/A" })]
     [InlineData("3.5", "3.5", 0, new[] { "12.2 m²", "33 unds", "2 unds", "23 unds", "23 unds", "5 unds", "0.24 kg", "28 unds", "4 unds", "32 unds", "N/A" })]
     [InlineData("4", "6", 0, new[] { "24 m²", "65 unds", "7 unds", "39 unds", "39 unds", "7 unds", "1.12 kg", "40 unds", "6 unds", "46 unds", "N/A" })]
-    // No limits: a negative side flows through the formulas, and nothing becomes infinite.
-    [InlineData("-4", "6", 0, new[] { "-24 m²", "-64 unds", "-15 unds", "-38 unds", "-38 unds", "2 unds", "1.8 kg", "8 unds", "-10 unds", "-2 unds", "N/A" })]
     public void WorkedExamples(string ancho, string alto, int panel, string[] results)
     {
         var app = Calculate(ancho, alto, panel);
@@ -125,16 +123,17 @@ public sealed class PlafonCalculatorTests
         Assert.Equal(labels, Plafon(steps).Widget<Drawing>("dibujoRejilla").Labels);
 
     [Theory]
-    [InlineData("3e38", "1e-30")]
-    [InlineData("1e-30", "3e38")]
-    [InlineData("3e38", "3e38")]
-    [InlineData("0", "4")]
-    public void ExtremeSidesStillGiveASmallGridAndResults(string ancho, string alto)
+    [InlineData("3e38", "1e-30", true)]
+    [InlineData("1e-30", "3e38", true)]
+    [InlineData("3e38", "3e38", true)]
+    [InlineData("0", "4", false)]
+    public void ExtremeSidesStillGiveASmallGridAndResultsOrARefusal(string ancho, string alto, bool tooLarge)
     {
         var app = Calculate(ancho, alto);
 
         Assert.InRange(app.Widget<Drawing>("dibujoRejilla").ShapeCount, 1, 200);
-        Assert.EndsWith(" unds", app.Text("plafonText"));
+        Assert.Equal(tooLarge, app.Alert().Message == Obra.Shell.Refusals.TooLargeMessage);
+        Assert.Equal(tooLarge ? "" : "0 unds", app.Text("plafonText"));
     }
 
     [Fact]

@@ -94,9 +94,10 @@ public sealed class HistoryBeforeRowsTests : IDisposable
         Assert.Equal("09:30 · Pintura · ليس\u00A0رقم lts", app.Text("entrada[0]"));
         Assert.Equal("09:30 · Bloque · 180", app.Text("entrada[5]"));
 
+        // Reopened, the entry is calculated again with the arithmetic of today: its mortar takes the waste once.
         app.Run("press entrada[5]");
         Assert.Equal("Bloque", app.Driver.Host.Scene!.Name);
         Assert.True(app.Widget<Toggle>("checkVigaAmarre").IsOn);
-        Assert.Equal(["180", "109 kg", "6 Φ 1/2\" o #4"], new[] { "cantidadBlock", "cantidadCemento", "cantidadAceroLongColumna" }.Select(app.Text));
+        Assert.Equal(["180", "95 kg", "6 Φ 1/2\" o #4"], new[] { "cantidadBlock", "cantidadCemento", "cantidadAceroLongColumna" }.Select(app.Text));
     }
 }

@@ -158,7 +158,7 @@ public sealed class BlockCalculatorTests
 
         Assert.Equal(2, app.Widget<Dropdown>("diseñoMezcla").Value);
         Assert.False(app.Widget<Dropdown>("diseñoMezcla").Interactable);
-        Assert.Equal("109 kg", app.Text("cantidadCemento"));
+        Assert.Equal("95 kg", app.Text("cantidadCemento"));
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public sealed class BlockCalculatorTests
     {
         var app = Block("select tipoBlock 3\nselect espesorJunta 2");
 
-        Assert.Equal(["180", "0.41 m³", "129 kg"], new[] { "cantidadBlock", "cantidadArena", "cantidadCemento" }.Select(app.Text));
+        Assert.Equal(["180", "0.36 m³", "112 kg"], new[] { "cantidadBlock", "cantidadArena", "cantidadCemento" }.Select(app.Text));
     }
 
     [Theory]
@@ -256,18 +256,18 @@ public sealed class BlockCalculatorTests
         var app = Block("").Run("unfold cantidadCemento\npress Copiar");
 
         var copied = app.Driver.Host.Clipboard.GetText().Split('\n');
-        var cement = Array.IndexOf(copied, "Cemento: 109 kg");
+        var cement = Array.IndexOf(copied, "Cemento: 95 kg");
         Assert.Equal(
         [
             "  Bloques = 1.15 × (5 m × 2.5 m ÷ 0.08000001 m²) = 179.6875 unds → 180 unds (redondeado hacia arriba)",
             "  Mortero de pega = 180 unds × 0.00084 + 180 unds × (0.015 m × ((0.15 m + 0.8 + 0.4) × 0.03)) = 0.26055 m³",
-            "  Cemento = 0.26055 m³ × 364 kg/m³ × 1.15 = 109.0662 kg → 109 kg (redondeado al entero)",
+            "  Cemento = 0.26055 m³ × 364 kg/m³ = 94.84019 kg → 95 kg (redondeado al entero)",
         ], copied[(cement + 1)..(cement + 4)]);
-        Assert.Equal("Agua: 72 lts", copied[cement + 4]);
+        Assert.Equal("Agua: 63 lts", copied[cement + 4]);
 
         var kept = app.History()[0].Results.Single(r => r.Name == "cantidadCemento");
         Assert.Equal(string.Join('\n', app.Working("cantidadCemento")), kept.Working);
-        Assert.Equal((Obra.Results.Material.Cement, "kg", 109f), (kept.Material!, kept.Unit, kept.Value!.Value.Single));
+        Assert.Equal((Obra.Results.Material.Cement, "kg", 95f), (kept.Material!, kept.Unit, kept.Value!.Value.Single));
     }
 
     // A tie column wider than the drawn wall (a short wall of thick blocks) stays inside the picture.

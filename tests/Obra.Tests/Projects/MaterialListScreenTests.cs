@@ -11,9 +11,9 @@ public sealed class MaterialListScreenTests
 
         Assert.Equal(
         [
-            "Arena (m³): 3.75 m³ · $ 0.00",
-            "Cemento (kg): 2202 kg · $ 0.00",
-            "Agua (lts): 943 lts · $ 0.00",
+            "Arena (m³): 3.7 m³ · $ 0.00",
+            "Cemento (kg): 2188 kg · $ 0.00",
+            "Agua (lts): 934 lts · $ 0.00",
             "Cemento en bolsas de 25 kg (bolsas): 78 bolsas · $ 0.00",
             "Cemento en bolsas de 42.5 kg (bolsas): 47 bolsas · $ 0.00",
             "Cemento en bolsas de 50 kg (bolsas): 39 bolsas · $ 0.00",
@@ -41,9 +41,9 @@ public sealed class MaterialListScreenTests
             type precio[7] 1.10
             """);
 
-        Assert.Equal("$ 550.50", app.Text("importe[1]"));
+        Assert.Equal("$ 547.00", app.Text("importe[1]"));
         Assert.Equal("$ 198.00", app.Text("importe[7]"));
-        Assert.Equal("$ 748.50", app.Text("totalText"));
+        Assert.Equal("$ 745.00", app.Text("totalText"));
 
         // A price that is not one is refused on its row and keeps its text; nothing is charged for it meanwhile.
         app.Run("type precio[7] -3");
@@ -56,7 +56,7 @@ public sealed class MaterialListScreenTests
         app.Run("scene Lista de materiales");
         Assert.Equal("0.25", app.Text("precio[1]"));
         Assert.Equal("1.10", app.Text("precio[7]"));
-        Assert.Equal("$ 748.50", app.Text("totalText"));
+        Assert.Equal("$ 745.00", app.Text("totalText"));
     }
 
     [Fact]
@@ -71,8 +71,8 @@ public sealed class MaterialListScreenTests
             scene Lista de materiales
             """);
 
-        Assert.Equal("€ 4,629.38", app.Text("importe[0]"));
-        Assert.Equal("€ 4,629.38", app.Text("totalText"));
+        Assert.Equal("€ 4,567.65", app.Text("importe[0]"));
+        Assert.Equal("€ 4,567.65", app.Text("totalText"));
     }
 
     [Fact]

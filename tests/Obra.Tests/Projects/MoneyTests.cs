@@ -11,12 +11,12 @@ public sealed class MoneyTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // The cement row holds 2202 kg.
+    // The cement row holds 2188 kg.
     [Theory]
-    [InlineData("es-ES", "1,5", "$ 3,303.00")]
-    [InlineData("es-ES", "2,50", "$ 5,505.00")]
-    [InlineData("es-ES", "1.5", "$ 3,303.00")]
-    [InlineData("en-US", "1.5", "$ 3,303.00")]
+    [InlineData("es-ES", "1,5", "$ 3,282.00")]
+    [InlineData("es-ES", "2,50", "$ 5,470.00")]
+    [InlineData("es-ES", "1.5", "$ 3,282.00")]
+    [InlineData("en-US", "1.5", "$ 3,282.00")]
     [InlineData("en-US", "1,5", "—")]
     [InlineData("", "2,50", "—")]
     [InlineData("es-ES", "1.234,5", "—")]
@@ -55,14 +55,29 @@ public sealed class MoneyTests : IDisposable
             type precio[1] 10
             press ExportarCSV
             """);
-        Assert.Equal("$ 22,380.00", app.Text("totalText"));
+        Assert.Equal("$ 22,240.00", app.Text("totalText"));
         Assert.Single(Directory.GetFiles(_folder));
     }
 
     [Fact]
     public void ACalculationWithANegativeQuantityAddsNothingAndSaysSo()
     {
-        var app = new App().Run(ProjectFixture.PaintAdded()).Run(ProjectFixture.PaintAdded("-50")).Run("""
+        var app = new App().Run(ProjectFixture.PaintAdded());
+
+        // A screen refuses a negative result now, but a history kept before may hold one.
+        var history = app.Driver.Host.History;
+        var kept = app.History()[0];
+        var negative = kept with
+        {
+            Id = 0,
+            Results = [.. kept.Results.Select(r => r.Value is { } v ? r with { Text = "-" + r.Text, Value = Obra.Results.Number.Of(-v.Single) } : r)],
+        };
+        long id = 0;
+        history.Record(negative, stored => id = stored);
+        history.Flush();
+        history.AddToCurrentProject(() => id, "Mi obra", DateTime.Now);
+        history.Flush();
+        app.Run("""
             scene Lista de materiales
             type precio[0] 10
             type precio[1] 30
@@ -72,7 +87,7 @@ public sealed class MoneyTests : IDisposable
         Assert.Equal("$ 56.00", app.Text("importe[0]"));
         Assert.Equal("1.5", app.Text("cantidad[1]"));
         Assert.Equal("$ 101.00", app.Text("totalText"));
-        Assert.Equal("No suma: Pintura -55.4 lts, Pintura -14.6 gals", app.Text("nota[1]"));
+        Assert.Equal("No suma: Pintura -5.6 lts, Pintura -1.5 gals", app.Text("nota[1]"));
     }
 
     [Fact]
@@ -90,14 +105,14 @@ public sealed class MoneyTests : IDisposable
             press ExportarPDF
             """);
 
-        Assert.Equal("COPX 220,199,997,798.00", app.Text("importe[1]"));
-        Assert.Equal("COPX 400,199,997,618.00", app.Text("totalText"));
+        Assert.Equal("COPX 218,799,997,812.00", app.Text("importe[1]"));
+        Assert.Equal("COPX 398,799,997,632.00", app.Text("totalText"));
         using var pdf = PdfDocument.Open(Directory.GetFiles(_folder, "*.pdf").Single());
         var page = pdf.GetPage(1);
         var text = string.Join(" ", page.GetWords().Select(w => w.Text));
-        Assert.Contains("COPX 220,199,997,798.00", text);
+        Assert.Contains("COPX 218,799,997,812.00", text);
         Assert.Contains("COPX 179,999,999,820.00", text);
-        Assert.Contains("COPX 400,199,997,618.00", text);
+        Assert.Contains("COPX 398,799,997,632.00", text);
         Assert.Contains("COPX 999,999,999.00", text);
         Assert.DoesNotContain("…", text);
         Assert.All(page.GetWords(), w => Assert.InRange(w.BoundingBox.Right, 0, page.Width));

@@ -40,6 +40,39 @@ public sealed class RecordedReportTests : IDisposable
         Assert.Contains("Altura (5 a 10): 8 cm", text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReopenedEntryIsComputedAgainAndSaysWhatTodayGivesOtherwise(bool keptBeforeLines)
+    {
+        var app = new App(history: CalculationHistory.InFolder(Fixture(keptBeforeLines), _ => { }));
+
+        app.Run("ads interstitial off\nscene Historial\npress entrada[1]\ntick 0.5");
+
+        Assert.Equal("Bloque", app.Driver.Host.Scene!.Name);
+        Assert.Equal(("95 kg", "0.3 m³", "63 lts"), (app.Text("cantidadCemento"), app.Text("cantidadArena"), app.Text("cantidadAgua")));
+        Assert.Equal("Guardado con otros resultados: Arena 0.35 m³ → 0.3 m³, Cemento 109 kg → 95 kg, Agua 72 lts → 63 lts.", app.Text("notaResultados"));
+        Assert.True(app.Widget("notaResultados").IsShown);
+
+        // The entry itself stays as it was recorded.
+        var bloque = app.History().Single(e => e.Scene == "Bloque");
+        Assert.Equal("109 kg", bloque.Results.Single(r => r.Name == "cantidadCemento").Text);
+
+        // A calculation of the user's own starts afresh: the note goes.
+        app.Run("press CloseResultPanel\ntick 0.3\npress ResultPanel");
+        Assert.False(app.Widget("notaResultados").IsShown);
+    }
+
+    [Fact]
+    public void AReopenedEntryThatTodayComputesAlikeSaysNothing()
+    {
+        var app = new App();
+        app.Run("ads interstitial off\nscene Bloque\ntype altoField 2.5\ntype anchoField 5\npress ResultPanel\nscene Historial\npress entrada[0]\ntick 0.5");
+
+        Assert.Equal("95 kg", app.Text("cantidadCemento"));
+        Assert.False(app.Widget("notaResultados").IsShown);
+    }
+
     // A copy of the fixture; kept before lines, it has none, as a history written by an older app.
     private string Fixture(bool keptBeforeLines)
     {

@@ -27,9 +27,9 @@ public sealed class ReportTests : IDisposable
         Assert.All(pdf.GetPages(), p => Assert.Contains("Mi obra23/12/2026 10:00", p.Text));
         Assert.Contains("Lista de materiales", text);
         Assert.Contains("MaterialUnidadCantidadPrecio unitarioImporte", text);
-        Assert.Contains("Cementokg2202$ 0.25$ 550.50", text);
+        Assert.Contains("Cementokg2188$ 0.25$ 547.00", text);
         Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m", text);
-        Assert.Contains("Total$ 550.50", text);
+        Assert.Contains("Total$ 547.00", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.Contains("Columnas y viga de amarre: sí", text);
         Assert.Contains("Cemento: 1281 kg", text);
@@ -84,12 +84,12 @@ public sealed class ReportTests : IDisposable
         // The file is named after the calculation, not the project.
         using var pdf = PdfDocument.Open(Path.Combine(_folder, "Bloque 2026-12-23 10h00.pdf"));
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
-        Assert.Contains("Cementokg281$ 0.25$ 70.25", text);
+        Assert.Contains("Cementokg267$ 0.25$ 66.75", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.DoesNotContain("Mezcla", text);
 
         // Alone, a calculation also says how each result was worked out.
-        Assert.Contains("Cemento = 0.26055 m³ × 364 kg/m³ × 1.15 = 109.0662 kg → 109 kg (redondeado al entero)", text);
+        Assert.Contains("Cemento = 0.26055 m³ × 364 kg/m³ = 94.84019 kg → 95 kg (redondeado al entero)", text);
         Assert.Equal($"Guardado en {_folder}: Bloque 2026-12-23 10h00.pdf", app.Text("informeText"));
     }
 
@@ -109,15 +109,15 @@ public sealed class ReportTests : IDisposable
             rows.Add([.. Enumerable.Range(0, csv.Parser.Count).Select(i => csv.GetField(i)!)]);
         }
 
-        Assert.Equal(["Arena", "m³", "3,75", "0,00", "0,00", "$"], rows[1]);
-        Assert.Equal(["Cemento", "kg", "2202", "0,25", "550,50", "$"], rows[2]);
+        Assert.Equal(["Arena", "m³", "3,7", "0,00", "0,00", "$"], rows[1]);
+        Assert.Equal(["Cemento", "kg", "2188", "0,25", "547,00", "$"], rows[2]);
         Assert.Equal(["Varilla Φ 1/2\" o #4 de 6.1 m", "unds", "16", "0,00", "0,00", "$"], rows[9]);
-        Assert.Equal(["Total", "", "", "", "550,50", "$"], rows[^1]);
+        Assert.Equal(["Total", "", "", "", "547,00", "$"], rows[^1]);
 
         // A spreadsheet set to Spanish reads each figure as the number it is.
         var spanish = CultureInfo.GetCultureInfo("es-ES");
-        Assert.Equal(3.75m, decimal.Parse(rows[1][2], NumberStyles.Number, spanish));
-        Assert.Equal(550.50m, decimal.Parse(rows[2][4], NumberStyles.Number, spanish));
+        Assert.Equal(3.7m, decimal.Parse(rows[1][2], NumberStyles.Number, spanish));
+        Assert.Equal(547.00m, decimal.Parse(rows[2][4], NumberStyles.Number, spanish));
         Assert.Equal(rows[1..^1].Sum(r => decimal.Parse(r[4], NumberStyles.Number, spanish)), decimal.Parse(rows[^1][4], NumberStyles.Number, spanish));
     }
 
@@ -127,8 +127,8 @@ public sealed class ReportTests : IDisposable
         Exported("ExportarMarkdown");
 
         var markdown = File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23.md"));
-        Assert.Contains("| Material | Unidad | Cantidad | Precio unitario | Importe |\n| --- | --- | ---: | ---: | ---: |\n| Arena | m³ | 3.75 | $ 0.00 | $ 0.00 |\n| Cemento | kg | 2202 | $ 0.25 | $ 550.50 |", markdown);
-        Assert.Contains("| **Total** | | | | **$ 550.50** |", markdown);
+        Assert.Contains("| Material | Unidad | Cantidad | Precio unitario | Importe |\n| --- | --- | ---: | ---: | ---: |\n| Arena | m³ | 3.7 | $ 0.00 | $ 0.00 |\n| Cemento | kg | 2188 | $ 0.25 | $ 547.00 |", markdown);
+        Assert.Contains("| **Total** | | | | **$ 547.00** |", markdown);
         Assert.Contains("### Mezcla · 23/12/2026 10:00", markdown);
         Assert.Contains("*Volumen*\n\n- Ingresar el volumen: sí\n- Volumen: 2 m³\n", markdown);
     }
@@ -146,7 +146,7 @@ public sealed class ReportTests : IDisposable
             """);
 
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(_folder, "Mi obra 2026-12-23.csv")));
-        Assert.Contains("Cemento;kg;2202;1,00;2202,00;$", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
+        Assert.Contains("Cemento;kg;2188;1,00;2188,00;$", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
         Assert.Contains("open Mi obra 2026-12-23 (2).csv", app.Events());
     }
 
@@ -183,7 +183,7 @@ public sealed class ReportTests : IDisposable
 
         Assert.StartsWith("No se pudo guardar el informe: ", app.Text("informeText"));
         Assert.False(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
-        Assert.Equal("2202", app.Text("cantidad[1]"));
+        Assert.Equal("2188", app.Text("cantidad[1]"));
     }
 
     [Theory]

@@ -10,7 +10,8 @@ namespace Obra.Tests.Reliability;
 /// <summary>
 /// A seeded random user over every scene of the catalogue: typing of every sort, dropdowns, toggles,
 /// every button, scene changes, time passing and ads filling or not. Nothing may throw, every alert is
-/// titled and says something, and every result reads as a number, "N/A" or a non-finite text.
+/// titled and says something, and every result reads as a number or "N/A": never an infinity, a not-a-number
+/// text or, but on the converter, a quantity below zero.
 /// </summary>
 public sealed partial class MonkeyTests
 {
@@ -21,6 +22,9 @@ public sealed partial class MonkeyTests
         "", " ", "0", "1", "-1", "2.5", "2,5", "-0", "+3", "1e3", "1E-2", "3.4e38", "1e400", "-1e400", "NaN", "∞",
         "abc", "1.2.3", "1,2,3", ".", ",", "-", "e", "٣٫٥", "١٢", "0.0001", "999999999", "12345678901234567890",
         new string('9', 300), "1 2", "\t5", "½", "١٬٢٣٤",
+
+        // Zeros, negatives, and sizes that make a piece, a span or a stirrup longer than its bar.
+        "-0.5", "-40", "0.5", "6.5", "7", "11", "12.5", "160", "300", "500", "1e-30", "3e38",
     ];
 
     [Theory]
@@ -144,11 +148,26 @@ public sealed partial class MonkeyTests
         {
             Assert.True(ResultText().IsMatch(result.Text), $"{scene.Name}.{result.Name} reads '{result.Text}'");
         }
+
+        // The converter's negative values are honest (-40 °C); nothing else shown may be below zero.
+        var negativesAllowed = scene.Name == "Conversor";
+        foreach (var result in panel.SelfAndDescendants().OfType<Label>().Where(l => l.Row is not null))
+        {
+            Assert.False(NonFinite().IsMatch(result.Text), $"{scene.Name}.{result.Name} reads '{result.Text}'");
+            if (result.Row!.Value is { } value)
+            {
+                Assert.True(value.IsFinite && (negativesAllowed || value.Value >= 0), $"{scene.Name}.{result.Name} holds {value.Value} ('{result.Text}')");
+            }
+        }
     }
 
     private static string Replay(List<string> script) => string.Join('\n', script.TakeLast(200));
 
-    // Empty until computed; otherwise a figure (finite or not) with what follows it, or "N/A" (some screens lead with a space).
-    [GeneratedRegex(@"^$|^ ?N/A$|^ ?[-+]?(\d|∞|Infinity|NaN|ليس)")]
+    // Empty until computed; otherwise a figure with what follows it, or "N/A" (some screens lead with a space).
+    [GeneratedRegex(@"^$|^ ?N/A$|^ ?-?\d")]
     private static partial Regex ResultText();
+
+    // The infinity and not-a-number texts of the screens' cultures and of the device's.
+    [GeneratedRegex(@"Infinity|NaN|ليس|∞")]
+    private static partial Regex NonFinite();
 }

@@ -72,8 +72,10 @@ public sealed class CalculatorScreenTests
         Assert.Equal(-980f, app.Widget<SlidePanel>("resultPanel").Y);
         Assert.False(app.Driver.Host.Preferences.HasKey("countInterticial"));
 
-        // Emptied, the field is an empty one again: missing, and no longer marked.
-        app.Run("press CerrarMensaje\ntype anchoField\npress ResultPanel");
+        // Closing the alert hands the focus to the field; emptied, it is an empty one again: missing, and no longer marked.
+        app.Run("press CerrarMensaje");
+        Assert.Contains("focus anchoField", app.Events());
+        app.Run("type anchoField\npress ResultPanel");
         Assert.False(app.Dump().GetProperty("widgets").GetProperty("anchoField").TryGetProperty("invalid", out _));
         Assert.Equal("Faltan datos por introducir.", app.Alert().Message);
     }

@@ -39,8 +39,6 @@ public sealed class GeometriaCalculatorTests
     [InlineData(11, "", "1", "", "6 m²")]
     // 0.25 goes to its even neighbour.
     [InlineData(0, "1", "0.5", "", "0.2 m²")]
-    [InlineData(1, "", "-2", "", "4 m²")]
-    [InlineData(0, "-4", "3", "", "-6 m²")]
     public void OnePressOfTheResultsButtonComputesAndShows(int shape, string a, string b, string c, string shown)
     {
         var app = Geometry($"select drop_geometricas {shape}\ntype _A {a}\ntype _B {b}\ntype _C {c}\npress ResultPanel\ntick 0.3");

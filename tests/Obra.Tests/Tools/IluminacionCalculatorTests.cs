@@ -117,14 +117,14 @@ public sealed class IluminacionCalculatorTests
     }
 
     [Theory]
-    [InlineData("type inputLargo 5\ntype inputAncho 4", "Infinity lm", "0 de ∞w")]
-    [InlineData("", Arabic_NaN + " lm", "0 de NaNw")]
-    public void ZeroLampsDivideByZeroInEachCulturesTexts(string room, string perLamp, string led)
+    [InlineData("type inputLargo 5\ntype inputAncho 4", "es-ES")]
+    [InlineData("", "en-US")]
+    public void ZeroLampsAreRefusedInEveryCulture(string room, string culture)
     {
-        var app = Lighting(room + "\ntype inputBombillas 0", "es-ES");
+        var app = Lighting(room + "\ntype inputBombillas 0", culture);
 
-        Assert.False(app.Alert().Shown);
-        Assert.Equal([perLamp, led], [app.Text("textFlujoLuminoso"), app.Text("textBombillasLed")]);
+        Assert.Equal((true, "AVISO", "El número de lámparas (0) debe ser mayor que cero."), app.Alert());
+        Assert.Equal(["", ""], [app.Text("textFlujoLuminoso"), app.Text("textBombillasLed")]);
     }
 
     [Fact]
