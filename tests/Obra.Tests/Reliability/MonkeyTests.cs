@@ -60,6 +60,7 @@ public sealed partial class MonkeyTests
             if (driver.Host.HasQuit)
             {
                 driver = new ScriptDriver(output, catalogue: SceneCatalogue.Default);
+                driver.Services.DeviceCulture = CultureInfo.GetCultureInfo(culture);
                 script.Add("# the app quit: a new run starts");
                 Do($"scene {scenes[random.Next(scenes.Length)]}");
             }
