@@ -24,7 +24,7 @@ public sealed class CalculationHistory : IDisposable
     public const string SavingAgain = "El historial se guarda de nuevo.";
     public const string NotThisSession = "El historial no se puede guardar en esta sesión: ";
 
-    private readonly Func<Action<string, string>, SqliteHistoryStore> _open;
+    private readonly Func<Action<DamagedHistory>, SqliteHistoryStore> _open;
     private readonly string? _path;
     private readonly int _capacity;
     private readonly Action<string> _log;
@@ -39,7 +39,7 @@ public sealed class CalculationHistory : IDisposable
     private int _pendingWrites;
     private volatile bool _saidBehind;
 
-    private CalculationHistory(Func<Action<string, string>, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
+    private CalculationHistory(Func<Action<DamagedHistory>, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
     {
         _open = open;
         _path = path;
@@ -352,9 +352,23 @@ public sealed class CalculationHistory : IDisposable
         }
     }
 
-    private void SetAside(string aside, string why) =>
-        Say($"history: {_path} could not be opened ({why}); it was set aside as {aside} and a new history begun.",
-            $"El historial estaba dañado: se apartó como {Path.GetFileName(aside)} y se empezó uno nuevo.");
+    private void SetAside(DamagedHistory damaged) =>
+        Say($"history: {_path} could not be opened ({damaged.Why}); {damaged.Salvaged.Entries} calculations and {damaged.Salvaged.Projects} projects were copied into a new file, and the damaged one was set aside as {damaged.Aside}.",
+            Salvaged(damaged));
+
+    private static string Salvaged(DamagedHistory damaged)
+    {
+        var (entries, projects) = (damaged.Salvaged.Entries, damaged.Salvaged.Projects);
+        string[] parts =
+        [
+            .. entries > 0 ? [entries == 1 ? "1 cálculo" : $"{entries} cálculos"] : Array.Empty<string>(),
+            .. projects > 0 ? [projects == 1 ? "1 obra" : $"{projects} obras"] : Array.Empty<string>(),
+        ];
+        return parts.Length == 0
+            ? $"El historial estaba dañado y no se pudo recuperar: se apartó como {Path.GetFileName(damaged.Aside)} y se empezó uno nuevo."
+            : $"El historial estaba dañado: {(parts.Length == 1 && entries + projects == 1 ? "se recuperó" : "se recuperaron")} {string.Join(" y ", parts)}; el archivo dañado se guardó aparte.";
+    }
+
 
     // From now on the history lives in a copy in memory of what the file held (empty when it cannot even be read).
     private void FallBack(HistoryFaultKind kind, string why, SqliteHistoryStore? open)

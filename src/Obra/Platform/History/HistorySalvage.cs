@@ -1,0 +1,394 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Obra.Platform.History;
+
+/// <summary>What came back from a damaged history: how many calculations and projects.</summary>
+public sealed record Salvaged(int Entries, int Projects)
+{
+    public static Salvaged Nothing { get; } = new(0, 0);
+}
+
+/// <summary>
+/// Copies what can still be read of a damaged history into a new file: every readable row of every table the
+/// damaged file lists (whatever tables later versions add), in one transaction, on the damaged file's own
+/// version of the tables, so the usual upgrade brings it up to date afterwards. A bad page stops a table's scan
+/// only where it lies: the scan goes on past it. Rows whose calculation or project was lost go with it.
+/// </summary>
+public static class HistorySalvage
+{
+    // SQLite's "constraint failed" and "SQL error or missing database", the low byte of an extended code.
+    private const int Constraint = 19;
+    private const int Error = 1;
+
+    /// <summary>
+    /// Builds <paramref name="fresh"/> (which must not exist) from what <paramref name="damaged"/> still holds.
+    /// A file too broken to list its tables, or of a newer app, gives nothing and no new file. Failures to write
+    /// (a full disk) reach the caller, with no new file left behind.
+    /// </summary>
+    public static Salvaged Copy(string damaged, string fresh)
+    {
+        using var source = Connection(damaged, SqliteOpenMode.ReadOnly);
+        var (version, tables) = Survey(source);
+        if (tables.Count == 0 || version > HistorySchema.Current)
+        {
+            return Salvaged.Nothing;
+        }
+
+        try
+        {
+            using var target = Connection(fresh, SqliteOpenMode.ReadWriteCreate);
+            target.Open();
+
+            // One transaction, with its journal in memory: a copy cut short is simply begun again.
+            Execute(target, "PRAGMA journal_mode = MEMORY");
+
+            // Rows come in the file's order, children maybe before their parents: orphans are dropped at the end.
+            Execute(target, "PRAGMA foreign_keys = OFF");
+            HistorySchema.Upgrade(target, version);
+            using (var transaction = target.BeginTransaction())
+            {
+                foreach (var table in tables)
+                {
+                    CopyTable(source, target, transaction, table);
+                }
+
+                DropOrphans(target, transaction);
+                transaction.Commit();
+            }
+
+            return new Salvaged(Count(target, "entries"), Count(target, "projects"));
+        }
+        catch
+        {
+            File.Delete(fresh);
+            throw;
+        }
+    }
+
+    // The file's version and its tables, as far as they can be read; nothing when even that fails.
+    private static (int Version, List<string> Tables) Survey(SqliteConnection source)
+    {
+        var tables = new List<string>();
+        try
+        {
+            source.Open();
+            var version = HistorySchema.VersionOf(source);
+            using var list = source.CreateCommand();
+            list.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite\\_%' ESCAPE '\\' AND sql NOT LIKE 'CREATE VIRTUAL%' ORDER BY rowid";
+            using var reader = list.ExecuteReader();
+            while (reader.Read())
+            {
+                tables.Add(reader.GetString(0));
+            }
+
+            return (version, tables);
+        }
+        catch (SqliteException)
+        {
+            return (0, tables);
+        }
+    }
+
+    private static void CopyTable(SqliteConnection source, SqliteConnection target, SqliteTransaction transaction, string table)
+    {
+        var columns = Columns(source, table);
+        if (columns.Count == 0)
+        {
+            return;
+        }
+
+        // A table of the schema keeps the columns both have; one the schema does not know is made as the file had it.
+        var known = Columns(target, table, transaction);
+        if (known.Count == 0)
+        {
+            Execute(target, $"CREATE TABLE {Quoted(table)} ({string.Join(", ", columns.Select(Quoted))})", transaction);
+            known = columns;
+        }
+
+        var copied = columns.Where(known.Contains).ToList();
+        if (copied.Count == 0)
+        {
+            return;
+        }
+
+        using var insert = target.CreateCommand();
+        insert.Transaction = transaction;
+        insert.CommandText = $"INSERT INTO {Quoted(table)} ({string.Join(", ", copied.Select(Quoted))}) VALUES ({string.Join(", ", copied.Select((_, i) => $"$v{i}"))})";
+        for (var i = 0; i < copied.Count; i++)
+        {
+            insert.Parameters.Add(new SqliteParameter { ParameterName = $"$v{i}" });
+        }
+
+        foreach (var row in ReadableRows(source, table, copied))
+        {
+            for (var i = 0; i < row.Length; i++)
+            {
+                insert.Parameters[i].Value = row[i];
+            }
+
+            try
+            {
+                insert.ExecuteNonQuery();
+            }
+            catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == Constraint)
+            {
+                // A row garbled into breaking the table's own rules is no row of the history.
+            }
+        }
+    }
+
+    // Every row that can be read, in rowid order. Where a row or page cannot be read, the scan looks for the
+    // first rowid past the damage (doubling the jump, then halving back) and goes on from there.
+    private static IEnumerable<object[]> ReadableRows(SqliteConnection source, string table, List<string> columns) =>
+        HasNoRowid(source, table) ? Plain(source, table, columns) : ByRowid(source, table, columns);
+
+    private static IEnumerable<object[]> ByRowid(SqliteConnection source, string table, List<string> columns)
+    {
+        var select = $"SELECT rowid, {string.Join(", ", columns.Select(Quoted))} FROM {Quoted(table)} WHERE rowid >= $from ORDER BY rowid";
+        var from = long.MinValue;
+        while (true)
+        {
+            var rows = new List<object[]>();
+            var broken = Scan(source, select, from, rows);
+            foreach (var row in rows)
+            {
+                yield return row;
+            }
+
+            if (broken is null || PastDamage(source, select, broken.Value) is not { } next)
+            {
+                yield break;
+            }
+
+            from = next;
+        }
+    }
+
+    // Reads from the rowid given to the end (null), or until a row fails: then the rowid from which it failed.
+    private static long? Scan(SqliteConnection source, string select, long from, List<object[]> rows)
+    {
+        long? last = null;
+        try
+        {
+            using var command = source.CreateCommand();
+            command.CommandText = select;
+            command.Parameters.AddWithValue("$from", from);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var row = new object[reader.FieldCount - 1];
+                for (var i = 0; i < row.Length; i++)
+                {
+                    row[i] = reader.GetValue(i + 1);
+                }
+
+                rows.Add(row);
+                last = reader.GetInt64(0);
+            }
+
+            return null;
+        }
+        catch (SqliteException)
+        {
+            return last switch
+            {
+                null => from,
+                long.MaxValue => null,
+                var read => read + 1,
+            };
+        }
+    }
+
+    // The first rowid at or after the damage from which a scan starts without failing, or null when none does.
+    private static long? PastDamage(SqliteConnection source, string select, long broken)
+    {
+        long failing = broken, step = 1;
+        long? working = null;
+        while (working is null)
+        {
+            var probe = failing > long.MaxValue - step ? long.MaxValue : failing + step;
+            if (StartsCleanly(source, select, probe))
+            {
+                working = probe;
+            }
+            else if (probe == long.MaxValue)
+            {
+                return null;
+            }
+            else
+            {
+                failing = probe;
+                step = step > long.MaxValue / 2 ? long.MaxValue : step * 2;
+            }
+        }
+
+        // The damage ends somewhere in (failing, working]: halve the gap, keeping each side's meaning.
+        var good = working.Value;
+        while (good - failing > 1)
+        {
+            var middle = failing + ((good - failing) / 2);
+            if (StartsCleanly(source, select, middle))
+            {
+                good = middle;
+            }
+            else
+            {
+                failing = middle;
+            }
+        }
+
+        return good;
+    }
+
+    private static bool StartsCleanly(SqliteConnection source, string select, long from)
+    {
+        try
+        {
+            using var command = source.CreateCommand();
+            command.CommandText = select;
+            command.Parameters.AddWithValue("$from", from);
+            using var reader = command.ExecuteReader();
+            if (reader.Read())
+            {
+                for (var i = 0; i < reader.FieldCount; i++)
+                {
+                    _ = reader.GetValue(i);
+                }
+            }
+
+            return true;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
+    private static bool HasNoRowid(SqliteConnection source, string table)
+    {
+        try
+        {
+            using var command = source.CreateCommand();
+            command.CommandText = $"SELECT rowid FROM {Quoted(table)} LIMIT 0";
+            command.ExecuteNonQuery();
+            return false;
+        }
+        catch (SqliteException e)
+        {
+            // Any other failure is damage, which the scan by rowid goes around.
+            return (e.SqliteErrorCode & 0xFF) == Error;
+        }
+    }
+
+    private static IEnumerable<object[]> Plain(SqliteConnection source, string table, List<string> columns)
+    {
+        var rows = new List<object[]>();
+        try
+        {
+            using var command = source.CreateCommand();
+            command.CommandText = $"SELECT {string.Join(", ", columns.Select(Quoted))} FROM {Quoted(table)}";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var row = new object[reader.FieldCount];
+                reader.GetValues(row);
+                rows.Add(row);
+            }
+        }
+        catch (SqliteException)
+        {
+            // What came before the damage is kept.
+        }
+
+        return rows;
+    }
+
+    // Rows that point at a calculation or project that did not come back go too, until none is left.
+    private static void DropOrphans(SqliteConnection target, SqliteTransaction transaction)
+    {
+        while (true)
+        {
+            var orphans = new List<(string Table, long Row)>();
+            using (var check = target.CreateCommand())
+            {
+                check.Transaction = transaction;
+                check.CommandText = "PRAGMA foreign_key_check";
+                using var reader = check.ExecuteReader();
+                while (reader.Read())
+                {
+                    if (!reader.IsDBNull(1))
+                    {
+                        orphans.Add((reader.GetString(0), reader.GetInt64(1)));
+                    }
+                }
+            }
+
+            if (orphans.Count == 0)
+            {
+                return;
+            }
+
+            foreach (var (table, row) in orphans.Distinct())
+            {
+                using var delete = target.CreateCommand();
+                delete.Transaction = transaction;
+                delete.CommandText = $"DELETE FROM {Quoted(table)} WHERE rowid = $row";
+                delete.Parameters.AddWithValue("$row", row);
+                delete.ExecuteNonQuery();
+            }
+        }
+    }
+
+    // The table's columns as its definition names them (read from the schema, not from its pages).
+    private static List<string> Columns(SqliteConnection db, string table, SqliteTransaction? transaction = null)
+    {
+        var columns = new List<string>();
+        try
+        {
+            using var command = db.CreateCommand();
+            command.Transaction = transaction;
+            command.CommandText = "SELECT name FROM pragma_table_info($table)";
+            command.Parameters.AddWithValue("$table", table);
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                columns.Add(reader.GetString(0));
+            }
+        }
+        catch (SqliteException)
+        {
+            // A definition that cannot be read gives no columns, and the table is left out.
+        }
+
+        return columns;
+    }
+
+    private static int Count(SqliteConnection db, string table) =>
+        Columns(db, table).Count == 0 ? 0 : Convert.ToInt32(Scalar(db, $"SELECT COUNT(*) FROM {Quoted(table)}"), CultureInfo.InvariantCulture);
+
+    // Names come from the damaged file, so they are quoted as identifiers, never pasted in as SQL.
+    private static string Quoted(string name) => "\"" + name.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+
+    private static SqliteConnection Connection(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+    }.ToString());
+
+    private static object? Scalar(SqliteConnection db, string sql)
+    {
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void Execute(SqliteConnection db, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = db.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
