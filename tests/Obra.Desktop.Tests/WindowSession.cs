@@ -321,6 +321,18 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The app's exit code once it has ended, or null when it is still running after the wait.</summary>
     public int? WaitForExit(int seconds) => _app.WaitForExit(seconds * 1000) ? _app.ExitCode : null;
 
+    /// <summary>
+    /// Asks the app to end as the system does when the session ends (SIGTERM): SDL turns it into the same quit
+    /// that the window's close button sends.
+    /// </summary>
+    public void AskToEnd()
+    {
+        if (Terminate(_app.Id) != 0)
+        {
+            throw new InvalidOperationException("the app could not be asked to end");
+        }
+    }
+
     /// <summary>The preferences file the app was started with.</summary>
     public string PreferencesFile => Path.Combine(_folder, "preferences.json");
 

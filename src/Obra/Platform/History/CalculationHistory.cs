@@ -7,6 +7,13 @@ namespace Obra.Platform.History;
 /// <summary>What the window tells the user of the history's file; a passing one needs no care and goes by itself.</summary>
 public sealed record HistoryNotice(string Text, bool Passing);
 
+/// <summary>Calculations kept only in memory, because the file could not take them for <see cref="Reason"/>.</summary>
+public sealed record UnsavedCalculations(int Count, HistoryFaultKind Reason)
+{
+    /// <summary>What the window asks before the app ends and they are lost.</summary>
+    public string Question => $"Hay {Count} {(Count == 1 ? "cálculo" : "cálculos")} sin guardar porque {HistoryFaults.Reason(Reason)}. ¿Salir igualmente?";
+}
+
 /// <summary>
 /// The app's calculation history and projects. All work is queued and done off the frame loop, one piece at
 /// a time and in order, so a read sees every change queued before it; the frame loop never waits for the disk.
@@ -38,6 +45,8 @@ public sealed class CalculationHistory : IDisposable
     private volatile bool _unavailable;
     private int _pendingWrites;
     private volatile bool _saidBehind;
+    private volatile int _unsavedCalculations;
+    private HistoryFaultKind _fault;
 
     private CalculationHistory(Func<Action<DamagedHistory>, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
     {
@@ -203,6 +212,37 @@ public sealed class CalculationHistory : IDisposable
     /// <summary>How many entries are kept. Waits.</summary>
     public int Count() => Wait(store => store.Count, 0);
 
+    /// <summary>
+    /// The calculations that would be lost if the app ended now (kept in memory because the file could not
+    /// take them, once the file has been tried again), or null. Answered at once when nothing waits.
+    /// </summary>
+    public AsyncOperation<UnsavedCalculations?> BeforeQuitting()
+    {
+        var answer = new AsyncOperation<UnsavedCalculations?>();
+        if (_unsavedCalculations == 0 && _work.IsIdle)
+        {
+            answer.Complete(null);
+            return answer;
+        }
+
+        Enqueue(() =>
+        {
+            try
+            {
+                Guarded(() =>
+                {
+                    Retry();
+                    return 0;
+                }, 0, "cannot write what is kept in memory");
+            }
+            finally
+            {
+                answer.Complete(_unsavedCalculations > 0 ? new UnsavedCalculations(_unsavedCalculations, _fault) : null);
+            }
+        });
+        return Answered(answer);
+    }
+
     /// <summary>Waits until every queued change is done.</summary>
     public void Flush() => Wait(() => { });
 
@@ -281,6 +321,7 @@ public sealed class CalculationHistory : IDisposable
         var made = new List<HistoryChange>();
         var result = memory.InTransaction(() => work(new HistoryTarget(memory, _ids, _inMemoryForGood ? null : made)));
         _unsaved.AddRange(made);
+        CountUnsaved();
         if (wasInMemory)
         {
             Retry();
@@ -369,11 +410,11 @@ public sealed class CalculationHistory : IDisposable
             : $"El historial estaba dañado: {(parts.Length == 1 && entries + projects == 1 ? "se recuperó" : "se recuperaron")} {string.Join(" y ", parts)}; el archivo dañado se guardó aparte.";
     }
 
-
     // From now on the history lives in a copy in memory of what the file held (empty when it cannot even be read).
     private void FallBack(HistoryFaultKind kind, string why, SqliteHistoryStore? open)
     {
         var floor = _ids.HighestMemoryId;
+        _fault = kind;
         _memory = Copy(open, floor) ?? SqliteHistoryStore.InMemory(_capacity, floor);
         if (kind == HistoryFaultKind.Damaged && open is not null)
         {
@@ -435,10 +476,14 @@ public sealed class CalculationHistory : IDisposable
         var written = _unsaved.Count(c => c is EntryRecorded);
         _ids = ids;
         _unsaved.Clear();
+        CountUnsaved();
         _memory.Dispose();
         _memory = null;
         Say($"history: {_path} can be written again; the {written} calculations kept in memory meanwhile are in it now.", SavingAgain);
     }
+
+    // Read from the window's thread when the app is about to end, without waiting for this one.
+    private void CountUnsaved() => _unsavedCalculations = _unsaved.Count(c => c is EntryRecorded);
 
     private void Say(string log, string notice)
     {
