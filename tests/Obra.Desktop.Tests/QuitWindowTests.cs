@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Obra.Platform.History;
 using Obra.Scripting;
 using Xunit;
@@ -37,7 +36,7 @@ public sealed class QuitWindowTests : IDisposable
     public void AskedToEndWithCalculationsTheFileCouldNotTakeTheWindowAsksAndWaitingKeepsItOpen()
     {
         Seed("");
-        using var locker = Lock();
+        using var locker = Obra.Tests.Fixtures.OtherProgram.LockHistory(_data);
         using var window = WindowSession.Start("""{"countInterticial":-100000,"TimesCounter":100}""", scene: "Pintura", data: _data);
         window.Click("anchoField");
         window.Type("5");
@@ -65,16 +64,5 @@ public sealed class QuitWindowTests : IDisposable
         using var history = CalculationHistory.InFolder(_data, _ => { });
         using var driver = new ScriptDriver(TextWriter.Null, history: history);
         driver.Run("ads interstitial off\nscene Pintura\ntype anchoField 5\ntype altoField 6\npress ResultPanel\npress AñadirObra\n" + more);
-    }
-
-    // Another program holding the file as the sqlite3 shell does with an exclusive lock.
-    private SqliteConnection Lock()
-    {
-        var locker = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(_data, SqliteHistoryStore.FileName), Pooling = false }.ToString());
-        locker.Open();
-        using var command = locker.CreateCommand();
-        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = value;";
-        command.ExecuteNonQuery();
-        return locker;
     }
 }

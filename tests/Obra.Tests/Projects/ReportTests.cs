@@ -160,7 +160,7 @@ public sealed class ReportTests : IDisposable
 
         // The report worker is kept busy, so the press must return before the file exists.
         using var busy = new ManualResetEventSlim();
-        app.Driver.Host.ClassWide<ReportWriter>().Write(_folder, "ocupado", "md", () => Slow(busy), _ => { }, waits: false);
+        app.Driver.Host.ClassWide<ReportWriter>().Write(_folder, "ocupado", "md", () => OtherProgram.SlowReport(busy), _ => { }, waits: false);
         app.Run("press ExportarCSV");
         Assert.Equal(ListaScene.Writing, app.Text("informeText"));
         Assert.Empty(Directory.GetFiles(_folder));
@@ -271,13 +271,6 @@ public sealed class ReportTests : IDisposable
         var fitted = rules.Fit(folder, string.Concat(Enumerable.Repeat(character, count)), tail);
 
         Assert.Equal(kept == 0 ? null : string.Concat(Enumerable.Repeat(character, kept)), fitted);
-    }
-
-    // A report that takes until the event is set to be made.
-    private static ReportContent Slow(ManualResetEventSlim release)
-    {
-        release.Wait(TimeSpan.FromSeconds(30));
-        return new ReportContent([]);
     }
 
     private Fixtures.App Exported(string button, string? rename = null)

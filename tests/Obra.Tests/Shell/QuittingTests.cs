@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Obra.Platform.History;
 using Obra.Projects.Reports;
 using Obra.Tests.Fixtures;
@@ -24,7 +23,7 @@ public sealed class QuittingTests : IDisposable
         app.Driver.Host.ReportFolder = _folder;
         app.Driver.Host.History.WaitsForAnswers = false;
         using var busy = new ManualResetEventSlim();
-        app.Driver.Host.ClassWide<ReportWriter>().Write(_folder, "antes", "md", () => Slow(busy), _ => { }, waits: false);
+        app.Driver.Host.ClassWide<ReportWriter>().Write(_folder, "antes", "md", () => OtherProgram.SlowReport(busy), _ => { }, waits: false);
 
         app.Run("press ExportarPDF\nscene Menu\nkey escape\ntick 0.5");
 
@@ -53,7 +52,7 @@ public sealed class QuittingTests : IDisposable
     public void CalculationsTheFileCouldNotTakeAreAskedAboutAndWaitingLetsThemBeWritten()
     {
         var app = Seeded();
-        using (Lock())
+        using (OtherProgram.LockHistory(_folder))
         {
             app.Run(TwoCalculations + "scene Menu\nkey escape");
 
@@ -81,7 +80,7 @@ public sealed class QuittingTests : IDisposable
     public void QuittingAnywayIsTheUsersChoiceAndTheBackKeyMeansWait()
     {
         var app = Seeded();
-        using var locker = Lock();
+        using var locker = OtherProgram.LockHistory(_folder);
         app.Run(OneCalculation + "scene Menu\nkey escape");
         Assert.Equal("Hay 1 cálculo sin guardar porque otro programa está usando el archivo. ¿Salir igualmente?", app.Text("salirText"));
 
@@ -117,22 +116,5 @@ public sealed class QuittingTests : IDisposable
         seed.Run("scene Muestra\ntype largoField 1\ntype anchoField 1\npress ResultPanel");
         seed.Driver.Host.History.Dispose();
         return new App(history: CalculationHistory.InFolder(_folder, _log.Add));
-    }
-
-    private static ReportContent Slow(ManualResetEventSlim release)
-    {
-        release.Wait(TimeSpan.FromSeconds(30));
-        return new ReportContent([]);
-    }
-
-    // Another program holding the file as the sqlite3 shell does with an exclusive lock.
-    private SqliteConnection Lock()
-    {
-        var locker = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(_folder, SqliteHistoryStore.FileName), Pooling = false }.ToString());
-        locker.Open();
-        using var command = locker.CreateCommand();
-        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = value;";
-        command.ExecuteNonQuery();
-        return locker;
     }
 }

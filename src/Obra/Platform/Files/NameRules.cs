@@ -56,11 +56,4 @@ public sealed class NameRules
         var fitting = starts.Skip(1).Append(stem.Length).TakeWhile(end => _measure(stem[..end]) <= room).LastOrDefault();
         return fitting == 0 ? null : stem[..fitting];
     }
-
-    /// <summary>The first <paramref name="count"/> whole characters of the text (all of it when shorter).</summary>
-    public static string FirstCharacters(string text, int count)
-    {
-        var starts = StringInfo.ParseCombiningCharacters(text);
-        return starts.Length <= count ? text : text[..starts[count]];
-    }
 }

@@ -21,6 +21,9 @@ public static class HistorySalvage
     private const int Constraint = 19;
     private const int Error = 1;
 
+    // Rows read at a time, so a big table never sits whole in memory.
+    private const int Chunk = 1000;
+
     /// <summary>
     /// Builds <paramref name="fresh"/> (which must not exist) from what <paramref name="damaged"/> still holds.
     /// A file too broken to list its tables, or of a newer app, gives nothing and no new file. Failures to write
@@ -145,28 +148,41 @@ public static class HistorySalvage
 
     private static IEnumerable<object[]> ByRowid(SqliteConnection source, string table, List<string> columns)
     {
-        var select = $"SELECT rowid, {string.Join(", ", columns.Select(Quoted))} FROM {Quoted(table)} WHERE rowid >= $from ORDER BY rowid";
+        var select = $"SELECT rowid, {string.Join(", ", columns.Select(Quoted))} FROM {Quoted(table)} WHERE rowid >= $from ORDER BY rowid LIMIT $limit";
         var from = long.MinValue;
         while (true)
         {
-            var rows = new List<object[]>();
-            var broken = Scan(source, select, from, rows);
+            var rows = new List<object[]>(Chunk);
+            var (last, failed) = Scan(source, select, from, rows);
             foreach (var row in rows)
             {
                 yield return row;
             }
 
-            if (broken is null || PastDamage(source, select, broken.Value) is not { } next)
+            long? next;
+            if (failed)
+            {
+                // The damage begins just after the last row read, or where this scan began.
+                next = (last is { } read ? After(read) : from) is { } broken ? PastDamage(source, select, broken) : null;
+            }
+            else
+            {
+                next = rows.Count == Chunk && last is { } end ? After(end) : null;
+            }
+
+            if (next is not { } resume)
             {
                 yield break;
             }
 
-            from = next;
+            from = resume;
         }
     }
 
-    // Reads from the rowid given to the end (null), or until a row fails: then the rowid from which it failed.
-    private static long? Scan(SqliteConnection source, string select, long from, List<object[]> rows)
+    private static long? After(long rowid) => rowid == long.MaxValue ? null : rowid + 1;
+
+    // Reads up to a chunk of rows from the rowid given; says the last rowid read and whether a row failed.
+    private static (long? Last, bool Failed) Scan(SqliteConnection source, string select, long from, List<object[]> rows)
     {
         long? last = null;
         try
@@ -174,6 +190,7 @@ public static class HistorySalvage
             using var command = source.CreateCommand();
             command.CommandText = select;
             command.Parameters.AddWithValue("$from", from);
+            command.Parameters.AddWithValue("$limit", Chunk);
             using var reader = command.ExecuteReader();
             while (reader.Read())
             {
@@ -187,16 +204,11 @@ public static class HistorySalvage
                 last = reader.GetInt64(0);
             }
 
-            return null;
+            return (last, false);
         }
         catch (SqliteException)
         {
-            return last switch
-            {
-                null => from,
-                long.MaxValue => null,
-                var read => read + 1,
-            };
+            return (last, true);
         }
     }
 
@@ -248,6 +260,7 @@ public static class HistorySalvage
             using var command = source.CreateCommand();
             command.CommandText = select;
             command.Parameters.AddWithValue("$from", from);
+            command.Parameters.AddWithValue("$limit", 1);
             using var reader = command.ExecuteReader();
             if (reader.Read())
             {

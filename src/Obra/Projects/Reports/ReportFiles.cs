@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using Obra.Platform;
 using Obra.Platform.Files;
 
 namespace Obra.Projects.Reports;
@@ -27,7 +28,7 @@ public static partial class ReportFiles
             safe.Append(char.IsControl(c) || c is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|' ? '-' : c);
         }
 
-        var trimmed = Trimmed(NameRules.FirstCharacters(string.Join(' ', safe.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries)), MaxNameLength));
+        var trimmed = Trimmed(WholeCharacters.First(string.Join(' ', safe.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries)), MaxNameLength));
         return trimmed.Length == 0 ? "Obra" : trimmed;
     }
 
