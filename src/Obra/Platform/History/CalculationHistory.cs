@@ -395,19 +395,30 @@ public sealed class CalculationHistory : IDisposable
 
     private void SetAside(DamagedHistory damaged) =>
         Say($"history: {_path} could not be opened ({damaged.Why}); {damaged.Salvaged.Entries} calculations and {damaged.Salvaged.Projects} projects were copied into a new file, and the damaged one was set aside as {damaged.Aside}.",
-            Salvaged(damaged));
+            SalvageNotice(damaged));
 
-    private static string Salvaged(DamagedHistory damaged)
+    // What came back, said once: "se recuperaron 300 cálculos y 20 obras", or that nothing could be.
+    private static string SalvageNotice(DamagedHistory damaged)
     {
         var (entries, projects) = (damaged.Salvaged.Entries, damaged.Salvaged.Projects);
-        string[] parts =
-        [
-            .. entries > 0 ? [entries == 1 ? "1 cálculo" : $"{entries} cálculos"] : Array.Empty<string>(),
-            .. projects > 0 ? [projects == 1 ? "1 obra" : $"{projects} obras"] : Array.Empty<string>(),
-        ];
-        return parts.Length == 0
-            ? $"El historial estaba dañado y no se pudo recuperar: se apartó como {Path.GetFileName(damaged.Aside)} y se empezó uno nuevo."
-            : $"El historial estaba dañado: {(parts.Length == 1 && entries + projects == 1 ? "se recuperó" : "se recuperaron")} {string.Join(" y ", parts)}; el archivo dañado se guardó aparte.";
+        var parts = new List<string>();
+        if (entries > 0)
+        {
+            parts.Add(entries == 1 ? "1 cálculo" : $"{entries} cálculos");
+        }
+
+        if (projects > 0)
+        {
+            parts.Add(projects == 1 ? "1 obra" : $"{projects} obras");
+        }
+
+        if (parts.Count == 0)
+        {
+            return $"El historial estaba dañado y no se pudo recuperar: se apartó como {Path.GetFileName(damaged.Aside)} y se empezó uno nuevo.";
+        }
+
+        var verb = entries + projects == 1 ? "se recuperó" : "se recuperaron";
+        return $"El historial estaba dañado: {verb} {string.Join(" y ", parts)}; el archivo dañado se guardó aparte.";
     }
 
     // From now on the history lives in a copy in memory of what the file held (empty when it cannot even be read).

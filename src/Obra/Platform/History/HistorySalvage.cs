@@ -12,17 +12,13 @@ public sealed record Salvaged(int Entries, int Projects)
 /// <summary>
 /// Copies what can still be read of a damaged history into a new file: every readable row of every table the
 /// damaged file lists (whatever tables later versions add), in one transaction, on the damaged file's own
-/// version of the tables, so the usual upgrade brings it up to date afterwards. A bad page stops a table's scan
-/// only where it lies: the scan goes on past it. Rows whose calculation or project was lost go with it.
+/// version of the tables, so the usual upgrade brings it up to date afterwards. A bad page loses only the rows on
+/// it (<see cref="ReadableRows"/>); rows whose calculation or project was lost go with it.
 /// </summary>
 public static class HistorySalvage
 {
-    // SQLite's "constraint failed" and "SQL error or missing database", the low byte of an extended code.
+    // SQLite's "constraint failed", the low byte of an extended code.
     private const int Constraint = 19;
-    private const int Error = 1;
-
-    // Rows read at a time, so a big table never sits whole in memory.
-    private const int Chunk = 1000;
 
     /// <summary>
     /// Builds <paramref name="fresh"/> (which must not exist) from what <paramref name="damaged"/> still holds.
@@ -101,11 +97,11 @@ public static class HistorySalvage
             return;
         }
 
-        // A table of the schema keeps the columns both have; one the schema does not know is made as the file had it.
+        // A table of the schema keeps the columns both have; one the schema does not know is made with the file's columns.
         var known = Columns(target, table, transaction);
         if (known.Count == 0)
         {
-            Execute(target, $"CREATE TABLE {Quoted(table)} ({string.Join(", ", columns.Select(Quoted))})", transaction);
+            Execute(target, $"CREATE TABLE {SqlName.Quoted(table)} ({string.Join(", ", columns.Select(SqlName.Quoted))})", transaction);
             known = columns;
         }
 
@@ -117,13 +113,13 @@ public static class HistorySalvage
 
         using var insert = target.CreateCommand();
         insert.Transaction = transaction;
-        insert.CommandText = $"INSERT INTO {Quoted(table)} ({string.Join(", ", copied.Select(Quoted))}) VALUES ({string.Join(", ", copied.Select((_, i) => $"$v{i}"))})";
+        insert.CommandText = $"INSERT INTO {SqlName.Quoted(table)} ({string.Join(", ", copied.Select(SqlName.Quoted))}) VALUES ({string.Join(", ", copied.Select((_, i) => $"$v{i}"))})";
         for (var i = 0; i < copied.Count; i++)
         {
             insert.Parameters.Add(new SqliteParameter { ParameterName = $"$v{i}" });
         }
 
-        foreach (var row in ReadableRows(source, table, copied))
+        foreach (var row in ReadableRows.Of(source, table, copied))
         {
             for (var i = 0; i < row.Length; i++)
             {
@@ -139,182 +135,6 @@ public static class HistorySalvage
                 // A row garbled into breaking the table's own rules is no row of the history.
             }
         }
-    }
-
-    // Every row that can be read, in rowid order. Where a row or page cannot be read, the scan looks for the
-    // first rowid past the damage (doubling the jump, then halving back) and goes on from there.
-    private static IEnumerable<object[]> ReadableRows(SqliteConnection source, string table, List<string> columns) =>
-        HasNoRowid(source, table) ? Plain(source, table, columns) : ByRowid(source, table, columns);
-
-    private static IEnumerable<object[]> ByRowid(SqliteConnection source, string table, List<string> columns)
-    {
-        var select = $"SELECT rowid, {string.Join(", ", columns.Select(Quoted))} FROM {Quoted(table)} WHERE rowid >= $from ORDER BY rowid LIMIT $limit";
-        var from = long.MinValue;
-        while (true)
-        {
-            var rows = new List<object[]>(Chunk);
-            var (last, failed) = Scan(source, select, from, rows);
-            foreach (var row in rows)
-            {
-                yield return row;
-            }
-
-            long? next;
-            if (failed)
-            {
-                // The damage begins just after the last row read, or where this scan began.
-                next = (last is { } read ? After(read) : from) is { } broken ? PastDamage(source, select, broken) : null;
-            }
-            else
-            {
-                next = rows.Count == Chunk && last is { } end ? After(end) : null;
-            }
-
-            if (next is not { } resume)
-            {
-                yield break;
-            }
-
-            from = resume;
-        }
-    }
-
-    private static long? After(long rowid) => rowid == long.MaxValue ? null : rowid + 1;
-
-    // Reads up to a chunk of rows from the rowid given; says the last rowid read and whether a row failed.
-    private static (long? Last, bool Failed) Scan(SqliteConnection source, string select, long from, List<object[]> rows)
-    {
-        long? last = null;
-        try
-        {
-            using var command = source.CreateCommand();
-            command.CommandText = select;
-            command.Parameters.AddWithValue("$from", from);
-            command.Parameters.AddWithValue("$limit", Chunk);
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                var row = new object[reader.FieldCount - 1];
-                for (var i = 0; i < row.Length; i++)
-                {
-                    row[i] = reader.GetValue(i + 1);
-                }
-
-                rows.Add(row);
-                last = reader.GetInt64(0);
-            }
-
-            return (last, false);
-        }
-        catch (SqliteException)
-        {
-            return (last, true);
-        }
-    }
-
-    // The first rowid at or after the damage from which a scan starts without failing, or null when none does.
-    private static long? PastDamage(SqliteConnection source, string select, long broken)
-    {
-        long failing = broken, step = 1;
-        long? working = null;
-        while (working is null)
-        {
-            var probe = failing > long.MaxValue - step ? long.MaxValue : failing + step;
-            if (StartsCleanly(source, select, probe))
-            {
-                working = probe;
-            }
-            else if (probe == long.MaxValue)
-            {
-                return null;
-            }
-            else
-            {
-                failing = probe;
-                step = step > long.MaxValue / 2 ? long.MaxValue : step * 2;
-            }
-        }
-
-        // The damage ends somewhere in (failing, working]: halve the gap, keeping each side's meaning.
-        var good = working.Value;
-        while (good - failing > 1)
-        {
-            var middle = failing + ((good - failing) / 2);
-            if (StartsCleanly(source, select, middle))
-            {
-                good = middle;
-            }
-            else
-            {
-                failing = middle;
-            }
-        }
-
-        return good;
-    }
-
-    private static bool StartsCleanly(SqliteConnection source, string select, long from)
-    {
-        try
-        {
-            using var command = source.CreateCommand();
-            command.CommandText = select;
-            command.Parameters.AddWithValue("$from", from);
-            command.Parameters.AddWithValue("$limit", 1);
-            using var reader = command.ExecuteReader();
-            if (reader.Read())
-            {
-                for (var i = 0; i < reader.FieldCount; i++)
-                {
-                    _ = reader.GetValue(i);
-                }
-            }
-
-            return true;
-        }
-        catch (SqliteException)
-        {
-            return false;
-        }
-    }
-
-    private static bool HasNoRowid(SqliteConnection source, string table)
-    {
-        try
-        {
-            using var command = source.CreateCommand();
-            command.CommandText = $"SELECT rowid FROM {Quoted(table)} LIMIT 0";
-            command.ExecuteNonQuery();
-            return false;
-        }
-        catch (SqliteException e)
-        {
-            // Any other failure is damage, which the scan by rowid goes around.
-            return (e.SqliteErrorCode & 0xFF) == Error;
-        }
-    }
-
-    private static IEnumerable<object[]> Plain(SqliteConnection source, string table, List<string> columns)
-    {
-        var rows = new List<object[]>();
-        try
-        {
-            using var command = source.CreateCommand();
-            command.CommandText = $"SELECT {string.Join(", ", columns.Select(Quoted))} FROM {Quoted(table)}";
-            using var reader = command.ExecuteReader();
-            while (reader.Read())
-            {
-                var row = new object[reader.FieldCount];
-                reader.GetValues(row);
-                rows.Add(row);
-            }
-        }
-        catch (SqliteException)
-        {
-            // What came before the damage is kept.
-        }
-
-        return rows;
     }
 
     // Rows that point at a calculation or project that did not come back go too, until none is left.
@@ -346,7 +166,7 @@ public static class HistorySalvage
             {
                 using var delete = target.CreateCommand();
                 delete.Transaction = transaction;
-                delete.CommandText = $"DELETE FROM {Quoted(table)} WHERE rowid = $row";
+                delete.CommandText = $"DELETE FROM {SqlName.Quoted(table)} WHERE rowid = $row";
                 delete.Parameters.AddWithValue("$row", row);
                 delete.ExecuteNonQuery();
             }
@@ -378,10 +198,7 @@ public static class HistorySalvage
     }
 
     private static int Count(SqliteConnection db, string table) =>
-        Columns(db, table).Count == 0 ? 0 : Convert.ToInt32(Scalar(db, $"SELECT COUNT(*) FROM {Quoted(table)}"), CultureInfo.InvariantCulture);
-
-    // Names come from the damaged file, so they are quoted as identifiers, never pasted in as SQL.
-    private static string Quoted(string name) => "\"" + name.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+        Columns(db, table).Count == 0 ? 0 : Convert.ToInt32(Scalar(db, $"SELECT COUNT(*) FROM {SqlName.Quoted(table)}"), CultureInfo.InvariantCulture);
 
     private static SqliteConnection Connection(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
     {
