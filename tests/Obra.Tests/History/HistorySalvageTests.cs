@@ -79,6 +79,29 @@ public sealed class HistorySalvageTests : IDisposable
         Assert.Empty(app.History());
     }
 
+    [FullDiskFact]
+    public void OnAFullDiskTheDamagedFileStaysWhereItIsUntilItsRowsCanBeCopied()
+    {
+        using var disk = FaultyFolder.SmallDisk(8192);
+        var path = Path.Combine(disk.Path, SqliteHistoryStore.FileName);
+        DamagedPages.Write(path, DamagedPages.Target.Index);
+        var damaged = File.ReadAllBytes(path);
+        disk.Fill();
+
+        var app = new App(history: CalculationHistory.InFolder(disk.Path, _log.Add)).Run("scene Historial");
+
+        Assert.Equal(CalculationHistory.CannotSaveNow + "el disco está lleno.", app.Text("avisoText"));
+        Assert.Equal(damaged, File.ReadAllBytes(path));
+        Assert.Equal(["historial.db", "relleno"], Directory.GetFiles(disk.Path).Select(Path.GetFileName).Order());
+
+        disk.Free();
+        app.Run("scene Muestra\ntype largoField 2\ntype anchoField 3\npress ResultPanel");
+
+        Assert.Equal(301, app.History().Count);
+        app.Driver.Host.History.Dispose();
+        Assert.Single(Directory.GetFiles(disk.Path, "historial.db.corrupto-*"));
+    }
+
     private App Open() => new(history: CalculationHistory.InFolder(_folder, _log.Add));
 
     // The new file holds the projects with their calculations and prices, the price book, the currency and the
