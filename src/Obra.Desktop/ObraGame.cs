@@ -497,8 +497,8 @@ internal sealed class ObraGame : Game
         base.Update(gameTime);
     }
 
-    // The window's close button and the system's request to end come here: they take the app's own way out,
-    // which may ask first or wait for a report, and the window stays until that way says to go.
+    // The window's close button comes here: it takes the app's own way out, which may ask first or wait for a
+    // report, and the window stays until that way says to go.
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         if (_host is { HasQuit: false } host)
