@@ -32,8 +32,8 @@ public sealed class QuitWindowTests : IDisposable
         Assert.Equal("%PDF"u8.ToArray(), File.ReadAllBytes(report)[..4]);
     }
 
-    [WindowFact]
-    public void AskedToEndWithCalculationsTheFileCouldNotTakeTheWindowAsksAndWaitingKeepsItOpen()
+    [WindowFact(NeedsWindowManager = true)]
+    public void ClosedWithCalculationsTheFileCouldNotTakeTheWindowAsksAndWaitingKeepsItOpen()
     {
         Seed("");
         using var locker = Obra.Tests.Fixtures.OtherProgram.LockHistory(_data);
@@ -45,13 +45,14 @@ public sealed class QuitWindowTests : IDisposable
         window.Click("ResultPanel");
         window.WaitForText("avisoText", CalculationHistory.CannotSaveNow + "otro programa está usando el archivo.");
 
-        window.AskToEnd();
+        window.CloseWindow();
         window.WaitForText("salirText", "Hay 1 cálculo sin guardar porque otro programa está usando el archivo. ¿Salir igualmente?");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "salir-pregunta.png"));
         window.Click("Esperar");
         window.WaitForState(s => s["widgets"]?["salirText"]?["shown"]?.GetValue<bool>() == false, "the question put away");
         Assert.Null(window.WaitForExit(1));
 
+        // The system's request to end, as a session that logs out sends it, asks the same.
         window.AskToEnd();
         window.WaitForText("salirText", "Hay 1 cálculo sin guardar porque otro programa está usando el archivo. ¿Salir igualmente?");
         window.Click("Salir");
