@@ -68,6 +68,8 @@ internal sealed class ObraGame : Game
     private FrameMeter? _meter;
     private bool _measuring;
     private long _drawStarted;
+    private readonly IDisposable? _endRequest;
+    private volatile bool _endAsked;
 
     public ObraGame(DesktopOptions options, StartupWork startup)
     {
@@ -96,6 +98,10 @@ internal sealed class ObraGame : Game
 
         // From here on every key and click is kept, even those that come before the first frame.
         _replaying = SdlInputWatch.Start(_input);
+
+        // The runtime takes the system's request to end (a session logging out) before SDL can: it is turned
+        // into the window's own quit, which may ask first or finish a report, as the close button does.
+        _endRequest = EndRequest.Watch(() => _endAsked = true);
     }
 
     /// <summary>Frames per second while something moves or the user acts.</summary>
@@ -448,6 +454,12 @@ internal sealed class ObraGame : Game
         var elapsed = Math.Min(now - _lastTick, 0.25);
         _lastTick = now;
         _player?.Step(now);
+        if (_endAsked)
+        {
+            _endAsked = false;
+            _host.Quit();
+        }
+
         _host.Tick((float)elapsed);
         EscapeSeen = false;
         if (_host.HasQuit)
@@ -505,6 +517,24 @@ internal sealed class ObraGame : Game
         }
 
         base.Update(gameTime);
+    }
+
+    // The window's close button comes here: it takes the app's own way out, which may ask first or wait for a
+    // report, and the window stays until that way says to go.
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (_host is { HasQuit: false } host)
+        {
+            host.Quit();
+            args.Cancel = !host.HasQuit;
+        }
+
+        if (!args.Cancel)
+        {
+            _endRequest?.Dispose();
+        }
+
+        base.OnExiting(sender, args);
     }
 
     // Frames follow each other at the active rate, but input wakes the loop at once: a key or a click is drawn

@@ -1,7 +1,9 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Obra.Platform;
+using Obra.Platform.Files;
 using Obra.Platform.Widgets;
 using Obra.Scripting;
 
@@ -38,9 +40,7 @@ internal static class StateFile
             state["repaint"] = new JsonObject { ["checked"] = compared.Checked, ["differing"] = compared.Differing, ["first"] = compared.First };
         }
 
-        // Readers never see half a file: write aside, then rename over.
-        var temporary = path + ".tmp";
-        File.WriteAllText(temporary, state.ToJsonString(Options));
-        File.Move(temporary, path, overwrite: true);
+        // Readers never see half a file; written every frame, so not pressed to the disk each time.
+        AtomicFile.Write(path, stream => stream.Write(Encoding.UTF8.GetBytes(state.ToJsonString(Options))), flushToDisk: false);
     }
 }

@@ -60,6 +60,53 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--state-file")]
+    [InlineData("--frame-log")]
+    [InlineData("--prefs")]
+    [InlineData("--data")]
+    [InlineData("--play")]
+    public void APathLongerThanTheFileSystemTakesEndsTheStartInOneLine(string option)
+    {
+        var folder = Directory.CreateTempSubdirectory("obra-args-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, new string('n', 300));
+
+            var (exit, output) = RunApp([option, path, "--quit-after-first-frame"], display: null);
+
+            Assert.Equal(2, exit);
+            Assert.Equal($"obra: {option} '{Obra.Platform.InputEcho.Cut(path)}' is longer than the file system allows; nothing was changed.", output.Trim());
+            Assert.Empty(Directory.GetFileSystemEntries(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("--prefs")]
+    [InlineData("--state-file")]
+    [InlineData("--data")]
+    public void APathWhoseBytesAreNotUtf8IsRefusedInOneLineAndNoOtherFileIsWritten(string option)
+    {
+        var folder = Directory.CreateTempSubdirectory("obra-args-").FullName;
+        try
+        {
+            // The shell hands over the byte 0xFF as it is; .NET could only pass text.
+            var (exit, output) = Run("/bin/sh", ["-c", $"exec \"$0\" {option} \"$(printf '%s/precios-\\377.json' \"$1\")\" --quit-after-first-frame", WindowSession.AppPath(), folder], display: null);
+
+            Assert.Equal(2, exit);
+            Assert.Equal($"obra: {option} '{folder}/precios-\uFFFD.json' has bytes that are not UTF-8, so it would name another file; nothing was changed.", output.Trim());
+            Assert.Empty(Directory.GetFileSystemEntries(folder));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
     [InlineData("--scene", "Nope", "obra: no scene named 'Nope'.")]
     [InlineData("--scene", "long", "obra: no scene named 'NNNNNNNNNN")]
     public void AnUnknownSceneEndsTheStartInOneLine(string option, string value, string said)
@@ -148,9 +195,11 @@ public sealed class CommandLineTests
         return $":{number}";
     }
 
-    private static (int Exit, string Output) RunApp(string[] arguments, string? display)
+    private static (int Exit, string Output) RunApp(string[] arguments, string? display) => Run(WindowSession.AppPath(), arguments, display);
+
+    private static (int Exit, string Output) Run(string program, string[] arguments, string? display)
     {
-        var start = new ProcessStartInfo(WindowSession.AppPath())
+        var start = new ProcessStartInfo(program)
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,

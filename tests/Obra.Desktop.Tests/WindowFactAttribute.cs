@@ -13,6 +13,19 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
+    /// <summary>The test also closes the window through a window manager (see <see cref="WindowSession.CloseWindow"/>).</summary>
+    public bool NeedsWindowManager
+    {
+        get => false;
+        init
+        {
+            if (value && Skip is null && WindowSession.NoWindowManager() is { } reason)
+            {
+                Skip = reason;
+            }
+        }
+    }
+
     /// <summary>The test also needs a folder the app cannot write (see <see cref="Obra.Tests.Fixtures.FaultyFolder"/>).</summary>
     public bool NeedsReadOnlyFolder
     {

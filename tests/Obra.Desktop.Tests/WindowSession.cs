@@ -18,6 +18,7 @@ internal sealed class WindowSession : IDisposable
     private readonly string _stateFile;
     private readonly List<string> _appLog = [];
     private readonly List<string> _printed = [];
+    private Process? _windowManager;
 
     private WindowSession(Process app, Process? xvfb, string folder, string display, string stateFile)
     {
@@ -321,6 +322,51 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The app's exit code once it has ended, or null when it is still running after the wait.</summary>
     public int? WaitForExit(int seconds) => _app.WaitForExit(seconds * 1000) ? _app.ExitCode : null;
 
+    /// <summary>
+    /// Presses the window's close button the way a window manager does for Alt+F4: openbox, started for it on
+    /// this session's own X server, sends the window the request to close that its title bar's button sends.
+    /// </summary>
+    public void CloseWindow()
+    {
+        if (_xvfb is null)
+        {
+            throw new InvalidOperationException("a window manager is started only on an X server of the test's own");
+        }
+
+        if (_windowManager is null)
+        {
+            var start = new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+            start.Environment["DISPLAY"] = _display;
+            _windowManager = Process.Start(start) ?? throw new InvalidOperationException("openbox did not start");
+            _windowManager.BeginErrorReadLine();
+            _windowManager.BeginOutputReadLine();
+            WaitFor(() => Run(_display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK") is var said && said.Contains("window id", StringComparison.Ordinal) ? said : null, "the window manager");
+        }
+
+        Run(_display, "xdotool", "windowactivate", "--sync", FindWindow());
+        Run(_display, "xdotool", "keydown", "alt", "keydown", "F4");
+        Thread.Sleep(150);
+        Run(_display, "xdotool", "keyup", "F4", "keyup", "alt");
+    }
+
+    /// <summary>Why the window manager of <see cref="CloseWindow"/> cannot be had here, or null.</summary>
+    public static string? NoWindowManager() =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? "the tests use a display of their own only when none is set"
+        : FindTool("openbox") is null ? "openbox is not installed"
+        : null;
+
+    /// <summary>
+    /// Asks the app to end as the system does when the session ends (SIGTERM), which the app takes as it takes
+    /// the window's close button.
+    /// </summary>
+    public void AskToEnd()
+    {
+        if (Terminate(_app.Id) != 0)
+        {
+            throw new InvalidOperationException("the app could not be asked to end");
+        }
+    }
+
     /// <summary>The preferences file the app was started with.</summary>
     public string PreferencesFile => Path.Combine(_folder, "preferences.json");
 
@@ -417,6 +463,13 @@ internal sealed class WindowSession : IDisposable
         }
 
         _app.Dispose();
+        if (_windowManager is { HasExited: false })
+        {
+            _windowManager.Kill();
+            _windowManager.WaitForExit(5000);
+        }
+
+        _windowManager?.Dispose();
         if (_xvfb is not null)
         {
             var pid = _xvfb.Id;

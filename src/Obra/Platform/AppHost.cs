@@ -16,7 +16,9 @@ public sealed class AppHost
     private readonly ISceneCatalogue _catalogue;
     private readonly Dictionary<Type, object> _classWide = [];
     private readonly List<IFrameStep> _frameSteps = [];
+    private readonly List<IUnfinishedWork> _unfinished = [];
     private string? _pendingScene;
+    private bool _leaving;
 
     public AppHost(
         ISceneCatalogue catalogue,
@@ -125,6 +127,11 @@ public sealed class AppHost
             _frameSteps.Add(step);
         }
 
+        if (made is IUnfinishedWork work)
+        {
+            _unfinished.Add(work);
+        }
+
         return made;
     }
 
@@ -226,17 +233,77 @@ public sealed class AppHost
         Notices.Advance(Clock);
     }
 
-    /// <summary>Ends the app: no more frames run.</summary>
+    /// <summary>
+    /// Ends the app, the way every quit takes (the back key, the window's close button, the system's request):
+    /// when calculations could not be written it asks first, and while a report is being written it waits,
+    /// saying so. With neither, no more frames run from now on.
+    /// </summary>
     public void Quit()
     {
-        if (HasQuit)
+        if (HasQuit || _leaving)
         {
             return;
         }
 
+        _leaving = true;
+        Sequences.Start(Cards, Leave());
+    }
+
+    private IEnumerable<Wait?> Leave()
+    {
+        var unsaved = History.BeforeQuitting();
+        if (!unsaved.IsDone)
+        {
+            yield return Wait.For(unsaved);
+        }
+
+        if (unsaved.Result is { } lost)
+        {
+            var answer = Ask(lost.Question);
+            yield return Wait.For(answer);
+            if (!answer.Result)
+            {
+                _leaving = false;
+                yield break;
+            }
+        }
+
+        while (_unfinished.Select(w => w.Underway).FirstOrDefault(u => u is not null) is { } underway)
+        {
+            Cards.Widgets.Get<Widgets.Label>(HostCards.FinishingText).SetText(underway);
+            Cards.Finishing.SetActive(true);
+            yield return Wait.NextFrame();
+        }
+
+        Cards.Finishing.SetActive(false);
         HasQuit = true;
         Events.Add("quit");
         Services.Quit();
+    }
+
+    // The question on its card; the operation says whether the user chose to quit.
+    private AsyncOperation<bool> Ask(string question)
+    {
+        var answer = new AsyncOperation<bool>();
+        var stay = Cards.Widgets.Get<Widgets.Button>(HostCards.StayName);
+        var leave = Cards.Widgets.Get<Widgets.Button>(HostCards.LeaveName);
+        void Answer(bool quit)
+        {
+            stay.Clicked -= Stay;
+            leave.Clicked -= Go;
+            Cards.Leaving.SetActive(false);
+            Events.Add(quit ? "quit confirmed" : "quit put off");
+            answer.Complete(quit);
+        }
+
+        void Stay() => Answer(false);
+        void Go() => Answer(true);
+        stay.Clicked += Stay;
+        leave.Clicked += Go;
+        Cards.Widgets.Get<Widgets.Label>(HostCards.LeavingText).SetText(question);
+        Cards.Leaving.SetActive(true);
+        Events.Add($"quit asked {question}");
+        return answer;
     }
 
     /// <summary>Whether anything moves on its own: a tween, a card's clock, a pending load or scene.</summary>

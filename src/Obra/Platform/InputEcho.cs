@@ -5,10 +5,11 @@ public static class InputEcho
 {
     public const int Limit = 80;
 
-    /// <summary>The text, or its first <see cref="Limit"/> characters and an ellipsis; line breaks shown as spaces.</summary>
+    /// <summary>The text, or its first <see cref="Limit"/> whole characters and an ellipsis; line breaks shown as spaces.</summary>
     public static string Cut(string text)
     {
-        var shown = text.Length > Limit ? text[..Limit] + "…" : text;
+        var start = WholeCharacters.First(text, Limit);
+        var shown = start.Length < text.Length ? start + "…" : text;
         return shown.ReplaceLineEndings(" ");
     }
 }

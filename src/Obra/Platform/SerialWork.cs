@@ -11,6 +11,18 @@ public sealed class SerialWork(Action<Exception> fault)
     private bool _draining;
     private bool _closed;
 
+    /// <summary>Whether no work is waiting or being done.</summary>
+    public bool IsIdle
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return !_draining;
+            }
+        }
+    }
+
     /// <summary>Queues a piece of work; the caller does not wait for it.</summary>
     public void Enqueue(Action work)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Obra.Platform.Files;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
 
@@ -61,19 +62,13 @@ public static class ListaScene
         string.Join(" · ", new[] { project.Client, project.Site }.Where(d => d.Length > 0));
 
     /// <summary>Where a report went: the folder it was written to (the home folder as "~") and its file name.</summary>
-    public static string Saved(string path)
-    {
-        var folder = Path.GetDirectoryName(path) ?? "";
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (home.Length > 1 && (folder == home || folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)))
-        {
-            folder = "~" + folder[home.Length..];
-        }
+    public static string Saved(string path) => $"Guardado en {HomeShort.Of(Path.GetDirectoryName(path) ?? "")}: {Path.GetFileName(path)}";
 
-        return $"Guardado en {folder}: {Path.GetFileName(path)}";
-    }
+    /// <summary>Why the report named <paramref name="file"/> was not written, in words that follow a colon.</summary>
+    public static string NotSaved(string file, string reason) => $"No se pudo guardar el informe «{file}»: {reason}.";
 
-    public static string NotSaved(string reason) => $"No se pudo guardar el informe: {reason}";
+    /// <summary>What the window says while quitting waits for a report to be written.</summary>
+    public const string Finishing = "Terminando el informe…";
 
     public const string NotOpened = "No se pudo abrir el informe.";
 }

@@ -19,9 +19,6 @@ public sealed class PendingImportNotice
 /// </summary>
 public sealed class PreciosScreen : SceneObject
 {
-    // The newest files are offered: a documents folder may hold many.
-    private const int FilesOffered = 8;
-
     private readonly List<BookPrice> _prices = [];
     private ReportNotice _notice = null!;
     private Label _importNotice = null!;
@@ -33,7 +30,7 @@ public sealed class PreciosScreen : SceneObject
         var form = ScreenReading.Form(Scene.Page)!;
         var read = Host.History.ReadAsync(store => store.Projects.Book(), (IReadOnlyList<BookPrice>)[]);
         var folder = Host.ReportFolder;
-        var files = Host.ClassWide<ReportWriter>().Run(() => CsvFiles(folder), _ => [], waits: Host.History.WaitsForAnswers);
+        var files = Host.ClassWide<PriceFiles>().List(folder, waits: Host.History.WaitsForAnswers);
         WhenRead(read, form, book =>
         {
             _prices.AddRange(book);
@@ -41,11 +38,6 @@ public sealed class PreciosScreen : SceneObject
             WhenRead(files, form, ShowFiles);
         });
     }
-
-    private static IReadOnlyList<string> CsvFiles(string folder) =>
-        Directory.Exists(folder)
-            ? [.. new DirectoryInfo(folder).EnumerateFiles("*.csv").OrderByDescending(f => f.LastWriteTimeUtc).Take(FilesOffered).Select(f => f.FullName)]
-            : [];
 
     private void LayOut()
     {
@@ -110,29 +102,8 @@ public sealed class PreciosScreen : SceneObject
 
     private void Import(string path)
     {
-        var name = Path.GetFileName(path);
-        var read = Host.ClassWide<ReportWriter>().Run(() => ReadFile(path), e => new PriceImport([], [], PreciosScene.Unreadable(name, e.Message)),
-            waits: Host.History.WaitsForAnswers);
-        WhenRead(read, ScreenReading.Form(Scene.Page)!, import => Imported(name, import));
-    }
-
-    private static PriceImport ReadFile(string path)
-    {
-        var name = Path.GetFileName(path);
-        try
-        {
-            var info = new FileInfo(path);
-            if (info.Length > PriceBookCsv.MaxBytes)
-            {
-                return new PriceImport([], [], PreciosScene.Unreadable(name, PreciosScene.TooLarge));
-            }
-
-            return PriceBookCsv.Read(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new PriceImport([], [], PreciosScene.Unreadable(name, e.Message));
-        }
+        var read = Host.ClassWide<PriceFiles>().Read(path, Host.Services.Log, waits: Host.History.WaitsForAnswers);
+        WhenRead(read, ScreenReading.Form(Scene.Page)!, import => Imported(Path.GetFileName(path), import));
     }
 
     private void Imported(string file, PriceImport import)

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Obra.Platform;
 using Obra.Platform.History;
 using Obra.Tests.Fixtures;
@@ -44,7 +43,7 @@ public sealed class HistoryFaultTests : IDisposable
     {
         Seed(_folder);
         var app = Open(_folder);
-        using (var locker = Lock(_folder))
+        using (var locker = OtherProgram.LockHistory(_folder))
         {
             app.Run(Sample + Calculations(21, 21));
             Assert.Equal(CalculationHistory.CannotSaveNow + "otro programa está usando el archivo.", app.Text("avisoText"));
@@ -87,7 +86,7 @@ public sealed class HistoryFaultTests : IDisposable
     {
         Seed(_folder);
         var app = Open(_folder);
-        using (Lock(_folder))
+        using (OtherProgram.LockHistory(_folder))
         {
             app.Run("""
                 ads interstitial off
@@ -123,7 +122,7 @@ public sealed class HistoryFaultTests : IDisposable
 
         // As in the window: nothing waits for the disk.
         history.WaitsForAnswers = false;
-        using (Lock(_folder))
+        using (OtherProgram.LockHistory(_folder))
         {
             app.Run("scene Historial\ntick 0.1");
             Assert.Equal(Obra.Platform.Loading.Caption, app.Text(Obra.Platform.Loading.NoteName));
@@ -174,16 +173,5 @@ public sealed class HistoryFaultTests : IDisposable
         Assert.Collection(_log,
             line => Assert.Contains("cannot be written now", line),
             line => Assert.Contains("can be written again", line));
-    }
-
-    // Another program holding the file as the sqlite3 shell does with an exclusive lock.
-    private static SqliteConnection Lock(string folder)
-    {
-        var locker = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, SqliteHistoryStore.FileName), Pooling = false }.ToString());
-        locker.Open();
-        using var command = locker.CreateCommand();
-        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; UPDATE settings SET value = value;";
-        command.ExecuteNonQuery();
-        return locker;
     }
 }

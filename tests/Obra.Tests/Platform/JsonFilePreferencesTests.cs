@@ -69,6 +69,44 @@ public sealed class JsonFilePreferencesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF })]
+    [InlineData(new byte[0])]
+    public void AFileSavedWithOrWithoutAByteOrderMarkIsRead(byte[] mark)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        File.WriteAllBytes(PrefsPath, [.. mark, .. "{\"TimesLaunched\": 4}"u8]);
+
+        var prefs = JsonFilePreferences.Open(PrefsPath, _log.Add);
+
+        Assert.Equal(4, prefs.GetInt("TimesLaunched"));
+        Assert.False(File.Exists(PrefsPath + ".corrupt"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void ALinkPlantedWhereATemporaryFileMightGoIsNeverWrittenThrough()
+    {
+        var folder = Path.GetDirectoryName(PrefsPath)!;
+        Directory.CreateDirectory(folder);
+        var target = Path.Combine(_folder, "ajeno.txt");
+        File.WriteAllText(target, "no tocar");
+        foreach (var planted in new[] { PrefsPath + ".tmp", Path.Combine(folder, ".preferences.json.tmp") })
+        {
+            File.CreateSymbolicLink(planted, target);
+        }
+
+        using (var prefs = JsonFilePreferences.Open(PrefsPath, _log.Add))
+        {
+            prefs.SetInt("TimesLaunched", 2);
+        }
+
+        Assert.Equal("no tocar", File.ReadAllText(target));
+        Assert.Equal(2, JsonFilePreferences.Open(PrefsPath, _log.Add).GetInt("TimesLaunched"));
+        Assert.Equal(3, Directory.GetFileSystemEntries(folder).Length);
+        Assert.Empty(_log);
+    }
+
+    [Theory]
     [InlineData("folder")]
     [InlineData("fifo")]
     [InlineData("device")]

@@ -3,6 +3,7 @@ using System.Text;
 using CsvHelper;
 using Obra.Projects;
 using Obra.Projects.Reports;
+using Obra.Tests.Fixtures;
 using UglyToad.PdfPig;
 
 namespace Obra.Tests.Projects;
@@ -159,7 +160,7 @@ public sealed class ReportTests : IDisposable
 
         // The report worker is kept busy, so the press must return before the file exists.
         using var busy = new ManualResetEventSlim();
-        app.Driver.Host.ClassWide<ReportWriter>().Run(() => busy.Wait(TimeSpan.FromSeconds(30)), _ => false, waits: false);
+        app.Driver.Host.ClassWide<ReportWriter>().Write(_folder, "ocupado", "md", () => OtherProgram.SlowReport(busy), _ => { }, waits: false);
         app.Run("press ExportarCSV");
         Assert.Equal(ListaScene.Writing, app.Text("informeText"));
         Assert.Empty(Directory.GetFiles(_folder));
@@ -181,9 +182,38 @@ public sealed class ReportTests : IDisposable
 
         app.Run("press ExportarPDF");
 
-        Assert.StartsWith("No se pudo guardar el informe: ", app.Text("informeText"));
+        Assert.Equal($"No se pudo guardar el informe «Mi obra 2026-12-23.pdf»: la carpeta {blocked} no existe.", app.Text("informeText"));
+        Assert.Contains("already exists", app.Log.ToString());
         Assert.False(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
         Assert.Equal("2188", app.Text("cantidad[1]"));
+    }
+
+    [ReadOnlyFact]
+    public void AFolderThatMayNotBeWrittenIsSaidInSpanishNamingTheFile()
+    {
+        using var view = Fixtures.FaultyFolder.ReadOnlyView(_folder);
+        var app = ProjectFixture.Build();
+        app.Driver.Host.ReportFolder = view.Path;
+
+        app.Run("press ExportarCSV");
+
+        Assert.Equal($"No se pudo guardar el informe «Mi obra 2026-12-23.csv»: no hay permiso para escribir en {view.Path}.", app.Text("informeText"));
+        Assert.Matches("(Read-only file system|denied)", app.Log.ToString());
+    }
+
+    [FullDiskFact]
+    public void AFullDiskIsSaidInSpanishAndNoHalfFileIsLeft()
+    {
+        using var disk = Fixtures.FaultyFolder.SmallDisk(64);
+        disk.Fill();
+        var app = ProjectFixture.Build();
+        app.Driver.Host.ReportFolder = disk.Path;
+
+        app.Run("press ExportarPDF");
+
+        Assert.Equal("No se pudo guardar el informe «Mi obra 2026-12-23.pdf»: el disco está lleno.", app.Text("informeText"));
+        Assert.Contains("No space left on device", app.Log.ToString());
+        Assert.Equal(["relleno"], Directory.GetFiles(disk.Path).Select(Path.GetFileName));
     }
 
     [Theory]
@@ -200,10 +230,58 @@ public sealed class ReportTests : IDisposable
         Assert.Equal(name, Path.GetFileName(name));
     }
 
-    private Fixtures.App Exported(string button)
+    [Fact]
+    public void AProjectNamedInManyBytesStillGetsItsSecondReportOfTheDay()
+    {
+        var euros = new string('€', 80);
+        var app = Exported("ExportarCSV", rename: euros);
+
+        Assert.Equal($"Guardado en {_folder}: {euros} 2026-12-23.csv", app.Text("informeText"));
+        app.Run("press ExportarCSV");
+
+        Assert.Equal($"Guardado en {_folder}: {new string('€', 78)} 2026-12-23 (2).csv", app.Text("informeText"));
+        Assert.All(Directory.GetFiles(_folder), f => Assert.InRange(Encoding.UTF8.GetByteCount(Path.GetFileName(f)), 1, 255));
+    }
+
+    [Fact]
+    public void ANameIsNeverCutInsideAnEmoji()
+    {
+        // 99 units of UTF-16 in 50 characters: a cut at 80 units would halve the 40th house.
+        var houses = "a" + string.Concat(Enumerable.Repeat("🏠", 49));
+        var app = Exported("ExportarMarkdown", rename: houses);
+
+        var name = houses + " 2026-12-23.md";
+        Assert.Equal($"Guardado en {_folder}: {name}", app.Text("informeText"));
+        Assert.Equal([name], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("€", 80, " 2026-12-23 (2).csv", false, 0, 78)]
+    [InlineData("🇪🇸", 70, ".pdf", false, 0, 31)]
+    [InlineData("e\u0301", 200, ".md", false, 0, 84)]
+    [InlineData("€", 80, ".pdf", true, 200, 54)]
+    [InlineData("🏠", 80, ".pdf", true, 200, 27)]
+    [InlineData("a", 10, ".pdf", true, 260, 0)]
+    public void ANameIsCutBetweenWholeCharactersToWhatTheFileSystemTakes(string character, int count, string tail, bool windows, int folderLength, int kept)
+    {
+        character = System.Text.RegularExpressions.Regex.Unescape(character);
+        var folder = folderLength == 0 ? "/tmp" : "/" + new string('d', folderLength - 1);
+        var rules = windows ? Obra.Platform.Files.NameRules.Windows : Obra.Platform.Files.NameRules.Unix;
+
+        var fitted = rules.Fit(folder, string.Concat(Enumerable.Repeat(character, count)), tail);
+
+        Assert.Equal(kept == 0 ? null : string.Concat(Enumerable.Repeat(character, kept)), fitted);
+    }
+
+    private Fixtures.App Exported(string button, string? rename = null)
     {
         var app = ProjectFixture.Build();
         app.Driver.Host.ReportFolder = _folder;
+        if (rename is not null)
+        {
+            app.Run($"scene Obra\ntype nuevoNombre {rename}\npress RenombrarObra\nscene Lista de materiales");
+        }
+
         app.Run($"""
             type precio[1] 0.25
             press {button}

@@ -24,6 +24,7 @@ public static unsafe class FileKinds
     private const int WriteAccess = 2;
 
     private const int AtCurrentFolder = -100;
+    private const int EmptyPath = 0x1000;
     private const uint StatxType = 0x1;
     private const int TypeMask = 0xF000;
     private const int RegularType = 0x8000;
@@ -51,6 +52,31 @@ public static unsafe class FileKinds
         return !new DirectoryInfo(path).Attributes.HasFlag(FileAttributes.ReadOnly);
     }
 
+    /// <summary>What an open file is; where that cannot be asked, the path was told apart before it was opened.</summary>
+    public static FileKind Of(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+    {
+        if (Statx == null)
+        {
+            return FileKind.Regular;
+        }
+
+        var added = false;
+        handle.DangerousAddRef(ref added);
+        try
+        {
+            var buffer = stackalloc byte[256];
+            byte empty = 0;
+            return Statx((int)handle.DangerousGetHandle(), &empty, EmptyPath, StatxType, buffer) == 0 ? KindOf(buffer) : FileKind.Other;
+        }
+        finally
+        {
+            if (added)
+            {
+                handle.DangerousRelease();
+            }
+        }
+    }
+
     public static FileKind Of(string path)
     {
         if (Statx != null)
@@ -61,12 +87,7 @@ public static unsafe class FileKinds
             {
                 if (Statx(AtCurrentFolder, pointer, 0, StatxType, buffer) == 0)
                 {
-                    return (*(ushort*)(buffer + 28) & TypeMask) switch
-                    {
-                        RegularType => FileKind.Regular,
-                        FolderType => FileKind.Folder,
-                        _ => FileKind.Other,
-                    };
+                    return KindOf(buffer);
                 }
             }
         }
@@ -84,6 +105,13 @@ public static unsafe class FileKinds
 
         return OperatingSystem.IsWindows() && IsWindowsDevice(path) ? FileKind.Other : FileKind.Regular;
     }
+
+    private static FileKind KindOf(byte* statx) => (*(ushort*)(statx + 28) & TypeMask) switch
+    {
+        RegularType => FileKind.Regular,
+        FolderType => FileKind.Folder,
+        _ => FileKind.Other,
+    };
 
     // NUL, CON, COM1 and the like resolve to the device namespace.
     private static bool IsWindowsDevice(string path) =>

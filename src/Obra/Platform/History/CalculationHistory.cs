@@ -7,6 +7,13 @@ namespace Obra.Platform.History;
 /// <summary>What the window tells the user of the history's file; a passing one needs no care and goes by itself.</summary>
 public sealed record HistoryNotice(string Text, bool Passing);
 
+/// <summary>Calculations kept only in memory, because the file could not take them for <see cref="Reason"/>.</summary>
+public sealed record UnsavedCalculations(int Count, HistoryFaultKind Reason)
+{
+    /// <summary>What the window asks before the app ends and they are lost.</summary>
+    public string Question => $"Hay {Count} {(Count == 1 ? "cálculo" : "cálculos")} sin guardar porque {HistoryFaults.Reason(Reason)}. ¿Salir igualmente?";
+}
+
 /// <summary>
 /// The app's calculation history and projects. All work is queued and done off the frame loop, one piece at
 /// a time and in order, so a read sees every change queued before it; the frame loop never waits for the disk.
@@ -24,7 +31,7 @@ public sealed class CalculationHistory : IDisposable
     public const string SavingAgain = "El historial se guarda de nuevo.";
     public const string NotThisSession = "El historial no se puede guardar en esta sesión: ";
 
-    private readonly Func<Action<string, string>, SqliteHistoryStore> _open;
+    private readonly Func<Action<DamagedHistory>, SqliteHistoryStore> _open;
     private readonly string? _path;
     private readonly int _capacity;
     private readonly Action<string> _log;
@@ -38,8 +45,10 @@ public sealed class CalculationHistory : IDisposable
     private volatile bool _unavailable;
     private int _pendingWrites;
     private volatile bool _saidBehind;
+    private volatile int _unsavedCalculations;
+    private HistoryFaultKind _fault;
 
-    private CalculationHistory(Func<Action<string, string>, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
+    private CalculationHistory(Func<Action<DamagedHistory>, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
     {
         _open = open;
         _path = path;
@@ -203,6 +212,37 @@ public sealed class CalculationHistory : IDisposable
     /// <summary>How many entries are kept. Waits.</summary>
     public int Count() => Wait(store => store.Count, 0);
 
+    /// <summary>
+    /// The calculations that would be lost if the app ended now (kept in memory because the file could not
+    /// take them, once the file has been tried again), or null. Answered at once when nothing waits.
+    /// </summary>
+    public AsyncOperation<UnsavedCalculations?> BeforeQuitting()
+    {
+        var answer = new AsyncOperation<UnsavedCalculations?>();
+        if (_unsavedCalculations == 0 && _work.IsIdle)
+        {
+            answer.Complete(null);
+            return answer;
+        }
+
+        Enqueue(() =>
+        {
+            try
+            {
+                Guarded(() =>
+                {
+                    Retry();
+                    return 0;
+                }, 0, "cannot write what is kept in memory");
+            }
+            finally
+            {
+                answer.Complete(_unsavedCalculations > 0 ? new UnsavedCalculations(_unsavedCalculations, _fault) : null);
+            }
+        });
+        return Answered(answer);
+    }
+
     /// <summary>Waits until every queued change is done.</summary>
     public void Flush() => Wait(() => { });
 
@@ -281,6 +321,7 @@ public sealed class CalculationHistory : IDisposable
         var made = new List<HistoryChange>();
         var result = memory.InTransaction(() => work(new HistoryTarget(memory, _ids, _inMemoryForGood ? null : made)));
         _unsaved.AddRange(made);
+        CountUnsaved();
         if (wasInMemory)
         {
             Retry();
@@ -352,14 +393,39 @@ public sealed class CalculationHistory : IDisposable
         }
     }
 
-    private void SetAside(string aside, string why) =>
-        Say($"history: {_path} could not be opened ({why}); it was set aside as {aside} and a new history begun.",
-            $"El historial estaba dañado: se apartó como {Path.GetFileName(aside)} y se empezó uno nuevo.");
+    private void SetAside(DamagedHistory damaged) =>
+        Say($"history: {_path} could not be opened ({damaged.Why}); {damaged.Salvaged.Entries} calculations and {damaged.Salvaged.Projects} projects were copied into a new file, and the damaged one was set aside as {damaged.Aside}.",
+            SalvageNotice(damaged));
+
+    // What came back, said once: "se recuperaron 300 cálculos y 20 obras", or that nothing could be.
+    private static string SalvageNotice(DamagedHistory damaged)
+    {
+        var (entries, projects) = (damaged.Salvaged.Entries, damaged.Salvaged.Projects);
+        var parts = new List<string>();
+        if (entries > 0)
+        {
+            parts.Add(entries == 1 ? "1 cálculo" : $"{entries} cálculos");
+        }
+
+        if (projects > 0)
+        {
+            parts.Add(projects == 1 ? "1 obra" : $"{projects} obras");
+        }
+
+        if (parts.Count == 0)
+        {
+            return $"El historial estaba dañado y no se pudo recuperar: se apartó como {Path.GetFileName(damaged.Aside)} y se empezó uno nuevo.";
+        }
+
+        var verb = entries + projects == 1 ? "se recuperó" : "se recuperaron";
+        return $"El historial estaba dañado: {verb} {string.Join(" y ", parts)}; el archivo dañado se guardó aparte.";
+    }
 
     // From now on the history lives in a copy in memory of what the file held (empty when it cannot even be read).
     private void FallBack(HistoryFaultKind kind, string why, SqliteHistoryStore? open)
     {
         var floor = _ids.HighestMemoryId;
+        _fault = kind;
         _memory = Copy(open, floor) ?? SqliteHistoryStore.InMemory(_capacity, floor);
         if (kind == HistoryFaultKind.Damaged && open is not null)
         {
@@ -421,10 +487,14 @@ public sealed class CalculationHistory : IDisposable
         var written = _unsaved.Count(c => c is EntryRecorded);
         _ids = ids;
         _unsaved.Clear();
+        CountUnsaved();
         _memory.Dispose();
         _memory = null;
         Say($"history: {_path} can be written again; the {written} calculations kept in memory meanwhile are in it now.", SavingAgain);
     }
+
+    // Read from the window's thread when the app is about to end, without waiting for this one.
+    private void CountUnsaved() => _unsavedCalculations = _unsaved.Count(c => c is EntryRecorded);
 
     private void Say(string log, string notice)
     {

@@ -1,20 +1,24 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Obra.Platform.Files;
 
 namespace Obra.Platform.History;
 
+/// <summary>A damaged history set aside: where it went, what SQLite said of it, and what was copied out of it.</summary>
+public sealed record DamagedHistory(string Aside, string Why, Salvaged Salvaged);
+
 /// <summary>
 /// Opens the history file for writing. Only a file that SQLite finds is not a database, or malformed, or that
-/// fails its integrity check is set aside under a new name, and a new one begun; any other failure (a full
-/// disk, a lock held by another program, a folder that cannot be written) leaves the file as it is and
-/// reaches the caller, who keeps the history in memory meanwhile.
+/// fails its integrity check is set aside under a new name; what can still be read of it is copied into a new
+/// one first. Any other failure (a full disk, a lock held by another program, a folder that cannot be written),
+/// also while copying, leaves the file as it is and reaches the caller, who keeps the history in memory meanwhile.
 /// </summary>
 public static class HistoryFile
 {
     /// <param name="path">The file.</param>
     /// <param name="capacity">How many entries it keeps.</param>
-    /// <param name="setAside">Told the new name of a damaged file and what SQLite said of it.</param>
-    public static SqliteHistoryStore Open(string path, int capacity, Action<string, string> setAside)
+    /// <param name="setAside">Told of a damaged file once it is set aside and its rows copied.</param>
+    public static SqliteHistoryStore Open(string path, int capacity, Action<DamagedHistory> setAside)
     {
         if (FileKinds.Of(path) is FileKind.Folder or FileKind.Other)
         {
@@ -27,6 +31,9 @@ public static class HistoryFile
         }
         catch (Exception e) when (HistoryFaults.Classify(e) == HistoryFaultKind.Damaged && File.Exists(path))
         {
+            var fresh = path + ".recuperado";
+            File.Delete(fresh);
+            var salvaged = Salvage(path, fresh, e);
             string aside;
             try
             {
@@ -34,11 +41,36 @@ public static class HistoryFile
             }
             catch (Exception move) when (move is IOException or UnauthorizedAccessException)
             {
+                File.Delete(fresh);
                 throw new HistoryFaultException(HistoryFaultKind.Damaged, $"{e.Message}, and it cannot be set aside: {move.Message}");
             }
 
-            setAside(aside, e.Message);
+            if (File.Exists(fresh))
+            {
+                File.Move(fresh, path);
+            }
+
+            setAside(new DamagedHistory(aside, e.Message, salvaged));
             return SqliteHistoryStore.OpenFile(path, capacity);
+        }
+    }
+
+    // What the damaged file still holds, copied into the fresh one; a copy that cannot be written now (a full
+    // disk) leaves the damaged file in place for a later try, since setting it aside would lose its rows.
+    private static Salvaged Salvage(string path, string fresh, Exception damage)
+    {
+        try
+        {
+            return HistorySalvage.Copy(path, fresh);
+        }
+        catch (Exception e) when (HistoryFaults.Classify(e, fresh) is var kind and not (null or HistoryFaultKind.Damaged))
+        {
+            throw new HistoryFaultException(kind.Value, $"{damage.Message}, and what it holds cannot be copied out now: {e.Message}");
+        }
+        catch (SqliteException)
+        {
+            // The damage went deeper than the copy could go around: the file is set aside whole.
+            return Salvaged.Nothing;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Obra.Platform.Preferences;
 
 /// <summary>
 /// Preferences kept as a small JSON object of integers. Changes are written off the caller's thread, at most
-/// one write at a time and the latest values winning, each write atomic (temporary file, flush, rename), so a
+/// one write at a time and the latest values winning, each write atomic (a new temporary file, flush, rename), so a
 /// crash never leaves half a file behind and the frame loop never waits for the disk. Only a plain file is
 /// ever read, replaced or set aside: a folder or a device where the file belongs is left alone.
 /// </summary>
@@ -101,16 +101,8 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
     {
         try
         {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(_path))!;
-            Directory.CreateDirectory(directory);
-            var temporary = _path + ".tmp";
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, values, PreferencesJson.Default.DictionaryStringInt32);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, _path, overwrite: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            AtomicFile.Write(_path, stream => JsonSerializer.Serialize(stream, values, PreferencesJson.Default.DictionaryStringInt32), flushToDisk: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -127,7 +119,8 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
         var bytes = File.ReadAllBytes(path);
         try
         {
-            var values = JsonSerializer.Deserialize(bytes, PreferencesJson.Default.DictionaryStringInt32);
+            // An editor may save the file with a byte-order mark, which the JSON reader does not take.
+            var values = JsonSerializer.Deserialize(WithoutByteOrderMark(bytes), PreferencesJson.Default.DictionaryStringInt32);
             return values ?? throw new JsonException("the file holds null");
         }
         catch (JsonException e)
@@ -146,6 +139,9 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
             return [];
         }
     }
+
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes;
 }
 
 // Generated at build time: no reflection, so opening the store adds nothing to start-up.

@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
+using Obra.Platform;
+using Obra.Platform.Files;
 
 namespace Obra.Projects.Reports;
 
 /// <summary>Report file names made from the project and the date, safe on any file system, never reusing a name.</summary>
-public static class ReportFiles
+public static partial class ReportFiles
 {
     private const int MaxNameLength = 80;
 
@@ -25,25 +28,40 @@ public static class ReportFiles
             safe.Append(char.IsControl(c) || c is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|' ? '-' : c);
         }
 
-        var trimmed = string.Join(' ', safe.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries)).Trim('.', ' ', '-');
-        if (trimmed.Length > MaxNameLength)
-        {
-            trimmed = trimmed[..MaxNameLength].TrimEnd('.', ' ', '-');
-        }
-
+        var trimmed = Trimmed(WholeCharacters.First(string.Join(' ', safe.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries)), MaxNameLength));
         return trimmed.Length == 0 ? "Obra" : trimmed;
     }
 
+    // The name with its number and extension; too long, its subject is cut and its date stays. A folder too
+    // deep for even one character keeps the whole name, and the system's refusal says why.
+    private static string Fitted(string folder, string baseName, string tail, NameRules rules)
+    {
+        var stamp = Stamp().Match(baseName);
+        var (subject, kept) = stamp.Success ? (baseName[..stamp.Index], stamp.Value + tail) : (baseName, tail);
+        return rules.Fit(folder, subject, kept) is { } fitting && Trimmed(fitting) is { Length: > 0 } cut ? cut + kept : baseName + tail;
+    }
+
+    // The date, or the date and time, that ends every name this class makes.
+    [GeneratedRegex(@" \d{4}-\d{2}-\d{2}( \d{2}h\d{2})?$")]
+    private static partial Regex Stamp();
+
+    // What Windows drops from a name's end, and what would read as a cut.
+    private static string Trimmed(string name) => name.Trim('.', ' ', '-');
+
     /// <summary>
     /// Creates a new file in the folder for the name and extension, adding " (2)", " (3)"... when the name is
-    /// taken; an existing file is never opened for writing.
+    /// taken; an existing file is never opened for writing. A name too long for the file system (a project
+    /// named in many bytes, a deep folder) is cut between whole characters to fit, its number kept.
     /// </summary>
-    public static (string Path, FileStream Stream) CreateNew(string folder, string baseName, string extension)
+    public static (string Path, FileStream Stream) CreateNew(string folder, string baseName, string extension) =>
+        CreateNew(folder, baseName, extension, NameRules.Current);
+
+    public static (string Path, FileStream Stream) CreateNew(string folder, string baseName, string extension, NameRules rules)
     {
         Directory.CreateDirectory(folder);
         for (var n = 1; ; n++)
         {
-            var path = Path.Combine(folder, n == 1 ? $"{baseName}.{extension}" : $"{baseName} ({n}).{extension}");
+            var path = Path.Combine(folder, Fitted(folder, baseName, n == 1 ? $".{extension}" : $" ({n}).{extension}", rules));
             if (File.Exists(path))
             {
                 continue;

@@ -1,4 +1,5 @@
 using Obra.Platform;
+using Obra.Platform.Files;
 using Obra.Platform.Sequences;
 
 namespace Obra.Projects.Reports;
@@ -42,11 +43,14 @@ public sealed record ReportContent(byte[] Bytes, string? Failure = null)
 
 /// <summary>
 /// Makes and writes reports off the window's thread, one at a time in the order asked: reading every
-/// calculation back through its screen and laying out a PDF take longer than a frame. One for the whole run.
+/// calculation back through its screen and laying out a PDF take longer than a frame. One for the whole run;
+/// quitting waits for the report under way.
 /// </summary>
-public sealed class ReportWriter
+public sealed class ReportWriter : IUnfinishedWork
 {
-    private readonly SerialWork _work = new(_ => { });
+    private readonly Worker _worker = new();
+
+    public string? Underway => _worker.IsBusy ? ListaScene.Finishing : null;
 
     /// <summary>
     /// Queues a report: <paramref name="make"/> makes it, then it goes into a new file named after
@@ -54,48 +58,18 @@ public sealed class ReportWriter
     /// <paramref name="waits"/> (a script on a manual clock) the call returns once it is written.
     /// </summary>
     public AsyncOperation<ReportOutcome> Write(string folder, string baseName, string extension, Func<ReportContent> make, Action<string> log, bool waits) =>
-        Run(() => WriteNow(folder, baseName, extension, make(), log), e =>
+        _worker.Run(() => WriteNow(folder, baseName, extension, make(), log), e =>
         {
-            log($"report: {baseName}.{extension}: {e.Message}");
-            return new ReportOutcome(null, ListaScene.NotSaved(e.Message));
+            log($"report: {baseName}.{extension}: {e}");
+            return new ReportOutcome(null, ListaScene.NotSaved($"{baseName}.{extension}", FileTroubles.Writing(e, folder)));
         }, waits);
-
-    /// <summary>
-    /// Queues other work on the same worker (reading a file to import), answered on a later frame; a fault in it
-    /// answers with <paramref name="failed"/>, so no screen waits for an answer that never comes.
-    /// </summary>
-    public AsyncOperation<T> Run<T>(Func<T> work, Func<Exception, T> failed, bool waits)
-    {
-        var answer = new AsyncOperation<T>();
-        void Work()
-        {
-            try
-            {
-                answer.Complete(work());
-            }
-            catch (Exception e)
-            {
-                answer.Complete(failed(e));
-            }
-        }
-
-        if (waits)
-        {
-            _work.Wait(Work);
-        }
-        else
-        {
-            _work.Enqueue(Work);
-        }
-
-        return answer;
-    }
 
     private static ReportOutcome WriteNow(string folder, string baseName, string extension, ReportContent content, Action<string> log)
     {
+        var file = $"{baseName}.{extension}";
         if (content.Failure is { } failure)
         {
-            return new ReportOutcome(null, ListaScene.NotSaved(failure));
+            return new ReportOutcome(null, ListaScene.NotSaved(file, failure));
         }
 
         string? path = null;
@@ -112,13 +86,13 @@ public sealed class ReportWriter
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            log($"report: {path ?? folder}: {e.Message}");
+            log($"report: {path ?? Path.Combine(folder, file)}: {e.Message}");
             if (path is not null)
             {
                 TryDelete(path);
             }
 
-            return new ReportOutcome(null, ListaScene.NotSaved(e.Message));
+            return new ReportOutcome(null, ListaScene.NotSaved(Path.GetFileName(path) ?? file, FileTroubles.Writing(e, folder)));
         }
     }
 
