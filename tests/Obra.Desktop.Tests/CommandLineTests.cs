@@ -22,6 +22,23 @@ public sealed class CommandLineTests
         Assert.Contains(said, output);
     }
 
+    // The usage shows what a user types; the rig's and the tests' switches work but are not offered.
+    [Fact]
+    [Trait("Session", "Native")]
+    public void TheHelpListsOnlyTheUsersOptions()
+    {
+        var (exit, output) = RunApp(["--help"], display: null);
+
+        Assert.Equal(0, exit);
+        var options = output.Split('\n').SkipWhile(l => l != "Options:").Skip(1).TakeWhile(l => l.Length > 0)
+            .Select(l => l.Trim().Split("  ")[0].Split(", ")[^1].Split(' ')[0]);
+        Assert.Equal(["--prefs", "--data", "--scene", "--fps", "--version", "--help"], options);
+        foreach (var hidden in new[] { "--state-file", "--quit-after-first-frame", "--report-first-frame", "--play", "--measure-frames", "--frame-log" })
+        {
+            Assert.DoesNotContain(hidden, output);
+        }
+    }
+
     [Theory]
     [InlineData("--prefs", "folder")]
     [InlineData("--prefs", "fifo")]
