@@ -10,6 +10,7 @@ rm -rf "$out"
 dotnet publish src/Obra.Desktop -c Release -r linux-x64 -p:PublishAot=true -p:ContinuousIntegrationBuild=true -warnaserror -o "$out" -nologo -v q
 # Symbols and the core's documentation are not part of what runs; the libraries come with their symbols.
 rm -f "$out"/*.dbg "$out"/*.pdb "$out"/*.xml
-strip --strip-unneeded "$out"/*.so*
+strip --strip-unneeded --remove-section=.comment "$out"/*.so*
+objcopy --remove-section=.comment "$out/obra"
 version=$(dotnet msbuild src/Obra.Desktop -getProperty:Version -nologo)
 scripts/notices.sh notices "$out" --native obra --product "Obra $version" --out "$out/THIRD-PARTY-NOTICES.txt"

@@ -27,7 +27,7 @@ internal static class DebianCopyright
         var text = new StringBuilder();
         text.Append("Format: https://www.debian.org/doc/packaging-manuals/copyright-format/1.0/\n");
         text.Append("Upstream-Name: ").Append(upstream).Append('\n');
-        Field(text, "Comment", $"Every part's notice, with its licence's whole text, is in {notices}.");
+        Field(text, "Comment", Wrapped($"Every part's notice, with its licence's whole text, is in {notices}."));
         text.Append('\n');
 
         text.Append("Files: *\n");
@@ -42,9 +42,9 @@ internal static class DebianCopyright
             var licence = Joined(own ? [OwnLicence, .. expressions] : expressions);
             licences.AddRange(LicenceTexts.Named(licence.Replace(",", " ", StringComparison.Ordinal)).Where(n => n is not ("and" or "or")));
             text.Append("Files: ").Append(prefix).Append('/').Append(file).Append('\n');
-            Field(text, "Copyright", string.Join('\n', (own ? [ownCopyright] : Array.Empty<string>()).Concat(parts.Select(p => p.Copyright)).Distinct()));
+            Field(text, "Copyright", string.Join('\n', (own ? [ownCopyright] : Array.Empty<string>()).Concat(parts.Select(p => Bare(p.Copyright))).Distinct()));
             text.Append("License: ").Append(licence).Append('\n');
-            Field(text, "Comment", (own ? "The native executable, with these compiled in: " : "") + string.Join("; ", parts.Select(p => $"{p.Title} ({p.Licence})")) + ".");
+            Field(text, "Comment", Wrapped((own ? "The native executable, with these compiled in: " : "") + string.Join("; ", parts.Select(p => $"{p.Title} ({p.Licence})")) + "."));
             text.Append('\n');
         }
 
@@ -78,6 +78,10 @@ internal static class DebianCopyright
 
         return byFile.Select(p => (p.Key, p.Value));
     }
+
+    // The field says it is a copyright; the notice need not say so again.
+    private static string Bare(string copyright) =>
+        copyright.StartsWith("Copyright ", StringComparison.Ordinal) ? copyright["Copyright ".Length..] : copyright;
 
     // SPDX as Debian writes it: "and", "or", and "+" for "or any later version".
     private static string Dep5(string spdx) =>
@@ -115,6 +119,26 @@ internal static class DebianCopyright
         return LicenceTexts.Standard(name)
             ?? components.FirstOrDefault(c => c.Licence == name)?.Texts.FirstOrDefault()?.Text
             ?? throw new NoticeError($"no text of the licence {name} is kept in Texts/.");
+    }
+
+    // Lines of at most 76 letters, broken at spaces, for a field read in a terminal.
+    private static string Wrapped(string value)
+    {
+        var lines = new List<string>();
+        var line = new StringBuilder();
+        foreach (var word in value.Split(' '))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > 76)
+            {
+                lines.Add(line.ToString());
+                line.Clear();
+            }
+
+            line.Append(line.Length > 0 ? " " : "").Append(word);
+        }
+
+        lines.Add(line.ToString());
+        return string.Join('\n', lines);
     }
 
     private static void Field(StringBuilder text, string name, string value)

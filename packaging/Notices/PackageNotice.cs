@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Obra.Notices;
 
 /// <summary>A package's notice, from its own metadata and licence files, with what <see cref="KnownParts"/> adds.</summary>
-internal static class PackageNotice
+internal static partial class PackageNotice
 {
     // The files a package gives its licence and notices in, at its root.
     private static readonly string[] LicenceFilePatterns = ["LICENSE*", "LICENCE*", "COPYING*"];
@@ -86,8 +88,10 @@ internal static class PackageNotice
     private static IEnumerable<string> Found(string folder, string[] patterns) =>
         patterns.SelectMany(p => Directory.EnumerateFiles(folder, p, AnyCase)).Distinct().Order(StringComparer.Ordinal);
 
-    // The first copyright line of the licence texts (an MIT file opens with one).
+    // The first copyright notice of the licence texts ("Copyright (c) 2020 Andrew Ward"), not a licence's own words about copyright.
     private static string? CopyrightLine(IEnumerable<NoticeText> texts) =>
-        texts.SelectMany(t => t.Text.Split('\n')).Select(l => l.Trim())
-            .FirstOrDefault(l => l.StartsWith("Copyright", StringComparison.OrdinalIgnoreCase) && l.Length > "Copyright".Length + 4);
+        texts.SelectMany(t => t.Text.Split('\n')).Select(l => l.Trim()).FirstOrDefault(CopyrightNotice().IsMatch);
+
+    [GeneratedRegex(@"Copyright\s*(\([cC]\)|©)?\s*[0-9]{4}")]
+    private static partial Regex CopyrightNotice();
 }

@@ -10,7 +10,8 @@ internal sealed record InstallerFacts(string Folder, string Version, string Iden
 /// menu shortcut with the icon, an entry in the installed apps with the publisher, and a major upgrade over
 /// any older version. No file of the user's (the history, the preferences) is in it, so an upgrade or an
 /// uninstall leaves them. Each folder is one component whose key is a value under HKCU, as a per-user install
-/// needs; its GUID comes from its path, so it is the same in every build.
+/// needs; its GUID comes from its path, so it is the same in every build. Files are named from the app's
+/// folder, where wixl is run.
 /// </summary>
 internal static class WixSource
 {
@@ -60,14 +61,20 @@ internal static class WixSource
                 new XAttribute("InstallerVersion", "500"),
                 new XAttribute("Compressed", "yes"),
                 new XAttribute("InstallScope", "perUser"),
-                new XAttribute("Platform", "x64"),
                 new XAttribute("Manufacturer", facts.Publisher),
                 new XAttribute("Description", $"Obra {facts.Version}"),
                 new XAttribute("Comments", "Calculadoras de construcción")),
             new XElement(Wix + "MajorUpgrade", new XAttribute("DowngradeErrorMessage", "Ya está instalada una versión más nueva de Obra.")),
             new XElement(Wix + "Media", new XAttribute("Id", "1"), new XAttribute("Cabinet", "obra.cab"), new XAttribute("EmbedCab", "yes")),
-            new XElement(Wix + "Icon", new XAttribute("Id", Icon), new XAttribute("SourceFile", Path.Combine(facts.Folder, Icon))),
+            new XElement(Wix + "Icon", new XAttribute("Id", Icon), new XAttribute("SourceFile", Icon)),
             Property("ARPPRODUCTICON", Icon),
+            // The installed apps say where it is: the folder is known once costing has resolved it (1000).
+            new XElement(Wix + "CustomAction",
+                new XAttribute("Id", "SetInstallLocation"),
+                new XAttribute("Property", "ARPINSTALLLOCATION"),
+                new XAttribute("Value", "[INSTALLDIR]")),
+            new XElement(Wix + "InstallExecuteSequence",
+                new XElement(Wix + "Custom", new XAttribute("Action", "SetInstallLocation"), new XAttribute("Sequence", "1001"))),
             Property("ARPNOMODIFY", "1"),
             Property("ARPNOREPAIR", "1"),
             new XElement(Wix + "Directory",
@@ -93,7 +100,7 @@ internal static class WixSource
         var files = Directory.GetFiles(path).Order(StringComparer.Ordinal).Select((file, i) => new XElement(Wix + "File",
             new XAttribute("Id", $"{component}F{i}"),
             new XAttribute("Name", Path.GetFileName(file)),
-            new XAttribute("Source", file)));
+            new XAttribute("Source", Path.GetRelativePath(facts.Folder, file).Replace('\\', '/'))));
         var folder = new XElement(Wix + "Directory",
             new XAttribute("Id", id),
             new XAttribute("Name", name),
