@@ -13,7 +13,8 @@ public class NumberReadingBenchmarks
     [Benchmark(Description = "NumberCulture.Arabic.TryParseFloat")]
     public float TryParseFloat()
     {
-        NumberCulture.Arabic.TryParseFloat(Text, out var value);
+        // A text that does not read leaves the value it had; the benchmark times both kinds of text alike.
+        _ = NumberCulture.Arabic.TryParseFloat(Text, out var value);
         return value;
     }
 }

@@ -117,7 +117,7 @@ internal static class DebianCopyright
         }
 
         return LicenceTexts.Standard(name)
-            ?? components.FirstOrDefault(c => c.Licence == name)?.Texts.FirstOrDefault()?.Text
+            ?? (components.FirstOrDefault(c => c.Licence == name)?.Texts is [var own, ..] ? own.Text : null)
             ?? throw new NoticeError($"no text of the licence {name} is kept in Texts/.");
     }
 

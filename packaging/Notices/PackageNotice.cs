@@ -14,7 +14,7 @@ internal static partial class PackageNotice
     {
         var nuspec = Nuspec.Read(package.Folder);
         var licence = Licence(package.Id, nuspec);
-        var texts = OwnTexts(package, nuspec).ToList();
+        var texts = OwnTexts(package, nuspec);
         if (texts.Count == 0)
         {
             texts.AddRange(LicenceTexts.Named(licence).Select(Standard));
@@ -64,7 +64,7 @@ internal static partial class PackageNotice
     }
 
     // The package's own licence text: the file its metadata names, or one at its root, or one kept from its repository.
-    private static IEnumerable<NoticeText> OwnTexts(RestoredPackage package, Nuspec nuspec)
+    private static List<NoticeText> OwnTexts(RestoredPackage package, Nuspec nuspec)
     {
         if (nuspec.LicenceFile is { } named)
         {

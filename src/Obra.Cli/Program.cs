@@ -50,7 +50,7 @@ using (script)
     {
         driver.Run(script);
     }
-    catch (ScriptError e)
+    catch (ScriptException e)
     {
         log.WriteLine($"obra-script: {Obra.Platform.InputEcho.Cut(options.Script)}: {e.Message}");
         return 1;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.IO.Compression;
 using System.Text.Json.Nodes;
 using Xunit;
@@ -37,7 +38,7 @@ public sealed class WindowsPackageTests : IDisposable
 
         // A drawn screen has many colours (text, the header, the pictograms); a blank or black one has one or two.
         var (_, colours) = Packages.Run("convert", [screenshot, "-format", "%k", "info:"]);
-        Assert.True(int.Parse(colours.Trim()) > 50, $"the screenshot has {colours.Trim()} colours");
+        Assert.True(int.Parse(colours.Trim(), CultureInfo.InvariantCulture) > 50, $"the screenshot has {colours.Trim()} colours");
         File.Copy(screenshot, Path.Combine(AppContext.BaseDirectory, "wine-pintura.png"), overwrite: true);
 
         var local = LocalAppData("Obra");
@@ -226,7 +227,7 @@ public sealed class WindowsPackageTests : IDisposable
         finally
         {
             // Asked to stop, the X server removes its own lock and socket.
-            Packages.Run("kill", ["-TERM", xvfb.Id.ToString()]);
+            Packages.Run("kill", ["-TERM", xvfb.Id.ToString(CultureInfo.InvariantCulture)]);
             if (!xvfb.WaitForExit(5000))
             {
                 xvfb.Kill();

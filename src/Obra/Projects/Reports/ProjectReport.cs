@@ -78,7 +78,7 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
             var results = ScreenReading.Results(scene) is { } shown ? Sections(shown, g => ScreenReading.ResultLines(g, openOnly: false)) : [];
             return new ReportCalculation(heading, inputs, results, note);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or ScriptError or FormatException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or ScriptException or FormatException)
         {
             // A screen that cannot replay the entry still reports the results it recorded.
             return new ReportCalculation(heading, [], Recorded(entry), note);
@@ -87,7 +87,7 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
 
     // The lines of each part of a form or result panel, under its section's caption; what stands outside a
     // captioned section goes under none, with the loose parts next to it.
-    private static IReadOnlyList<ReportSection> Sections(Group body, Func<Group, IReadOnlyList<ResultLine>> read)
+    private static List<ReportSection> Sections(Group body, Func<Group, IReadOnlyList<ResultLine>> read)
     {
         var sections = new List<ReportSection>();
         foreach (var part in body.Children.OfType<Group>().Where(g => g.IsShown))
