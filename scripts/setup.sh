@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Installs what the app and its tests need on a fresh Debian machine, when it is missing:
 # the X virtual framebuffer and its tools (xdotool, xclip, xprop, and openbox to close a window as its button does),
-# Mesa's software GL, fontconfig and a font with Arabic, zip for the packages, and Wine with its own fonts to try the
-# Windows package.
+# Mesa's software GL, fontconfig and a font with Arabic, what the packages are built with (zip, the system's zlib to
+# link, help2man for the man page, wixl, msibuild and faketime for the Windows installer), what checks them (lintian,
+# desktop-file-validate, appstreamcli, man), and Wine with its own fonts to try the Windows packages.
 set -euo pipefail
 
 need=()
@@ -17,6 +18,16 @@ command -v unzip >/dev/null || need+=(unzip)
 [ -e /usr/lib/wine/wine64 ] || need+=(wine64)
 [ -e /usr/share/wine/fonts/tahoma.ttf ] || need+=(fonts-wine)
 command -v import >/dev/null || need+=(imagemagick)
+[ -e /usr/include/zlib.h ] || need+=(zlib1g-dev)
+command -v objcopy >/dev/null || need+=(binutils)
+command -v help2man >/dev/null || need+=(help2man)
+command -v wixl >/dev/null || need+=(wixl)
+command -v msibuild >/dev/null || need+=(msitools)
+command -v faketime >/dev/null || need+=(faketime)
+command -v lintian >/dev/null || need+=(lintian)
+command -v desktop-file-validate >/dev/null || need+=(desktop-file-utils)
+command -v appstreamcli >/dev/null || need+=(appstream)
+command -v man >/dev/null || need+=(man-db)
 command -v fc-match >/dev/null || need+=(fontconfig)
 [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
 compgen -G "/usr/lib/*/dri/swrast_dri.so" >/dev/null || need+=(libgl1-mesa-dri)

@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Runs every test (core scenarios and the real-window tests under Xvfb) and checks the formatting; then builds
-# every package and runs the window tests marked Native again on the published native app, with the tests of the
-# packages themselves (their layout, the .deb installed and removed, the Windows build under Wine).
+# every package and runs the window tests marked Native again on the published native app, then the tests of the
+# packages themselves (their layout and notices; lintian, desktop-file-validate and appstreamcli on the .deb; the
+# .deb installed and removed; the Windows zip under Wine; the installer installed, upgraded from an older version
+# and removed under Wine) while the packages are built a second time elsewhere, to be compared byte for byte.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/setup.sh
@@ -14,10 +16,19 @@ log=$(mktemp)
 status=0
 dotnet test Obra.slnx -c Release --no-build -nologo --filter "Session!=Packages" 2>&1 | tee -a "$log" || status=$?
 
-if scripts/package.sh; then
+if OLDER_MSI=0.9 scripts/package.sh; then
   version=$(dotnet msbuild src/Obra.Desktop -getProperty:Version -nologo)
-  OBRA_APP="$PWD/artifacts/package-work/linux/obra-$version/obra" OBRA_PACKAGES="$PWD/artifacts/packages" \
-    dotnet test tests/Obra.Desktop.Tests -c Release --no-build -nologo --filter "Session=Native|Session=Packages" 2>&1 | tee -a "$log" || status=$?
+  OBRA_APP="$PWD/artifacts/package-work/linux/obra-$version/obra" \
+    dotnet test tests/Obra.Desktop.Tests -c Release --no-build -nologo --filter "Session=Native" 2>&1 | tee -a "$log" || status=$?
+
+  again=$(mktemp)
+  scripts/reproducible.sh > "$again" 2>&1 &
+  reproducing=$!
+  OBRA_PACKAGES="$PWD/artifacts/packages" OBRA_OLDER_MSI="$PWD/artifacts/package-work/older/Obra-0.9-windows-x64.msi" \
+    dotnet test tests/Obra.Desktop.Tests -c Release --no-build -nologo --filter "Session=Packages" 2>&1 | tee -a "$log" || status=$?
+  wait "$reproducing" || status=1
+  cat "$again"
+  rm -f "$again"
 else
   echo "test: the packages did not build" >&2
   status=1

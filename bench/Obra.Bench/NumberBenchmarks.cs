@@ -13,7 +13,8 @@ public class NumberReadingBenchmarks
     [Benchmark(Description = "NumberReading.Comma.TryParseFloat")]
     public float TryParseFloat()
     {
-        NumberReading.Comma.TryParseFloat(Text, out var value);
+        // A text that does not read leaves the value it had; the benchmark times both kinds of text alike.
+        _ = NumberReading.Comma.TryParseFloat(Text, out var value);
         return value;
     }
 }

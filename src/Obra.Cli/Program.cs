@@ -42,11 +42,16 @@ using (script)
         driver.Host.ReportFolder = Path.GetFullPath(options.Reports);
     }
 
+    driver.Host.Files = new Obra.Platform.Files.AppFiles(
+        options.Data is null ? null : Path.GetFullPath(options.Data),
+        options.Preferences is null ? null : Path.GetFullPath(options.Preferences),
+        Obra.Platform.Files.AppFiles.FindNotices(AppContext.BaseDirectory));
+
     try
     {
         driver.Run(script);
     }
-    catch (ScriptError e)
+    catch (ScriptException e)
     {
         log.WriteLine($"obra-script: {Obra.Platform.InputEcho.Cut(options.Script)}: {e.Message}");
         return 1;

@@ -52,21 +52,27 @@ internal sealed record DesktopOptions
     public static Command Command(Func<DesktopOptions, int> run)
     {
         var prefs = new Option<string?>("--prefs") { Description = "Preferences file to read and write.", HelpName = "PATH" };
-        var data = new Option<string?>("--data") { Description = "Folder of the calculation history.", HelpName = "DIR" };
-        var fps = new Option<bool>("--fps") { Description = "Show the frame time in a corner." };
-        var scene = new Option<string?>("--scene") { Description = "Open this scene instead of the menu.", HelpName = "NAME" };
+        var data = new Option<string?>("--data") { Description = "Folder of the calculation history and the projects.", HelpName = "DIR" };
+        var scene = new Option<string?>("--scene") { Description = "Open this screen instead of the menu (for instance Pintura).", HelpName = "NAME" };
         var culture = new Option<string?>("--culture") { Description = "Read and write numbers and money as this culture does (es-CO, es-ES, en-US), not as the system says.", HelpName = "NAME" };
-        var stateFile = new Option<string?>("--state-file") { Description = "Write what the window shows to this file after each frame.", HelpName = "PATH" };
-        var quit = new Option<bool>("--quit-after-first-frame") { Description = "Quit once the first frame is shown (for measuring start-up)." };
-        var report = new Option<bool>("--report-first-frame") { Description = "Print the time to the first frame." };
-        var play = new Option<string?>("--play") { Description = "Play a script of driver commands in the window (for measuring).", HelpName = "PATH" };
-        var measure = new Option<int>("--measure-frames") { Description = "After the script, time this many repainted frames, print their medians and quit.", HelpName = "N" };
-        // Switches for the rig's frame log and the window tests' repaint checks, left out of the usage text.
+        var fps = new Option<bool>("--fps") { Description = "Show the frame time in a corner (F3 shows and hides it)." };
+
+        // The measuring rig's and the window tests' switches work as they always did, but a user never needs them.
+        var stateFile = new Option<string?>("--state-file") { Hidden = true };
+        var quit = new Option<bool>("--quit-after-first-frame") { Hidden = true };
+        var report = new Option<bool>("--report-first-frame") { Hidden = true };
+        var play = new Option<string?>("--play") { Hidden = true };
+        var measure = new Option<int>("--measure-frames") { Hidden = true };
         var frameLog = new Option<string?>("--frame-log") { Hidden = true };
         var fullRepaint = new Option<bool>("--full-repaint") { Hidden = true };
         var checkRepaint = new Option<bool>("--check-repaint") { Hidden = true };
+
         // Named "obra" whatever the executable is called, so the usage line reads as the installed command.
-        var root = new Command("obra", "Obra: construction calculators.") { new HelpOption(), new VersionOption(), prefs, data, fps, scene, culture, stateFile, quit, report, play, measure, frameLog, fullRepaint, checkRepaint };
+        var root = new Command("obra", "Obra: construction calculators with a Spanish interface. Opens its window on the menu.")
+        {
+            prefs, data, scene, culture, fps, new VersionOption(), new HelpOption(),
+            stateFile, quit, report, play, measure, frameLog, fullRepaint, checkRepaint,
+        };
         root.SetAction(parse => run(new DesktopOptions
         {
             PreferencesPath = parse.GetValue(prefs),

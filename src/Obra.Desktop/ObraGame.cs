@@ -317,7 +317,7 @@ internal sealed class ObraGame : Game
         {
             _focusBeforeCard ??= _edits.LastCommitted ?? _desktop.FocusedKeyboardWidget;
             var buttons = opened.Item2.ButtonsOf(opened.Item1);
-            var target = opened.Item1.Dismiss is { } dismiss ? opened.Item2.ViewOf(dismiss) : buttons.FirstOrDefault();
+            var target = opened.Item1.Dismiss is { } dismiss ? opened.Item2.ViewOf(dismiss) : buttons.Count > 0 ? buttons[0] : null;
             _desktop.FocusedKeyboardWidget = target;
         }
         else

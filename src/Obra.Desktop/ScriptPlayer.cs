@@ -93,7 +93,7 @@ internal sealed class ScriptPlayer
             {
                 _driver.Execute(line);
             }
-            catch (ScriptError e)
+            catch (ScriptException e)
             {
                 Fail(e.Message);
                 return;

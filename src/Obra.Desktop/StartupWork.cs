@@ -160,6 +160,7 @@ internal sealed class StartupWork
         var host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);
         var data = options.DataFolder ?? UserFolders.Data();
         host.History = CalculationHistory.InFolder(data, services.Log);
+        host.Files = new AppFiles(Path.GetFullPath(data), Path.GetFullPath(path), AppFiles.FindNotices(AppContext.BaseDirectory));
 
         // A history file there is opened now, off this thread, so a damaged or locked one is dealt with at start.
         // With none yet there is nothing to check: the first calculation makes it, and a session that computes

@@ -22,6 +22,23 @@ public sealed class CommandLineTests
         Assert.Contains(said, output);
     }
 
+    // The usage shows what a user types; the rig's and the tests' switches work but are not offered.
+    [Fact]
+    [Trait("Session", "Native")]
+    public void TheHelpListsOnlyTheUsersOptions()
+    {
+        var (exit, output) = RunApp(["--help"], display: null);
+
+        Assert.Equal(0, exit);
+        var options = output.Split('\n').SkipWhile(l => l != "Options:").Skip(1).TakeWhile(l => l.Length > 0)
+            .Select(l => l.Trim().Split("  ")[0].Split(", ")[^1].Split(' ')[0]);
+        Assert.Equal(["--prefs", "--data", "--scene", "--culture", "--fps", "--version", "--help"], options);
+        foreach (var hidden in new[] { "--state-file", "--quit-after-first-frame", "--report-first-frame", "--play", "--measure-frames", "--frame-log" })
+        {
+            Assert.DoesNotContain(hidden, output);
+        }
+    }
+
     [Theory]
     [InlineData("--prefs", "folder")]
     [InlineData("--prefs", "fifo")]
@@ -109,6 +126,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--scene", "Nope", "obra: no scene named 'Nope'.")]
     [InlineData("--scene", "long", "obra: no scene named 'NNNNNNNNNN")]
+    [InlineData("--culture", "xx-Nowhere", "obra: --culture: no culture named 'xx-Nowhere'; give a name such as es-CO, es-ES or en-US.")]
     public void AnUnknownSceneEndsTheStartInOneLine(string option, string value, string said)
     {
         var (exit, output) = RunApp([option, value == "long" ? new string('N', 120_000) : value], display: null);

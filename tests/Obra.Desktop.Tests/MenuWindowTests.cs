@@ -27,7 +27,7 @@ public sealed class MenuWindowTests
         var tileHeight = Bounds(first, "Mezcla")![3];
 
         // The header's buttons come first in the Tab order, then the tiles.
-        foreach (var header in new[] { "Obra", "Historial" })
+        foreach (var header in new[] { "Obra", "Historial", "Acerca" })
         {
             window.Hold("Tab", 120);
             window.WaitForState(s => s["focused"]?.GetValue<string>() == header, $"'{header}' focused");

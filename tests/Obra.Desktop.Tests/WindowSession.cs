@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text.Json.Nodes;
@@ -170,7 +171,7 @@ internal sealed class WindowSession : IDisposable
         var (left, top) = WindowOrigin();
         var x = left + rect[0]!.GetValue<int>() + (rect[2]!.GetValue<int>() / 2);
         var y = top + rect[1]!.GetValue<int>() + (rect[3]!.GetValue<int>() / 2);
-        Run(_display, "xdotool", "mousemove", "--sync", x.ToString(), y.ToString(), "click", "1");
+        Run(_display, "xdotool", "mousemove", "--sync", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
     }
 
     /// <summary>
@@ -182,7 +183,7 @@ internal sealed class WindowSession : IDisposable
     {
         var (left, top) = WindowOrigin();
         var (x, y, width, height) = Bounds(over);
-        Run(_display, "xdotool", "mousemove", (left + x + (width / 2)).ToString(), (top + y + (height / 2)).ToString(), "click", "--repeat", "30", "--delay", "10", "4");
+        Run(_display, "xdotool", "mousemove", (left + x + (width / 2)).ToString(CultureInfo.InvariantCulture), (top + y + (height / 2)).ToString(CultureInfo.InvariantCulture), "click", "--repeat", "30", "--delay", "10", "4");
         var r = ScrollIntoSight(name, over);
         return (r[0]!.GetValue<int>(), r[1]!.GetValue<int>(), r[2]!.GetValue<int>(), r[3]!.GetValue<int>());
     }
@@ -194,7 +195,7 @@ internal sealed class WindowSession : IDisposable
     public void ClickAt(int x, int y)
     {
         var (left, top) = WindowOrigin();
-        Run(_display, "xdotool", "mousemove", "--sync", (left + x).ToString(), (top + y).ToString(), "click", "1");
+        Run(_display, "xdotool", "mousemove", "--sync", (left + x).ToString(CultureInfo.InvariantCulture), (top + y).ToString(CultureInfo.InvariantCulture), "click", "1");
     }
 
     /// <summary>How many colours a region of the window shows (one for a blank one), from a screenshot.</summary>
@@ -202,7 +203,7 @@ internal sealed class WindowSession : IDisposable
     {
         var shot = Path.Combine(_folder, "region.png");
         ScreenshotWindow(shot);
-        return int.Parse(Run(_display, "convert", shot, "-crop", $"{width}x{height}+{x}+{y}", "-format", "%k", "info:").Trim());
+        return int.Parse(Run(_display, "convert", shot, "-crop", $"{width}x{height}+{x}+{y}", "-format", "%k", "info:").Trim(), CultureInfo.InvariantCulture);
     }
 
     // A widget below the fold has no bounds until the page scrolls to it: the wheel turns until it shows.
@@ -224,7 +225,7 @@ internal sealed class WindowSession : IDisposable
             (x, y) = (overX + (overWidth / 2), overY + (overHeight / 2));
         }
 
-        Run(_display, "xdotool", "mousemove", (left + x).ToString(), (top + y).ToString());
+        Run(_display, "xdotool", "mousemove", (left + x).ToString(CultureInfo.InvariantCulture), (top + y).ToString(CultureInfo.InvariantCulture));
         foreach (var wheel in Enumerable.Repeat("5", 40).Concat(Enumerable.Repeat("4", 80)))
         {
             Run(_display, "xdotool", "click", wheel);
@@ -315,7 +316,7 @@ internal sealed class WindowSession : IDisposable
     public JsonObject Resize(int width, int height)
     {
         Run(_display, "xdotool", "windowmove", FindWindow(), "0", "0");
-        Run(_display, "xdotool", "windowsize", FindWindow(), width.ToString(), height.ToString());
+        Run(_display, "xdotool", "windowsize", FindWindow(), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
         return WaitForState(s => s["window"]?[0]?.GetValue<int>() == width && s["window"]?[1]?.GetValue<int>() == height, $"a frame at {width} × {height}");
     }
 
@@ -422,7 +423,7 @@ internal sealed class WindowSession : IDisposable
     {
         var (x, y, width, height) = Bounds(name);
         var (left, top) = WindowOrigin();
-        Run(_display, "xdotool", "mousemove", "--sync", (left + x + (width / 2)).ToString(), (top + y + (height / 2)).ToString());
+        Run(_display, "xdotool", "mousemove", "--sync", (left + x + (width / 2)).ToString(CultureInfo.InvariantCulture), (top + y + (height / 2)).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Presses a key chord (such as ctrl+c) on the app's window, held long enough to be seen.</summary>
@@ -491,7 +492,7 @@ internal sealed class WindowSession : IDisposable
     // and is now and then not set yet when the window already draws.
     private string FindWindow()
     {
-        var byProcess = Run(_display, "xdotool", "search", "--pid", _app.Id.ToString(), "--name", "^Obra$");
+        var byProcess = Run(_display, "xdotool", "search", "--pid", _app.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Obra$");
         var found = byProcess.Length > 0 || _xvfb is null ? byProcess : Run(_display, "xdotool", "search", "--onlyvisible", "--classname", ".");
         return found.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
     }
@@ -500,7 +501,7 @@ internal sealed class WindowSession : IDisposable
     private (int Left, int Top) WindowOrigin()
     {
         var geometry = WaitFor(() => Run(_display, "xdotool", "getwindowgeometry", "--shell", FindWindow()) is var text && text.Contains("X=", StringComparison.Ordinal) ? text : null, "the window's position");
-        int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
+        int Value(string key) => int.Parse(geometry.Split('\n').First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..], CultureInfo.InvariantCulture);
         return (Value("X"), Value("Y"));
     }
 

@@ -63,6 +63,12 @@ internal sealed partial class PageView
         }
 
         Place(head, mark, head.ColumnsProportions.Count, M.ProportionType.Auto);
+        if (about is WordWrapLabel header)
+        {
+            // A long header breaks before the mark, which keeps its place at the end of the line.
+            header.Reserved = 18 + head.ColumnSpacing;
+        }
+
         head.HorizontalAlignment = M.HorizontalAlignment.Stretch;
         var frame = new RingButton
         {
@@ -97,7 +103,7 @@ internal sealed partial class PageView
         };
 
         var text = BuildLabel(fold.Body);
-        if (text is WordWrapLabel lines)
+        if (text is WordWrapLabel lines && fold.HangingIndent)
         {
             // A step too long for one line carries on indented, so each step stands out.
             lines.Indent = "    ";

@@ -819,6 +819,7 @@ internal sealed partial class PageView : IDisposable
             Padding = isResult ? new Myra.Graphics2D.Thickness(0, Theme.Unit, 0, Theme.Unit) : default,
         });
         var column = 0;
+        var wrapped = new List<WordWrapLabel>();
         foreach (var child in row.Children)
         {
             var view = Build(child);
@@ -834,6 +835,11 @@ internal sealed partial class PageView : IDisposable
                     break;
                 case Label:
                     Place(grid, view, column++, M.ProportionType.Fill);
+                    if (view is WordWrapLabel lines)
+                    {
+                        wrapped.Add(lines);
+                    }
+
                     break;
                 case TextField or Dropdown:
                     Place(grid, view, column++, M.ProportionType.Pixels, 180);
@@ -856,6 +862,13 @@ internal sealed partial class PageView : IDisposable
         if (row.Children.Count == 2 && row.Children[1] is TextField or Dropdown)
         {
             Place(grid, new CullPanel(), column, M.ProportionType.Pixels, 40);
+        }
+
+        // A text beside a button breaks its lines in the room the button leaves it ("Abrir" beside a path).
+        var kept = grid.ColumnsProportions.Where(p => p.Type == M.ProportionType.Pixels).Sum(p => (int)p.Value) + (grid.ColumnSpacing * (grid.ColumnsProportions.Count - 1));
+        foreach (var lines in wrapped)
+        {
+            lines.Reserved = kept;
         }
 
         if (row.Children.OfType<TextField>().FirstOrDefault(f => f.Numeric) is { } field)

@@ -55,10 +55,17 @@ internal sealed class WordWrapLabel : M.Label
         Fit(_arranged);
     }
 
+    /// <summary>
+    /// The width the other cells of its row keep for themselves: a grid measures a cell with the whole row's
+    /// width, and a text broken in that would push the row past its room.
+    /// </summary>
+    public int Reserved { get; set; }
+
     protected override Point InternalMeasure(Point availableSize)
     {
         // A grid measures a cell with the width of the whole grid; the width it then arranges it in is the one that holds.
-        Fit(_arranged > 0 ? Math.Min(availableSize.X, _arranged) : availableSize.X);
+        var offered = availableSize.X - Reserved;
+        Fit(_arranged > 0 ? Math.Min(offered, _arranged) : offered);
         return base.InternalMeasure(availableSize);
     }
 

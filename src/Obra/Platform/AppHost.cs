@@ -1,4 +1,5 @@
 using Obra.Platform.Ads;
+using Obra.Platform.Files;
 using Obra.Platform.History;
 using Obra.Platform.Preferences;
 using Obra.Platform.Review;
@@ -64,6 +65,9 @@ public sealed class AppHost
 
     /// <summary>The folder reports are written to; the user's documents folder unless a driver gives another.</summary>
     public string ReportFolder { get; set; } = FileOpener.DocumentsFolder();
+
+    /// <summary>Where the front end keeps the history and the preferences, and the notices it found; in memory unless told.</summary>
+    public AppFiles Files { get; set; } = AppFiles.InMemory;
 
     /// <summary>Hands a written report to the desktop's opener; a driver replaces it with a logged event.</summary>
     public Func<string, bool> OpenFile { get; set; }

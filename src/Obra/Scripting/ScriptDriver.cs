@@ -356,7 +356,7 @@ public sealed class ScriptDriver : IDisposable
         return false;
     }
 
-    private ScriptError Error(string message) => new(_line, message);
+    private ScriptException Error(string message) => new(_line, message);
 
     private static (string Head, string Tail) Split(string text)
     {

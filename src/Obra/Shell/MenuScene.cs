@@ -21,7 +21,8 @@ public static class MenuScene
         scene.Page
             .Header(Title, h => h
                 .Button(Projects.ObraScene.Name, "Obra", ButtonStyle.Plain, Icons.Project)
-                .Button(HistorialScene.Name, "Historial", ButtonStyle.Icon, Icons.History))
+                .Button(HistorialScene.Name, "Historial", ButtonStyle.Icon, Icons.History)
+                .Button(AcercaScene.Name, AcercaScene.Title, ButtonStyle.Icon, Icons.Info))
             .Body(b =>
             {
                 foreach (var group in MenuGroups.InOrder)

@@ -54,7 +54,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public IReadOnlyList<CalculatorEntry> Calculators { get; }
 
     public bool Contains(string name) =>
-        name == MasterCalculator.HomeScene || name == HistorialScene.Name || name == Projects.ObraScene.Name
+        name == MasterCalculator.HomeScene || name == HistorialScene.Name || name == AcercaScene.Name || name == Projects.ObraScene.Name
         || name == Projects.ListaScene.Name || name == Projects.PreciosScene.Name || Calculators.Any(c => c.Scene == name);
 
     public void Build(string name, SceneBuilder scene)
@@ -68,6 +68,12 @@ public sealed class SceneCatalogue : ISceneCatalogue
         if (name == HistorialScene.Name)
         {
             HistorialScene.Build(scene);
+            return;
+        }
+
+        if (name == AcercaScene.Name)
+        {
+            AcercaScene.Build(scene);
             return;
         }
 

@@ -20,7 +20,7 @@ public sealed class LinuxPackageTests
 
         var top = $"obra-{Packages.Version}";
         Assert.Equal(
-            [top, $"{top}/libSDL2-2.0.so.0", $"{top}/libe_sqlite3.so", $"{top}/libopenal.so", $"{top}/obra", $"{top}/obra.desktop", $"{top}/obra.png"],
+            [top, $"{top}/THIRD-PARTY-NOTICES.txt", $"{top}/libSDL2-2.0.so.0", $"{top}/libe_sqlite3.so", $"{top}/libopenal.so", $"{top}/obra", $"{top}/obra.desktop", $"{top}/obra.png"],
             entries.Keys.Order(StringComparer.Ordinal));
         Assert.True(entries[$"{top}/obra"].HasFlag(UnixFileMode.UserExecute | UnixFileMode.OtherExecute));
     }
@@ -43,6 +43,57 @@ public sealed class LinuxPackageTests
         {
             Assert.Contains(path, listing);
         }
+    }
+
+    // What a distribution checks: lintian finds no error and no warning that is not overridden with its reason,
+    // and the desktop entry and the AppStream metainfo validate.
+    [PackageFact]
+    [Trait("Session", "Packages")]
+    public void TheDebPassesLintianAndItsDesktopEntryAndMetainfoValidate()
+    {
+        var deb = Packages.File($"obra_{Packages.Version}_amd64.deb");
+
+        var (_, lintian) = Packages.Run("lintian", ["--pedantic", deb], seconds: 300);
+        Assert.DoesNotContain(lintian.Split('\n'), l => l.StartsWith("E: ", StringComparison.Ordinal) || l.StartsWith("W: ", StringComparison.Ordinal));
+        Assert.Contains("usr/share/lintian/overrides/obra", Packages.Run("dpkg-deb", ["-c", deb]).Output);
+
+        var root = Extracted(deb);
+        Assert.Equal((0, ""), Trimmed(Packages.Run("desktop-file-validate", [Path.Combine(root, "usr/share/applications/obra.desktop")])));
+        var metainfo = Path.Combine(root, "usr/share/metainfo/org.obra.calculadoras.metainfo.xml");
+        var (valid, said) = Packages.Run("appstreamcli", ["validate", "--pedantic", "--no-net", metainfo]);
+        Assert.True(valid == 0, said);
+        Assert.Contains($"<release version=\"{Packages.Version}\" date=\"", File.ReadAllText(metainfo));
+    }
+
+    [PackageFact]
+    [Trait("Session", "Packages")]
+    public void TheDebCarriesItsCopyrightChangelogNoticesAndAManPageOfTheCommandsOwnHelp()
+    {
+        var root = Extracted(Packages.File($"obra_{Packages.Version}_amd64.deb"));
+        var doc = Path.Combine(root, "usr/share/doc/obra");
+
+        Assert.StartsWith("Format: https://www.debian.org/doc/packaging-manuals/copyright-format/1.0/\nUpstream-Name: Obra\n", File.ReadAllText(Path.Combine(doc, "copyright")));
+        Assert.StartsWith($"obra ({Packages.Version}-1) stable; urgency=medium", Packages.Run("zcat", [Path.Combine(doc, "changelog.Debian.gz")]).Output);
+        Assert.StartsWith($"Obra {Packages.Version}: third-party notices", File.ReadAllText(Path.Combine(doc, "THIRD-PARTY-NOTICES.txt")));
+
+        // Every option the packaged command's help lists is in its man page, as the page renders.
+        var (_, help) = Packages.Run(Path.Combine(root, "usr/lib/obra/obra"), ["--help"]);
+        var options = help.Split('\n').SkipWhile(l => l != "Options:").Skip(1).TakeWhile(l => l.Length > 0).Select(l => l.Trim().Split("  ")[0]).ToList();
+        Assert.NotEmpty(options);
+        var (_, page) = Packages.Run("man", ["-l", "-P", "cat", Path.Combine(root, "usr/share/man/man1/obra.1.gz")], new Dictionary<string, string> { ["MANWIDTH"] = "200" });
+        Assert.Contains("obra - construction calculators with a Spanish interface", page);
+        foreach (var option in options)
+        {
+            Assert.Contains(option, page);
+        }
+    }
+
+    // A package's files, unpacked into a folder of the test's own.
+    private static string Extracted(string deb)
+    {
+        var root = Directory.CreateTempSubdirectory("obra-deb-").FullName;
+        Assert.Equal(0, Packages.Run("dpkg-deb", ["-x", deb, root]).Exit);
+        return root;
     }
 
     // The machine's own package manager installs it, the installed command answers and opens its window, and

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Obra.Finishes;
 using Obra.Platform.Widgets;
 using Obra.Tests.Fixtures;
@@ -68,7 +69,7 @@ public sealed class PinturaCalculatorTests
             type areaField 25
             toggle cambioRend on
             type rendField {yield}
-            select drop_manosPintura {int.Parse(coats) - 1}
+            select drop_manosPintura {int.Parse(coats, CultureInfo.InvariantCulture) - 1}
             """);
 
         Assert.Equal(litres, app.Text("litrosText"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Obra.Platform.Widgets;
 using Obra.Tests.Fixtures;
 
@@ -105,7 +106,7 @@ public sealed class PlafonCalculatorTests
     {
         var app = Calculate("6", "4", panel: 1).Run("press CloseResultPanel\ntick 0.3\npress Borrar");
 
-        Assert.Equal(["", "", "0"], [app.Text("anchoField"), app.Text("altoField"), app.Widget<Dropdown>("sistemaConfiguracion").Value.ToString()]);
+        Assert.Equal(["", "", "0"], [app.Text("anchoField"), app.Text("altoField"), app.Widget<Dropdown>("sistemaConfiguracion").Value.ToString(CultureInfo.InvariantCulture)]);
         Assert.True(app.Widget("plafon2").IsShown);
 
         app.Run("type anchoField 6\ntype altoField 4\npress ResultPanel");

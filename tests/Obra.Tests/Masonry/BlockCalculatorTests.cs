@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Obra.Masonry;
 using Obra.Platform.Widgets;
@@ -179,7 +180,7 @@ public sealed class BlockCalculatorTests
         var drawing = app.Widget<Drawing>("dibujoBloque");
 
         Assert.Equal([$"Viga de amarre · {columns} columnas", label, "2.5 m"], drawing.Labels);
-        Assert.Equal(columns.ToString(), app.Text("cantidadColumnas"));
+        Assert.Equal(columns.ToString(CultureInfo.InvariantCulture), app.Text("cantidadColumnas"));
         Assert.Equal([label, "2.5 m"], app.Run("toggle checkVigaAmarre off").Widget<Drawing>("dibujoBloque").Labels);
     }
 

@@ -48,7 +48,7 @@ public sealed partial class MonkeyTests
                 driver.Execute(line);
                 Check(driver);
             }
-            catch (Exception e) when (e is not ScriptError)
+            catch (Exception e) when (e is not ScriptException)
             {
                 Assert.Fail($"seed {seed} ({culture}) failed after {script.Count} actions: {e}\nReplay:\n{Replay(script)}");
             }

@@ -19,7 +19,7 @@ public sealed class ScriptDriverTests
     [InlineData("scene Bloque\nunfold anchoMuro_text", 2, "'anchoMuro_text' has no working")]
     public void ABadLineStopsTheScriptNamingTheLine(string script, int line, string message)
     {
-        var error = Assert.Throws<ScriptError>(() => new App().Run(script));
+        var error = Assert.Throws<ScriptException>(() => new App().Run(script));
 
         Assert.Equal(line, error.Line);
         Assert.Equal($"line {line}: {message}", error.Message);
@@ -38,7 +38,7 @@ public sealed class ScriptDriverTests
         Assert.Equal(0, owner.Host.Clock.Frame);
         foreach (var line in new[] { "tick 1", "key escape", "clock 2026-01-01 10:00" })
         {
-            Assert.Throws<ScriptError>(() => hosted.Execute(line));
+            Assert.Throws<ScriptException>(() => hosted.Execute(line));
         }
     }
 

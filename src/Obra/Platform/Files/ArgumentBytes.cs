@@ -42,7 +42,7 @@ public static class ArgumentBytes
         return false;
     }
 
-    private static IReadOnlyList<byte[]>? ReadRaw()
+    private static List<byte[]>? ReadRaw()
     {
         if (!OperatingSystem.IsLinux())
         {

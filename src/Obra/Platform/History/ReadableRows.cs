@@ -169,7 +169,7 @@ internal static class ReadableRows
         }
     }
 
-    private static IEnumerable<object[]> Plain(SqliteConnection source, string table, IReadOnlyList<string> columns)
+    private static List<object[]> Plain(SqliteConnection source, string table, IReadOnlyList<string> columns)
     {
         var rows = new List<object[]>();
         try

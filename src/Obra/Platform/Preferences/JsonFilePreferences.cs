@@ -114,7 +114,7 @@ public sealed class JsonFilePreferences : MemoryPreferences, IDisposable
         }
     }
 
-    private static IEnumerable<KeyValuePair<string, int>> ReadOrSetAside(string path, Action<string> log)
+    private static Dictionary<string, int> ReadOrSetAside(string path, Action<string> log)
     {
         var bytes = File.ReadAllBytes(path);
         try

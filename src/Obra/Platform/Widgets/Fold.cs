@@ -11,17 +11,26 @@ public sealed class Fold : Group
     private readonly Widget _about;
     private Func<string>? _text;
 
-    public Fold(Widget about, string caption)
+    /// <param name="about">The widget it belongs to.</param>
+    /// <param name="caption">What its header says it tells.</param>
+    /// <param name="bodyName">A name for its text, where a reader of the screen must find it; unnamed by default.</param>
+    public Fold(Widget about, string caption, string bodyName = "")
         : base("", GroupKind.Fold)
     {
         _about = about;
         Header = Add(new Button("", new Label("", caption), ButtonStyle.Link));
-        Body = Add(new Label("", "", LabelRole.Note));
+        Body = Add(new Label(bodyName, "", LabelRole.Note));
         Body.SetActive(false);
         Header.Clicked += () => SetOpen(!IsOpen);
         about.Changed += _ => Sync();
         Sync();
     }
+
+    /// <summary>
+    /// Whether a line too long for the width carries on indented, so each line of its text stands out (the
+    /// steps of a working); prose runs on flush.
+    /// </summary>
+    public bool HangingIndent { get; init; } = true;
 
     /// <summary>The widget it belongs to, after which it stands, and which heads it.</summary>
     public Widget About => _about;

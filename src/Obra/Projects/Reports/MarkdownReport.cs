@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Obra.Projects.Reports;
@@ -29,7 +30,7 @@ public static class MarkdownReport
                 md.Append("| ").AppendJoin(" | ", report.Cells(line).Select(Escape)).AppendLine(" |");
             }
 
-            md.AppendLine($"| **Total** | | | | **{Escape(report.Materials.Money(report.Materials.Total))}** |").AppendLine();
+            md.AppendLine(CultureInfo.InvariantCulture, $"| **Total** | | | | **{Escape(report.Materials.Money(report.Materials.Total))}** |").AppendLine();
         }
 
         if (report.Calculations.Count > 0)

@@ -89,7 +89,7 @@ internal sealed class PdfTable(IReadOnlyList<TableColumn> columns, IReadOnlyList
     private static double LongestWord(PdfFlow flow, string text, PdfStyle style) =>
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => flow.Measure(w, style)).DefaultIfEmpty(0).Max();
 
-    private double Height(PdfFlow flow, IReadOnlyList<string> cells, PdfStyle style, float[] widths) =>
+    private static double Height(PdfFlow flow, IReadOnlyList<string> cells, PdfStyle style, float[] widths) =>
         (cells.Select((text, c) => flow.Lines(text, style, widths[c] - (2 * Pad)).Count).Max() * style.LineHeight) + (2 * Pad);
 
     private void Row(PdfFlow flow, IReadOnlyList<string> cells, PdfStyle style, float[] widths, bool shaded, bool ruled = true)

@@ -71,7 +71,7 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
     }
 
     // The lines of one part, under the captions of their sections; neighbours under the same caption go together.
-    private static IReadOnlyList<ReportSection> Sections(IReadOnlyList<ShownLine> lines, LinePart part, Func<ShownLine, IReadOnlyList<string>> working)
+    private static List<ReportSection> Sections(IReadOnlyList<ShownLine> lines, LinePart part, Func<ShownLine, IReadOnlyList<string>> working)
     {
         var sections = new List<ReportSection>();
         foreach (var line in lines.Where(l => l.Part == part))
