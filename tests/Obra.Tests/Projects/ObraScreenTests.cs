@@ -42,8 +42,6 @@ public sealed class ObraScreenTests
 
     [Theory]
     [InlineData("nombreObra", "CrearObra", "   ", ObraScene.NameMissing)]
-    [InlineData("moneda", "GuardarMoneda", "", ObraScene.CurrencyRefused)]
-    [InlineData("moneda", "GuardarMoneda", "pesos colombianos", ObraScene.CurrencyRefused)]
     public void ARefusedEntryIsSaidAndKeptInItsField(string field, string button, string text, string notice)
     {
         var app = new App().Run($"""

@@ -54,9 +54,10 @@ public sealed class ReportTests : IDisposable
     [Fact]
     public void ANameWithLineBreaksPrintsOnOneLineAndWhatTheFontLacksIsLeftOut()
     {
-        var list = MaterialList.Of([], new Dictionary<(string, string), decimal>(), "$") with
+        var money = new Obra.Projects.Buying.Money(CultureInfo.InvariantCulture, new Obra.Projects.Buying.Currency("$", ""));
+        var list = MaterialList.Of([], Obra.Projects.Buying.Pricing.None.For, money) with
         {
-            Materials = [new MaterialLine("Cemento ✅ gris", "kg", 12m, 0.5m)],
+            Materials = [new MaterialLine("Cemento ✅ gris", "kg", 12m, Obra.Projects.Buying.PackCatalogue.Default("Cemento", "kg"), 0.5m)],
         };
         var report = new ProjectReport("Casa\nPérez 🏠", "Lista de materiales y cálculos", new DateTime(2026, 12, 23, 10, 0, 0),
             new Obra.Platform.History.ProjectDetails("Ana\r\nPérez", "", ""), [], list);
