@@ -28,6 +28,7 @@ public sealed class PreciosScreen : SceneObject
 
     private readonly List<BookPrice> _rows = [];
     private ProjectState _state = ProjectState.Nothing;
+    private bool _showing;
     private ReportNotice _notice = null!;
     private Label _importNotice = null!;
 
@@ -161,6 +162,12 @@ public sealed class PreciosScreen : SceneObject
 
     private void PriceChanged(int index, string text)
     {
+        // A price the screen shows (converted to a new pack) is no price the user typed.
+        if (_showing)
+        {
+            return;
+        }
+
         var reading = PriceText.Read(text, Host.Services.DeviceCulture);
         Widgets.Get<TextField>($"precioLibro[{index}]").SetRefused(reading.Refused);
         if (!reading.Refused)
@@ -216,7 +223,9 @@ public sealed class PreciosScreen : SceneObject
         var field = Widgets.Get<TextField>($"precioLibro[{index}]");
         if (showPrice && !field.Refused)
         {
+            _showing = true;
             field.SetText(PriceText.Write(shown.Price, Host.Services.DeviceCulture));
+            _showing = false;
         }
 
         ShowReview();

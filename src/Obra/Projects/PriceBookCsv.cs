@@ -49,7 +49,8 @@ public static class PriceBookCsv
         text = text.TrimStart('\uFEFF');
         var csv = CsvConventions.Of(text);
         var records = Records(text, csv.Separator);
-        var columns = new Columns(0, 1, -1, 2);
+        // Without a header: material, unit and price, or material, unit, pack and price.
+        var columns = records.Count > 0 && records[0].Fields.Count >= 4 ? new Columns(0, 1, 2, 3) : new Columns(0, 1, -1, 2);
         var first = 0;
         if (records.Count > 0 && Named(records[0].Fields) is { } named)
         {
@@ -98,8 +99,9 @@ public static class PriceBookCsv
             {
                 refusals.Add($"Línea {line}: la presentación «{packText}» no es una de {name}: {string.Join(", ", PackCatalogue.For(name, measure).Select(p => p.Name(csv.Culture)))}.");
             }
-            else if (read.Price is not null || pack.Length > 0)
+            else if (read.Price is not null || (pack.Length > 0 && pack != PackCatalogue.Default(name, measure).Code))
             {
+                // A row with no price says something only where it names a pack other than the material's default.
                 prices[(name, measure)] = new BookPrice(name, measure, read.Price, pack, pack);
             }
         }
@@ -118,20 +120,20 @@ public static class PriceBookCsv
     private static string? PackOf(string text, string material, string unit, CsvConventions csv)
     {
         var named = text.Trim();
-        var perUnit = PackCatalogue.Resolve("", material, unit);
         if (named.Length == 0)
         {
             return "";
         }
 
-        if (named == unit || string.Equals(named, perUnit.Name(csv.Culture), StringComparison.OrdinalIgnoreCase))
-        {
-            return perUnit.Code;
-        }
-
         if (PackCatalogue.For(material, unit).FirstOrDefault(p => string.Equals(p.Name(csv.Culture), named, StringComparison.OrdinalIgnoreCase)) is { } offered)
         {
             return offered.Code;
+        }
+
+        var perUnit = PackCatalogue.Resolve("", material, unit);
+        if (named == unit || string.Equals(named, perUnit.Name(csv.Culture), StringComparison.OrdinalIgnoreCase))
+        {
+            return perUnit.Code;
         }
 
         const string box = "caja de ";

@@ -16,7 +16,7 @@ public sealed class ReportTests : IDisposable
     [Fact]
     public void ThePdfHoldsTheCalculationsAndThePricedListInAFontWithAccentsAndPhi()
     {
-        var app = Exported("ExportarPDF");
+        var app = Exported("ExportarPDF", "es-ES");
 
         var path = Path.Combine(_folder, "Mi obra 2026-12-23.pdf");
         Assert.Equal([$"Guardado en {_folder}: Mi obra 2026-12-23.pdf"], [app.Text("informeText")]);
@@ -26,11 +26,13 @@ public sealed class ReportTests : IDisposable
         Assert.All(pdf.GetPages(), p => Assert.Contains($"Página {p.Number} de {pdf.NumberOfPages}", p.Text));
         Assert.All(pdf.GetPages(), p => Assert.Contains("Mi obra23/12/2026 10:00", p.Text));
         Assert.Contains("Lista de materiales", text);
-        Assert.Contains("MaterialUnidadCantidadPrecio unitarioImporte", text);
-        Assert.Contains("Cementokg2202$ 0.25$ 550.50", text);
-        Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m", text);
-        Assert.Contains("Total$ 550.50", text);
+        Assert.Contains("MaterialNecesarioCompraPrecioImporte", text);
+        Assert.Contains("Cemento2.202 kg45 bultos de 50 kg0,25 € / bulto11,25 €", text);
+        Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m16 unds16 varillas (97,01 kg)——", text);
+        Assert.Contains("Total11,25 €", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
+        Assert.Contains("Costo: 1,41 € (sin precio: Bloque, Arena", text);
+        Assert.Contains("Costo: 3,20 € · Costo por m³: 3,20 € (sin precio: Arena)", text);
         Assert.Contains("Columnas y viga de amarre: sí", text);
         Assert.Contains("Cemento: 1281 kg", text);
         Assert.Contains("N/A, no suma: Cal", text);
@@ -85,7 +87,8 @@ public sealed class ReportTests : IDisposable
         // The file is named after the calculation, not the project.
         using var pdf = PdfDocument.Open(Path.Combine(_folder, "Bloque 2026-12-23 10h00.pdf"));
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
-        Assert.Contains("Cementokg281$ 0.25$ 70.25", text);
+        Assert.Contains("Cemento281 kg6 bultos de 50 kg$0.25 / bulto$1.50", text);
+        Assert.Contains("Costo: $1.41 (sin precio: Bloque", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.DoesNotContain("Mezcla", text);
 
@@ -94,44 +97,54 @@ public sealed class ReportTests : IDisposable
         Assert.Equal($"Guardado en {_folder}: Bloque 2026-12-23 10h00.pdf", app.Text("informeText"));
     }
 
-    [Fact]
-    public void TheCsvIsInSpanishSpreadsheetConventionsAndEveryFigureReadsBackAsANumber()
+    [Theory]
+    [InlineData("es-ES", ";", "EUR")]
+    [InlineData("es-CO", ";", "COP")]
+    [InlineData("en-US", ",", "USD")]
+    [InlineData("", ",", "$")]
+    public void TheCsvIsInTheUsersSpreadsheetConventionsAndEveryFigureReadsBackAsANumber(string culture, string separator, string currency)
     {
-        Exported("ExportarCSV");
+        Exported("ExportarCSV", culture);
 
         var path = Path.Combine(_folder, "Mi obra 2026-12-23.csv");
         Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(path)[..3]);
-        Assert.StartsWith("Material;Unidad;Cantidad;Precio unitario;Importe;Moneda\r\n", File.ReadAllText(path, Encoding.UTF8));
+        Assert.StartsWith(string.Join(separator, "Material", "Unidad", "Necesario", "Presentación", "A comprar", "Precio", "Importe", "Moneda") + "\r\n", File.ReadAllText(path, Encoding.UTF8));
         using var reader = new StreamReader(path, Encoding.UTF8);
-        using var csv = new CsvReader(reader, new CsvHelper.Configuration.CsvConfiguration(CultureInfo.InvariantCulture) { Delimiter = ";" });
+        using var csv = new CsvReader(reader, new CsvHelper.Configuration.CsvConfiguration(CultureInfo.InvariantCulture) { Delimiter = separator });
         var rows = new List<string[]>();
         while (csv.Read())
         {
             rows.Add([.. Enumerable.Range(0, csv.Parser.Count).Select(i => csv.GetField(i)!)]);
         }
 
-        Assert.Equal(["Arena", "m³", "3,75", "0,00", "0,00", "$"], rows[1]);
-        Assert.Equal(["Cemento", "kg", "2202", "0,25", "550,50", "$"], rows[2]);
-        Assert.Equal(["Varilla Φ 1/2\" o #4 de 6.1 m", "unds", "16", "0,00", "0,00", "$"], rows[9]);
-        Assert.Equal(["Total", "", "", "", "550,50", "$"], rows[^1]);
+        // Plain numbers in the culture's decimal sign, no grouping; a price not given is empty.
+        var user = CultureInfo.GetCultureInfo(culture);
+        string Number(string invariant) => PriceText.CommaIsDecimal(user) ? invariant.Replace('.', ',') : invariant;
+        Assert.Equal(["Arena", "m³", Number("3.75"), "m³", Number("3.75"), "", "", currency], rows[1]);
+        Assert.Equal(["Cemento", "kg", "2202", "bulto de 50 kg", "45", Number("0.25"), Number("11.25"), currency], rows[2]);
+        Assert.Equal(["Varilla Φ 1/2\" o #4 de 6.1 m", "unds", "16", "varilla", "16", "", "", currency], rows[5]);
+        Assert.Equal(["Total", "", "", "", "", "", Number("11.25"), currency], rows[^1]);
 
-        // A spreadsheet set to Spanish reads each figure as the number it is.
-        var spanish = CultureInfo.GetCultureInfo("es-ES");
-        Assert.Equal(3.75m, decimal.Parse(rows[1][2], NumberStyles.Number, spanish));
-        Assert.Equal(550.50m, decimal.Parse(rows[2][4], NumberStyles.Number, spanish));
-        Assert.Equal(rows[1..^1].Sum(r => decimal.Parse(r[4], NumberStyles.Number, spanish)), decimal.Parse(rows[^1][4], NumberStyles.Number, spanish));
+        // A spreadsheet in the user's language reads each figure as the number it is.
+        var reading = PriceText.CommaIsDecimal(user) ? CultureInfo.GetCultureInfo("es-ES") : CultureInfo.InvariantCulture;
+        Assert.Equal(3.75m, decimal.Parse(rows[1][2], NumberStyles.Number, reading));
+        Assert.Equal(11.25m, decimal.Parse(rows[2][6], NumberStyles.Number, reading));
+        Assert.Equal(rows[1..^1].Where(r => r[6].Length > 0).Sum(r => decimal.Parse(r[6], NumberStyles.Number, reading)), decimal.Parse(rows[^1][6], NumberStyles.Number, reading));
     }
 
-    [Fact]
-    public void TheMarkdownHasTheTableAndEachCalculation()
+    [Theory]
+    [InlineData("en-US", "| Arena | 3.75 m³ | 3.75 m³ | — | — |\n| Cemento | 2,202 kg | 45 bultos de 50 kg | $0.25 / bulto | $11.25 |", "| **Total** | | | | **$11.25** |")]
+    [InlineData("es-ES", "| Arena | 3,75 m³ | 3,75 m³ | — | — |\n| Cemento | 2.202 kg | 45 bultos de 50 kg | 0,25 € / bulto | 11,25 € |", "| **Total** | | | | **11,25 €** |")]
+    public void TheMarkdownHasTheTableInTheUsersMoneyAndEachCalculationWithItsCost(string culture, string rows, string total)
     {
-        Exported("ExportarMarkdown");
+        Exported("ExportarMarkdown", culture);
 
         var markdown = File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23.md"));
-        Assert.Contains("| Material | Unidad | Cantidad | Precio unitario | Importe |\n| --- | --- | ---: | ---: | ---: |\n| Arena | m³ | 3.75 | $ 0.00 | $ 0.00 |\n| Cemento | kg | 2202 | $ 0.25 | $ 550.50 |", markdown);
-        Assert.Contains("| **Total** | | | | **$ 550.50** |", markdown);
+        Assert.Contains("| Material | Necesario | Compra | Precio | Importe |\n| --- | ---: | --- | ---: | ---: |\n" + rows, markdown);
+        Assert.Contains(total, markdown);
         Assert.Contains("### Mezcla · 23/12/2026 10:00", markdown);
         Assert.Contains("*Volumen*\n\n- Ingresar el volumen: sí\n- Volumen: 2 m³\n", markdown);
+        Assert.Contains("**Costo: ", markdown);
     }
 
     [Fact]
@@ -147,7 +160,7 @@ public sealed class ReportTests : IDisposable
             """);
 
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(_folder, "Mi obra 2026-12-23.csv")));
-        Assert.Contains("Cemento;kg;2202;1,00;2202,00;$", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
+        Assert.Contains("Cemento,kg,2202,bulto de 50 kg,45,1,45.00,$", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
         Assert.Contains("open Mi obra 2026-12-23 (2).csv", app.Events());
     }
 
@@ -184,7 +197,7 @@ public sealed class ReportTests : IDisposable
 
         Assert.StartsWith("No se pudo guardar el informe: ", app.Text("informeText"));
         Assert.False(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
-        Assert.Equal("2202", app.Text("cantidad[1]"));
+        Assert.Equal("2,202 kg", app.Text("cantidad[1]"));
     }
 
     [Theory]
@@ -201,11 +214,11 @@ public sealed class ReportTests : IDisposable
         Assert.Equal(name, Path.GetFileName(name));
     }
 
-    private Fixtures.App Exported(string button)
+    private Fixtures.App Exported(string button, string? culture = null)
     {
-        var app = ProjectFixture.Build();
+        var app = new Fixtures.App(culture: culture);
         app.Driver.Host.ReportFolder = _folder;
-        app.Run($"""
+        app.Run(ProjectFixture.TwoMixesAndAWall).Run($"""
             type precio[1] 0.25
             press {button}
             """);
