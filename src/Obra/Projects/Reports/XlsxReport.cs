@@ -89,7 +89,7 @@ public static class XlsxReport
         var last = sheet.NextRowNumber - 1;
         await sheet.AddRowAsync(
         [
-            new Cell(ListaScene.Total, header), new Cell(""), new Cell(""), new Cell(""), new Cell(""), new Cell(""),
+            new Cell(ListaScene.Total, header), default, default, default, default, default,
             new Cell(new Formula(TotalFormula(first, Math.Max(first, last))), list.Total ?? 0, total),
         ]);
 
