@@ -40,8 +40,11 @@ public sealed record CalculationLine(HistoryEntry Entry, string Note, Calculatio
 /// </summary>
 public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOnlyList<CalculationLine> Calculations, Money Money)
 {
-    /// <summary>The sum of the priced amounts; none while any price is refused, since it would leave that material out.</summary>
-    public decimal? Total => Materials.Any(m => m.Refused) ? null : Materials.Sum(m => m.Amount ?? 0);
+    /// <summary>
+    /// The sum of the priced amounts; none while any price is refused, since it would leave that material out, nor
+    /// while nothing is priced at all.
+    /// </summary>
+    public decimal? Total => Materials.Any(m => m.Refused) || !Materials.Any(m => m.Priced) ? null : Materials.Sum(m => m.Amount ?? 0);
 
     /// <summary>Whether every price typed reads: until then nothing is exported.</summary>
     public bool IsPriced => !Materials.Any(m => m.Refused);

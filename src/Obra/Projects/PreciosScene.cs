@@ -16,7 +16,7 @@ public static class PreciosScene
     public const string CurrencyTitle = "Moneda";
     public const string CurrencyRefused = "La moneda es un símbolo corto, como $, € o S/, y su código de letras, como COP o EUR.";
     public const string BoxRefused = "Escribe los m² de una caja, como 1,44.";
-    public const string BoxHint = "m² por caja";
+    public const string BoxHint = "m²/caja";
 
     /// <summary>The table's columns: what is bought, in which pack, at what price per pack.</summary>
     public static IReadOnlyList<TableColumn> Columns { get; } =

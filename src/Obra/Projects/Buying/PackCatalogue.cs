@@ -18,7 +18,7 @@ public static class PackCatalogue
     /// <summary>The name every tile material's size follows.</summary>
     public const string TileFamily = "Cerámica";
 
-    private static readonly Pack ByTheUnit = new("unidad", "unidad", "unidades", 1);
+    private static readonly Pack ByTheUnit = new("unidad", "und", "unds", 1);
 
     private static readonly ImmutableDictionary<string, Pack> Known = new[]
     {
