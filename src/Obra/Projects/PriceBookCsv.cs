@@ -131,7 +131,8 @@ public static class PriceBookCsv
         }
 
         var perUnit = PackCatalogue.Resolve("", material, unit);
-        if (named == unit || string.Equals(named, perUnit.Name(csv.Culture), StringComparison.OrdinalIgnoreCase))
+        if (named == unit || string.Equals(named, perUnit.Name(csv.Culture), StringComparison.OrdinalIgnoreCase)
+            || (perUnit.Noun == "und" && named.ToLowerInvariant() is "unidad" or "unidades"))
         {
             return perUnit.Code;
         }

@@ -31,14 +31,14 @@ public sealed class HistoryBeforeRowsTests : IDisposable
             "Arena · 3.57 m³ · 3.57 m³ · —",
             "Cemento · revisar · 1,895 kg · 38 bultos de 50 kg · $475.00",
             "Cal · 320.25 kg · 13 bultos de 25 kg · —",
-            "Bloque · 180 unds · 180 unidades · —",
+            "Bloque · 180 unds · 180 unds · —",
             "Varilla Φ 1/2\" o #4 de 12.19 m · 10 unds · 10 varillas (121.17 kg) · $25.00",
             "Varilla Φ 3/8\" o #3 de 12.19 m · 12 unds · 12 varillas (81.92 kg) · —",
             "Grava · 1.1 m³ · 1.10 m³ · —",
             // The beam wrote its bar's length with two decimals; one bar has one name now, whichever screen counted it.
             "Varilla Φ 3/8\" o #3 de 6.1 m · 11 unds · 11 varillas (37.58 kg) · $82.50",
             "Pintura · 5.6 lts · 2 galones de 3.785 l · —",
-            "Ladrillo · 393 unds · 393 unidades · —",
+            "Ladrillo · 393 unds · 393 unds · —",
         ], ProjectFixture.Rows(app));
         Assert.Equal("12.50", app.Text("precio[1]"));
         Assert.Equal("$582.50", app.Text("totalText"));

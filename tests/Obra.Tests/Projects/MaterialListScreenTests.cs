@@ -15,7 +15,7 @@ public sealed class MaterialListScreenTests
             "Arena · 3.75 m³ · 3.75 m³ · —",
             "Cemento · 2,202 kg · 45 bultos de 50 kg · —",
             "Cal · 320.25 kg · 13 bultos de 25 kg · —",
-            "Bloque · 180 unds · 180 unidades · —",
+            "Bloque · 180 unds · 180 unds · —",
             "Varilla Φ 1/2\" o #4 de 6.1 m · 16 unds · 16 varillas (97.01 kg) · —",
             "Varilla Φ 3/8\" o #3 de 6.1 m · 12 unds · 12 varillas (40.99 kg) · —",
             "Grava · 0.55 m³ · 0.55 m³ · —",

@@ -146,7 +146,7 @@ public sealed class MoneyTests : IDisposable
         Assert.Contains("COPX 4,499,999,955.00", text);
         Assert.Contains("COPX 179,999,999,820.00", text);
         Assert.Contains("COPX 184,499,999,775.00", text);
-        Assert.Contains("COPX 999,999,999.00 / unidad", text);
+        Assert.Contains("COPX 999,999,999.00 / und", text);
         Assert.DoesNotContain("…", text);
         Assert.All(page.GetWords(), w => Assert.InRange(w.BoundingBox.Right, 0, page.Width));
     }
