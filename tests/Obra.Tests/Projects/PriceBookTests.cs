@@ -3,6 +3,7 @@ using System.Text;
 using Obra.Platform.History;
 using Obra.Platform.Widgets;
 using Obra.Projects;
+using Obra.Projects.Buying;
 using Obra.Tests.Fixtures;
 
 namespace Obra.Tests.Projects;
@@ -226,6 +227,29 @@ public sealed class PriceBookTests : IDisposable
             "Línea 7: la presentación «bolsa de 3 kg» no es una de Cemento: bulto de 50 kg, bulto de 42,5 kg, bulto de 25 kg.", app.Text("importeAviso"));
         Assert.Equal(PreciosScene.Empty, app.Text("preciosVacio"));
         Assert.True(app.Widget("preciosVacio").IsShown);
+    }
+
+    [Theory]
+    [InlineData("es-ES", "", "", "€", "EUR")]
+    [InlineData("es-CO", "", "", "$", "COP")]
+    [InlineData("es-CO", "pesos colombianos", "COP", "pesos colombianos", "COP")]
+    [InlineData("es-CO", "$", "CO2", "$", "CO2")]
+    public void TheCurrencyIsTheCulturesUntilAShortSymbolAndACodeOfLettersAreSaved(string culture, string symbol, string code, string shownSymbol, string shownCode)
+    {
+        var app = new App(culture: culture).Run("scene Precios");
+        Assert.Equal(Currency.Of(System.Globalization.CultureInfo.GetCultureInfo(culture)), new Currency(app.Text("simboloMoneda"), app.Text("codigoMoneda")));
+        if (symbol.Length == 0)
+        {
+            return;
+        }
+
+        app.Run($"type simboloMoneda {symbol}\ntype codigoMoneda {code}\npress GuardarMoneda");
+
+        // A refused one is said and stays in its fields, and the money keeps the culture's currency.
+        Assert.Equal(PreciosScene.CurrencyRefused, app.Text("monedaAviso"));
+        Assert.Equal([shownSymbol, shownCode], [app.Text("simboloMoneda"), app.Text("codigoMoneda")]);
+        app.Run("scene Precios");
+        Assert.Equal("$", app.Text("simboloMoneda"));
     }
 
     [Theory]
