@@ -20,7 +20,7 @@ public sealed class ListaScreen : SceneObject
         [("ExportarPDF", "pdf"), ("ExportarCSV", "csv"), ("ExportarMarkdown", "md"), ("ExportarXLSX", "xlsx")];
 
     private Project? _project;
-    private MaterialList _list = MaterialList.Of([], Pricing.None.For, new Money(System.Globalization.CultureInfo.InvariantCulture, Currency.Of(System.Globalization.CultureInfo.InvariantCulture)));
+    private MaterialList _list = MaterialList.None;
     private Label _total = null!;
     private ReportNotice _notice = null!;
 
@@ -226,7 +226,7 @@ public sealed class ListaScreen : SceneObject
             refused => ListaScene.PricesRefused(refused, culture));
         Note("sinPrecio", [.. _list.Unpriced.Select(l => l.Material)], ListaScene.NotPriced);
         Note("manoAviso", [.. _list.Materials.Where(l => l.Mark == PriceMark.ByHand).Select(l => l.Material)], ListaScene.KeptByHand);
-        Note("cajasAviso", [.. _list.Materials.Where(l => PackCatalogue.IsTile(l.Material) && l.Pack.Code == "pieza").Select(l => l.Material)],
+        Note("cajasAviso", [.. _list.Materials.Where(l => PackCatalogue.IsTile(l.Material) && PackCatalogue.ByThePiece(l.Pack)).Select(l => l.Material)],
             ListaScene.TilesByThePiece);
         var review = _list.Materials.Where(l => l.Mark == PriceMark.Review).Select(l => l.Material).ToList();
         Note("revisarAviso", review, ListaScene.ToReview);

@@ -40,6 +40,9 @@ public sealed record CalculationLine(HistoryEntry Entry, string Note, Calculatio
 /// </summary>
 public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOnlyList<CalculationLine> Calculations, Money Money)
 {
+    /// <summary>A list of nothing, until a project's is read.</summary>
+    public static MaterialList None { get; } = new([], [], new Money(CultureInfo.InvariantCulture, Currency.Of(CultureInfo.InvariantCulture)));
+
     /// <summary>
     /// The sum of the priced amounts; none while any price is refused, since it would leave that material out, nor
     /// while nothing is priced at all.

@@ -126,7 +126,7 @@ public sealed class PreciosScreen : SceneObject
         if (PackCatalogue.IsTile(row.Material))
         {
             var box = new TextField($"cajaLibro[{index}]", PreciosScene.BoxHint, numeric: false);
-            box.SetText(pack.Code == "pieza" ? "" : PriceText.Write(pack.Holds, culture));
+            box.SetText(PackCatalogue.ByThePiece(pack) ? "" : PriceText.Write(pack.Holds, culture));
             box.TextChanged += text => BoxChanged(index, text);
             return box;
         }

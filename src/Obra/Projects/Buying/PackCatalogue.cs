@@ -35,7 +35,7 @@ public static class PackCatalogue
         new Pack("caja-1000", "caja", "cajas", 1000, Label: new(1000)),
         new Pack("m3", "m³", "m³", 1, Loose: true),
         new Pack("varilla", "varilla", "varillas", 1),
-        new Pack("pieza", "pieza", "piezas", 1),
+        new Pack(Piece, "pieza", "piezas", 1),
         new Pack("rollo", "rollo", "rollos", 1),
         ByTheUnit,
     }.ToImmutableDictionary(p => p.Code);
@@ -78,7 +78,7 @@ public static class PackCatalogue
 
         if (TileArea(material) is not null && unit == Unit.Units.Symbol)
         {
-            return [Known["pieza"]];
+            return [Known[Piece]];
         }
 
         return [PerUnitOf(unit)];
@@ -119,6 +119,11 @@ public static class PackCatalogue
 
     /// <summary>Whether the material is a size of tile, whose box the user gives in m².</summary>
     public static bool IsTile(string material) => TileArea(material) is not null;
+
+    /// <summary>Whether tiles are bought in this pack one by one, their box not given yet.</summary>
+    public static bool ByThePiece(Pack pack) => pack.Code == Piece;
+
+    private const string Piece = "pieza";
 
     /// <summary>The tile material of a size: "Cerámica 60 × 60 cm", the shorter side first; null for sides that are no size.</summary>
     public static string? TileName(decimal length, decimal width)

@@ -24,7 +24,7 @@ public static class CsvReport
                 rows.WriteRow([m.Material, m.Unit, csv.Quantity(m.Need), m.Pack.Name(csv.Culture), packs, csv.Price(m.Priced ? m.Price : null), amount, currency]);
             }
 
-            rows.WriteRow([ListaScene.Total, "", "", "", "", "", csv.Money(list.Total ?? 0), currency]);
+            rows.WriteRow([ListaScene.Total, "", "", "", "", "", list.Total is { } total ? csv.Money(total) : "", currency]);
         });
     }
 }
