@@ -181,8 +181,11 @@ public sealed class PreciosScreen : SceneObject
     // The price stays as it was, for the pack it was for, and shows converted to the new one until confirmed.
     private void PackChanged(int index, Pack pack)
     {
-        Change(index, _rows[index] with { Pack = pack.Code });
-        Host.History.SetBookPack(_rows[index].Material, _rows[index].Unit, pack.Code);
+        // The default is kept as no choice at all, so the book holds only what the user chose.
+        var row = _rows[index];
+        var code = pack == PackCatalogue.Default(row.Material, row.Unit) ? "" : pack.Code;
+        Change(index, row with { Pack = code });
+        Host.History.SetBookPack(row.Material, row.Unit, code);
     }
 
     // A tile is bought by the piece until the m² of its box is given.
