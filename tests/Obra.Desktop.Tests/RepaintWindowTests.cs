@@ -93,7 +93,7 @@ public sealed class RepaintWindowTests
     public void EveryFrameOfTheMaterialListShowsWhatAFullRepaintShows(int width, int height)
     {
         // Far from the next interstitial and rating card, so neither covers the screens.
-        using var window = WindowSession.Start("""{"countInterticial":-100,"TimesCounter":100}""", arguments: ["--check-repaint"]);
+        using var window = WindowSession.Start("""{"countInterticial":-100,"TimesCounter":100}""", arguments: ["--check-repaint", "--culture", "en-US"]);
         window.Resize(width, height);
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");
         window.Click("Pintura");
@@ -111,14 +111,15 @@ public sealed class RepaintWindowTests
         window.Click("Lista de materiales");
         window.WaitForState(s => s["bounds"]?["precio[0]"] is not null, "the material list");
 
-        var unpriced = window.Text("importe[0]");
         window.Click("precio[0]");
         window.Type("1250.5");
         window.Hold("Return", 120);
-        window.WaitForState(s => Caption(s, "importe[0]") is { } amount && amount != unpriced && amount.StartsWith("$ 7", StringComparison.Ordinal), "the priced paint");
+        window.WaitForState(s => Caption(s, "importe[0]") == "$2,501.00", "the priced paint");
+        window.Click("precio[0]");
+        window.Hold("End", 120);
         window.Type("3");
         window.Hold("Return", 120);
-        window.WaitForState(s => Caption(s, "importe[1]") is { } amount && amount != unpriced && amount.StartsWith('$'), "the priced gallons");
+        window.WaitForState(s => Caption(s, "importe[0]") == "$2,501.06", "the paint priced again");
 
         AssertEveryFrameMatched(window, 40);
     }

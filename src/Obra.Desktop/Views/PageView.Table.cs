@@ -9,14 +9,14 @@ namespace Obra.Desktop.Views;
 internal sealed partial class PageView
 {
     // A field in a table is as wide as a price or a count needs.
-    private const int FieldCellWidth = 100;
+    private const int FieldCellWidth = 88;
 
     private M.Widget BuildTable(Table table)
     {
         var grid = Bind(table, new TableGrid());
         foreach (var column in table.Columns)
         {
-            grid.AddColumn(column.Grows);
+            grid.AddColumn(column.Grows, figures: column.Align == CellAlign.End);
         }
 
         grid.Underlay(new M.Panel { Border = new SolidBrush(Theme.Muted), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 2) }, 0);
@@ -57,6 +57,14 @@ internal sealed partial class PageView
                         cell.Width = FieldCellWidth;
                         cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit / 2, 0, Theme.Unit / 2);
                         cell.HorizontalAlignment = table.Columns[c].Align == CellAlign.End ? M.HorizontalAlignment.Right : M.HorizontalAlignment.Left;
+                        break;
+                    default:
+                        // A choice keeps a control's height in its row, as a field does: its focus ring is its margin.
+                        if (model.Children[c] is Dropdown)
+                        {
+                            cell.Margin = default;
+                        }
+
                         break;
                 }
 

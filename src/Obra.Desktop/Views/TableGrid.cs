@@ -9,7 +9,7 @@ namespace Obra.Desktop.Views;
 /// <summary>
 /// A table's grid: each time it is measured, every column is sized from its cells in the width it is given
 /// (<see cref="ColumnFit"/>), so a figure that grows widens its column and a narrow window wraps the text
-/// column first, never a figure; then every row is as tall as its tallest cell wrapped in its column (Myra's
+/// columns, never a column of figures; then every row is as tall as its tallest cell wrapped in its column (Myra's
 /// grid measures a cell in the whole grid's width, which would cut a wrapped text to its first line).
 /// </summary>
 internal sealed class TableGrid : CullGrid
@@ -18,6 +18,7 @@ internal sealed class TableGrid : CullGrid
     public const int LeastGrowing = 64;
 
     private readonly List<bool> _grows = [];
+    private readonly List<bool> _figures = [];
     private readonly List<List<M.Widget>> _cells = [];
 
     public TableGrid()
@@ -25,10 +26,11 @@ internal sealed class TableGrid : CullGrid
         ColumnSpacing = 12;
     }
 
-    /// <summary>Adds a column whose cells are measured from now on.</summary>
-    public void AddColumn(bool grows)
+    /// <summary>Adds a column whose cells are measured from now on; a column of figures keeps each on one line.</summary>
+    public void AddColumn(bool grows, bool figures)
     {
         _grows.Add(grows);
+        _figures.Add(figures);
         _cells.Add([]);
         ColumnsProportions.Add(new M.Proportion(M.ProportionType.Pixels, 0));
     }
@@ -64,7 +66,7 @@ internal sealed class TableGrid : CullGrid
 
     protected override Point InternalMeasure(Point availableSize)
     {
-        var needs = _cells.Select((cells, c) => Need(cells, _grows[c])).ToList();
+        var needs = _cells.Select((cells, c) => Need(cells, _grows[c], _figures[c])).ToList();
         var (fitted, _) = ColumnFit.Widths(needs, availableSize.X, ColumnSpacing, LeastGrowing);
         var widths = fitted.Select(w => (int)MathF.Ceiling(w)).ToArray();
         var heights = new int[RowsProportions.Count];
@@ -97,7 +99,7 @@ internal sealed class TableGrid : CullGrid
         }
     }
 
-    private static ColumnNeed Need(List<M.Widget> cells, bool grows)
+    private static ColumnNeed Need(List<M.Widget> cells, bool grows, bool figures)
     {
         float widest = 0, narrowest = 0;
         foreach (var cell in cells.Where(c => c.Visible))
@@ -107,7 +109,7 @@ internal sealed class TableGrid : CullGrid
             narrowest = Math.Max(narrowest, least);
         }
 
-        return new ColumnNeed(widest, narrowest, grows);
+        return new ColumnNeed(widest, figures ? widest : narrowest, grows);
     }
 
     // A text is as wide as its line and wraps to its longest word; anything else keeps the width it asks for.

@@ -2,6 +2,7 @@ using System.Globalization;
 using Obra.Platform.Files;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
+using Obra.Projects.Buying;
 
 namespace Obra.Projects;
 
@@ -16,18 +17,25 @@ public static class ListaScene
     public const string Writing = "Preparando el informe…";
     public const string Calculations = "Cálculos de la obra";
     public const string Total = "Total";
+    public const string Confirm = "Confirmar los precios";
+
+    /// <summary>The mark of a price converted from another pack, until the user confirms it or types another.</summary>
+    public const string ReviewMark = "revisar";
+
+    /// <summary>The mark of a price typed by hand in the project, which the book's (an import's) did not replace.</summary>
+    public const string ByHandMark = "precio a mano";
 
     /// <summary>What the project's report is of.</summary>
     public const string Subject = "Lista de materiales y cálculos";
 
-    /// <summary>The table's columns: what is bought, in which unit, how much, at what price, for how much.</summary>
+    /// <summary>The table's columns: what is bought, how much is needed, the packs to buy, the price per pack, the amount.</summary>
     public static IReadOnlyList<TableColumn> Columns { get; } =
     [
-        new("Material", Grows: true),
-        new("Unidad"),
-        new("Cantidad", CellAlign.End),
-        new("Precio unitario", CellAlign.End),
-        new("Importe", CellAlign.End),
+        new(Reports.ProjectReport.Columns[0], Grows: true),
+        new(Reports.ProjectReport.Columns[1], CellAlign.End),
+        new(Reports.ProjectReport.Columns[2]),
+        new(Reports.ProjectReport.Columns[3], CellAlign.End),
+        new(Reports.ProjectReport.Columns[4], CellAlign.End),
     ];
 
     public static void Build(SceneBuilder scene)
@@ -37,7 +45,8 @@ public static class ListaScene
             .Footer(f => f
                 .Button("ExportarPDF", "PDF", ButtonStyle.Primary)
                 .Button("ExportarCSV", "CSV", ButtonStyle.Secondary)
-                .Button("ExportarMarkdown", "Markdown", ButtonStyle.Secondary));
+                .Button("ExportarMarkdown", "Markdown", ButtonStyle.Secondary)
+                .Button("ExportarXLSX", "XLSX", ButtonStyle.Secondary));
     }
 
     /// <summary>A calculation's line: its time, its screen and its headline result.</summary>
@@ -56,6 +65,30 @@ public static class ListaScene
 
     /// <summary>A material as a notice names it, with its unit, since one material may be counted in two.</summary>
     public static string MaterialTitle(string material, string unit) => $"{material} ({unit})";
+
+    /// <summary>A material as its row names it, with the mark its price carries: "Cemento · revisar".</summary>
+    public static string MaterialCaption(string material, PriceMark mark) => mark switch
+    {
+        PriceMark.Review => $"{material} · {ReviewMark}",
+        PriceMark.ByHand => $"{material} · {ByHandMark}",
+        _ => material,
+    };
+
+    /// <summary>Which materials have no price, and that the total leaves them out.</summary>
+    public static string NotPriced(IReadOnlyList<string> materials) =>
+        $"Sin precio: {string.Join(", ", materials)}. El total no {(materials.Count == 1 ? "lo incluye" : "los incluye")}.";
+
+    /// <summary>Which prices were converted when their pack changed.</summary>
+    public static string ToReview(IReadOnlyList<string> materials) =>
+        $"Precios convertidos al cambiar la presentación en «Precios»; revísalos: {string.Join(", ", materials)}.";
+
+    /// <summary>Which prices of the project stay as typed by hand although the book's are others.</summary>
+    public static string KeptByHand(IReadOnlyList<string> materials) =>
+        $"Precios escritos a mano en esta obra, distintos de los de «Precios»: {string.Join(", ", materials)}.";
+
+    /// <summary>Which tiles are bought by the piece until their box is given.</summary>
+    public static string TilesByThePiece(IReadOnlyList<string> materials) =>
+        $"Se compran por pieza hasta que indiques en «Precios» los m² de una caja: {string.Join(", ", materials)}.";
 
     /// <summary>The project's client and site, as the list shows them under its name; empty when neither is set.</summary>
     public static string Details(Platform.History.Project project) =>

@@ -2,82 +2,71 @@ using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
+using Obra.Projects.Buying;
 using Obra.Projects.Reports;
 using Obra.Shell;
 
 namespace Obra.Projects;
 
 /// <summary>
-/// The current project's material list as a table: each material's sum and unit, its editable unit price and
-/// its amount, the total; the calculations, each of which can be reopened, printed alone or taken out; the
-/// reports. A price the list cannot read is refused on its row, and while one is, nothing is charged for it,
-/// the total says so and nothing is exported.
+/// The current project's shopping list as a table: each material bought once, what is needed of it, the packs
+/// to buy, its editable price per pack and its amount, the total; the calculations, each with its cost, each of
+/// which can be reopened, printed alone or taken out; the reports. A price the list cannot read is refused on
+/// its row, and while one is, nothing is charged for it, the total says so and nothing is exported.
 /// </summary>
 public sealed class ListaScreen : SceneObject
 {
-    private static readonly string[] ExportButtons = ["ExportarPDF", "ExportarCSV", "ExportarMarkdown"];
+    private static readonly (string Button, string Kind)[] Exports =
+        [("ExportarPDF", "pdf"), ("ExportarCSV", "csv"), ("ExportarMarkdown", "md"), ("ExportarXLSX", "xlsx")];
 
-    private readonly List<MaterialLine> _lines = [];
     private Project? _project;
-    private MaterialList _list = new([], [], ProjectBook.DefaultCurrency);
+    private MaterialList _list = MaterialList.None;
     private Label _total = null!;
-    private Label _refusals = null!;
     private ReportNotice _notice = null!;
 
     public override void Awake()
     {
         _notice = new ReportNotice(Widgets, Host);
-        OnPress("ExportarPDF", () => Export("pdf"));
-        OnPress("ExportarCSV", () => Export("csv"));
-        OnPress("ExportarMarkdown", () => Export("md"));
-        SetExportable(false);
+        foreach (var (button, kind) in Exports)
+        {
+            OnPress(button, () => Export(kind));
+        }
 
-        var nothing = new ProjectRead(null, [], new Dictionary<(string, string), decimal>(), [], ProjectBook.DefaultCurrency);
-        var read = Host.History.ReadAsync(store =>
+        SetExportable(false);
+        var read = Host.History.ReadAsync(ProjectState.Read, ProjectState.Nothing);
+        WhenRead(read, ScreenReading.Form(Scene.Page)!, state =>
         {
-            var book = store.Projects;
-            var current = book.Current();
-            return current is null
-                ? nothing with { Currency = book.Currency() }
-                : new ProjectRead(current, book.Entries(current.Id), book.Prices(current.Id), book.Book(), book.Currency());
-        }, nothing);
-        WhenRead(read, ScreenReading.Form(Scene.Page)!, project =>
-        {
-            _project = project.Project;
-            _list = MaterialList.Of(project.Entries, project.Prices, project.Currency);
-            _lines.AddRange(StartingPrices(_list, project));
+            _project = state.Project;
+            _list = state.List(Host.Services.DeviceCulture);
+            KeepBookPrices(state);
             LayOut();
         });
     }
 
-    private sealed record ProjectRead(Project? Project, IReadOnlyList<HistoryEntry> Entries,
-        IReadOnlyDictionary<(string Material, string Unit), decimal> Prices, IReadOnlyList<BookPrice> Book, string Currency);
-
-    // The project's own prices; a material it has not priced yet starts at the book's price, which the project
-    // keeps from now on, so a later change of the book leaves this project's amounts as they were.
-    private IEnumerable<MaterialLine> StartingPrices(MaterialList list, ProjectRead project)
+    // A material the project has not priced yet takes the book's price, which the project keeps from now on, so a
+    // later change of the book leaves this project's amounts as they were.
+    private void KeepBookPrices(ProjectState state)
     {
-        var book = project.Book.ToDictionary(b => (b.Material, b.Unit), b => b.Price);
-        foreach (var line in list.Materials)
+        if (state.Project is not { } current)
         {
-            var key = (line.Material, line.Unit);
-            if (project.Project is { } current && !project.Prices.ContainsKey(key) && book.TryGetValue(key, out var price))
+            return;
+        }
+
+        var book = state.Book.ToDictionary(b => (b.Material, b.Unit));
+        foreach (var line in _list.Materials)
+        {
+            if (!state.Pricing.HasOwn(line.Material, line.Unit) && book.TryGetValue((line.Material, line.Unit), out var listed) && listed.Price is not null)
             {
-                Host.History.SetPrice(current.Id, line.Material, line.Unit, price);
-                yield return line with { Price = price };
-            }
-            else
-            {
-                yield return line;
+                Host.History.SetPrice(current.Id, line.Material, line.Unit, new ProjectPrice(listed.Price, listed.PricePack, ByHand: false));
             }
         }
     }
 
     private void SetExportable(bool exportable)
     {
-        foreach (var name in ExportButtons)
+        foreach (var (button, _) in Exports)
         {
-            Widgets.Get<Button>(name).SetInteractable(exportable);
+            Widgets.Get<Button>(button).SetInteractable(exportable);
         }
     }
 
@@ -107,21 +96,21 @@ public sealed class ListaScreen : SceneObject
             page.Text(details, LabelRole.Note, "obraDatos");
         }
 
-        if (_lines.Count > 0)
+        if (_list.Materials.Count > 0)
         {
             page.Table("materiales", ListaScene.Columns, table =>
             {
-                for (var i = 0; i < _lines.Count; i++)
+                for (var i = 0; i < _list.Materials.Count; i++)
                 {
-                    var line = _lines[i];
+                    var line = _list.Materials[i];
                     var price = new TextField($"precio[{i}]", ListaScene.PriceHint(culture), numeric: false);
-                    price.SetText(line.Price is { } typed ? PriceText.Write(typed, culture) : "");
+                    price.SetText(PriceText.Write(line.Price, culture));
                     table.Row($"fila[{i}]",
-                        new Label($"material[{i}]", line.Material),
-                        new Label($"unidad[{i}]", line.Unit),
-                        new Label($"cantidad[{i}]", MaterialList.FormatQuantity(line.Quantity)),
+                        new Label($"material[{i}]", ListaScene.MaterialCaption(line.Material, line.Mark)),
+                        new Label($"cantidad[{i}]", _list.NeedText(line)),
+                        new Label($"compra[{i}]", _list.PacksText(line)),
                         price,
-                        new Label($"importe[{i}]", _list.Money(line.Amount)));
+                        new Label($"importe[{i}]", _list.Money.Write(line.Amount)));
                     var index = i;
                     price.TextChanged += text => PriceChanged(index, text);
                 }
@@ -131,9 +120,14 @@ public sealed class ListaScreen : SceneObject
                     new Label("totalText", "", LabelRole.Value));
             });
             page.Text("", LabelRole.Note, "precioAviso");
+            page.Text("", LabelRole.Note, "sinPrecio");
+            page.Text("", LabelRole.Note, "manoAviso");
+            page.Text("", LabelRole.Note, "cajasAviso");
+            page.Line(l => l
+                .Text("", LabelRole.Note, "revisarAviso")
+                .Button("ConfirmarPrecios", ListaScene.Confirm, ButtonStyle.Secondary));
+            Widgets.Get<Button>("ConfirmarPrecios").Clicked += ConfirmReviewed;
             _total = Widgets.Get<Label>("totalText");
-            _refusals = Widgets.Get<Label>("precioAviso");
-            ShowTotal();
         }
 
         if (_list.Calculations.Count > 0)
@@ -152,41 +146,99 @@ public sealed class ListaScreen : SceneObject
                         s.Text(calculation.Note, LabelRole.Note, $"nota[{i}]");
                     }
 
+                    if (calculation.Cost is not null)
+                    {
+                        s.Text("", LabelRole.Note, $"costo[{i}]");
+                    }
+
                     var entry = calculation.Entry;
+                    var index = i;
                     Widgets.Get<Button>($"calculo[{i}]").Clicked += () => Reopen(entry);
                     Widgets.Get<Button>($"quitar[{i}]").Clicked += () => TakeOut(entry);
-                    Widgets.Get<Button>($"informeCalculo[{i}]").Clicked += () => ExportOne(calculation);
+                    Widgets.Get<Button>($"informeCalculo[{i}]").Clicked += () => ExportOne(index);
                 }
             });
         }
+
+        ShowSums();
     }
 
     private void PriceChanged(int index, string text)
     {
-        var price = PriceText.Read(text, Host.Services.DeviceCulture);
-        Widgets.Get<TextField>($"precio[{index}]").SetRefused(price is null);
-        var line = _lines[index] with { Price = price };
-        _lines[index] = line;
-        Widgets.Get<Label>($"importe[{index}]").SetText(_list.Money(line.Amount));
-        if (price is { } taken)
+        var reading = PriceText.Read(text, Host.Services.DeviceCulture);
+        Widgets.Get<TextField>($"precio[{index}]").SetRefused(reading.Refused);
+        var line = _list.Materials[index];
+        line = reading.Refused
+            ? line with { Refused = true }
+            : line with { Price = reading.Price, Mark = PriceMark.None, Refused = false };
+        Update(index, line);
+        if (!reading.Refused)
         {
-            Host.History.SetPrice(_project!.Id, line.Material, line.Unit, taken);
+            Host.History.SetPrice(_project!.Id, line.Material, line.Unit, new ProjectPrice(line.Price, line.Pack.Code, ByHand: true));
         }
 
-        ShowTotal();
+        ShowSums();
     }
 
-    private void ShowTotal()
+    // A converted price the user has looked at is the project's own from now on, and the book's last price.
+    private void ConfirmReviewed()
     {
-        var list = Current;
-        _total.SetText(list.Money(list.Total));
-        var refused = _lines.Where(l => l.Price is null).Select(l => ListaScene.MaterialTitle(l.Material, l.Unit)).ToList();
-        _refusals.SetText(refused.Count == 0 ? "" : ListaScene.PricesRefused(refused, Host.Services.DeviceCulture));
-        _refusals.SetActive(refused.Count > 0);
+        for (var i = 0; i < _list.Materials.Count; i++)
+        {
+            if (_list.Materials[i] is { Mark: PriceMark.Review, Refused: false } line)
+            {
+                Update(i, line with { Mark = PriceMark.None });
+                Host.History.SetPrice(_project!.Id, line.Material, line.Unit, new ProjectPrice(line.Price, line.Pack.Code, ByHand: true));
+            }
+        }
+
+        ShowSums();
     }
 
-    // The list with the prices as they are typed now.
-    private MaterialList Current => _list with { Materials = [.. _lines] };
+    private void Update(int index, MaterialLine line)
+    {
+        var lines = _list.Materials.ToArray();
+        lines[index] = line;
+        _list = _list.WithLines(lines);
+        Widgets.Get<Label>($"material[{index}]").SetText(ListaScene.MaterialCaption(line.Material, line.Mark));
+        Widgets.Get<Label>($"importe[{index}]").SetText(_list.Money.Write(line.Amount));
+    }
+
+    // The total, the notes under the table and each calculation's cost, as the prices are now.
+    private void ShowSums()
+    {
+        for (var i = 0; i < _list.Calculations.Count; i++)
+        {
+            if (_list.Calculations[i].Cost is { } cost)
+            {
+                Widgets.Get<Label>($"costo[{i}]").SetText(_list.CostText(cost));
+            }
+        }
+
+        if (_list.Materials.Count == 0)
+        {
+            return;
+        }
+
+        _total.SetText(_list.Money.Write(_list.Total));
+        var culture = Host.Services.DeviceCulture;
+        Note("precioAviso", _list.Materials.Where(l => l.Refused).Select(l => ListaScene.MaterialTitle(l.Material, l.Unit)).ToList(),
+            refused => ListaScene.PricesRefused(refused, culture));
+        Note("sinPrecio", [.. _list.Unpriced.Select(l => l.Material)], ListaScene.NotPriced);
+        Note("manoAviso", [.. _list.Materials.Where(l => l.Mark == PriceMark.ByHand).Select(l => l.Material)], ListaScene.KeptByHand);
+        Note("cajasAviso", [.. _list.Materials.Where(l => PackCatalogue.IsTile(l.Material) && PackCatalogue.ByThePiece(l.Pack)).Select(l => l.Material)],
+            ListaScene.TilesByThePiece);
+        var review = _list.Materials.Where(l => l.Mark == PriceMark.Review).Select(l => l.Material).ToList();
+        Note("revisarAviso", review, ListaScene.ToReview);
+        Widgets.Get<Button>("ConfirmarPrecios").SetActive(review.Count > 0);
+    }
+
+    private void Note(string name, List<string> materials, Func<IReadOnlyList<string>, string> text)
+    {
+        var note = Widgets.Get<Label>(name);
+        note.SetText(materials.Count == 0 ? "" : text(materials));
+        note.SetActive(materials.Count > 0);
+    }
 
     private void Reopen(HistoryEntry entry)
     {
@@ -211,20 +263,20 @@ public sealed class ListaScreen : SceneObject
         {
             // Taken now, on the window's thread: the report is made on another while the user may type on.
             var now = Host.History.Clock();
-            var priced = Current;
+            var priced = _list;
             Write(ReportFiles.BaseName(project.Name, now), kind, priced, () => ProjectReport.For(project, ListaScene.Subject, now, priced));
         }
     }
 
     // One calculation alone: its inputs, results and workings, and its own materials at the project's prices.
-    private void ExportOne(CalculationLine calculation)
+    private void ExportOne(int index)
     {
         var project = _project!;
         var now = Host.History.Clock();
-        var prices = _lines.ToDictionary(l => (l.Material, l.Unit), l => l.Price ?? 0);
-        var alone = MaterialList.Of([calculation.Entry], prices, _list.Currency);
-        var entry = calculation.Entry;
-        Write(ReportFiles.CalculationName(entry.Title, entry.RecordedAt), "pdf", Current,
+        var prices = _list.Materials.ToDictionary(l => (l.Material, l.Unit), l => new LinePrice(l.Pack, l.Price, l.Mark));
+        var entry = _list.Calculations[index].Entry;
+        var alone = MaterialList.Of([entry], (material, unit) => prices[(material, unit)], _list.Money);
+        Write(ReportFiles.CalculationName(entry.Title, entry.RecordedAt), "pdf", _list,
             () => ProjectReport.For(project, ProjectReport.Heading(entry), now, alone, withWorkings: true));
     }
 

@@ -1,80 +1,96 @@
 using System.Globalization;
+using Obra.Concrete;
 using Obra.Platform.History;
+using Obra.Projects.Buying;
 using Obra.Results;
 
 namespace Obra.Projects;
 
 /// <summary>
-/// One material of the list: the sum of its quantities in one unit, its unit price and amount. A price the
-/// user typed and the list refused is none (null), and so is the amount: nothing is charged for it meanwhile.
+/// One material of the list: what the calculations need of it, in their unit; the pack it is bought in and how
+/// many, rounded up; the price per pack (none: not priced) and how it came to be; the amount. A price the user
+/// typed and the list cannot read is refused, and nothing is charged for it meanwhile. Bars say what they weigh.
 /// </summary>
-public sealed record MaterialLine(string Material, string Unit, decimal Quantity, decimal? Price)
+public sealed record MaterialLine(string Material, string Unit, decimal Need, Pack Pack, decimal? Price,
+    PriceMark Mark = PriceMark.None, bool Refused = false, decimal? Weight = null)
 {
-    public decimal? Amount => Price is { } price ? decimal.Round(Quantity * price, 2, MidpointRounding.AwayFromZero) : null;
+    public decimal Packs => Pack.Count(Need);
+
+    /// <summary>Packs × price to the cent; none while the price is refused or not given.</summary>
+    public decimal? Amount => Priced && Price is { } price ? decimal.Round(Packs * price, 2, MidpointRounding.AwayFromZero) : null;
+
+    /// <summary>Whether the line has a price it can be charged at.</summary>
+    public bool Priced => Price is not null && !Refused;
 }
 
-/// <summary>One calculation of the project and what it could not add (empty when it added everything).</summary>
-public sealed record CalculationLine(HistoryEntry Entry, string Note);
+/// <summary>
+/// What a calculation's materials cost at the list's prices, each in proportion to its packs: the figure a
+/// builder quotes, before the list rounds each material up to whole packs. <see cref="Per"/> is that cost per
+/// m² or m³ of the screen's area or volume; the materials not priced are named, since they are not in it. A
+/// calculation none of whose materials is priced has no cost yet.
+/// </summary>
+public sealed record CalculationCost(decimal? Amount, IReadOnlyList<string> Unpriced, decimal? Per = null, string PerUnit = "", bool Refused = false);
 
-/// <summary>A project's material list: like materials summed per unit, the calculations, the total.</summary>
-public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOnlyList<CalculationLine> Calculations, string Currency)
+/// <summary>One calculation of the project, what it could not add (empty when it added everything), and what it costs.</summary>
+public sealed record CalculationLine(HistoryEntry Entry, string Note, CalculationCost? Cost = null);
+
+/// <summary>
+/// A project's shopping list: each material bought once, its need summed over the calculations, in the pack it
+/// is bought in, priced per pack; the calculations with their costs; the total, in the user's money.
+/// </summary>
+public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOnlyList<CalculationLine> Calculations, Money Money)
 {
-    /// <summary>The sum of the amounts; none while any price is refused, since it would leave that material out.</summary>
-    public decimal? Total => Materials.Any(m => m.Amount is null) ? null : Materials.Sum(m => m.Amount!.Value);
-
-    /// <summary>Whether every price reads: until then nothing is exported.</summary>
-    public bool IsPriced => Total is not null;
+    /// <summary>A list of nothing, until a project's is read.</summary>
+    public static MaterialList None { get; } = new([], [], new Money(CultureInfo.InvariantCulture, Currency.Of(CultureInfo.InvariantCulture)));
 
     /// <summary>
-    /// Sums each material, unit and bar over the calculations, in the order they first appear. A result that
-    /// does not apply ("N/A") adds nothing, nor does a quantity of nothing (a bar no side uses); a calculation
-    /// with a result that is not a finite number, or is less than nothing, adds nothing at all, since its other
-    /// figures come from the same broken input. Each says so on its row.
+    /// The sum of the priced amounts; none while any price is refused, since it would leave that material out, nor
+    /// while nothing is priced at all.
     /// </summary>
-    public static MaterialList Of(IReadOnlyList<HistoryEntry> entries, IReadOnlyDictionary<(string Material, string Unit), decimal> prices, string currency)
+    public decimal? Total => Materials.Any(m => m.Refused) || !Materials.Any(m => m.Priced) ? null : Materials.Sum(m => m.Amount ?? 0);
+
+    /// <summary>Whether every price typed reads: until then nothing is exported.</summary>
+    public bool IsPriced => !Materials.Any(m => m.Refused);
+
+    /// <summary>The materials with no price, which the total leaves out.</summary>
+    public IEnumerable<MaterialLine> Unpriced => Materials.Where(m => m.Price is null && !m.Refused);
+
+    /// <summary>
+    /// Sums each material bought over the calculations, in the order they first appear, and prices it. Only
+    /// the rows bought count (<see cref="Purchases"/>): another unit of one, or water, adds nothing. A result that
+    /// does not apply ("N/A") adds nothing, nor does a quantity of nothing (a bar no side uses); a calculation
+    /// with a result to buy that is not a finite number, or is less than nothing, adds nothing at all, since its
+    /// other figures come from the same broken input. Each says so on its row.
+    /// </summary>
+    public static MaterialList Of(IReadOnlyList<HistoryEntry> entries, Func<string, string, LinePrice> price, Money money)
     {
-        var sums = new Dictionary<(Material, string), decimal>();
-        var order = new List<(Material Material, string Unit)>();
-        var calculations = new List<CalculationLine>();
-        foreach (var entry in entries)
+        var needs = new Dictionary<(string Material, string Unit), (decimal Need, Bar? Bar)>();
+        var order = new List<(string Material, string Unit)>();
+        var counted = entries.Select(e => (Entry: e, Counted: Count(e))).ToList();
+        foreach (var row in counted.SelectMany(c => c.Counted.Rows))
         {
-            var counted = entry.Results.Where(r => r.Material is not null).ToList();
-            var unreadable = counted.Where(r => r.Value is { } value && Quantity(value) is null).ToList();
-            if (unreadable.Count > 0)
+            var key = (row.Material, row.Unit);
+            if (!needs.TryGetValue(key, out var sum))
             {
-                calculations.Add(new CalculationLine(entry, $"No suma: {string.Join(", ", unreadable.Select(r => $"{r.Material!.ListName} {r.Text.Trim()}"))}"));
-                continue;
+                order.Add(key);
+                sum = (0, row.Bar);
             }
 
-            var skipped = new List<string>();
-            foreach (var result in counted)
-            {
-                if (result.Value is not { } value || Quantity(value) is not { } quantity)
-                {
-                    skipped.Add(result.Material!.ListName);
-                    continue;
-                }
-
-                if (quantity == 0)
-                {
-                    continue;
-                }
-
-                var key = (result.Material!, result.Unit);
-                if (!sums.TryGetValue(key, out var sum))
-                {
-                    order.Add(key);
-                }
-
-                sums[key] = sum + quantity;
-            }
-
-            calculations.Add(new CalculationLine(entry, skipped.Count == 0 ? "" : $"N/A, no suma: {string.Join(", ", skipped.Distinct())}"));
+            needs[key] = (sum.Need + row.Need, sum.Bar);
         }
 
-        var lines = order.Select(k => new MaterialLine(k.Material.ListName, k.Unit, sums[k], prices.GetValueOrDefault((k.Material.ListName, k.Unit)))).ToList();
-        return new MaterialList(lines, calculations, currency);
+        var lines = order.Select(k =>
+        {
+            var (need, bar) = needs[k];
+            var priced = price(k.Material, k.Unit);
+            return new MaterialLine(k.Material, k.Unit, need, priced.Pack, priced.Price, priced.Mark, Weight: Weight(bar, priced.Pack.Count(need)));
+        }).ToList();
+        return new MaterialList(lines, [.. counted.Select(c => new CalculationLine(c.Entry, c.Counted.Note, Cost(c.Entry, c.Counted.Rows, lines)))], money);
     }
+
+    /// <summary>The same list with its lines' prices as they are now, and every calculation's cost at them.</summary>
+    public MaterialList WithLines(IReadOnlyList<MaterialLine> lines) =>
+        this with { Materials = lines, Calculations = [.. Calculations.Select(c => c with { Cost = Cost(c.Entry, Count(c.Entry).Rows, lines) })] };
 
     /// <summary>
     /// A row's value as the list adds it, to the digits its label shows; null when it is not a quantity anyone
@@ -83,12 +99,119 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
     public static decimal? Quantity(Number value) =>
         value.IsFinite && value.Value >= 0 && value.Value <= 1e15 ? decimal.Round(value.ToDecimal(), 6) : null;
 
-    /// <summary>A quantity as the list prints it: at most three decimals, no trailing zeros.</summary>
-    public static string FormatQuantity(decimal quantity) => quantity.ToString("0.###", CultureInfo.InvariantCulture);
+    /// <summary>A quantity as the list prints it, in the user's culture: at most three decimals, no trailing zeros.</summary>
+    public static string FormatQuantity(decimal quantity, CultureInfo culture) => quantity.ToString("#,0.###", culture);
 
-    /// <summary>What an amount shows while its price is refused.</summary>
-    public const string NoAmount = "—";
+    /// <summary>What a line needs: "828 kg".</summary>
+    public string NeedText(MaterialLine line) => $"{FormatQuantity(line.Need, Money.Culture)} {line.Unit}";
 
-    /// <summary>Money in the chosen currency, with two decimals: "$ 1,234.50"; a dash for no amount.</summary>
-    public string Money(decimal? amount) => amount is { } money ? $"{Currency} {money.ToString("#,0.00", CultureInfo.InvariantCulture)}" : NoAmount;
+    /// <summary>What a line buys: "17 bultos de 50 kg", bars with their weight, "16 varillas (97,01 kg)".</summary>
+    public string PacksText(MaterialLine line) =>
+        line.Pack.Quantity(line.Packs, Money.Culture) + (line.Weight is { } kg ? $" ({kg.ToString("#,0.00", Money.Culture)} kg)" : "");
+
+    /// <summary>A line as it reads aloud: "Cemento · 828 kg · 17 bultos de 50 kg · $ 28,50 / bulto · $ 484,50".</summary>
+    public string Text(MaterialLine line) =>
+        string.Join(" · ", line.Material, NeedText(line), PacksText(line), Money.PerPack(line.Priced ? line.Price : null, line.Pack), Money.Write(line.Amount));
+
+    /// <summary>A calculation's cost as its block writes it: "Costo: $ 480,30 · Costo por m²: $ 12,40", with what it leaves out.</summary>
+    public string CostText(CalculationCost cost)
+    {
+        if (cost.Refused)
+        {
+            return $"Costo: {Money.NoAmount}";
+        }
+
+        var text = $"Costo: {Money.Write(cost.Amount)}";
+        if (cost.Per is { } per)
+        {
+            text += $" · Costo por {cost.PerUnit}: {Money.Write(per)}";
+        }
+
+        return cost.Unpriced.Count == 0 ? text : $"{text} (sin precio: {string.Join(", ", cost.Unpriced)})";
+    }
+
+    private sealed record CountedRow(string Material, string Unit, decimal Need, Bar? Bar);
+
+    // What a calculation adds: its rows bought, by list material, and what it says it could not add.
+    private static (string Note, List<CountedRow> Rows) Count(HistoryEntry entry)
+    {
+        var bought = entry.Results.Where(r => r.Material is not null && Purchases.Of(entry.Scene, r.Name).Kind == PurchaseKind.Bought).ToList();
+        var unreadable = bought.Where(r => r.Value is { } value && Quantity(value) is null).ToList();
+        if (unreadable.Count > 0)
+        {
+            return ($"No suma: {string.Join(", ", unreadable.Select(r => $"{r.Material!.ListName} {r.Text.Trim()}"))}", []);
+        }
+
+        var skipped = new List<string>();
+        var rows = new List<CountedRow>();
+        foreach (var result in bought)
+        {
+            if (result.Value is not { } value || Quantity(value) is not { } quantity)
+            {
+                skipped.Add(result.Material!.ListName);
+            }
+            else if (quantity > 0)
+            {
+                rows.Add(new CountedRow(NameOf(entry, result), result.Unit, quantity, result.Material!.Bar));
+            }
+        }
+
+        return (skipped.Count == 0 ? "" : $"N/A, no suma: {string.Join(", ", skipped.Distinct())}", rows);
+    }
+
+    private static CalculationCost Cost(HistoryEntry entry, List<CountedRow> rows, IReadOnlyList<MaterialLine> lines)
+    {
+        var byKey = lines.ToDictionary(l => (l.Material, l.Unit));
+        var (sum, priced, unpriced, refused) = (0m, false, new List<string>(), false);
+        foreach (var (material, unit, need, _) in rows)
+        {
+            var line = byKey[(material, unit)];
+            refused |= line.Refused;
+            if (line.Priced)
+            {
+                sum += line.Pack.Share(need, line.Price!.Value);
+                priced = true;
+            }
+            else if (!unpriced.Contains(material))
+            {
+                unpriced.Add(material);
+            }
+        }
+
+        if (!priced)
+        {
+            return new CalculationCost(null, unpriced, Refused: refused);
+        }
+
+        var amount = decimal.Round(sum, 2, MidpointRounding.AwayFromZero);
+        var measure = Purchases.MeasureOf(entry.Scene) is { Length: > 0 } name ? entry.Results.LastOrDefault(r => r.Name == name) : null;
+        return measure is { Value: { } value } && Quantity(value) is > 0 and var size
+            ? new CalculationCost(amount, unpriced, decimal.Round(amount / size, 2, MidpointRounding.AwayFromZero), measure.Unit, refused)
+            : new CalculationCost(amount, unpriced, Refused: refused);
+    }
+
+    // A tile is a material of its own size; anything else is the row's own material.
+    private static string NameOf(HistoryEntry entry, ResultText row)
+    {
+        if (Purchases.Of(entry.Scene, row.Name).Sides is { } sides && Side(entry, sides.Length) is { } length && Side(entry, sides.Width) is { } width
+            && PackCatalogue.TileName(length, width) is { } tile)
+        {
+            return tile;
+        }
+
+        return row.Material!.ListName;
+    }
+
+    // A side as it was typed: the point is always a decimal sign, and the comma was one where it was typed at all.
+    private static decimal? Side(HistoryEntry entry, string input)
+    {
+        var typed = entry.Inputs.LastOrDefault(i => i.Name == input && i.Kind == InputKind.Text)?.Value;
+        return typed is not null && Shell.NumberReading.Comma.TryParseFloat(typed, out var side) && side > 0 ? (decimal)side : null;
+    }
+
+    // Bars bought weigh their count × their length × their weight per metre.
+    private static decimal? Weight(Bar? bar, decimal bars) =>
+        bar is { } b && BarWeights.Of(b.Designation) is { } perMetre
+            ? decimal.Round(bars * (decimal)b.Length * perMetre, 2, MidpointRounding.AwayFromZero)
+            : null;
 }

@@ -7,7 +7,7 @@ namespace Obra.Projects;
 
 /// <summary>
 /// The projects screen's frame: the current project, its client, site and notes, a new one, its name, the
-/// choice of another, the currency, and the way to the price book.
+/// choice of another, and the way to the price book.
 /// </summary>
 public static class ObraScene
 {
@@ -15,7 +15,6 @@ public static class ObraScene
     public const string NoProject = "Ninguna todavía";
     public const string NameMissing = "Escribe un nombre para la obra.";
     public const string NameTooLong = "El nombre de la obra es demasiado largo (hasta 100 letras).";
-    public const string CurrencyRefused = "La moneda es un símbolo o un código corto, como $, € o COP.";
     public const string DetailsTooLong = "Los datos de la obra son demasiado largos (cliente y dirección hasta 200 letras, notas hasta 1000).";
 
     public static void Build(SceneBuilder scene)
@@ -43,8 +42,6 @@ public static class ObraScene
                 .Section("Cambiar el nombre", s => TextRow(s, "nuevoNombre", "Nuevo nombre")
                     .Button("RenombrarObra", "Cambiar el nombre", ButtonStyle.Secondary))
                 .Section("Elegir la obra", s => s.Text("Aún no hay obras.", LabelRole.Body, "sinObras"), "obras")
-                .Section("Moneda", s => TextRow(s, "moneda", "Moneda de los precios")
-                    .Button("GuardarMoneda", "Guardar la moneda", ButtonStyle.Secondary))
                 .Text("", LabelRole.Note, "obraAviso"));
     }
 
@@ -80,8 +77,6 @@ public static class ObraScene
     public static string Renamed(string name) => $"La obra se llama ahora «{name}».";
 
     public static string Chosen(string name) => $"«{name}» es la obra actual.";
-
-    public static string CurrencySaved(string currency) => $"Los precios se muestran en {currency}.";
 
     public static string DetailsSaved(string name) => $"Datos de «{name}» guardados.";
 }

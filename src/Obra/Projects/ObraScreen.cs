@@ -6,11 +6,10 @@ using Obra.Shell;
 
 namespace Obra.Projects;
 
-/// <summary>Creates, renames and chooses the current project, and sets the currency of the prices.</summary>
+/// <summary>Creates, renames and chooses the current project, and keeps its client, site and notes.</summary>
 public sealed class ObraScreen : SceneObject
 {
     public const int MaxNameLength = 100;
-    public const int MaxCurrencyLength = 5;
     public const int MaxDetailLength = 200;
     public const int MaxNotesLength = 1000;
 
@@ -29,26 +28,19 @@ public sealed class ObraScreen : SceneObject
         _list = Widgets.Get<Group>("obras");
         OnPress("CrearObra", Create);
         OnPress("RenombrarObra", Rename);
-        OnPress("GuardarMoneda", SaveCurrency);
         OnPress("GuardarDatos", SaveDetails);
         _notice.SetActive(false);
         var read = Host.History.ReadAsync(
-            store => (store.Projects.All(), store.Projects.Current(), store.Projects.Currency()),
-            ((IReadOnlyList<Project>)[], (Project?)null, ProjectBook.DefaultCurrency));
+            store => (All: store.Projects.All(), Current: store.Projects.Current()),
+            (All: (IReadOnlyList<Project>)[], Current: (Project?)null));
         WhenRead(read, ScreenReading.Form(Scene.Page)!, projects =>
         {
-            foreach (var project in projects.Item1)
+            foreach (var project in projects.All)
             {
                 AddChoice(project);
             }
 
-            // What the user typed meanwhile stays.
-            if (Widgets.Get<TextField>("moneda").Text.Length == 0)
-            {
-                Widgets.Get<TextField>("moneda").SetText(projects.Item3);
-            }
-
-            Show(_project ?? projects.Item2);
+            Show(_project ?? projects.Current);
         });
     }
 
@@ -154,20 +146,6 @@ public sealed class ObraScreen : SceneObject
     }
 
     private const string HistoryUnavailable = "Las obras no se pueden guardar en esta sesión.";
-
-    private void SaveCurrency()
-    {
-        var currency = Widgets.Get<TextField>("moneda").Text.Trim();
-        if (currency.Length is 0 or > MaxCurrencyLength || currency.Any(char.IsControl))
-        {
-            Say(ObraScene.CurrencyRefused);
-            return;
-        }
-
-        Host.History.SetCurrency(currency);
-        Host.Events.Add($"currency {currency}");
-        Say(ObraScene.CurrencySaved(currency));
-    }
 
     // The typed name, trimmed; a missing or overlong one is refused with a note and left in its field.
     private string? ReadName(string field)

@@ -1,23 +1,28 @@
+using Obra.Platform.History;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
 
 namespace Obra.Projects;
 
-/// <summary>The price book's frame: the table and the files to import are laid out by <see cref="PreciosScreen"/>.</summary>
+/// <summary>The price book's frame: the currency; the table and the files to import are laid out by <see cref="PreciosScreen"/>.</summary>
 public static class PreciosScene
 {
     public const string Name = "Precios";
-    public const string Intro = "El último precio de cada material, en cualquier obra. Una obra nueva empieza con estos precios.";
+    public const string Intro = "En qué presentación se compra cada material y su último precio por presentación, en cualquier obra. Una obra nueva empieza con estos precios.";
     public const string Empty = "Aún no hay precios. Se guardan al escribirlos en la lista de materiales de una obra, o al importarlos de un CSV.";
     public const string ImportTitle = "Importar de un CSV";
-    public const string ImportHelp = "Un archivo CSV de tu carpeta de documentos con material, unidad y precio en cada fila, como el que exporta esta pantalla: separado por punto y coma con coma decimal, o por comas con punto decimal.";
+    public const string ImportHelp = "Un archivo CSV de tu carpeta de documentos con material, unidad, presentación y precio en cada fila, como el que exportan esta pantalla y la lista de materiales: separado por punto y coma con coma decimal, o por comas con punto decimal.";
     public const string NoFiles = "No hay archivos CSV en tu carpeta de documentos.";
+    public const string CurrencyTitle = "Moneda";
+    public const string CurrencyRefused = "La moneda es un símbolo corto, como $, € o S/, y su código de letras, como COP o EUR.";
+    public const string BoxRefused = "Escribe los m² de una caja, como 1,44.";
+    public const string BoxHint = "m²/caja";
 
-    /// <summary>The table's columns: what is bought, in which unit, at what price.</summary>
+    /// <summary>The table's columns: what is bought, in which pack, at what price per pack.</summary>
     public static IReadOnlyList<TableColumn> Columns { get; } =
     [
         new("Material", Grows: true),
-        new("Unidad"),
+        new(PriceBookCsv.PackHeading),
         new(PriceBookCsv.Heading, CellAlign.End),
     ];
 
@@ -25,11 +30,39 @@ public static class PreciosScene
     {
         ObraScene.ProjectPage(scene, new PreciosScreen(), Name, b => b
             .Text(Intro, LabelRole.Note, "preciosIntro")
+            .Section(CurrencyTitle, s =>
+            {
+                ObraScene.TextRow(s, "simboloMoneda", "Símbolo");
+                ObraScene.TextRow(s, "codigoMoneda", "Código");
+                s.Button("GuardarMoneda", "Guardar la moneda", ButtonStyle.Secondary)
+                    .Text("", LabelRole.Note, "monedaAviso");
+            })
             .Text(Empty, LabelRole.Body, "preciosVacio"));
         scene.Page.Footer(f => f.Button("ExportarPrecios", "Exportar CSV", ButtonStyle.Primary));
     }
 
-    public static string Imported(int count, string file) => count == 1 ? $"Se importó 1 precio de «{file}»." : $"Se importaron {count} precios de «{file}».";
+    /// <summary>What the currency looks like on an amount: "Los importes se escriben así: 1.234,50 €."</summary>
+    public static string CurrencyShown(string example) => $"Los importes se escriben así: {example}.";
+
+    /// <summary>What an import did: "12 precios importados; 4 aplicados a «Mi obra»", and the prices typed by hand that stayed.</summary>
+    public static string Imported(ImportCounts counts, string? project)
+    {
+        var text = counts.Imported == 1 ? "1 precio importado" : $"{counts.Imported} precios importados";
+        if (project is null)
+        {
+            return text + ".";
+        }
+
+        text += counts.Applied == 1 ? $"; 1 aplicado a «{project}»" : $"; {counts.Applied} aplicados a «{project}»";
+        return counts.KeptByHand switch
+        {
+            0 => text + ".",
+            1 => text + "; 1 precio escrito a mano en la obra se mantiene.",
+            var kept => text + $"; {kept} precios escritos a mano en la obra se mantienen.",
+        };
+    }
+
+    public const string NotKept = "Los precios no se pudieron guardar en esta sesión.";
 
     public static string NotImported(string file, IReadOnlyList<string> refusals) =>
         $"No se importó nada de «{file}»: {(refusals.Count == 1 ? "una fila no se puede leer" : $"{refusals.Count} filas no se pueden leer")}.\n" +

@@ -2,6 +2,7 @@ using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
+using Obra.Projects.Buying;
 using Obra.Projects.Reports;
 using Obra.Shell;
 
@@ -14,12 +15,17 @@ public sealed class PendingImportNotice
 }
 
 /// <summary>
-/// The price book: each material's last price, editable; the CSV files of the documents folder, each of
-/// which can be imported (all its rows, or none while any is refused); the book exported as CSV.
+/// The price book: the currency; each material of the book and of the current project with the pack it is
+/// bought in (chosen from those it is sold in; a tile's box given in m²) and its last price per pack, editable;
+/// a price converted when its pack changed is marked until confirmed or typed again. The CSV files of the
+/// documents folder, each of which can be imported (all its rows, or none while any is refused) into the book
+/// and the current project; the book exported as CSV.
 /// </summary>
 public sealed class PreciosScreen : SceneObject
 {
-    private readonly List<BookPrice> _prices = [];
+    private readonly List<BookPrice> _rows = [];
+    private ProjectState _state = ProjectState.Nothing;
+    private bool _showing;
     private ReportNotice _notice = null!;
     private Label _importNotice = null!;
 
@@ -27,37 +33,70 @@ public sealed class PreciosScreen : SceneObject
     {
         _notice = new ReportNotice(Widgets, Host);
         OnPress("ExportarPrecios", Export);
+        OnPress("GuardarMoneda", SaveCurrency);
         var form = ScreenReading.Form(Scene.Page)!;
-        var read = Host.History.ReadAsync(store => store.Projects.Book(), (IReadOnlyList<BookPrice>)[]);
+        var read = Host.History.ReadAsync(ProjectState.Read, ProjectState.Nothing);
         var folder = Host.ReportFolder;
         var files = Host.ClassWide<PriceFiles>().List(folder, waits: Host.History.WaitsForAnswers);
-        WhenRead(read, form, book =>
+        Widgets.Get<Label>("monedaAviso").SetActive(false);
+        WhenRead(read, form, state =>
         {
-            _prices.AddRange(book);
+            _state = state;
+            _rows.AddRange(Rows(state));
+            ShowCurrency(state.Currency(Host.Services.DeviceCulture));
             LayOut();
             WhenRead(files, form, ShowFiles);
         });
     }
 
+    // The book's materials, then the current project's that the book does not hold yet.
+    private IEnumerable<BookPrice> Rows(ProjectState state)
+    {
+        var listed = state.Book.Select(b => (b.Material, b.Unit)).ToHashSet();
+        var project = state.List(Host.Services.DeviceCulture).Materials
+            .Where(m => !listed.Contains((m.Material, m.Unit)))
+            .Select(m => new BookPrice(m.Material, m.Unit, null));
+        return state.Book.Concat(project);
+    }
+
+    private void ShowCurrency(Currency currency)
+    {
+        // What the user typed meanwhile stays.
+        foreach (var (field, text) in new[] { ("simboloMoneda", currency.Symbol), ("codigoMoneda", currency.Code) })
+        {
+            if (Widgets.Get<TextField>(field).Text.Length == 0)
+            {
+                Widgets.Get<TextField>(field).SetText(text);
+            }
+        }
+    }
+
     private void LayOut()
     {
         var page = new GroupBuilder(ScreenReading.Form(Scene.Page)!, Widgets);
-        Widgets.Get<Label>("preciosVacio").SetActive(_prices.Count == 0);
-        Widgets.Get<Button>("ExportarPrecios").SetInteractable(_prices.Count > 0);
+        Widgets.Get<Label>("preciosVacio").SetActive(_rows.Count == 0);
+        Widgets.Get<Button>("ExportarPrecios").SetInteractable(_rows.Count > 0);
         var culture = Host.Services.DeviceCulture;
-        if (_prices.Count > 0)
+        if (_rows.Count > 0)
         {
             page.Table("precios", PreciosScene.Columns, table =>
             {
-                for (var i = 0; i < _prices.Count; i++)
+                for (var i = 0; i < _rows.Count; i++)
                 {
+                    var row = _rows[i];
+                    var shown = Priced(row);
                     var price = new TextField($"precioLibro[{i}]", ListaScene.PriceHint(culture), numeric: false);
-                    price.SetText(PriceText.Write(_prices[i].Price, culture));
-                    table.Row($"libro[{i}]", new Label($"materialLibro[{i}]", _prices[i].Material), new Label($"unidadLibro[{i}]", _prices[i].Unit), price);
+                    price.SetText(PriceText.Write(shown.Price, culture));
+                    table.Row($"libro[{i}]", new Label($"materialLibro[{i}]", ListaScene.MaterialCaption(row.Material, shown.Mark)), PackCell(i, row, shown.Pack), price);
                     var index = i;
                     price.TextChanged += text => PriceChanged(index, text);
                 }
             });
+            page.Line(l => l
+                .Text("", LabelRole.Note, "revisarAviso")
+                .Button("ConfirmarPrecios", ListaScene.Confirm, ButtonStyle.Secondary));
+            Widgets.Get<Button>("ConfirmarPrecios").Clicked += ConfirmReviewed;
+            ShowReview();
         }
 
         page.Section(PreciosScene.ImportTitle, s => s
@@ -71,6 +110,31 @@ public sealed class PreciosScreen : SceneObject
             SayImport(said);
         }
     }
+
+    // The pack a row is bought in: a choice where the material is sold in several, a tile's box in m², or its one pack.
+    private Widget PackCell(int index, BookPrice row, Pack pack)
+    {
+        var culture = Host.Services.DeviceCulture;
+        if (PackCatalogue.IsTile(row.Material))
+        {
+            var box = new TextField($"cajaLibro[{index}]", PreciosScene.BoxHint, numeric: false);
+            box.SetText(PackCatalogue.ByThePiece(pack) ? "" : PriceText.Write(pack.Holds, culture));
+            box.TextChanged += text => BoxChanged(index, text);
+            return box;
+        }
+
+        var offered = PackCatalogue.For(row.Material, row.Unit);
+        if (offered.Count == 1)
+        {
+            return new Label($"presentacionLibro[{index}]", pack.Name(culture));
+        }
+
+        var choice = new Dropdown($"presentacion[{index}]", [.. offered.Select(p => p.Name(culture))], Math.Max(0, offered.ToList().FindIndex(p => p.Code == pack.Code)));
+        choice.ValueChanged += value => PackChanged(index, offered[value]);
+        return choice;
+    }
+
+    private static LinePrice Priced(BookPrice row) => new Pricing([row], new Dictionary<(string, string), ProjectPrice>()).Book(row.Material, row.Unit);
 
     private void ShowFiles(IReadOnlyList<string> files)
     {
@@ -90,14 +154,102 @@ public sealed class PreciosScreen : SceneObject
 
     private void PriceChanged(int index, string text)
     {
-        var price = PriceText.Read(text, Host.Services.DeviceCulture);
-        Widgets.Get<TextField>($"precioLibro[{index}]").SetRefused(price is null);
-        if (price is { } taken)
+        // A price the screen shows (converted to a new pack) is no price the user typed.
+        if (_showing)
         {
-            // A price of nothing takes the material out of the book.
-            _prices[index] = _prices[index] with { Price = taken };
-            Host.History.SetBookPrices([_prices[index]]);
+            return;
         }
+
+        var reading = PriceText.Read(text, Host.Services.DeviceCulture);
+        Widgets.Get<TextField>($"precioLibro[{index}]").SetRefused(reading.Refused);
+        if (!reading.Refused)
+        {
+            var row = _rows[index];
+            Change(index, row with { Price = reading.Price, PricePack = Priced(row).Pack.Code }, showPrice: false);
+            Host.History.SetBookPrices([_rows[index]]);
+        }
+    }
+
+    // The price stays as it was, for the pack it was for, and shows converted to the new one until confirmed.
+    private void PackChanged(int index, Pack pack)
+    {
+        // The default is kept as no choice at all, so the book holds only what the user chose.
+        var row = _rows[index];
+        var code = pack == PackCatalogue.Default(row.Material, row.Unit) ? "" : pack.Code;
+        Change(index, row with { Pack = code });
+        Host.History.SetBookPack(row.Material, row.Unit, code);
+    }
+
+    // A tile is bought by the piece until the m² of its box is given.
+    private void BoxChanged(int index, string text)
+    {
+        var row = _rows[index];
+        var reading = PriceText.Read(text, Host.Services.DeviceCulture);
+        var box = reading.Price is { } m2 ? PackCatalogue.TileBox(row.Material, m2) : null;
+        var refused = reading.Refused || (reading.Price is not null && box is null);
+        Widgets.Get<TextField>($"cajaLibro[{index}]").SetRefused(refused, refused ? PreciosScene.BoxRefused : "");
+        if (!refused)
+        {
+            PackChanged(index, box ?? PackCatalogue.Default(row.Material, row.Unit));
+        }
+    }
+
+    private void ConfirmReviewed()
+    {
+        var confirmed = new List<BookPrice>();
+        for (var i = 0; i < _rows.Count; i++)
+        {
+            if (Priced(_rows[i]) is { Mark: PriceMark.Review } shown)
+            {
+                Change(i, _rows[i] with { Price = shown.Price, PricePack = shown.Pack.Code });
+                confirmed.Add(_rows[i]);
+            }
+        }
+
+        Host.History.SetBookPrices(confirmed);
+    }
+
+    // The row as it is now; the price field shows its price unless the user has just typed it, or typed one it refused.
+    private void Change(int index, BookPrice row, bool showPrice = true)
+    {
+        _rows[index] = row;
+        var shown = Priced(row);
+        Widgets.Get<Label>($"materialLibro[{index}]").SetText(ListaScene.MaterialCaption(row.Material, shown.Mark));
+        var field = Widgets.Get<TextField>($"precioLibro[{index}]");
+        if (showPrice && !field.Refused)
+        {
+            _showing = true;
+            field.SetText(PriceText.Write(shown.Price, Host.Services.DeviceCulture));
+            _showing = false;
+        }
+
+        ShowReview();
+    }
+
+    private void ShowReview()
+    {
+        var review = _rows.Where(r => Priced(r).Mark == PriceMark.Review).Select(r => r.Material).ToList();
+        var note = Widgets.Get<Label>("revisarAviso");
+        note.SetText(review.Count == 0 ? "" : ListaScene.ToReview(review));
+        note.SetActive(review.Count > 0);
+        Widgets.Get<Button>("ConfirmarPrecios").SetActive(review.Count > 0);
+    }
+
+    private void SaveCurrency()
+    {
+        var symbol = Widgets.Get<TextField>("simboloMoneda").Text.Trim();
+        var code = Widgets.Get<TextField>("codigoMoneda").Text.Trim().ToUpperInvariant();
+        var notice = Widgets.Get<Label>("monedaAviso");
+        notice.SetActive(true);
+        if (!Currency.Takes(symbol, code))
+        {
+            notice.SetText(PreciosScene.CurrencyRefused);
+            return;
+        }
+
+        Host.History.SetCurrency(symbol, code);
+        Host.Events.Add($"currency {symbol} {code}".TrimEnd());
+        notice.SetText(PreciosScene.CurrencyShown(new Money(Host.Services.DeviceCulture, new Currency(symbol, code)).Write(1234.5m)));
     }
 
     private void Import(string path)
@@ -115,12 +267,24 @@ public sealed class PreciosScreen : SceneObject
             return;
         }
 
-        Host.History.SetBookPrices(import.Prices);
-        Host.Events.Add($"prices imported {import.Prices.Count}");
+        // The open project's materials take the imported prices, but for those typed by hand there.
+        var project = _state.Project;
+        var materials = project is null ? [] : _state.List(Host.Services.DeviceCulture).Materials.Select(m => (m.Material, m.Unit)).ToList();
+        var done = Host.History.ImportPrices(import.Prices, project?.Id, materials);
+        WhenRead(done, ScreenReading.Form(Scene.Page)!, counts =>
+        {
+            if (counts is null)
+            {
+                SayImport(PreciosScene.NotKept);
+                return;
+            }
 
-        // The table is laid out again with the new prices, the notice kept for it.
-        Host.ClassWide<PendingImportNotice>().Text = PreciosScene.Imported(import.Prices.Count, file);
-        Host.RequestScene(PreciosScene.Name);
+            Host.Events.Add($"prices imported {counts.Imported}");
+
+            // The table is laid out again with the new prices, the notice kept for it.
+            Host.ClassWide<PendingImportNotice>().Text = PreciosScene.Imported(counts, project?.Name);
+            Host.RequestScene(PreciosScene.Name);
+        });
     }
 
     private void SayImport(string text)
@@ -131,10 +295,11 @@ public sealed class PreciosScreen : SceneObject
 
     private void Export()
     {
-        var prices = _prices.Where(p => p.Price > 0).ToList();
+        var rows = _rows.ToList();
+        var culture = Host.Services.DeviceCulture;
         var now = Host.History.Clock();
         var written = Host.ClassWide<ReportWriter>().Write(Host.ReportFolder, ReportFiles.BaseName(PreciosScene.Name, now), "csv",
-            () => new ReportContent(PriceBookCsv.Write(prices)), Host.Services.Log, waits: Host.History.WaitsForAnswers);
+            () => new ReportContent(PriceBookCsv.Write(rows, culture)), Host.Services.Log, waits: Host.History.WaitsForAnswers);
         _notice.Follow(written, StartSequence);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Obra.Platform.History;
+using Obra.Projects.Buying;
 using Obra.Projects.Reports;
 
 namespace Obra.Projects;
@@ -9,10 +10,12 @@ namespace Obra.Projects;
 public sealed record PriceImport(IReadOnlyList<BookPrice> Prices, IReadOnlyList<string> Refusals, string? Failure = null);
 
 /// <summary>
-/// The price book as a CSV file of material, unit and price, written in the list's conventions (semicolons, the
-/// decimal comma) and read back from it or from a supplier's list turned into one: semicolons with the decimal
-/// comma, or commas with the decimal point; a header row naming Material, Unidad and Precio is optional. A row
-/// that cannot be read is refused with its line number, and a file with any refused row gives no price.
+/// The price book as a CSV file of material, unit, pack and price per pack, written in the user's conventions
+/// (<see cref="CsvConventions"/>), and read back from it, from the list's own CSV or from a supplier's list
+/// turned into one: semicolons with the decimal comma, or commas with the decimal point; a header row naming
+/// Material, Unidad and Precio (and Presentación) is optional. A price of 0 is a price; an empty one gives
+/// none; the list's total row is no price. A row that cannot be read is refused with its line number, and a
+/// file with any refused row gives no price.
 /// </summary>
 public static class PriceBookCsv
 {
@@ -21,31 +24,37 @@ public static class PriceBookCsv
 
     public const string Heading = "Precio";
 
-    public static IReadOnlyList<string> Header { get; } = ["Material", "Unidad", Heading];
+    public const string PackHeading = "Presentación";
 
-    public static byte[] Write(IReadOnlyList<BookPrice> prices)
+    public static IReadOnlyList<string> Header { get; } = ["Material", "Unidad", PackHeading, Heading];
+
+    /// <summary>The book's materials with their packs and prices per pack (converted where a pack changed).</summary>
+    public static byte[] Write(IReadOnlyList<BookPrice> book, CultureInfo culture)
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new StreamWriter(buffer, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true))
+        var csv = CsvConventions.For(culture);
+        var pricing = new Pricing(book, new Dictionary<(string, string), ProjectPrice>());
+        return csv.Write(rows =>
         {
-            var csv = new CsvLineWriter(writer);
-            csv.WriteRow(Header);
-            foreach (var price in prices)
+            rows.WriteRow(Header);
+            foreach (var entry in book)
             {
-                csv.WriteRow([price.Material, price.Unit, price.Price.ToString(CultureInfo.InvariantCulture).Replace('.', ',')]);
+                var price = pricing.Book(entry.Material, entry.Unit);
+                rows.WriteRow([entry.Material, entry.Unit, price.Pack.Name(csv.Culture), csv.Price(price.Price)]);
             }
-        }
-
-        return buffer.ToArray();
+        });
     }
 
     public static PriceImport Read(string text)
     {
-        var records = Records(text.TrimStart('\uFEFF'), out var separator);
-        var (material, unit, price, first) = (0, 1, 2, 0);
-        if (records.Count > 0 && Columns(records[0].Fields) is { } named)
+        text = text.TrimStart('\uFEFF');
+        var csv = CsvConventions.Of(text);
+        var records = Records(text, csv.Separator);
+        // Without a header: material, unit and price, or material, unit, pack and price.
+        var columns = records.Count > 0 && records[0].Fields.Count >= 4 ? new Columns(0, 1, 2, 3) : new Columns(0, 1, -1, 2);
+        var first = 0;
+        if (records.Count > 0 && Named(records[0].Fields) is { } named)
         {
-            (material, unit, price) = named;
+            columns = named;
             first = 1;
         }
 
@@ -58,14 +67,20 @@ public static class PriceBookCsv
                 continue;
             }
 
-            if (fields.Count <= Math.Max(material, Math.Max(unit, price)))
+            if (fields.Count <= columns.Last)
             {
                 refusals.Add($"Línea {line}: faltan columnas (material, unidad y precio).");
                 continue;
             }
 
-            var (name, measure, typed) = (Unguarded(fields[material]), Unguarded(fields[unit]), fields[price].Trim());
-            var read = PriceText.Read(typed, point: separator == ',', comma: separator == ';');
+            var (name, measure, typed) = (Unguarded(fields[columns.Material]), Unguarded(fields[columns.Unit]), fields[columns.Price].Trim());
+            var packText = columns.Pack >= 0 ? Unguarded(fields[columns.Pack]) : "";
+            if (name.Equals(ListaScene.Total, StringComparison.OrdinalIgnoreCase) && measure.Length == 0)
+            {
+                continue;
+            }
+
+            var read = PriceText.Read(typed, point: !csv.DecimalComma, comma: csv.DecimalComma);
             if (name.Length == 0)
             {
                 refusals.Add($"Línea {line}: falta el material.");
@@ -74,29 +89,71 @@ public static class PriceBookCsv
             {
                 refusals.Add($"Línea {line}: falta la unidad de {name}.");
             }
-            else if (read is not > 0)
+            else if (read.Refused)
             {
-                refusals.Add(separator == ';'
+                refusals.Add(csv.DecimalComma
                     ? $"Línea {line}: el precio «{typed}» no se puede leer; escribe cifras con coma decimal, sin puntos de miles, como 12,50."
                     : $"Línea {line}: el precio «{typed}» no se puede leer; escribe cifras con punto decimal, como 12.50.");
             }
-            else
+            else if (PackOf(packText, name, measure, csv) is not { } pack)
             {
-                prices[(name, measure)] = new BookPrice(name, measure, read.Value);
+                refusals.Add($"Línea {line}: la presentación «{packText}» no es una de {name}: {string.Join(", ", PackCatalogue.For(name, measure).Select(p => p.Name(csv.Culture)))}.");
+            }
+            else if (read.Price is not null || (pack.Length > 0 && pack != PackCatalogue.Default(name, measure).Code))
+            {
+                // A row with no price says something only where it names a pack other than the material's default.
+                prices[(name, measure)] = new BookPrice(name, measure, read.Price, pack, pack);
             }
         }
 
         return refusals.Count > 0 ? new PriceImport([], refusals) : new PriceImport([.. prices.Values], []);
     }
 
+    // Where a row's fields are; Pack is -1 in a file without packs, whose prices are per unit of the need.
+    private sealed record Columns(int Material, int Unit, int Pack, int Price)
+    {
+        public int Last => Math.Max(Math.Max(Material, Unit), Math.Max(Pack, Price));
+    }
+
+    // The code of the pack a file names for a material: "" where it names none (a price per unit of the need),
+    // null where it names one the material is not sold in.
+    private static string? PackOf(string text, string material, string unit, CsvConventions csv)
+    {
+        var named = text.Trim();
+        if (named.Length == 0)
+        {
+            return "";
+        }
+
+        if (PackCatalogue.For(material, unit).FirstOrDefault(p => string.Equals(p.Name(csv.Culture), named, StringComparison.OrdinalIgnoreCase)) is { } offered)
+        {
+            return offered.Code;
+        }
+
+        var perUnit = PackCatalogue.Resolve("", material, unit);
+        if (named == unit || string.Equals(named, perUnit.Name(csv.Culture), StringComparison.OrdinalIgnoreCase)
+            || (perUnit.Noun == "und" && named.ToLowerInvariant() is "unidad" or "unidades"))
+        {
+            return perUnit.Code;
+        }
+
+        const string box = "caja de ";
+        return named.StartsWith(box, StringComparison.OrdinalIgnoreCase) && named.EndsWith(" m²", StringComparison.Ordinal)
+            && PriceText.Read(named[box.Length..^3], point: !csv.DecimalComma, comma: csv.DecimalComma).Price is { } m2
+            && PackCatalogue.TileBox(material, m2) is { } tiles
+            ? tiles.Code
+            : null;
+    }
+
     // The columns a header row names, or null when the first row is not a header.
-    private static (int Material, int Unit, int Price)? Columns(IReadOnlyList<string> fields)
+    private static Columns? Named(IReadOnlyList<string> fields)
     {
         var names = fields.Select(f => Plain(f)).ToList();
         var material = names.IndexOf("material");
         var unit = names.IndexOf("unidad");
-        var price = names.FindIndex(n => n is "precio" or "precio unitario");
-        return material >= 0 && unit >= 0 && price >= 0 ? (material, unit, price) : null;
+        var pack = names.IndexOf("presentación");
+        var price = names.FindIndex(n => n is "precio" or "precio unitario" or "precio por presentación");
+        return material >= 0 && unit >= 0 && price >= 0 ? new Columns(material, unit, pack, price) : null;
     }
 
     private static string Plain(string field) => field.Trim().ToLowerInvariant();
@@ -109,10 +166,8 @@ public static class PriceBookCsv
     }
 
     // The file's records with the line each starts on; quoted fields may hold separators, quotes and line breaks.
-    private static List<(int Line, IReadOnlyList<string> Fields)> Records(string text, out char separator)
+    private static List<(int Line, IReadOnlyList<string> Fields)> Records(string text, char separator)
     {
-        var firstLine = text.Split('\n', 2)[0];
-        separator = firstLine.Contains(';') ? ';' : ',';
         var records = new List<(int, IReadOnlyList<string>)>();
         var fields = new List<string>();
         var field = new StringBuilder();

@@ -44,12 +44,12 @@ internal static class DamagedPages
                 var project = store.Projects.Create($"Obra {p}", at);
                 store.Projects.Add(project, ids[(2 * p) - 2], at);
                 store.Projects.Add(project, ids[(2 * p) - 1], at);
-                store.Projects.SetPrice(project, "Pintura", "lts", p);
+                store.Projects.SetPrice(project, "Pintura", "lts", new ProjectPrice(p, "", ByHand: false));
                 store.Projects.Choose(project);
             }
 
-            store.Projects.SetBookPrice("Cemento", "kg", 0.25m);
-            store.Projects.SetCurrency("€");
+            store.Projects.SetBookPrice("Cemento", "kg", 0.25m, "");
+            store.Projects.SetCurrency("€", "EUR");
         }
 
         using var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());

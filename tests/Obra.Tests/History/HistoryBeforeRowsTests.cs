@@ -25,30 +25,26 @@ public sealed class HistoryBeforeRowsTests : IDisposable
     {
         var app = Open().Run("scene Lista de materiales");
 
+        // Its prices were per unit: each is converted to its pack and marked for review (the cement, per kg before).
         Assert.Equal(
         [
-            "Arena (m³): 3.57 m³ · $ 0.00",
-            "Cemento (kg): 1895 kg · $ 473.75",
-            "Agua (lts): 772 lts · $ 0.00",
-            "Cal (kg): 320.25 kg · $ 0.00",
-            "Cemento en bolsas de 25 kg (bolsas): 52 bolsas · $ 0.00",
-            "Cemento en bolsas de 42.5 kg (bolsas): 31 bolsas · $ 0.00",
-            "Cemento en bolsas de 50 kg (bolsas): 26 bolsas · $ 0.00",
-            "Bloque (unds): 180 unds · $ 0.00",
-            "Varilla Φ 1/2\" o #4 de 12.19 m (unds): 10 unds · $ 25.00",
-            "Varilla Φ 3/8\" o #3 de 12.19 m (unds): 12 unds · $ 0.00",
-            "Grava (m³): 1.1 m³ · $ 0.00",
+            "Arena · 3.57 m³ · 3.57 m³ · —",
+            "Cemento · revisar · 1,895 kg · 38 bultos de 50 kg · $475.00",
+            "Cal · 320.25 kg · 13 bultos de 25 kg · —",
+            "Bloque · 180 unds · 180 unds · —",
+            "Varilla Φ 1/2\" o #4 de 12.19 m · 10 unds · 10 varillas (121.17 kg) · $25.00",
+            "Varilla Φ 3/8\" o #3 de 12.19 m · 12 unds · 12 varillas (81.92 kg) · —",
+            "Grava · 1.1 m³ · 1.10 m³ · —",
             // The beam wrote its bar's length with two decimals; one bar has one name now, whichever screen counted it.
-            "Varilla Φ 3/8\" o #3 de 6.1 m (unds): 11 unds · $ 82.50",
-            "Pintura (lts): 5.6 lts · $ 0.00",
-            "Pintura (gal): 1.5 gal · $ 0.00",
-            "Ladrillo (unds): 393 unds · $ 0.00",
-            "Agua (gal): 30 gal · $ 0.00",
+            "Varilla Φ 3/8\" o #3 de 6.1 m · 11 unds · 11 varillas (37.58 kg) · $82.50",
+            "Pintura · 5.6 lts · 2 galones de 3.785 l · —",
+            "Ladrillo · 393 unds · 393 unds · —",
         ], ProjectFixture.Rows(app));
-        Assert.Equal("$ 581.25", app.Text("totalText"));
+        Assert.Equal("12.50", app.Text("precio[1]"));
+        Assert.Equal("$582.50", app.Text("totalText"));
         Assert.Equal("20/12 09:30 · Viga · 0.5 m³", app.Text("calculo[2]"));
         Assert.Equal("N/A, no suma: Cal", app.Text("nota[5]"));
-        Assert.Equal("No suma: Pintura ليس\u00A0رقم lts, Pintura ليس\u00A0رقم gals", app.Text("nota[6]"));
+        Assert.Equal("No suma: Pintura ليس\u00A0رقم lts", app.Text("nota[6]"));
     }
 
     [Fact]
@@ -64,8 +60,8 @@ public sealed class HistoryBeforeRowsTests : IDisposable
             scene Lista de materiales
             """);
 
-        Assert.Equal("Varilla Φ 3/8\" o #3 de 6.1 m (unds): 22 unds · $ 165.00", ProjectFixture.Rows(app)[11]);
-        Assert.Equal(16, ProjectFixture.Rows(app).Length);
+        Assert.Equal("Varilla Φ 3/8\" o #3 de 6.1 m · 22 unds · 22 varillas (75.15 kg) · $165.00", ProjectFixture.Rows(app)[7]);
+        Assert.Equal(10, ProjectFixture.Rows(app).Length);
     }
 
     [Theory]

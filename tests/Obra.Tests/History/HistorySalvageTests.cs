@@ -114,9 +114,9 @@ public sealed class HistorySalvageTests : IDisposable
             Assert.Equal(Enumerable.Range(1, 20).Select(p => $"Obra {p}"), projects.Select(p => p.Name));
             Assert.Equal(links, projects.Sum(p => store.Projects.Entries(p.Id).Count));
             Assert.Equal(["1 lts", "2 lts"], store.Projects.Entries(projects[0].Id).Select(e => e.Headline).Order());
-            Assert.Equal(20m, store.Projects.Prices(projects[^1].Id)[("Pintura", "lts")]);
+            Assert.Equal(20m, store.Projects.Prices(projects[^1].Id)[("Pintura", "lts")].Price);
             Assert.Equal("Obra 20", store.Projects.Current()!.Name);
-            Assert.Equal("€", store.Projects.Currency());
+            Assert.Equal(("€", "EUR"), store.Projects.Currency());
             Assert.Contains(new BookPrice("Cemento", "kg", 0.25m), store.Projects.Book());
         }
 

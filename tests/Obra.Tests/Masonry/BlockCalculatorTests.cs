@@ -207,7 +207,7 @@ public sealed class BlockCalculatorTests
                 """);
 
             var bars = File.ReadAllLines(Path.Combine(folder, "Mi obra 2026-12-23.csv"), Encoding.UTF8).Where(l => l.Contains("Varilla", StringComparison.Ordinal));
-            Assert.Equal(["\"Varilla Φ 1/2\"\" o #4 de 12.19 m\";unds;10;0,00;0,00;$", "\"Varilla Φ 3/8\"\" o #3 de 6.1 m\";unds;12;0,00;0,00;$"], bars);
+            Assert.Equal(["\"Varilla Φ 1/2\"\" o #4 de 12.19 m\",unds,10,varilla,10,,,$", "\"Varilla Φ 3/8\"\" o #3 de 6.1 m\",unds,12,varilla,12,,,$"], bars);
         }
         finally
         {
@@ -216,8 +216,8 @@ public sealed class BlockCalculatorTests
     }
 
     [Theory]
-    [InlineData(0, "N/A, no suma: Varilla de 6.1 m, Arena, Cemento, Grava, Agua")]
-    [InlineData(4, "N/A, no suma: Varilla de 12.19 m, Varilla de 6.1 m, Arena, Cemento, Grava, Agua")]
+    [InlineData(0, "N/A, no suma: Varilla de 6.1 m, Arena, Cemento, Grava")]
+    [InlineData(4, "N/A, no suma: Varilla de 12.19 m, Varilla de 6.1 m, Arena, Cemento, Grava")]
     public void AWallWithoutTiesSaysWhichBarsItLeftOutOfTheList(int length, string note)
     {
         var app = new App().Run($"""

@@ -5,23 +5,20 @@ namespace Obra.Tests.Projects;
 public sealed class MaterialListScreenTests
 {
     [Fact]
-    public void LikeMaterialsAddUpAcrossScreensAndBarsGroupByDesignationAndLength()
+    public void EachMaterialIsBoughtOnceInItsPackAndBarsGroupByDesignationAndLength()
     {
         var app = ProjectFixture.Build();
 
+        // The mixes' cement in bags and their water are the same quantities in other units, or not bought: no line of their own.
         Assert.Equal(
         [
-            "Arena (m³): 3.7 m³ · $ 0.00",
-            "Cemento (kg): 2188 kg · $ 0.00",
-            "Agua (lts): 934 lts · $ 0.00",
-            "Cemento en bolsas de 25 kg (bolsas): 78 bolsas · $ 0.00",
-            "Cemento en bolsas de 42.5 kg (bolsas): 47 bolsas · $ 0.00",
-            "Cemento en bolsas de 50 kg (bolsas): 39 bolsas · $ 0.00",
-            "Cal (kg): 320.25 kg · $ 0.00",
-            "Bloque (unds): 180 unds · $ 0.00",
-            "Varilla Φ 1/2\" o #4 de 6.1 m (unds): 16 unds · $ 0.00",
-            "Varilla Φ 3/8\" o #3 de 6.1 m (unds): 12 unds · $ 0.00",
-            "Grava (m³): 0.55 m³ · $ 0.00",
+            "Arena · 3.7 m³ · 3.70 m³ · —",
+            "Cemento · 2,188 kg · 44 bultos de 50 kg · —",
+            "Cal · 320.25 kg · 13 bultos de 25 kg · —",
+            "Bloque · 180 unds · 180 unds · —",
+            "Varilla Φ 1/2\" o #4 de 6.1 m · 16 unds · 16 varillas (97.01 kg) · —",
+            "Varilla Φ 3/8\" o #3 de 6.1 m · 12 unds · 12 varillas (40.99 kg) · —",
+            "Grava · 0.55 m³ · 0.55 m³ · —",
         ], ProjectFixture.Rows(app));
 
         // The first mix had no lime: its "N/A" adds nothing and its row says so.
@@ -29,6 +26,7 @@ public sealed class MaterialListScreenTests
         Assert.Equal("N/A, no suma: Cal", app.Text("nota[0]"));
         Assert.Equal("23/12 10:00 · Bloque · 180", app.Text("calculo[2]"));
         Assert.Null(app.Driver.Host.Scene!.Widgets.Find<Label>("nota[2]"));
+        Assert.Equal("Sin precio: Arena, Cemento, Cal, Bloque, Varilla Φ 1/2\" o #4 de 6.1 m, Varilla Φ 3/8\" o #3 de 6.1 m, Grava. El total no los incluye.", app.Text("sinPrecio"));
     }
 
     [Fact]
@@ -37,42 +35,43 @@ public sealed class MaterialListScreenTests
         var app = ProjectFixture.Build();
 
         app.Run("""
-            type precio[1] 0.25
-            type precio[7] 1.10
+            type precio[1] 12.50
+            type precio[3] 1.10
             """);
 
-        Assert.Equal("$ 547.00", app.Text("importe[1]"));
-        Assert.Equal("$ 198.00", app.Text("importe[7]"));
-        Assert.Equal("$ 745.00", app.Text("totalText"));
+        Assert.Equal("$550.00", app.Text("importe[1]"));
+        Assert.Equal("$198.00", app.Text("importe[3]"));
+        Assert.Equal("$748.00", app.Text("totalText"));
 
         // A price that is not one is refused on its row and keeps its text; nothing is charged for it meanwhile.
-        app.Run("type precio[7] -3");
-        Assert.Equal("—", app.Text("importe[7]"));
-        Assert.Equal("-3", app.Text("precio[7]"));
-        Assert.True(app.Widget<TextField>("precio[7]").Refused);
+        app.Run("type precio[3] -3");
+        Assert.Equal("—", app.Text("importe[3]"));
+        Assert.Equal("-3", app.Text("precio[3]"));
+        Assert.True(app.Widget<TextField>("precio[3]").Refused);
         Assert.Equal("—", app.Text("totalText"));
         Assert.Equal("Precio no válido: Bloque (unds). Escribe solo cifras, con punto para los decimales: 12.50.", app.Text("precioAviso"));
 
         app.Run("scene Lista de materiales");
-        Assert.Equal("0.25", app.Text("precio[1]"));
-        Assert.Equal("1.10", app.Text("precio[7]"));
-        Assert.Equal("$ 745.00", app.Text("totalText"));
+        Assert.Equal("12.50", app.Text("precio[1]"));
+        Assert.Equal("1.10", app.Text("precio[3]"));
+        Assert.Equal("$748.00", app.Text("totalText"));
     }
 
     [Fact]
     public void TheCurrencyChosenOnceShowsOnEveryAmount()
     {
-        var app = ProjectFixture.Build();
-        app.Run("""
-            type precio[0] 1234.5
-            scene Obra
-            type moneda €
+        var app = new Fixtures.App(culture: "es-CO").Run(ProjectFixture.TwoMixesAndAWall).Run("""
+            type precio[1] 12345,5
+            scene Precios
+            type simboloMoneda US$
+            type codigoMoneda usd
             press GuardarMoneda
-            scene Lista de materiales
             """);
+        Assert.Equal("Los importes se escriben así: US$ 1.234,50.", app.Text("monedaAviso"));
 
-        Assert.Equal("€ 4,567.65", app.Text("importe[0]"));
-        Assert.Equal("€ 4,567.65", app.Text("totalText"));
+        app.Run("scene Lista de materiales");
+        Assert.Equal("US$ 543.202,00", app.Text("importe[1]"));
+        Assert.Equal("US$ 543.202,00", app.Text("totalText"));
     }
 
     [Fact]
@@ -84,13 +83,9 @@ public sealed class MaterialListScreenTests
 
         Assert.Equal(
         [
-            "Arena (m³): 3.06 m³ · $ 0.00",
-            "Cemento (kg): 1921 kg · $ 0.00",
-            "Agua (lts): 787 lts · $ 0.00",
-            "Cemento en bolsas de 25 kg (bolsas): 78 bolsas · $ 0.00",
-            "Cemento en bolsas de 42.5 kg (bolsas): 47 bolsas · $ 0.00",
-            "Cemento en bolsas de 50 kg (bolsas): 39 bolsas · $ 0.00",
-            "Cal (kg): 320.25 kg · $ 0.00",
+            "Arena · 3.06 m³ · 3.06 m³ · —",
+            "Cemento · 1,921 kg · 39 bultos de 50 kg · —",
+            "Cal · 320.25 kg · 13 bultos de 25 kg · —",
         ], ProjectFixture.Rows(app));
         Assert.Null(app.Driver.Host.Scene!.Widgets.Find<Button>("calculo[2]"));
 

@@ -37,13 +37,11 @@ public sealed class ObraScreenTests
 
         app.Run("scene Lista de materiales");
         Assert.Equal("Casa Pérez", app.Text("obraNombre"));
-        Assert.Equal(["Pintura (lts): 5.6 lts · $ 0.00", "Pintura (gal): 1.5 gal · $ 0.00"], ProjectFixture.Rows(app));
+        Assert.Equal(["Pintura · 5.6 lts · 2 galones de 3.785 l · —"], ProjectFixture.Rows(app));
     }
 
     [Theory]
     [InlineData("nombreObra", "CrearObra", "   ", ObraScene.NameMissing)]
-    [InlineData("moneda", "GuardarMoneda", "", ObraScene.CurrencyRefused)]
-    [InlineData("moneda", "GuardarMoneda", "pesos colombianos", ObraScene.CurrencyRefused)]
     public void ARefusedEntryIsSaidAndKeptInItsField(string field, string button, string text, string notice)
     {
         var app = new App().Run($"""
@@ -78,7 +76,7 @@ public sealed class ObraScreenTests
             scene Lista de materiales
             """);
 
-        Assert.Equal("5.6", app.Text("cantidad[0]"));
+        Assert.Equal("5.6 lts", app.Text("cantidad[0]"));
         Assert.Throws<KeyNotFoundException>(() => app.Widget("calculo[1]"));
     }
 

@@ -52,7 +52,7 @@ public sealed class PriceFileTests : IDisposable
 
         var app = PriceScreen().Run("press importar[0]");
 
-        Assert.Equal("Se importó 1 precio de «enlace.csv».", app.Text("importeAviso"));
+        Assert.Equal("1 precio importado.", app.Text("importeAviso"));
         Assert.Equal(["Arena", "Cemento"], Book(app));
     }
 
@@ -72,7 +72,7 @@ public sealed class PriceFileTests : IDisposable
     {
         var app = new App();
         app.Driver.Host.ReportFolder = _folder;
-        app.Driver.Host.History.SetBookPrices([new BookPrice("Cemento", "kg", 0.25m)]);
+        app.Driver.Host.History.SetBookPrices([new BookPrice("Cemento", "kg", 12.5m, "bulto-50", "bulto-50")]);
         return app.Run("scene Precios");
     }
 

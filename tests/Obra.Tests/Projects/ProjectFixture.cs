@@ -37,14 +37,13 @@ internal static class ProjectFixture
         press AñadirObra
         """;
 
-    /// <summary>Each row of the list's table as "material (unit): quantity unit · amount".</summary>
+    /// <summary>Each row of the list's table as "material · need · packs to buy · amount".</summary>
     public static string[] Rows(App app)
     {
         var rows = new List<string>();
         for (var i = 0; app.Driver.Host.Scene!.Widgets.Find<TableRow>($"fila[{i}]") is { } row; i++)
         {
-            var (material, unit, quantity) = (app.Text($"material[{i}]"), app.Text($"unidad[{i}]"), app.Text($"cantidad[{i}]"));
-            rows.Add($"{material} ({unit}): {quantity} {unit} · {app.Text($"importe[{i}]")}");
+            rows.Add(string.Join(" · ", app.Text($"material[{i}]"), app.Text($"cantidad[{i}]"), app.Text($"compra[{i}]"), app.Text($"importe[{i}]")));
         }
 
         return [.. rows];

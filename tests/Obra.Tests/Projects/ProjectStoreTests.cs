@@ -54,6 +54,11 @@ public sealed class ProjectStoreTests : IDisposable
         using var store = SqliteHistoryStore.OpenFile(path);
         Assert.Equal([new Project(1, "Casa"), new Project(2, "Local")], store.Projects.All());
         Assert.Equal([new BookPrice("Arena", "m³", 95000m), new BookPrice("Cemento", "kg", 0.30m)], store.Projects.Book());
+
+        // A price of 0 was an empty field: no price. One that is not the book's may have been typed by hand.
+        Assert.Equal(new ProjectPrice(0.25m, "", ByHand: true), store.Projects.Prices(1)[("Cemento", "kg")]);
+        Assert.Equal(new ProjectPrice(null, "", ByHand: false), store.Projects.Prices(2)[("Arena", "m³")]);
+        Assert.Equal(new ProjectPrice(95000m, "", ByHand: false), store.Projects.Prices(1)[("Arena", "m³")]);
         store.Projects.SetDetails(1, new ProjectDetails("Ana", "Calle 8", ""));
         Assert.Equal(new Project(1, "Casa", "Ana", "Calle 8", ""), store.Projects.All()[0]);
     }
@@ -84,16 +89,17 @@ public sealed class ProjectStoreTests : IDisposable
         {
             var project = store.Projects.Create("Casa Pérez", DateTime.Today);
             store.Projects.Choose(project);
-            store.Projects.SetPrice(project, "Cemento", "kg", 0.25m);
-            store.Projects.SetPrice(project, "Cemento", "kg", 0.30m);
-            store.Projects.SetCurrency("€");
+            store.Projects.SetPrice(project, "Cemento", "kg", new ProjectPrice(12.5m, "bulto-50", ByHand: true));
+            store.Projects.SetPrice(project, "Cemento", "kg", new ProjectPrice(14m, "bulto-50", ByHand: true));
+            store.Projects.SetCurrency("€", "EUR");
         }
 
         using var again = SqliteHistoryStore.OpenFile(path);
         var current = again.Projects.Current()!;
         Assert.Equal("Casa Pérez", current.Name);
-        Assert.Equal(0.30m, again.Projects.Prices(current.Id)[("Cemento", "kg")]);
-        Assert.Equal("€", again.Projects.Currency());
+        Assert.Equal(new ProjectPrice(14m, "bulto-50", ByHand: true), again.Projects.Prices(current.Id)[("Cemento", "kg")]);
+        Assert.Equal([new BookPrice("Cemento", "kg", 14m, "", "bulto-50")], again.Projects.Book());
+        Assert.Equal(("€", "EUR"), again.Projects.Currency());
     }
 
     private static HistoryEntry Entry(string scene) =>

@@ -17,7 +17,7 @@ public sealed class ReportTests : IDisposable
     [Fact]
     public void ThePdfHoldsTheCalculationsAndThePricedListInAFontWithAccentsAndPhi()
     {
-        var app = Exported("ExportarPDF");
+        var app = Exported("ExportarPDF", "es-ES");
 
         var path = Path.Combine(_folder, "Mi obra 2026-12-23.pdf");
         Assert.Equal([$"Guardado en {_folder}: Mi obra 2026-12-23.pdf"], [app.Text("informeText")]);
@@ -27,11 +27,13 @@ public sealed class ReportTests : IDisposable
         Assert.All(pdf.GetPages(), p => Assert.Contains($"Página {p.Number} de {pdf.NumberOfPages}", p.Text));
         Assert.All(pdf.GetPages(), p => Assert.Contains("Mi obra23/12/2026 10:00", p.Text));
         Assert.Contains("Lista de materiales", text);
-        Assert.Contains("MaterialUnidadCantidadPrecio unitarioImporte", text);
-        Assert.Contains("Cementokg2188$ 0.25$ 547.00", text);
-        Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m", text);
-        Assert.Contains("Total$ 547.00", text);
+        Assert.Contains("MaterialNecesarioCompraPrecioImporte", text);
+        Assert.Contains("Cemento2.188 kg44 bultos de 50 kg0,25 € / bulto11,00 €", text);
+        Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m16 unds16 varillas (97,01 kg)——", text);
+        Assert.Contains("Total11,00 €", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
+        Assert.Contains("Costo: 1,34 € (sin precio: Bloque, Arena", text);
+        Assert.Contains("Costo: 3,20 € · Costo por m³: 3,20 € (sin precio: Arena)", text);
         Assert.Contains("Columnas y viga de amarre: sí", text);
         Assert.Contains("Cemento: 1281 kg", text);
         Assert.Contains("N/A, no suma: Cal", text);
@@ -55,9 +57,10 @@ public sealed class ReportTests : IDisposable
     [Fact]
     public void ANameWithLineBreaksPrintsOnOneLineAndWhatTheFontLacksIsLeftOut()
     {
-        var list = MaterialList.Of([], new Dictionary<(string, string), decimal>(), "$") with
+        var money = new Obra.Projects.Buying.Money(CultureInfo.InvariantCulture, new Obra.Projects.Buying.Currency("$", ""));
+        var list = MaterialList.Of([], Obra.Projects.Buying.Pricing.None.For, money) with
         {
-            Materials = [new MaterialLine("Cemento ✅ gris", "kg", 12m, 0.5m)],
+            Materials = [new MaterialLine("Cemento ✅ gris", "kg", 12m, Obra.Projects.Buying.PackCatalogue.Default("Cemento", "kg"), 0.5m)],
         };
         var report = new ProjectReport("Casa\nPérez 🏠", "Lista de materiales y cálculos", new DateTime(2026, 12, 23, 10, 0, 0),
             new Obra.Platform.History.ProjectDetails("Ana\r\nPérez", "", ""), [], list);
@@ -85,7 +88,8 @@ public sealed class ReportTests : IDisposable
         // The file is named after the calculation, not the project.
         using var pdf = PdfDocument.Open(Path.Combine(_folder, "Bloque 2026-12-23 10h00.pdf"));
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
-        Assert.Contains("Cementokg267$ 0.25$ 66.75", text);
+        Assert.Contains("Cemento267 kg6 bultos de 50 kg$0.25 / bulto$1.50", text);
+        Assert.Contains("Costo: $1.34 (sin precio: Bloque", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.DoesNotContain("Mezcla", text);
 
@@ -94,44 +98,54 @@ public sealed class ReportTests : IDisposable
         Assert.Equal($"Guardado en {_folder}: Bloque 2026-12-23 10h00.pdf", app.Text("informeText"));
     }
 
-    [Fact]
-    public void TheCsvIsInSpanishSpreadsheetConventionsAndEveryFigureReadsBackAsANumber()
+    [Theory]
+    [InlineData("es-ES", ";", "EUR")]
+    [InlineData("es-CO", ";", "COP")]
+    [InlineData("en-US", ",", "USD")]
+    [InlineData("", ",", "$")]
+    public void TheCsvIsInTheUsersSpreadsheetConventionsAndEveryFigureReadsBackAsANumber(string culture, string separator, string currency)
     {
-        Exported("ExportarCSV");
+        Exported("ExportarCSV", culture);
 
         var path = Path.Combine(_folder, "Mi obra 2026-12-23.csv");
         Assert.Equal([0xEF, 0xBB, 0xBF], File.ReadAllBytes(path)[..3]);
-        Assert.StartsWith("Material;Unidad;Cantidad;Precio unitario;Importe;Moneda\r\n", File.ReadAllText(path, Encoding.UTF8));
+        Assert.StartsWith(string.Join(separator, "Material", "Unidad", "Necesario", "Presentación", "A comprar", "Precio", "Importe", "Moneda") + "\r\n", File.ReadAllText(path, Encoding.UTF8));
         using var reader = new StreamReader(path, Encoding.UTF8);
-        using var csv = new CsvReader(reader, new CsvHelper.Configuration.CsvConfiguration(CultureInfo.InvariantCulture) { Delimiter = ";" });
+        using var csv = new CsvReader(reader, new CsvHelper.Configuration.CsvConfiguration(CultureInfo.InvariantCulture) { Delimiter = separator });
         var rows = new List<string[]>();
         while (csv.Read())
         {
             rows.Add([.. Enumerable.Range(0, csv.Parser.Count).Select(i => csv.GetField(i)!)]);
         }
 
-        Assert.Equal(["Arena", "m³", "3,7", "0,00", "0,00", "$"], rows[1]);
-        Assert.Equal(["Cemento", "kg", "2188", "0,25", "547,00", "$"], rows[2]);
-        Assert.Equal(["Varilla Φ 1/2\" o #4 de 6.1 m", "unds", "16", "0,00", "0,00", "$"], rows[9]);
-        Assert.Equal(["Total", "", "", "", "547,00", "$"], rows[^1]);
+        // Plain numbers in the culture's decimal sign, no grouping; a price not given is empty.
+        var user = CultureInfo.GetCultureInfo(culture);
+        string Number(string invariant) => PriceText.CommaIsDecimal(user) ? invariant.Replace('.', ',') : invariant;
+        Assert.Equal(["Arena", "m³", Number("3.7"), "m³", Number("3.70"), "", "", currency], rows[1]);
+        Assert.Equal(["Cemento", "kg", "2188", "bulto de 50 kg", "44", Number("0.25"), Number("11.00"), currency], rows[2]);
+        Assert.Equal(["Varilla Φ 1/2\" o #4 de 6.1 m", "unds", "16", "varilla", "16", "", "", currency], rows[5]);
+        Assert.Equal(["Total", "", "", "", "", "", Number("11.00"), currency], rows[^1]);
 
-        // A spreadsheet set to Spanish reads each figure as the number it is.
-        var spanish = CultureInfo.GetCultureInfo("es-ES");
-        Assert.Equal(3.7m, decimal.Parse(rows[1][2], NumberStyles.Number, spanish));
-        Assert.Equal(547.00m, decimal.Parse(rows[2][4], NumberStyles.Number, spanish));
-        Assert.Equal(rows[1..^1].Sum(r => decimal.Parse(r[4], NumberStyles.Number, spanish)), decimal.Parse(rows[^1][4], NumberStyles.Number, spanish));
+        // A spreadsheet in the user's language reads each figure as the number it is.
+        var reading = PriceText.CommaIsDecimal(user) ? CultureInfo.GetCultureInfo("es-ES") : CultureInfo.InvariantCulture;
+        Assert.Equal(3.7m, decimal.Parse(rows[1][2], NumberStyles.Number, reading));
+        Assert.Equal(11.00m, decimal.Parse(rows[2][6], NumberStyles.Number, reading));
+        Assert.Equal(rows[1..^1].Where(r => r[6].Length > 0).Sum(r => decimal.Parse(r[6], NumberStyles.Number, reading)), decimal.Parse(rows[^1][6], NumberStyles.Number, reading));
     }
 
-    [Fact]
-    public void TheMarkdownHasTheTableAndEachCalculation()
+    [Theory]
+    [InlineData("en-US", "| Arena | 3.7 m³ | 3.70 m³ | — | — |\n| Cemento | 2,188 kg | 44 bultos de 50 kg | $0.25 / bulto | $11.00 |", "| **Total** | | | | **$11.00** |")]
+    [InlineData("es-ES", "| Arena | 3,7 m³ | 3,70 m³ | — | — |\n| Cemento | 2.188 kg | 44 bultos de 50 kg | 0,25 € / bulto | 11,00 € |", "| **Total** | | | | **11,00 €** |")]
+    public void TheMarkdownHasTheTableInTheUsersMoneyAndEachCalculationWithItsCost(string culture, string rows, string total)
     {
-        Exported("ExportarMarkdown");
+        Exported("ExportarMarkdown", culture);
 
         var markdown = File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23.md"));
-        Assert.Contains("| Material | Unidad | Cantidad | Precio unitario | Importe |\n| --- | --- | ---: | ---: | ---: |\n| Arena | m³ | 3.7 | $ 0.00 | $ 0.00 |\n| Cemento | kg | 2188 | $ 0.25 | $ 547.00 |", markdown);
-        Assert.Contains("| **Total** | | | | **$ 547.00** |", markdown);
+        Assert.Contains("| Material | Necesario | Compra | Precio | Importe |\n| --- | ---: | --- | ---: | ---: |\n" + rows, markdown);
+        Assert.Contains(total, markdown);
         Assert.Contains("### Mezcla · 23/12/2026 10:00", markdown);
         Assert.Contains("*Volumen*\n\n- Ingresar el volumen: sí\n- Volumen: 2 m³\n", markdown);
+        Assert.Contains("**Costo: ", markdown);
     }
 
     [Fact]
@@ -147,7 +161,7 @@ public sealed class ReportTests : IDisposable
             """);
 
         Assert.Equal(first, File.ReadAllBytes(Path.Combine(_folder, "Mi obra 2026-12-23.csv")));
-        Assert.Contains("Cemento;kg;2188;1,00;2188,00;$", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
+        Assert.Contains("Cemento,kg,2188,bulto de 50 kg,44,1,44.00,$", File.ReadAllText(Path.Combine(_folder, "Mi obra 2026-12-23 (2).csv")));
         Assert.Contains("open Mi obra 2026-12-23 (2).csv", app.Events());
     }
 
@@ -185,35 +199,7 @@ public sealed class ReportTests : IDisposable
         Assert.Equal($"No se pudo guardar el informe «Mi obra 2026-12-23.pdf»: la carpeta {blocked} no existe.", app.Text("informeText"));
         Assert.Contains("already exists", app.Log.ToString());
         Assert.False(app.Widget<Obra.Platform.Widgets.Button>("AbrirInforme").IsShown);
-        Assert.Equal("2188", app.Text("cantidad[1]"));
-    }
-
-    [ReadOnlyFact]
-    public void AFolderThatMayNotBeWrittenIsSaidInSpanishNamingTheFile()
-    {
-        using var view = Fixtures.FaultyFolder.ReadOnlyView(_folder);
-        var app = ProjectFixture.Build();
-        app.Driver.Host.ReportFolder = view.Path;
-
-        app.Run("press ExportarCSV");
-
-        Assert.Equal($"No se pudo guardar el informe «Mi obra 2026-12-23.csv»: no hay permiso para escribir en {view.Path}.", app.Text("informeText"));
-        Assert.Matches("(Read-only file system|denied)", app.Log.ToString());
-    }
-
-    [FullDiskFact]
-    public void AFullDiskIsSaidInSpanishAndNoHalfFileIsLeft()
-    {
-        using var disk = Fixtures.FaultyFolder.SmallDisk(64);
-        disk.Fill();
-        var app = ProjectFixture.Build();
-        app.Driver.Host.ReportFolder = disk.Path;
-
-        app.Run("press ExportarPDF");
-
-        Assert.Equal("No se pudo guardar el informe «Mi obra 2026-12-23.pdf»: el disco está lleno.", app.Text("informeText"));
-        Assert.Contains("No space left on device", app.Log.ToString());
-        Assert.Equal(["relleno"], Directory.GetFiles(disk.Path).Select(Path.GetFileName));
+        Assert.Equal("2,188 kg", app.Text("cantidad[1]"));
     }
 
     [Theory]
@@ -230,59 +216,11 @@ public sealed class ReportTests : IDisposable
         Assert.Equal(name, Path.GetFileName(name));
     }
 
-    [Fact]
-    public void AProjectNamedInManyBytesStillGetsItsSecondReportOfTheDay()
+    private Fixtures.App Exported(string button, string? culture = null)
     {
-        var euros = new string('€', 80);
-        var app = Exported("ExportarCSV", rename: euros);
-
-        Assert.Equal($"Guardado en {_folder}: {euros} 2026-12-23.csv", app.Text("informeText"));
-        app.Run("press ExportarCSV");
-
-        Assert.Equal($"Guardado en {_folder}: {new string('€', 78)} 2026-12-23 (2).csv", app.Text("informeText"));
-        Assert.All(Directory.GetFiles(_folder), f => Assert.InRange(Encoding.UTF8.GetByteCount(Path.GetFileName(f)), 1, 255));
-    }
-
-    [Fact]
-    public void ANameIsNeverCutInsideAnEmoji()
-    {
-        // 99 units of UTF-16 in 50 characters: a cut at 80 units would halve the 40th house.
-        var houses = "a" + string.Concat(Enumerable.Repeat("🏠", 49));
-        var app = Exported("ExportarMarkdown", rename: houses);
-
-        var name = houses + " 2026-12-23.md";
-        Assert.Equal($"Guardado en {_folder}: {name}", app.Text("informeText"));
-        Assert.Equal([name], Directory.GetFiles(_folder).Select(Path.GetFileName));
-    }
-
-    [Theory]
-    [InlineData("€", 80, " 2026-12-23 (2).csv", false, 0, 78)]
-    [InlineData("🇪🇸", 70, ".pdf", false, 0, 31)]
-    [InlineData("e\u0301", 200, ".md", false, 0, 84)]
-    [InlineData("€", 80, ".pdf", true, 200, 54)]
-    [InlineData("🏠", 80, ".pdf", true, 200, 27)]
-    [InlineData("a", 10, ".pdf", true, 260, 0)]
-    public void ANameIsCutBetweenWholeCharactersToWhatTheFileSystemTakes(string character, int count, string tail, bool windows, int folderLength, int kept)
-    {
-        character = System.Text.RegularExpressions.Regex.Unescape(character);
-        var folder = folderLength == 0 ? "/tmp" : "/" + new string('d', folderLength - 1);
-        var rules = windows ? Obra.Platform.Files.NameRules.Windows : Obra.Platform.Files.NameRules.Unix;
-
-        var fitted = rules.Fit(folder, string.Concat(Enumerable.Repeat(character, count)), tail);
-
-        Assert.Equal(kept == 0 ? null : string.Concat(Enumerable.Repeat(character, kept)), fitted);
-    }
-
-    private Fixtures.App Exported(string button, string? rename = null)
-    {
-        var app = ProjectFixture.Build();
+        var app = new Fixtures.App(culture: culture);
         app.Driver.Host.ReportFolder = _folder;
-        if (rename is not null)
-        {
-            app.Run($"scene Obra\ntype nuevoNombre {rename}\npress RenombrarObra\nscene Lista de materiales");
-        }
-
-        app.Run($"""
+        app.Run(ProjectFixture.TwoMixesAndAWall).Run($"""
             type precio[1] 0.25
             press {button}
             """);

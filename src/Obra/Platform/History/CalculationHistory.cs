@@ -166,16 +166,26 @@ public sealed class CalculationHistory : IDisposable
 
     public void ChooseProject(long id) => Queue(new ProjectChosen(id));
 
-    public void SetCurrency(string currency) => Queue(new CurrencySet(currency));
+    public void SetCurrency(string symbol, string code) => Queue(new CurrencySet(symbol, code));
 
-    public void SetPrice(long project, string material, string unit, decimal price) => Queue(new PriceSet(project, material, unit, price));
+    public void SetPrice(long project, string material, string unit, ProjectPrice price) => Queue(new PriceSet(project, material, unit, price));
 
     public void RemoveFromProject(long project, long entry) => Queue(new RemovedFromProject(project, entry));
 
     public void SetProjectDetails(long project, ProjectDetails details) => Queue(new ProjectDetailsSet(project, details));
 
-    /// <summary>Sets prices in the price book in one transaction; a price of nothing takes its material out.</summary>
+    /// <summary>Sets prices in the price book in one transaction, each for the pack it names.</summary>
     public void SetBookPrices(IReadOnlyList<BookPrice> prices) => Queue(new BookPricesSet(prices));
+
+    /// <summary>Sets the pack a material is bought in.</summary>
+    public void SetBookPack(string material, string unit, string pack) => Queue(new BookPackSet(material, unit, pack));
+
+    /// <summary>
+    /// Imports prices into the book and gives them to <paramref name="project"/>'s <paramref name="materials"/>
+    /// not priced there by hand, in one transaction; the operation says what it did, or null when nothing could be kept.
+    /// </summary>
+    public AsyncOperation<ImportCounts?> ImportPrices(IReadOnlyList<BookPrice> prices, long? project, IReadOnlyList<(string Material, string Unit)> materials) =>
+        Answer(target => ((PricesImported)target.Apply(new PricesImported(prices, project, materials))).Counts, (ImportCounts?)null);
 
     /// <summary>
     /// Puts the entry <paramref name="entry"/> names (read once the changes queued before are done, so a

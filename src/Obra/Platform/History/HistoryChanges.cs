@@ -129,16 +129,16 @@ public sealed record ProjectChosen(long Id) : HistoryChange
     }
 }
 
-public sealed record CurrencySet(string Currency) : HistoryChange
+public sealed record CurrencySet(string Symbol, string Code) : HistoryChange
 {
     public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
     {
-        store.Projects.SetCurrency(Currency);
+        store.Projects.SetCurrency(Symbol, Code);
         return this;
     }
 }
 
-public sealed record PriceSet(long Project, string Material, string Unit, decimal Price) : HistoryChange
+public sealed record PriceSet(long Project, string Material, string Unit, ProjectPrice Price) : HistoryChange
 {
     public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
     {
@@ -156,17 +156,41 @@ public sealed record ProjectDetailsSet(long Id, ProjectDetails Details) : Histor
     }
 }
 
-/// <summary>Prices set in the price book, one or a whole imported file, in one change.</summary>
+/// <summary>Prices set in the price book, each for the pack it names, in one change; the materials' packs stay.</summary>
 public sealed record BookPricesSet(IReadOnlyList<BookPrice> Prices) : HistoryChange
 {
     public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
     {
         foreach (var price in Prices)
         {
-            store.Projects.SetBookPrice(price.Material, price.Unit, price.Price);
+            store.Projects.SetBookPrice(price.Material, price.Unit, price.Price, price.PricePack);
         }
 
         return this;
+    }
+}
+
+/// <summary>The pack a material is bought in from now on.</summary>
+public sealed record BookPackSet(string Material, string Unit, string Pack) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.SetBookPack(Material, Unit, Pack);
+        return this;
+    }
+}
+
+/// <summary>
+/// A file of prices imported into the book and given to the project's materials that were not priced by hand;
+/// <see cref="Counts"/> says what it did where it was first kept.
+/// </summary>
+public sealed record PricesImported(IReadOnlyList<BookPrice> Prices, long? Project, IReadOnlyList<(string Material, string Unit)> Materials, ImportCounts? Counts = null)
+    : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        var counts = store.Projects.Import(Prices, Project is { } project ? ids.Project(project) : null, [.. Materials]);
+        return this with { Counts = counts };
     }
 }
 

@@ -103,6 +103,20 @@ public static class HistorySchema
             results TEXT NOT NULL,
             PRIMARY KEY (entry_id, position));
         """,
+
+        // Prices are per pack: the book keeps the pack each material is bought in ('' for its default) and the
+        // pack its price is for; a project's price says its pack and whether the user typed it there. A price
+        // kept before is one unit of the need's (''). A price of 0 was an empty field, and is now no price; a
+        // project's price that is not the book's may have been typed by hand, and is kept as such.
+        """
+        ALTER TABLE price_book ADD COLUMN pack TEXT NOT NULL DEFAULT '';
+        ALTER TABLE price_book ADD COLUMN price_pack TEXT NOT NULL DEFAULT '';
+        ALTER TABLE prices ADD COLUMN price_pack TEXT NOT NULL DEFAULT '';
+        ALTER TABLE prices ADD COLUMN by_hand INTEGER NOT NULL DEFAULT 1;
+        UPDATE prices SET price = '' WHERE CAST(price AS REAL) = 0;
+        UPDATE prices SET by_hand = 0
+            WHERE price = '' OR EXISTS (SELECT 1 FROM price_book AS b WHERE b.material = prices.material AND b.unit = prices.unit AND b.price = prices.price);
+        """,
     ];
 
     /// <summary>The version a file has once every step has run.</summary>

@@ -9,8 +9,21 @@ public sealed record Project(long Id, string Name, string Client = "", string Si
 /// <summary>What a project says besides its name: the client, the site's address, notes.</summary>
 public sealed record ProjectDetails(string Client, string Site, string Notes);
 
-/// <summary>A material's price in the price book: the last one it was given, in any project or on the price screen.</summary>
-public sealed record BookPrice(string Material, string Unit, decimal Price);
+/// <summary>
+/// A material in the price book: the pack it is bought in (a pack's code; "" for its default), its last price
+/// in any project or on the price screen (none when it has none) and the pack that price is for ("" for one
+/// unit of the need, as prices were kept before packs).
+/// </summary>
+public sealed record BookPrice(string Material, string Unit, decimal? Price, string Pack = "", string PricePack = "");
+
+/// <summary>
+/// A project's own price of a material: the price (none: not priced in this project), the pack it is for, and
+/// whether the user typed it in this project rather than the project taking it from the book or a file.
+/// </summary>
+public sealed record ProjectPrice(decimal? Price, string PricePack, bool ByHand);
+
+/// <summary>What an import did: the prices it put in the book, those it gave the project, those the project kept as typed by hand.</summary>
+public sealed record ImportCounts(int Imported, int Applied, int KeptByHand);
 
 /// <summary>
 /// The projects kept beside the history in the same file: their calculations (history entries), the unit
@@ -21,9 +34,7 @@ public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, 
 {
     private const string CurrentKey = "current_project";
     private const string CurrencyKey = "currency";
-
-    /// <summary>The currency shown before the user chooses one.</summary>
-    public const string DefaultCurrency = "$";
+    private const string CurrencyCodeKey = "currency_code";
 
     /// <summary>Starts a project and returns its id.</summary>
     public long Create(string name, DateTime now)
@@ -79,9 +90,15 @@ public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, 
 
     public void Choose(long id) => SetSetting(CurrentKey, id.ToString(CultureInfo.InvariantCulture));
 
-    public string Currency() => Setting(CurrencyKey) is { Length: > 0 } currency ? currency : DefaultCurrency;
+    /// <summary>The currency the user chose, symbol and code (a code may be empty); null until one is chosen.</summary>
+    public (string Symbol, string Code)? Currency() =>
+        Setting(CurrencyKey) is { Length: > 0 } symbol ? (symbol, Setting(CurrencyCodeKey) ?? "") : null;
 
-    public void SetCurrency(string currency) => SetSetting(CurrencyKey, currency);
+    public void SetCurrency(string symbol, string code)
+    {
+        SetSetting(CurrencyKey, symbol);
+        SetSetting(CurrencyCodeKey, code);
+    }
 
     /// <summary>Puts a history entry into the project; one already there stays once.</summary>
     public void Add(long project, long entry, DateTime now)
@@ -120,68 +137,143 @@ public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, 
         return [.. ids.Select(find).OfType<HistoryEntry>()];
     }
 
-    /// <summary>The unit prices the user set for the project, by material and unit.</summary>
-    public IReadOnlyDictionary<(string Material, string Unit), decimal> Prices(long project)
+    /// <summary>The project's own prices, by material and unit.</summary>
+    public IReadOnlyDictionary<(string Material, string Unit), ProjectPrice> Prices(long project)
     {
-        var found = new Dictionary<(string, string), decimal>();
-        using var select = Command("SELECT material, unit, price FROM prices WHERE project_id = $project");
+        var found = new Dictionary<(string, string), ProjectPrice>();
+        using var select = Command("SELECT material, unit, price, price_pack, by_hand FROM prices WHERE project_id = $project");
         select.Parameters.AddWithValue("$project", project);
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            if (decimal.TryParse(reader.GetString(2), NumberStyles.Number, CultureInfo.InvariantCulture, out var price))
-            {
-                found[(reader.GetString(0), reader.GetString(1))] = price;
-            }
+            found[(reader.GetString(0), reader.GetString(1))] = new ProjectPrice(Price(reader.GetString(2)), reader.GetString(3), reader.GetInt64(4) != 0);
         }
 
         return found;
     }
 
-    /// <summary>Sets a project's price; a price (not a cleared one) is also the book's last price of the material.</summary>
-    public void SetPrice(long project, string material, string unit, decimal price)
+    /// <summary>
+    /// Sets a project's price of a material (none: not priced there). A price typed by hand in the project is
+    /// also the book's last price of the material, for the pack it is for.
+    /// </summary>
+    public void SetPrice(long project, string material, string unit, ProjectPrice price)
     {
-        using var upsert = Command(
-            "INSERT INTO prices (project_id, material, unit, price) VALUES ($project, $material, $unit, $price) ON CONFLICT (project_id, material, unit) DO UPDATE SET price = excluded.price");
+        using var upsert = Command("""
+            INSERT INTO prices (project_id, material, unit, price, price_pack, by_hand) VALUES ($project, $material, $unit, $price, $pack, $hand)
+            ON CONFLICT (project_id, material, unit) DO UPDATE SET price = excluded.price, price_pack = excluded.price_pack, by_hand = excluded.by_hand
+            """);
         upsert.Parameters.AddWithValue("$project", project);
         upsert.Parameters.AddWithValue("$material", material);
         upsert.Parameters.AddWithValue("$unit", unit);
-        upsert.Parameters.AddWithValue("$price", price.ToString(CultureInfo.InvariantCulture));
+        upsert.Parameters.AddWithValue("$price", Text(price.Price));
+        upsert.Parameters.AddWithValue("$pack", price.PricePack);
+        upsert.Parameters.AddWithValue("$hand", price.ByHand ? 1 : 0);
         upsert.ExecuteNonQuery();
-        if (price > 0)
+        if (price.ByHand && price.Price is { } typed)
         {
-            SetBookPrice(material, unit, price);
+            SetBookPrice(material, unit, typed, price.PricePack);
         }
     }
 
-    /// <summary>The price book, by material and unit.</summary>
+    /// <summary>The price book, by material and unit: every material priced or given a pack of its own.</summary>
     public IReadOnlyList<BookPrice> Book()
     {
         var found = new List<BookPrice>();
-        using var select = Command("SELECT material, unit, price FROM price_book ORDER BY material, unit");
+        using var select = Command("SELECT material, unit, price, pack, price_pack FROM price_book ORDER BY material, unit");
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            if (decimal.TryParse(reader.GetString(2), NumberStyles.Number, CultureInfo.InvariantCulture, out var price))
-            {
-                found.Add(new BookPrice(reader.GetString(0), reader.GetString(1), price));
-            }
+            found.Add(new BookPrice(reader.GetString(0), reader.GetString(1), Price(reader.GetString(2)), reader.GetString(3), reader.GetString(4)));
         }
 
         return found;
     }
 
-    /// <summary>Sets a material's price in the book; a price of nothing takes the material out of it.</summary>
-    public void SetBookPrice(string material, string unit, decimal price)
+    /// <summary>Sets a material's last price in the book (none: it has none) and the pack it is for; its pack stays.</summary>
+    public void SetBookPrice(string material, string unit, decimal? price, string pricePack)
     {
-        using var change = Command(price > 0
-            ? "INSERT INTO price_book (material, unit, price) VALUES ($material, $unit, $price) ON CONFLICT (material, unit) DO UPDATE SET price = excluded.price"
-            : "DELETE FROM price_book WHERE material = $material AND unit = $unit");
-        change.Parameters.AddWithValue("$material", material);
-        change.Parameters.AddWithValue("$unit", unit);
-        change.Parameters.AddWithValue("$price", price.ToString(CultureInfo.InvariantCulture));
-        change.ExecuteNonQuery();
+        using var upsert = Command("""
+            INSERT INTO price_book (material, unit, price, price_pack) VALUES ($material, $unit, $price, $pack)
+            ON CONFLICT (material, unit) DO UPDATE SET price = excluded.price, price_pack = excluded.price_pack
+            """);
+        upsert.Parameters.AddWithValue("$material", material);
+        upsert.Parameters.AddWithValue("$unit", unit);
+        upsert.Parameters.AddWithValue("$price", Text(price));
+        upsert.Parameters.AddWithValue("$pack", pricePack);
+        upsert.ExecuteNonQuery();
+        Tidy(material, unit);
     }
+
+    /// <summary>Sets the pack a material is bought in, in every project from now on; its price stays as it was, for the pack it was for.</summary>
+    public void SetBookPack(string material, string unit, string pack)
+    {
+        using var upsert = Command("""
+            INSERT INTO price_book (material, unit, price, pack) VALUES ($material, $unit, '', $pack)
+            ON CONFLICT (material, unit) DO UPDATE SET pack = excluded.pack
+            """);
+        upsert.Parameters.AddWithValue("$material", material);
+        upsert.Parameters.AddWithValue("$unit", unit);
+        upsert.Parameters.AddWithValue("$pack", pack);
+        upsert.ExecuteNonQuery();
+        Tidy(material, unit);
+    }
+
+    /// <summary>
+    /// Puts imported prices in the book, each with the pack it is for (which becomes the material's pack, where the
+    /// file names one), and
+    /// gives them to the project's materials named in <paramref name="materials"/>, except those whose price the
+    /// user typed by hand in that project, which stay.
+    /// </summary>
+    public ImportCounts Import(IReadOnlyList<BookPrice> prices, long? project, IReadOnlyCollection<(string Material, string Unit)> materials)
+    {
+        var own = project is { } id ? Prices(id) : new Dictionary<(string, string), ProjectPrice>();
+        var (applied, kept) = (0, 0);
+        foreach (var price in prices)
+        {
+            if (price.Pack.Length > 0)
+            {
+                SetBookPack(price.Material, price.Unit, price.Pack);
+            }
+
+            // A row with no price gives a pack at most: an empty cell never takes a price away.
+            if (price.Price is null)
+            {
+                continue;
+            }
+
+            SetBookPrice(price.Material, price.Unit, price.Price, price.PricePack);
+            var key = (price.Material, price.Unit);
+            if (project is not { } target || !materials.Contains(key))
+            {
+                continue;
+            }
+
+            if (own.TryGetValue(key, out var current) && current.ByHand)
+            {
+                kept++;
+                continue;
+            }
+
+            SetPrice(target, price.Material, price.Unit, new ProjectPrice(price.Price, price.PricePack, ByHand: false));
+            applied++;
+        }
+
+        return new ImportCounts(prices.Count(p => p.Price is not null), applied, kept);
+    }
+
+    // A material with neither a price nor a pack of its own says nothing the defaults do not: it leaves the book.
+    private void Tidy(string material, string unit)
+    {
+        using var delete = Command("DELETE FROM price_book WHERE material = $material AND unit = $unit AND price = '' AND pack = ''");
+        delete.Parameters.AddWithValue("$material", material);
+        delete.Parameters.AddWithValue("$unit", unit);
+        delete.ExecuteNonQuery();
+    }
+
+    private static decimal? Price(string text) =>
+        decimal.TryParse(text, NumberStyles.Number, CultureInfo.InvariantCulture, out var price) ? price : null;
+
+    private static string Text(decimal? price) => price?.ToString(CultureInfo.InvariantCulture) ?? "";
 
     private string? Setting(string key)
     {

@@ -1,13 +1,13 @@
 namespace Obra.Projects.Reports;
 
 /// <summary>
-/// Writes rows of text fields: semicolon-separated, CRLF line ends, a field quoted (its quotes doubled) when it
-/// holds a semicolon, a quote or a line break or starts or ends with a space, and a text a spreadsheet would
-/// run as a formula (= @ + - tab or CR first) quoted with an apostrophe in front; a number ("-3,5") stays a number.
+/// Writes rows of text fields: separated by the delimiter (a semicolon unless told), CRLF line ends, a field
+/// quoted (its quotes doubled) when it holds the delimiter, a quote or a line break or starts or ends with a
+/// space, and a text a spreadsheet would run as a formula (= @ + - tab or CR first) quoted with an apostrophe in
+/// front; a number ("-3,5") stays a number.
 /// </summary>
-public sealed class CsvLineWriter(TextWriter writer)
+public sealed class CsvLineWriter(TextWriter writer, char delimiter = ';')
 {
-    private const char Delimiter = ';';
     private const string LineEnd = "\r\n";
     private static readonly char[] FormulaStarts = ['=', '@', '+', '-', '\t', '\r'];
 
@@ -17,24 +17,24 @@ public sealed class CsvLineWriter(TextWriter writer)
         {
             if (i > 0)
             {
-                writer.Write(Delimiter);
+                writer.Write(delimiter);
             }
 
-            writer.Write(Field(fields[i]));
+            writer.Write(Field(fields[i], delimiter));
         }
 
         writer.Write(LineEnd);
     }
 
-    /// <summary>The field as written in the file.</summary>
-    public static string Field(string text)
+    /// <summary>The field as written in a file of that delimiter.</summary>
+    public static string Field(string text, char delimiter = ';')
     {
-        if (IsNumber(text))
+        if (IsNumber(text) && text.IndexOf(delimiter) < 0)
         {
             return text;
         }
 
-        var quoted = NeedsQuotes(text) ? Quote(text) : text;
+        var quoted = NeedsQuotes(text, delimiter) ? Quote(text) : text;
         return Defused(quoted);
     }
 
@@ -48,8 +48,8 @@ public sealed class CsvLineWriter(TextWriter writer)
         return whole.Length > 0 && !whole.ContainsAnyExceptInRange('0', '9') && (sign < 0 || (part.Length > 0 && !part.ContainsAnyExceptInRange('0', '9')));
     }
 
-    private static bool NeedsQuotes(string text) =>
-        text.Length > 0 && (text[0] == ' ' || text[^1] == ' ' || text.AsSpan().IndexOfAny(";\"\r\n") >= 0);
+    private static bool NeedsQuotes(string text, char delimiter) =>
+        text.Length > 0 && (text[0] == ' ' || text[^1] == ' ' || text.AsSpan().IndexOfAny("\"\r\n") >= 0 || text.Contains(delimiter, StringComparison.Ordinal));
 
     private static string Quote(string text) => "\"" + text.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
 

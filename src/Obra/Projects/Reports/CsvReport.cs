@@ -1,36 +1,30 @@
-using System.Globalization;
-using System.Text;
-
 namespace Obra.Projects.Reports;
 
 /// <summary>
-/// The material list as a spreadsheet, in the conventions of a spreadsheet program set to Spanish: semicolons
-/// between fields, the decimal comma and no thousands separator, so every figure reads back as a number; a
-/// header row, the total as the last row, the currency in a column of its own; UTF-8 with its byte-order mark
-/// so the accents read.
+/// The shopping list as a spreadsheet in the user's conventions (<see cref="CsvConventions"/>): a header row, one
+/// row per material with what is needed, the pack, the packs to buy, the price per pack (empty: not priced) and
+/// the amount, the total as the last row, the currency in a column of its own. It imports back as prices.
 /// </summary>
 public static class CsvReport
 {
-    /// <summary>Numbers as the file writes them: "3,75", "550,50".</summary>
-    public static NumberFormatInfo Numbers { get; } = new() { NumberDecimalSeparator = ",", NumberGroupSeparator = "" };
+    /// <summary>The header row: the spreadsheet's columns and the currency.</summary>
+    public static IReadOnlyList<string> Header { get; } = [.. XlsxReport.Columns, "Moneda"];
 
-    /// <summary>The header row: the table's columns and the currency.</summary>
-    public static IReadOnlyList<string> Header { get; } = [.. ProjectReport.Columns, "Moneda"];
-
-    public static void Write(Stream stream, MaterialList list)
+    public static byte[] Write(MaterialList list)
     {
-        using var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true), leaveOpen: true);
-        var csv = new CsvLineWriter(writer);
-        csv.WriteRow(Header);
-        foreach (var m in list.Materials)
+        var csv = CsvConventions.For(list.Money.Culture);
+        var currency = list.Money.Currency.Column;
+        return csv.Write(rows =>
         {
-            csv.WriteRow([m.Material, m.Unit, Quantity(m.Quantity), Money(m.Price ?? 0), Money(m.Amount ?? 0), list.Currency]);
-        }
+            rows.WriteRow(Header);
+            foreach (var m in list.Materials)
+            {
+                var packs = m.Pack.Loose ? csv.Money(m.Packs) : csv.Quantity(m.Packs);
+                var amount = m.Amount is { } sum ? csv.Money(sum) : "";
+                rows.WriteRow([m.Material, m.Unit, csv.Quantity(m.Need), m.Pack.Name(csv.Culture), packs, csv.Price(m.Priced ? m.Price : null), amount, currency]);
+            }
 
-        csv.WriteRow([ListaScene.Total, "", "", "", Money(list.Total ?? 0), list.Currency]);
+            rows.WriteRow([ListaScene.Total, "", "", "", "", "", list.Total is { } total ? csv.Money(total) : "", currency]);
+        });
     }
-
-    public static string Quantity(decimal quantity) => quantity.ToString("0.###", Numbers);
-
-    public static string Money(decimal money) => money.ToString("0.00", Numbers);
 }

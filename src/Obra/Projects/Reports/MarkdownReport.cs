@@ -4,8 +4,8 @@ using System.Text;
 namespace Obra.Projects.Reports;
 
 /// <summary>
-/// The report as Markdown: the project and its fields, the material list as the same table with its total as
-/// the PDF prints, then each calculation with its inputs and results under its screen's captions.
+/// The report as Markdown: the project and its fields, the shopping list as the same table with its total as
+/// the PDF prints, then each calculation with its cost, its inputs and results under its screen's captions.
 /// </summary>
 public static class MarkdownReport
 {
@@ -24,13 +24,17 @@ public static class MarkdownReport
         {
             md.Append("## ").AppendLine(ProjectReport.ListHeading).AppendLine();
             md.Append("| ").AppendJoin(" | ", ProjectReport.Columns).AppendLine(" |");
-            md.AppendLine("| --- | --- | ---: | ---: | ---: |");
+            md.AppendLine("| --- | ---: | --- | ---: | ---: |");
             foreach (var line in report.Materials.Materials)
             {
                 md.Append("| ").AppendJoin(" | ", report.Cells(line).Select(Escape)).AppendLine(" |");
             }
 
-            md.AppendLine(CultureInfo.InvariantCulture, $"| **Total** | | | | **{Escape(report.Materials.Money(report.Materials.Total))}** |").AppendLine();
+            md.AppendLine(CultureInfo.InvariantCulture, $"| **{ListaScene.Total}** | | | | **{Escape(report.TotalCells[^1])}** |").AppendLine();
+            if (report.Unpriced.Length > 0)
+            {
+                md.AppendLine(Escape(report.Unpriced)).AppendLine();
+            }
         }
 
         if (report.Calculations.Count > 0)
@@ -44,6 +48,11 @@ public static class MarkdownReport
             if (calculation.Note.Length > 0)
             {
                 md.Append("> ").AppendLine(Escape(calculation.Note)).AppendLine();
+            }
+
+            if (calculation.Cost.Length > 0)
+            {
+                md.Append("**").Append(Escape(calculation.Cost)).AppendLine("**").AppendLine();
             }
 
             Part(md, ProjectReport.InputsHeading, calculation.Inputs, withWorkings: false);

@@ -16,8 +16,8 @@ public static class PdfReport
     private static readonly IReadOnlyList<TableColumn> ListColumns =
     [
         new(ProjectReport.Columns[0], Grows: true),
-        new(ProjectReport.Columns[1]),
-        new(ProjectReport.Columns[2], CellAlign.End),
+        new(ProjectReport.Columns[1], CellAlign.End),
+        new(ProjectReport.Columns[2]),
         new(ProjectReport.Columns[3], CellAlign.End),
         new(ProjectReport.Columns[4], CellAlign.End),
     ];
@@ -53,7 +53,13 @@ public static class PdfReport
                 flow.Text(ProjectReport.ListHeading, Heading);
                 flow.Gap(4);
                 var rows = report.Materials.Materials.Select(report.Cells).ToList();
-                new PdfTable(ListColumns, rows, ["Total", "", "", "", report.Materials.Money(report.Materials.Total)]).Draw(flow);
+                new PdfTable(ListColumns, rows, report.TotalCells).Draw(flow);
+                if (report.Unpriced.Length > 0)
+                {
+                    flow.Gap(4);
+                    flow.Text(report.Unpriced, Note);
+                }
+
                 flow.Gap(18);
             }
 
@@ -106,6 +112,11 @@ public static class PdfReport
         if (calculation.Note.Length > 0)
         {
             flow.Text(calculation.Note, Note);
+        }
+
+        if (calculation.Cost.Length > 0)
+        {
+            flow.Text(calculation.Cost, SectionHeading);
         }
 
         // Inputs beside results, as a screen shows its form and its results, when both fit on a page that way;

@@ -11,12 +11,12 @@ public sealed record ReportSection(string Title, IReadOnlyList<ResultLine> Lines
 /// One calculation as a report shows it: its heading, then its inputs and results under the captions of the
 /// screen's sections, each result line with the lines of how it was worked out.
 /// </summary>
-public sealed record ReportCalculation(string Heading, IReadOnlyList<ReportSection> Inputs, IReadOnlyList<ReportSection> Results, string Note);
+public sealed record ReportCalculation(string Heading, IReadOnlyList<ReportSection> Inputs, IReadOnlyList<ReportSection> Results, string Note, string Cost = "");
 
 /// <summary>
 /// What every report of a project holds: the title (the project's name) and what the report is of, the date,
-/// the project's client, site and notes, each calculation, the priced material list; a report of one
-/// calculation also says how each result was worked out.
+/// the project's client, site and notes, each calculation with its cost, the priced shopping list in the user's
+/// money; a report of one calculation also says how each result was worked out.
 /// </summary>
 public sealed record ProjectReport(string Title, string Subject, DateTime Date, ProjectDetails Details,
     IReadOnlyList<ReportCalculation> Calculations, MaterialList Materials, bool WithWorkings = false)
@@ -26,8 +26,8 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
     public const string InputsHeading = "Datos";
     public const string ResultsHeading = "Resultados";
 
-    /// <summary>The material list's column headings, as every report writes them.</summary>
-    public static IReadOnlyList<string> Columns { get; } = ["Material", "Unidad", "Cantidad", "Precio unitario", "Importe"];
+    /// <summary>The list's column headings, as the window and the printed reports write them.</summary>
+    public static IReadOnlyList<string> Columns { get; } = ["Material", "Necesario", "Compra", "Precio", "Importe"];
 
     public string DateText => Date.ToString("dd/MM/yyyy HH:mm", CultureInfo.InvariantCulture);
 
@@ -37,9 +37,15 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
         .. new[] { ("Cliente", Details.Client), ("Dirección de la obra", Details.Site), ("Notas", Details.Notes) }.Where(d => d.Item2.Length > 0),
     ];
 
-    /// <summary>A material line's cells in the columns' order: the quantity plain, the money in the currency.</summary>
+    /// <summary>A material line's cells in the columns' order: "Cemento", "828 kg", "17 bultos de 50 kg", "$ 28,50 / bulto", "$ 484,50".</summary>
     public IReadOnlyList<string> Cells(MaterialLine line) =>
-        [line.Material, line.Unit, MaterialList.FormatQuantity(line.Quantity), Materials.Money(line.Price), Materials.Money(line.Amount)];
+        [line.Material, Materials.NeedText(line), Materials.PacksText(line), Materials.Money.PerPack(line.Priced ? line.Price : null, line.Pack), Materials.Money.Write(line.Amount)];
+
+    /// <summary>The closing row: the total under the amounts.</summary>
+    public IReadOnlyList<string> TotalCells => [ListaScene.Total, "", "", "", Materials.Money.Write(Materials.Total)];
+
+    /// <summary>What the total leaves out, said under the table; empty when every material is priced.</summary>
+    public string Unpriced => Materials.Unpriced.Select(m => m.Material).ToList() is { Count: > 0 } unpriced ? ListaScene.NotPriced(unpriced) : "";
 
     /// <summary>
     /// Each calculation as it was recorded: its inputs, results and workings as the screen showed them then,
@@ -47,7 +53,7 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
     /// </summary>
     public static ProjectReport For(Project project, string subject, DateTime date, MaterialList materials, bool withWorkings = false)
     {
-        var calculations = materials.Calculations.Select(c => Read(c.Entry, c.Note)).ToList();
+        var calculations = materials.Calculations.Select(c => Read(c.Entry, c.Note) with { Cost = c.Cost is { } cost ? materials.CostText(cost) : "" }).ToList();
         return new ProjectReport(project.Name, subject, date, new ProjectDetails(project.Client, project.Site, project.Notes), calculations, materials, withWorkings);
     }
 

@@ -12,7 +12,7 @@ public sealed record ReportContent(byte[] Bytes, string? Failure = null)
 {
     public static ReportContent Failed(string failure) => new([], failure);
 
-    /// <summary>The project's report in one of its kinds: "pdf", "csv" or "md".</summary>
+    /// <summary>The project's report in one of its kinds: "pdf", "csv", "md" or "xlsx".</summary>
     public static ReportContent Of(string kind, ProjectReport report)
     {
         using var buffer = new MemoryStream();
@@ -26,7 +26,9 @@ public sealed record ReportContent(byte[] Bytes, string? Failure = null)
 
                 break;
             case "csv":
-                CsvReport.Write(buffer, report.Materials);
+                return new ReportContent(CsvReport.Write(report.Materials));
+            case "xlsx":
+                XlsxReport.Write(buffer, report);
                 break;
             default:
                 using (var writer = new StreamWriter(buffer, new System.Text.UTF8Encoding(false), leaveOpen: true))

@@ -1,0 +1,115 @@
+using System.Collections.Immutable;
+
+namespace Obra.Projects.Buying;
+
+/// <summary>What a result row is to the shopping list.</summary>
+public enum PurchaseKind
+{
+    /// <summary>The quantity to buy.</summary>
+    Bought,
+
+    /// <summary>
+    /// The same quantity as another row of its screen in another unit (bags of a kg figure, gallons of a litre
+    /// figure, wheelbarrow loads of a m³ figure): listing it would buy the material twice.
+    /// </summary>
+    OtherUnit,
+
+    /// <summary>Needed but not bought: water comes from the tap.</summary>
+    NotBought,
+}
+
+/// <summary>
+/// How the list takes one result row: its kind, the row it restates for another unit, and for tiles the two
+/// inputs that give their size, since each size of tile is a material of its own with its own box.
+/// </summary>
+public sealed record Purchase(PurchaseKind Kind, string Of = "", TileSides? Sides = null)
+{
+    public static Purchase Bought { get; } = new(PurchaseKind.Bought);
+
+    public static Purchase NotBought { get; } = new(PurchaseKind.NotBought);
+
+    public static Purchase OtherUnitOf(string row) => new(PurchaseKind.OtherUnit, row);
+
+    public static Purchase TileSizedBy(string length, string width) => new(PurchaseKind.Bought, Sides: new TileSides(length, width));
+}
+
+/// <summary>The names of the inputs that hold a tile's two sides, in cm.</summary>
+public sealed record TileSides(string Length, string Width);
+
+/// <summary>
+/// Which result rows a project's list buys, by screen and result name, so an entry recorded before these
+/// declarations reads them from its stored rows as a new one does. A row carries its material whatever its
+/// kind; only the rows bought reach the priced list. A screen also names the result that holds its area or
+/// volume, the figure its cost is quoted per.
+/// </summary>
+public static class Purchases
+{
+    private sealed record Screen(ImmutableDictionary<string, Purchase> Rows, string Measure = "");
+
+    private static readonly ImmutableDictionary<string, Screen> Screens = new Dictionary<string, Screen>
+    {
+        ["Mezcla"] = new(Rows(
+            Bought("morteroCemento", "morteroArena", "morteroCal", "hormigonCemento", "hormigonArena", "hormigonGrava"),
+            NotBought("morteroAgua", "hormigonAgua"),
+            OtherUnits("morteroCemento", "cementoBolsa1", "cementoBolsa2", "cementoBolsa3"),
+            OtherUnits("hormigonCemento", "cementoBolsaHormigon1", "cementoBolsaHormigon2", "cementoBolsaHormigon3"),
+            OtherUnits("morteroArena", "carretaArena1", "carretaArena2", "carretaArena3", "carretaArena4"),
+            OtherUnits("hormigonArena", "carretaArenaHormigon1", "carretaArenaHormigon2", "carretaArenaHormigon3", "carretaArenaHormigon4"),
+            OtherUnits("hormigonGrava", "carretaGravaHormigon1", "carretaGravaHormigon2", "carretaGravaHormigon3", "carretaGravaHormigon4"),
+            OtherUnits("morteroAgua", "aguaGalones", "aguaBaldes"),
+            OtherUnits("hormigonAgua", "aguaGalonesHormigon", "aguaBaldesHormigon")), "volumen"),
+        ["Viga"] = new(Rows(Element, NotBought("cantidadAgua")), "volumenDeViga"),
+        ["Columna"] = new(Rows(Element, NotBought("cantidadAgua")), "volumenDeColumna"),
+        ["Losa"] = new(Rows(Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroX", "cuantiaAceroY"), NotBought("cantidadAgua")), "volumenDeLosa"),
+        ["Ladrillo"] = new(Rows(Bought("cantidadLadrillos", "cantidadArena", "cantidadCemento"), NotBought("cantidadAgua")), "areaDeMuro"),
+        ["Bloque"] = new(Rows(
+            Bought("cantidadBlock", "cantidadArena", "cantidadCemento", "cantidadArenaHormigon", "cantidadCementoHormigon", "cantidadGravaHormigon",
+                "cantidadAceroLongColumna", "cantidadAceroLongViga", "cantidadAceroEstriboColumna", "cantidadAceroEstriboViga", "cantidadAceroBastones"),
+            NotBought("cantidadAgua", "cantidadAguaHormigon"))),
+        ["Pañete"] = new(Rows(
+            Bought("cantidadArena", "cantidadCemento", "cantidadCal", "finoCantidadArena", "finoCantidadCemento", "finoCantidadCal"),
+            NotBought("cantidadAgua", "finoCantidadAgua")), "areaDePañete"),
+        ["Ceramica"] = new(Rows(
+            [new("cantidadCeramica", Purchase.TileSizedBy("largoField", "anchoField")), new("ceramicaZocalo", Purchase.TileSizedBy("largoField", "anchoField"))],
+            Bought("cementoAdhesivo", "selladoDeJunta", "cantidadArena", "cantidadCemento"),
+            NotBought("cantidadAgua")), "areaATrabajar"),
+        ["Pintura"] = new(Rows(Bought("litrosText"), OtherUnits("litrosText", "galonText")), "areaText"),
+        ["Drywall"] = new(Rows(Bought(
+            "planchasText", "paralText", "canalText", "tornilloEstructText", "tornilloPlanchaText", "clavosText", "FulminantesText",
+            "cintaText", "masillaText", "lijaText", "pinturaText", "aislanteText")), "areaText"),
+        ["Plafon"] = new(Rows(Bought(
+            "plafonText", "principalText", "secundarioText", "terciarioText", "anguloText", "alambreText", "clavosClipText", "clavosText",
+            "FulminantesText", "tornilloText")), "areaText"),
+    }.ToImmutableDictionary();
+
+    // The beam's and the column's concrete and steel.
+    private static KeyValuePair<string, Purchase>[] Element =>
+        Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroESQ", "cuantiaAceroLAT", "cuantiaAceroTrans");
+
+    /// <summary>How the list takes a row of a screen; a row no screen declares is bought, as every material row was before.</summary>
+    public static Purchase Of(string scene, string result) =>
+        Screens.TryGetValue(scene, out var screen) && screen.Rows.TryGetValue(result, out var purchase) ? purchase : Purchase.Bought;
+
+    /// <summary>Whether the screen declares the row, so a test can tell a row forgotten from one bought.</summary>
+    public static bool Declares(string scene, string result) => Screens.TryGetValue(scene, out var screen) && screen.Rows.ContainsKey(result);
+
+    /// <summary>The rows a screen declares, by name.</summary>
+    public static IReadOnlyDictionary<string, Purchase> DeclaredBy(string scene) =>
+        Screens.TryGetValue(scene, out var screen) ? screen.Rows : ImmutableDictionary<string, Purchase>.Empty;
+
+    /// <summary>The result that holds the screen's area or volume, or empty where it has neither.</summary>
+    public static string MeasureOf(string scene) => Screens.TryGetValue(scene, out var screen) ? screen.Measure : "";
+
+    /// <summary>The screens that declare their rows.</summary>
+    public static IEnumerable<string> Declared => Screens.Keys;
+
+    private static ImmutableDictionary<string, Purchase> Rows(params KeyValuePair<string, Purchase>[][] groups) =>
+        groups.SelectMany(g => g).ToImmutableDictionary();
+
+    private static KeyValuePair<string, Purchase>[] Bought(params string[] rows) => [.. rows.Select(r => new KeyValuePair<string, Purchase>(r, Purchase.Bought))];
+
+    private static KeyValuePair<string, Purchase>[] NotBought(params string[] rows) => [.. rows.Select(r => new KeyValuePair<string, Purchase>(r, Purchase.NotBought))];
+
+    private static KeyValuePair<string, Purchase>[] OtherUnits(string of, params string[] rows) =>
+        [.. rows.Select(r => new KeyValuePair<string, Purchase>(r, Purchase.OtherUnitOf(of)))];
+}
