@@ -23,7 +23,8 @@ internal sealed class TableGrid : CullGrid
 
     public TableGrid()
     {
-        ColumnSpacing = 12;
+        // One unit of the grid between columns: at a phone's width a list of five columns keeps every piece whole.
+        ColumnSpacing = Theme.Unit;
     }
 
     /// <summary>Adds a column whose cells are measured from now on; a column of figures keeps each on one line.</summary>
@@ -121,7 +122,9 @@ internal sealed class TableGrid : CullGrid
             var text = (label is WordWrapLabel wrapped ? wrapped.Source : label.Text) ?? "";
             var extra = label.Padding.Left + label.Padding.Right + label.Margin.Left + label.Margin.Right;
             var whole = font.MeasureString(text).X + extra;
-            var least = text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(w => font.MeasureString(w).X).DefaultIfEmpty(0f).Max() + extra;
+            // It wraps only between the pieces it keeps whole: "16 bultos" is never cut to "16 bulto" and "s".
+            var pieces = label is WordWrapLabel ? text.Split('\n').SelectMany(WordWrapLabel.Words) : text.Split(' ');
+            var least = pieces.Where(w => w.Length > 0).Select(w => font.MeasureString(w).X).DefaultIfEmpty(0f).Max() + extra;
             return (MathF.Ceiling(whole) + 1, MathF.Ceiling(least) + 1);
         }
 

@@ -146,8 +146,8 @@ internal sealed class WordWrapLabel : M.Label
         return lines.ToString();
     }
 
-    // The pieces a line may break between: words, a number kept with the word after it ("0.026775 m²", "5 %").
-    private static IEnumerable<string> Words(string paragraph)
+    /// <summary>The pieces a line may break between: words, a number kept with the word after it ("0.026775 m²", "5 %").</summary>
+    internal static IEnumerable<string> Words(string paragraph)
     {
         var words = paragraph.Split(' ');
         for (var i = 0; i < words.Length; i++)
