@@ -43,7 +43,7 @@ internal sealed class DesktopServices : IAppServices
     }
 
     // The window's own Escape presses, as the page saw them: one that closed an open dropdown list is not one.
-    public bool IsBackKeyDown => _game?.EscapeSeen ?? false;
+    public bool IsBackKeyDown => _game?.BackKeyDown ?? false;
 
     public CultureInfo DeviceCulture => CultureInfo.CurrentCulture;
 

@@ -50,6 +50,10 @@ internal sealed class ObraGame : Game
 
     // A frame was decided on and not drawn yet: a later update of the same catch-up batch must not suppress it.
     private bool _drawOwed;
+
+    // Escape is held down (since its press), and that press reached the app rather than an open list.
+    private bool _escapeDown;
+    private bool _escapeHeld;
     private double _quietSince;
     private bool _drewFirstFrame;
     private bool _settled;
@@ -207,6 +211,18 @@ internal sealed class ObraGame : Game
                 _showOverlay = !_showOverlay;
             }
 
+            if (key == Keys.Escape)
+            {
+                // A held key repeats its key-down: only the press itself is one, so holding Escape is one step back.
+                var repeat = _escapeDown;
+                _escapeDown = true;
+                if (repeat)
+                {
+                    _input.TakeText(key);
+                    return;
+                }
+            }
+
             if (key == Keys.Escape && desktop.ContextMenu is not null)
             {
                 // An open dropdown list lies on top of everything: Escape closes it and goes no further.
@@ -219,6 +235,7 @@ internal sealed class ObraGame : Game
             {
                 // Held for the core's next look at the back key, however short the press was.
                 EscapeSeen = true;
+                _escapeHeld = true;
             }
 
             if (key == Keys.C && control && _openCard?.Model is not { Kind: Platform.Widgets.GroupKind.Card })
@@ -257,6 +274,15 @@ internal sealed class ObraGame : Game
 
     /// <summary>Whether Escape went down since the app last ran a frame; the back key counts it as held.</summary>
     public bool EscapeSeen { get; private set; }
+
+    /// <summary>
+    /// The back key as the core sees it: down from a press that reached the app (not one that closed a list)
+    /// until the key comes up, and for at least one frame however short the press was.
+    /// </summary>
+    public bool BackKeyDown => EscapeSeen || _escapeHeld;
+
+    // Escape is down now, as the frame's input has it.
+    private bool EscapeIsDown() => _replaying ? _input.IsKeyDown(Keys.Escape) : Keyboard.GetState().IsKeyDown(Keys.Escape);
 
     // Keys while a card is up stay on the card: Tab walks its buttons, Enter presses the one with the focus
     // (or sends the card away); nothing reaches the widgets under it. Over an open panel, Tab walks the panel's
@@ -428,6 +454,11 @@ internal sealed class ObraGame : Game
         _player?.Step(now);
         _host.Tick((float)elapsed);
         EscapeSeen = false;
+        if (!EscapeIsDown())
+        {
+            _escapeDown = _escapeHeld = false;
+        }
+
         if (_host.HasQuit)
         {
             Exit();

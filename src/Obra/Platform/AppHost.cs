@@ -75,6 +75,9 @@ public sealed class AppHost
     /// <summary>The scene loaded now, or null before the first load.</summary>
     public Scene? Scene { get; private set; }
 
+    /// <summary>The scene shown before the current one, or null; loading the same scene again keeps it.</summary>
+    public string? PreviousScene { get; private set; }
+
     /// <summary>Whether the app has been asked to end.</summary>
     public bool HasQuit { get; private set; }
 
@@ -148,6 +151,11 @@ public sealed class AppHost
         var builder = new SceneBuilder(name);
         _catalogue.Build(name, builder);
         var scene = builder.Build();
+        if (Scene is { } shown && shown.Name != name)
+        {
+            PreviousScene = shown.Name;
+        }
+
         Scene = scene;
         Events.Add($"scene {name}");
         foreach (var sceneObject in scene.Objects)

@@ -55,7 +55,7 @@ public static class ObraScene
     public static void ProjectPage(SceneBuilder scene, SceneObject screen, string title, Action<GroupBuilder> body)
     {
         scene.Object(screen);
-        scene.Object(new MasterCalculator());
+        scene.Object(new MasterCalculator(backToOpenerOr: Name));
         scene.Object(new DisplayFPS());
         scene.Page
             .Header(title, h => h
