@@ -33,7 +33,8 @@ public static class ScreenReading
 
     /// <summary>
     /// The plain text of a copy, one line each: the title; each shown input as caption, value and unit;
-    /// each shown result as caption and text, followed, indented, by the working the user unfolded.
+    /// each shown result as caption and text, followed, indented, by the working the user unfolded, under
+    /// the title of the section of the panel it stands in.
     /// </summary>
     public static string CopyText(Scene scene)
     {
@@ -45,14 +46,51 @@ public static class ScreenReading
 
         if (Results(scene) is { } results)
         {
-            foreach (var line in ResultLines(results, openOnly: true))
+            foreach (var (title, section) in Sections(results, g => ResultLines(g, openOnly: true)))
             {
-                lines.Add(line.Text);
-                lines.AddRange(line.Working.Select(w => "  " + w));
+                if (title.Length > 0)
+                {
+                    lines.Add(title);
+                }
+
+                foreach (var line in section)
+                {
+                    lines.Add(line.Text);
+                    lines.AddRange(line.Working.Select(w => "  " + w));
+                }
             }
         }
 
         return string.Join('\n', lines);
+    }
+
+    /// <summary>
+    /// The lines of each part of a form or result panel, under its section's title; what stands outside a
+    /// titled section (a highlight, which names itself) goes under none, with the untitled parts next to it.
+    /// </summary>
+    public static IReadOnlyList<(string Title, IReadOnlyList<ResultLine> Lines)> Sections(Group body, Func<Group, IReadOnlyList<ResultLine>> read)
+    {
+        var sections = new List<(string Title, IReadOnlyList<ResultLine> Lines)>();
+        foreach (var part in body.Children.OfType<Group>().Where(g => g.IsShown))
+        {
+            var lines = read(part);
+            if (lines.Count == 0)
+            {
+                continue;
+            }
+
+            var title = part.Kind == GroupKind.Section ? part.Title : "";
+            if (sections.Count > 0 && sections[^1].Title == title)
+            {
+                sections[^1] = (title, [.. sections[^1].Lines, .. lines]);
+            }
+            else
+            {
+                sections.Add((title, lines));
+            }
+        }
+
+        return sections;
     }
 
     /// <summary>Each shown input of the form in order: fields with text, dropdowns by caption, toggles as sí/no.</summary>

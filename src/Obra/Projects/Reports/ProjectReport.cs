@@ -85,32 +85,8 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
         }
     }
 
-    // The lines of each part of a form or result panel, under its section's caption; what stands outside a
-    // captioned section goes under none, with the loose parts next to it.
-    private static IReadOnlyList<ReportSection> Sections(Group body, Func<Group, IReadOnlyList<ResultLine>> read)
-    {
-        var sections = new List<ReportSection>();
-        foreach (var part in body.Children.OfType<Group>().Where(g => g.IsShown))
-        {
-            var lines = read(part);
-            if (lines.Count == 0)
-            {
-                continue;
-            }
-
-            var title = part.Kind == GroupKind.Section ? part.Title : "";
-            if (sections.Count > 0 && sections[^1].Title == title)
-            {
-                sections[^1] = sections[^1] with { Lines = [.. sections[^1].Lines, .. lines] };
-            }
-            else
-            {
-                sections.Add(new ReportSection(title, lines));
-            }
-        }
-
-        return sections;
-    }
+    private static IReadOnlyList<ReportSection> Sections(Group body, Func<Group, IReadOnlyList<ResultLine>> read) =>
+        [.. ScreenReading.Sections(body, read).Select(s => new ReportSection(s.Title, s.Lines))];
 
     // The results as the history kept them, each with its working.
     private static ReportSection[] Recorded(HistoryEntry entry) =>
