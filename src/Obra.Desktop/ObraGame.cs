@@ -617,6 +617,10 @@ internal sealed class ObraGame : Game
         GuardCards();
         _edits.ForgetCommits();
         _desktop.UpdateLayout();
+        if (_sceneView?.RevealRequested() == true)
+        {
+            _desktop.UpdateLayout();
+        }
 
         // The first second is drawn whole: software GL may still hold the buffer of the window as first created.
         var now = _clock.Elapsed.TotalSeconds;

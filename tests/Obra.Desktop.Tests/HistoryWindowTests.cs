@@ -49,7 +49,7 @@ public sealed class HistoryWindowTests
 
         window.Click("Historial");
         var list = window.WaitForState(s => s["scene"]?.GetValue<string>() == "Historial" && s["bounds"]?["entrada[0]"] is not null, "the history list");
-        Assert.EndsWith(" · Pintura · 5.6 lts", list["widgets"]?["entrada[0]"]?["caption"]?.GetValue<string>());
+        Assert.EndsWith(" · Pintura · 5 × 6 m · 5.6 lts", list["widgets"]?["entrada[0]"]?["caption"]?.GetValue<string>());
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "historial-list.png"));
 
         window.Click("entrada[0]");
@@ -76,9 +76,13 @@ public sealed class HistoryWindowTests
         window.Click("Historial");
         window.WaitForState(s => s["bounds"]?["entrada[0]"] is not null, "the history list");
 
-        // Tab goes from the home button to the newest entry; Enter opens it.
-        window.Hold("Tab", 120);
-        window.Hold("Tab", 120);
+        // Tab goes from the home button past the search and the choice of screen to the newest entry; Enter opens it.
+        for (var tab = 0; tab < 4; tab++)
+        {
+            window.Hold("Tab", 120);
+        }
+
+        window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "entrada[0]", "the newest entry focused");
         window.Hold("Return", 120);
 
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura"

@@ -162,7 +162,16 @@ internal sealed partial class PageView
                 e.Cancel = true;
             }
         };
-        box.TextChanged += (_, _) => Outline(box, field);
+        box.TextChanged += (_, _) =>
+        {
+            Outline(box, field);
+
+            // A search takes each keystroke as an entry of its own.
+            if (field.Live && !_syncing)
+            {
+                _edits.Commit(box);
+            }
+        };
         box.KeyDown += (_, e) =>
         {
             if (e.Data is Keys.Enter)

@@ -36,6 +36,7 @@ internal sealed partial class PageView : IDisposable
     private (int Width, int Height) _infoHeight = (-1, 0);
     private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
     private bool _syncing;
+    private Widget? _toReveal;
 
     // A page of tables takes a wide window's width.
     private readonly bool _holdsTables;
@@ -134,6 +135,7 @@ internal sealed partial class PageView : IDisposable
         foreach (var widget in page.SelfAndDescendants())
         {
             widget.Changed += OnModelChanged;
+            widget.RevealRequested += OnRevealRequested;
             _subscribed.Add(widget);
         }
 
@@ -297,6 +299,7 @@ internal sealed partial class PageView : IDisposable
         foreach (var widget in _subscribed)
         {
             widget.Changed -= OnModelChanged;
+            widget.RevealRequested -= OnRevealRequested;
         }
 
         foreach (var box in _boxes)
@@ -354,6 +357,29 @@ internal sealed partial class PageView : IDisposable
         {
             Changed?.Invoke(widget);
         }
+    }
+
+    // Brought into sight once the change that came with the request has been laid out.
+    private void OnRevealRequested(Widget widget) => _toReveal = widget;
+
+    /// <summary>
+    /// Scrolls the widget the screen last asked to show into sight, as laid out now; true when it asked, and
+    /// the page must be laid out again.
+    /// </summary>
+    public bool RevealRequested()
+    {
+        if (_toReveal is not { } widget)
+        {
+            return false;
+        }
+
+        _toReveal = null;
+        if (ViewOf(widget) is { } view)
+        {
+            ScrollReveal.Reveal(view);
+        }
+
+        return true;
     }
 
     private static bool IsParked(SlidePanel panel) => -panel.Y >= WindowLayout.DesignHeight;
@@ -827,6 +853,10 @@ internal sealed partial class PageView : IDisposable
                     Place(grid, view, column++, M.ProportionType.Pixels, 40);
                     break;
                 case Label:
+                    Place(grid, view, column++, M.ProportionType.Fill);
+                    break;
+                case TextField when row.Children.Count == 1:
+                    // A field alone on its row (a search) takes the row's width.
                     Place(grid, view, column++, M.ProportionType.Fill);
                     break;
                 case TextField or Dropdown:

@@ -137,14 +137,9 @@ public sealed class AppHost
             return false;
         }
 
-        if (Scene is { } old)
+        if (Scene is not null)
         {
-            foreach (var sceneObject in old.Objects)
-            {
-                sceneObject.OnDestroy();
-                Sequences.StopAll(sceneObject);
-            }
-
+            Leave();
             Tweens.Clear();
         }
 
@@ -222,6 +217,22 @@ public sealed class AppHost
         }
 
         Notices.Advance(Clock);
+    }
+
+    /// <summary>
+    /// Runs the end steps of the current scene's objects, as a change of scene would, when the window closes
+    /// on it: what a screen left for later (a deletion still offered for undoing) is done now.
+    /// </summary>
+    public void Leave()
+    {
+        if (Scene is { } scene)
+        {
+            foreach (var sceneObject in scene.Objects)
+            {
+                sceneObject.OnDestroy();
+                Sequences.StopAll(sceneObject);
+            }
+        }
     }
 
     /// <summary>Ends the app: no more frames run.</summary>

@@ -169,8 +169,75 @@ public static class ScreenReading
         var shown = Results(scene) is { } results ? ShownResultLabels(results).ToList() : [];
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
             ?? shown.FirstOrDefault(l => l.Text.Length > 0);
+        var form = Form(scene.Page);
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
-            [.. shown.Select(Result)]);
+            [.. shown.Select(Result)])
+        {
+            Summary = form is null ? "" : KeyInputs(form),
+            InputLines = form is null ? "" : string.Join('\n', InputLines(form)),
+        };
+    }
+
+    /// <summary>
+    /// The key inputs of a calculation, as a list row shows them: the filled fields the user can type in, of the
+    /// form's first section that has any (at most <paramref name="most"/>), their values joined by " × " and each
+    /// run of one unit closed by it: "5 × 6 m", "30 × 30 cm × 3 m".
+    /// </summary>
+    public static string KeyInputs(Group form, int most = 3)
+    {
+        var typed = new List<(string Value, string Unit)>();
+        Widget? section = null;
+        foreach (var field in form.SelfAndDescendants().OfType<TextField>())
+        {
+            if (!field.IsReachable || field.Text.Trim().Length == 0)
+            {
+                continue;
+            }
+
+            var holder = SectionOf(field, form);
+            if (typed.Count > 0 && !ReferenceEquals(holder, section))
+            {
+                break;
+            }
+
+            section = holder;
+            typed.Add((field.Text.Trim(), RowLabel(field, LabelRole.Unit) ?? ""));
+            if (typed.Count == most)
+            {
+                break;
+            }
+        }
+
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < typed.Count; i++)
+        {
+            if (i > 0)
+            {
+                text.Append(" × ");
+            }
+
+            text.Append(typed[i].Value);
+            if (typed[i].Unit.Length > 0 && (i == typed.Count - 1 || typed[i + 1].Unit != typed[i].Unit))
+            {
+                text.Append(' ').Append(typed[i].Unit);
+            }
+        }
+
+        return text.ToString();
+    }
+
+    // The section of the form a control stands in; the form itself for one outside any.
+    private static Widget SectionOf(Widget control, Group form)
+    {
+        for (var w = control.Parent; w is not null && !ReferenceEquals(w, form); w = w.Parent)
+        {
+            if (w is Group { Kind: GroupKind.Section })
+            {
+                return w;
+            }
+        }
+
+        return form;
     }
 
     /// <summary>The caption a result is shown under: its row's caption, or the title of its highlight or section.</summary>

@@ -91,6 +91,15 @@ public static class HistorySchema
             WHERE CAST(price AS REAL) > 0
               AND project_id = (SELECT MAX(project_id) FROM prices AS q WHERE q.material = p.material AND q.unit = p.unit AND CAST(q.price AS REAL) > 0);
         """,
+
+        // A calculation keeps its key inputs for its line in the list, and the text a search looks in; the older
+        // ones get theirs from what they kept.
+        new(
+            """
+            ALTER TABLE entries ADD COLUMN summary TEXT NOT NULL DEFAULT '';
+            ALTER TABLE entries ADD COLUMN search TEXT NOT NULL DEFAULT '';
+            """,
+            SearchText.Upgrade),
     ];
 
     /// <summary>The version a file has once every step has run.</summary>
