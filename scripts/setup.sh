@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Installs what the app and its tests need on a fresh Debian machine, when it is missing:
-# the X virtual framebuffer and its tools (xdotool, xclip, xprop), Mesa's software GL, fontconfig and a font with Arabic,
-# zip for the packages, and Wine with its own fonts to try the Windows package.
+# the X virtual framebuffer and its tools (xdotool, xclip, xprop), a small window manager that sets a work area
+# (openbox) and wmctrl to ask it things, Mesa's software GL, fontconfig and a font with Arabic, zip for the
+# packages, and Wine with its own fonts to try the Windows package.
 set -euo pipefail
 
 need=()
@@ -10,6 +11,8 @@ command -v xauth >/dev/null || need+=(xauth)
 command -v xdotool >/dev/null || need+=(xdotool)
 command -v xclip >/dev/null || need+=(xclip)
 command -v xprop >/dev/null || need+=(x11-utils)
+command -v openbox >/dev/null || need+=(openbox)
+command -v wmctrl >/dev/null || need+=(wmctrl)
 command -v zip >/dev/null || need+=(zip)
 command -v unzip >/dev/null || need+=(unzip)
 [ -e /usr/lib/wine/wine64 ] || need+=(wine64)

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Myra;
+using Obra.Desktop.Placement;
 using Obra.Desktop.Rendering;
 using Obra.Desktop.Views;
 using Obra.Platform;
@@ -50,6 +51,16 @@ internal sealed class ObraGame : Game
 
     // A frame was decided on and not drawn yet: a later update of the same catch-up batch must not suppress it.
     private bool _drawOwed;
+
+    // How long after the window is first shown its frame may still come and push it past the work area.
+    private const double FitSeconds = 2.0;
+
+    private SdlWindow? _sdlWindow;
+    private Opening? _opening;
+    private PlacementMemory? _placement;
+    private bool _placed;
+    private bool _fitted;
+    private double _placedAt;
 
     // Escape is held down (since its press), and that press reached the app rather than an open list.
     private bool _escapeDown;
@@ -123,8 +134,79 @@ internal sealed class ObraGame : Game
 
     protected override void Initialize()
     {
+        // The window opens where it was left, or fitted to the screen's work area, before it is first shown.
+        _sdlWindow = SdlWindow.Of(Window.Handle);
+        if (_sdlWindow?.Current() is { } screen)
+        {
+            var saved = _startup.Placement.IsCompletedSuccessfully || _startup.Placement.Wait(TimeSpan.FromSeconds(5)) ? _startup.Placement.Result : null;
+            var (client, maximised) = WindowPlacement.Opening(saved, _sdlWindow.Screens(), screen);
+            _opening = new Opening(client, maximised, saved is { } kept && WindowPlacement.ScreenOf(kept.Client, _sdlWindow.Screens()) is not null, screen.WorkArea);
+            _graphics.PreferredBackBufferWidth = client.Width;
+            _graphics.PreferredBackBufferHeight = client.Height;
+        }
+
         _graphics.ApplyChanges();
+        if (_opening is { } opening)
+        {
+            _sdlWindow!.MoveTo(opening.Client.X, opening.Client.Y);
+        }
+
         base.Initialize();
+    }
+
+    // Once shown: the window maximised if it was left so. Else, once the window manager has put a frame round it
+    // (it may put the frame where the window was asked to be), the window is placed again with the frame counted:
+    // where it was left, or in the middle of the work area, moved and shrunk as little as it takes for the frame
+    // to lie inside the work area. Then its place is watched.
+    private void Place(double now)
+    {
+        if (_sdlWindow is null || _opening is not { } opening)
+        {
+            return;
+        }
+
+        if (!_placed)
+        {
+            _placed = true;
+            _placedAt = now;
+            if (opening.Maximised)
+            {
+                _sdlWindow.Maximise();
+            }
+
+            _placement?.Begin(opening.Client, opening.Maximised, opening.Kept);
+        }
+
+        if (!_fitted && !opening.Maximised && now - _placedAt < FitSeconds && _sdlWindow.Frame() is var (left, top, right, bottom)
+            && (left, top, right, bottom) != (0, 0, 0, 0))
+        {
+            _fitted = true;
+            var client = _sdlWindow.Client;
+            var target = opening.Kept
+                ? WindowPlacement.Inside(opening.Client, opening.WorkArea, left, top, right, bottom)
+                : WindowPlacement.First(opening.WorkArea, left, top, right, bottom);
+
+            // A window the user has resized already stays as it is.
+            if ((client.Width, client.Height) == (opening.Client.Width, opening.Client.Height) && target != client)
+            {
+                if ((target.Width, target.Height) != (client.Width, client.Height))
+                {
+                    _graphics.PreferredBackBufferWidth = target.Width;
+                    _graphics.PreferredBackBufferHeight = target.Height;
+                    _graphics.ApplyChanges();
+                }
+
+                _sdlWindow.MoveTo(target.X, target.Y);
+            }
+        }
+
+        _placement?.Watch(_sdlWindow.Client, _sdlWindow.IsMaximised, now);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _placement?.Flush();
+        base.OnExiting(sender, args);
     }
 
     protected override void LoadContent()
@@ -161,6 +243,11 @@ internal sealed class ObraGame : Game
         }
 
         _host = started.Host;
+        if (_sdlWindow is not null)
+        {
+            _placement = new PlacementMemory(_host.Preferences);
+        }
+
         if (SdlClipboard.Find() is { } clipboard)
         {
             _host.Clipboard = clipboard;
@@ -466,6 +553,10 @@ internal sealed class ObraGame : Game
         }
 
         GuardCards();
+        if (_drewFirstFrame)
+        {
+            Place(now);
+        }
 
         // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
         var playing = _player is { Done: false };

@@ -13,6 +13,19 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
+    /// <summary>The test also needs a window manager that sets a work area (openbox, driven with wmctrl).</summary>
+    public bool NeedsWindowManager
+    {
+        get => false;
+        init
+        {
+            if (value && Skip is null && WindowSession.NoWindowManager() is { } reason)
+            {
+                Skip = reason;
+            }
+        }
+    }
+
     /// <summary>The test also needs a folder the app cannot write (see <see cref="Obra.Tests.Fixtures.FaultyFolder"/>).</summary>
     public bool NeedsReadOnlyFolder
     {
@@ -35,6 +48,19 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
         if (WindowSession.Unavailable() is { } reason)
         {
             Skip = reason;
+        }
+    }
+
+    /// <summary>Every case also needs a window manager that sets a work area (openbox, driven with wmctrl).</summary>
+    public bool NeedsWindowManager
+    {
+        get => false;
+        init
+        {
+            if (value && Skip is null && WindowSession.NoWindowManager() is { } reason)
+            {
+                Skip = reason;
+            }
         }
     }
 }
