@@ -336,6 +336,14 @@ internal sealed class ObraGame : Game
                 return;
             }
 
+            // Page Up and Down, and Home and End outside a text field, scroll; an open list takes its own.
+            if (key is Keys.PageUp or Keys.PageDown or Keys.Home or Keys.End && desktop.ContextMenu is null
+                && _sceneView?.Scroll(key, desktop.FocusedKeyboardWidget) == true)
+            {
+                _input.TakeText(key);
+                return;
+            }
+
             desktop.OnKeyDown(key);
             foreach (var c in _input.TakeText(key))
             {

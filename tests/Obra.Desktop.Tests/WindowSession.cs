@@ -197,6 +197,9 @@ internal sealed class WindowSession : IDisposable
         return (r[0]!.GetValue<int>(), r[1]!.GetValue<int>(), r[2]!.GetValue<int>(), r[3]!.GetValue<int>());
     }
 
+    /// <summary>Turns the wheel one notch where the pointer is, down (towards the user) or up.</summary>
+    public void Wheel(bool down) => Run(_display, "xdotool", "click", down ? "5" : "4");
+
     /// <summary>A property of the app's window as xprop prints it, its values as decimal 32-bit numbers.</summary>
     public string WindowProperty(string name) => Run(_display, "xprop", "-id", FindWindow(), "-f", name, "32c", name);
 

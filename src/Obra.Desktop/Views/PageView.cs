@@ -35,6 +35,7 @@ internal sealed partial class PageView : IDisposable
     private int _placedLeft = -1;
     private (int Width, int Height) _infoHeight = (-1, 0);
     private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Group, WheelScroller> _scrollers = new(ReferenceEqualityComparer.Instance);
     private bool _syncing;
     private Widget? _toReveal;
 
@@ -263,6 +264,29 @@ internal sealed partial class PageView : IDisposable
     /// </summary>
     public Group? Layer => ShownCard ?? _panels.Select(p => p.Model)
         .LastOrDefault(p => !IsBeside(p) && p.IsShown && p.Destination.Y > PageBuilder.ClosedY);
+
+    /// <summary>
+    /// Scrolls as a page key asks: the part that holds the keyboard focus, else the panel the keys stay in, else
+    /// the form; Home and End only when the focus is not in a text field, where they move the cursor. False when
+    /// the key is not for scrolling, or nothing scrolls.
+    /// </summary>
+    public bool Scroll(Keys key, M.Widget? focused)
+    {
+        if (key is Keys.Home or Keys.End && focused is M.TextBox)
+        {
+            return false;
+        }
+
+        WheelScroller? around = null;
+        for (var w = focused?.Parent; w is not null && around is null; w = w.Parent)
+        {
+            around = w as WheelScroller;
+        }
+
+        var body = Layer is SlidePanel panel ? panel.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body) : ScreenReading.Form(Page);
+        var scroller = around ?? (body is null ? null : _scrollers.GetValueOrDefault(body));
+        return scroller is not null && scroller.Take(key);
+    }
 
     /// <summary>The views of a card's buttons, in order.</summary>
     public IReadOnlyList<M.Widget> ButtonsOf(Group card) =>
@@ -651,7 +675,7 @@ internal sealed partial class PageView : IDisposable
         grid.Widgets.Add(widget);
     }
 
-    private M.ScrollViewer BuildBody(Group body)
+    private WheelScroller BuildBody(Group body)
     {
         var stack = Bind(body, new CullVerticalStack
         {
@@ -663,7 +687,9 @@ internal sealed partial class PageView : IDisposable
             stack.Widgets.Add(view);
         }
 
-        return new M.ScrollViewer { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
+        var scroller = new WheelScroller { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
+        _scrollers[body] = scroller;
+        return scroller;
     }
 
     private M.Widget BuildFooter(Group footer)
