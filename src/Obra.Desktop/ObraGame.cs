@@ -56,6 +56,7 @@ internal sealed class ObraGame : Game
     private const double FitSeconds = 2.0;
 
     private SdlWindow? _sdlWindow;
+    private Tooltips? _tooltips;
     private Opening? _opening;
     private PlacementMemory? _placement;
     private bool _placed;
@@ -225,6 +226,7 @@ internal sealed class ObraGame : Game
 
         // No desktop background: every full repaint clears the window, and a partial one paints its own.
         _desktop = new M.Desktop { Root = _root, Background = null };
+        _desktop.ContextMenuClosed += (_, e) => _sceneView?.ListClosed(e.Data);
 
         // Myra lays out within what this returns and scales afterwards: the window's size in layout units.
         _desktop.BoundsFetcher = () => _units;
@@ -243,6 +245,7 @@ internal sealed class ObraGame : Game
         }
 
         _host = started.Host;
+        _tooltips = new Tooltips(_theme);
         if (_sdlWindow is not null)
         {
             _placement = new PlacementMemory(_host.Preferences);
@@ -254,7 +257,11 @@ internal sealed class ObraGame : Game
         }
 
         services.Attach(this);
-        _host.SceneLoaded += ShowScene;
+        _host.SceneLoaded += scene =>
+        {
+            ShowScene(scene);
+            FocusFirstField();
+        };
         _host.SceneLaidOut += ShowScene;
         _cardsView = started.Cards;
         _cardsView.Changed += _ => _changed = true;
@@ -262,6 +269,7 @@ internal sealed class ObraGame : Game
 
         _noticesView.Changed += _ => _changed = true;
         ShowView(started.Scene);
+        FocusFirstField();
 
         // After the first views are in the window: a window not opened at its design size re-rasterises their fonts.
         Window.ClientSizeChanged += (_, _) => Rescale();
@@ -310,10 +318,17 @@ internal sealed class ObraGame : Game
                 }
             }
 
-            if (key == Keys.Escape && desktop.ContextMenu is not null)
+            if (key == Keys.Escape && desktop.ContextMenu is { } list)
             {
-                // An open dropdown list lies on top of everything: Escape closes it and goes no further.
+                // An open dropdown list lies on top of everything: Escape closes it, as it was, and goes no further.
+                _sceneView?.ListLeft(list);
                 desktop.HideContextMenu();
+                _input.TakeText(key);
+                return;
+            }
+
+            if (key is Keys.Enter or Keys.Space && !control && desktop.ContextMenu is null && _sceneView?.OpenList(desktop.FocusedKeyboardWidget) == true)
+            {
                 _input.TakeText(key);
                 return;
             }
@@ -499,6 +514,15 @@ internal sealed class ObraGame : Game
         ShowView(new PageView(_theme!, _edits, scene.Page));
     }
 
+    // A page that opens in its first field (a calculator's) takes typed digits there at once.
+    private void FocusFirstField()
+    {
+        if (_desktop is not null && _sceneView?.FirstField() is { } field)
+        {
+            _desktop.FocusedKeyboardWidget = field;
+        }
+    }
+
     private void ShowView(PageView view)
     {
         _sceneView?.Dispose();
@@ -570,7 +594,7 @@ internal sealed class ObraGame : Game
         var playing = _player is { Done: false };
         _measuring = _meter is not null && !playing && now > SettleSeconds && !_host.IsAnimating;
         var busy = input || _host.IsAnimating || _showOverlay || !_drewFirstFrame
-            || now < SettleSeconds || playing || _measuring;
+            || now < SettleSeconds || playing || _measuring || TooltipWaiting(now);
         if (busy)
         {
             _quietSince = now;
@@ -613,6 +637,20 @@ internal sealed class ObraGame : Game
         }
 
         base.Update(gameTime);
+    }
+
+    // A tooltip is timed while its widget renders: while the pointer rests on a button that has one, the frames go
+    // on and each draws that button again (the same pixels).
+    private bool TooltipWaiting(double now)
+    {
+        if (_tooltips is null || _desktop is null || _composer is null
+            || _tooltips.Waiting(_desktop, _sceneView?.WithTooltips ?? [], _cardsView?.WithTooltips ?? [], now) is not { } hovered)
+        {
+            return false;
+        }
+
+        _composer.RepaintNext(ViewBounds.InWindow(hovered));
+        return true;
     }
 
     // Frames follow each other at the active rate, but input wakes the loop at once: a key or a click is drawn
@@ -715,6 +753,7 @@ internal sealed class ObraGame : Game
         _root.Silent = false;
         GuardCards();
         _edits.ForgetCommits();
+        _tooltips?.Place(_desktop, _units);
         _desktop.UpdateLayout();
         if (_sceneView?.RevealRequested() == true)
         {
@@ -774,7 +813,8 @@ internal sealed class ObraGame : Game
             var focused = _desktop.FocusedKeyboardWidget;
             var model = focused is null ? null : FindModel(focused);
             var size = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-            StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text), _check?.Summary);
+            var tip = _tooltips?.Shown(_desktop) is var (_, label) && ViewBounds.InWindow(label) is var r ? (label.Text, new PixelRect(r.X, r.Y, r.Width, r.Height)) : ((string, PixelRect)?)null;
+            StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text), _check?.Summary, tip, _sceneView?.OpenListOf(_desktop.ContextMenu));
         }
 
         if (!_drewFirstFrame)

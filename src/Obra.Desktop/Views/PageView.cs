@@ -36,6 +36,8 @@ internal sealed partial class PageView : IDisposable
     private (int Width, int Height) _infoHeight = (-1, 0);
     private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Group, WheelScroller> _scrollers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<M.Widget> _withTooltips = [];
+    private readonly List<(Dropdown Model, M.ComboView View)> _combos = [];
     private bool _syncing;
     private Widget? _toReveal;
 
@@ -170,6 +172,9 @@ internal sealed partial class PageView : IDisposable
     /// <summary>Raised with the model widget after a change of it that shows on screen reached the view.</summary>
     public event Action<Widget>? Changed;
 
+    /// <summary>The views that show a tooltip (the buttons of a pictogram alone).</summary>
+    public IReadOnlyList<M.Widget> WithTooltips => _withTooltips;
+
     /// <summary>Every Myra widget that shows a model widget.</summary>
     public IEnumerable<M.Widget> Views => _views.Values;
 
@@ -287,6 +292,12 @@ internal sealed partial class PageView : IDisposable
         var scroller = around ?? (body is null ? null : _scrollers.GetValueOrDefault(body));
         return scroller is not null && scroller.Take(key);
     }
+
+    /// <summary>The box of the form's first field the user can type in, when the page opens there; else null.</summary>
+    public M.Widget? FirstField() =>
+        Page.OpensInFirstField && ScreenReading.Form(Page)?.SelfAndDescendants().OfType<TextField>().FirstOrDefault(f => f.IsReachable) is { } field
+            ? ViewOf(field)
+            : null;
 
     /// <summary>The views of a card's buttons, in order.</summary>
     public IReadOnlyList<M.Widget> ButtonsOf(Group card) =>
