@@ -31,14 +31,20 @@ internal sealed partial class PageView
             ButtonStyle.Link => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
             _ => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Regular(16)),
         };
-        var caption = new M.Label
+        // A caption that may be the user's own text (a project's name) is cut with "…" where the button ends; a
+        // tile's title wraps inside it, and a bar's captions keep the room they were given.
+        var cut = button.Style is not (ButtonStyle.Tile or ButtonStyle.Icon) && button.Parent is not Group { Kind: GroupKind.Header };
+        var caption = cut ? new CutLabel() : new M.Label();
+        caption.Font = font;
+        caption.TextColor = ink;
+        caption.HorizontalAlignment = M.HorizontalAlignment.Center;
+        caption.VerticalAlignment = M.VerticalAlignment.Center;
+        caption.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        if (cut)
         {
-            Font = font,
-            TextColor = ink,
-            HorizontalAlignment = M.HorizontalAlignment.Center,
-            VerticalAlignment = M.VerticalAlignment.Center,
-            TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
-        };
+            _withTooltips.Add(caption);
+        }
+
         Bind(button.CaptionLabel, caption);
         var view = new RingButton
         {
@@ -91,6 +97,7 @@ internal sealed partial class PageView
                 var link = new M.HorizontalStackPanel { Spacing = Theme.Unit, VerticalAlignment = M.VerticalAlignment.Center };
                 link.Widgets.Add(Pictogram(button.Icon ?? Sketch.Empty, 18, 18, ink));
                 link.Widgets.Add(caption);
+                CaptionRoomLayout.Apply(link, caption);
                 view.Content = link;
                 break;
             default:
@@ -109,6 +116,7 @@ internal sealed partial class PageView
                     line.Widgets.Add(pictogram);
                     line.Widgets.Add(caption);
                     ShownChildrenLayout.Apply(line);
+                    CaptionRoomLayout.Apply(line, caption);
                     view.Content = line;
                 }
                 else

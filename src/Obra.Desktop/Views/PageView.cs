@@ -502,6 +502,9 @@ internal sealed partial class PageView : IDisposable
                 case Label label when view is WordWrapLabel wrapped:
                     wrapped.Source = Display(label);
                     break;
+                case Label label when view is CutLabel cut:
+                    cut.Source = Display(label);
+                    break;
                 case Label label when view is M.Label text:
                     text.Text = Display(label);
                     break;
@@ -936,7 +939,18 @@ internal sealed partial class PageView : IDisposable
     private M.Label BuildLabel(Label label)
     {
         var (font, colour) = _theme.Type(label.Role);
-        var view = label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title ? new WordWrapLabel() : new M.Label();
+
+        // Paragraphs and a headline of its own (a project's name) wrap; a footer's note (the version) keeps to one
+        // line, cut with "…" if it must be; a value beside its caption keeps its line.
+        var inRow = label.Parent is Group { Kind: GroupKind.Row };
+        M.Label view = label.Parent is Group { Kind: GroupKind.Footer } ? new CutLabel()
+            : label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title || (label.Role == LabelRole.Headline && !inRow) ? new WordWrapLabel()
+            : new M.Label();
+        if (view is CutLabel)
+        {
+            _withTooltips.Add(view);
+        }
+
         view.Font = font;
         view.TextColor = colour;
         view.HorizontalAlignment = M.HorizontalAlignment.Stretch;

@@ -5,8 +5,9 @@ using M = Myra.Graphics2D.UI;
 namespace Obra.Desktop.Views;
 
 /// <summary>
-/// The tooltips of buttons that show only a pictogram: after a short rest of the pointer, beside it, and below
-/// the row the button stands in (above it near the bottom of the window), so never over that row's own text.
+/// The tooltips of buttons that show only a pictogram, and the whole text of a caption cut short: after a short
+/// rest of the pointer, beside it, and below the row the widget stands in (above it near the bottom of the
+/// window), so never over that row's own text.
 /// While the pointer rests on such a button the window keeps drawing until the tooltip shows: Myra times the
 /// rest while it renders.
 /// </summary>
@@ -68,7 +69,7 @@ internal sealed class Tooltips
     {
         for (var i = 0; i < withTooltips.Count; i++)
         {
-            if (withTooltips[i] is { IsMouseInside: true, Visible: true } widget)
+            if (withTooltips[i] is { IsMouseInside: true, Visible: true } widget && !string.IsNullOrEmpty(widget.Tooltip))
             {
                 return widget;
             }
@@ -88,7 +89,14 @@ internal sealed class Tooltips
         var scale = Math.Max(0.01f, desktop.Scale.X);
         var row = ViewBounds.InWindow(source.Parent is M.Grid grid ? grid : source);
         var (top, bottom) = ((int)MathF.Floor(row.Top / scale), (int)MathF.Ceiling(row.Bottom / scale));
-        var size = tip.Measure(new Point(units.Width, units.Height));
+        // A long text (a whole project's name) wraps within the window.
+        var widest = Math.Max(1, units.Width - (2 * Clear));
+        if (tip.MaxWidth != widest)
+        {
+            tip.MaxWidth = widest;
+        }
+
+        var size = tip.Measure(new Point(widest, units.Height));
         var x = Math.Clamp(desktop.MousePosition.X + Beside, Clear, Math.Max(Clear, units.Width - size.X - Clear));
         var y = bottom + Clear + size.Y <= units.Height - Clear ? bottom + Clear : Math.Max(Clear, top - Clear - size.Y);
         if (tip.Left != x || tip.Top != y)
@@ -106,6 +114,7 @@ internal sealed class Tooltips
         _shown = new M.Label
         {
             Text = source.Tooltip,
+            Wrap = true,
             Font = _theme.Regular(14),
             TextColor = Theme.Surface,
             Background = _theme.Rounded(Theme.Ink, 6),

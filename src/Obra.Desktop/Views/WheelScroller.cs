@@ -13,6 +13,24 @@ internal sealed class WheelScroller : M.ScrollViewer
     /// <summary>How far one notch of the wheel moves, in layout units: about three lines of text.</summary>
     public const int Notch = 48;
 
+    // A page scrolls up and down only: content wider than the column (a long name on one line) is held to the
+    // column's width, where Myra would widen it past the window's edge to scroll it sideways.
+    protected override void InternalArrange()
+    {
+        if (Content is { } content && content.MaxWidth != ActualBounds.Width)
+        {
+            content.MaxWidth = ActualBounds.Width;
+        }
+
+        base.InternalArrange();
+    }
+
+    protected override Point InternalMeasure(Point availableSize)
+    {
+        var size = base.InternalMeasure(availableSize);
+        return new Point(Math.Min(size.X, availableSize.X), size.Y);
+    }
+
     // Myra's own step depends on how long the page is: 14 units a notch on a form, a few on a long list.
     public override void OnMouseWheel(float delta)
     {

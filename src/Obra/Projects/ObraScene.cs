@@ -44,9 +44,14 @@ public static class ObraScene
                     .Button("RenombrarObra", "Cambiar el nombre", ButtonStyle.Secondary))
                 .Section("Elegir la obra", s => s.Text("Aún no hay obras.", LabelRole.Body, "sinObras"), "obras")
                 .Section("Moneda", s => TextRow(s, "moneda", "Moneda de los precios")
-                    .Button("GuardarMoneda", "Guardar la moneda", ButtonStyle.Secondary))
-                .Text("", LabelRole.Note, "obraAviso"));
+                    .Button("GuardarMoneda", "Guardar la moneda", ButtonStyle.Secondary)));
+
+        // What a press did shows in sight at the bottom of the window, not at the end of the form below the fold.
+        scene.Page.Section("", s => s.Text("", LabelRole.Body, "obraAviso"), NoticeName);
     }
+
+    /// <summary>The bar that says what the last press did.</summary>
+    public const string NoticeName = "avisoObra";
 
     /// <summary>
     /// The frame of a project's page (the list, the price book): its screen and the shell's objects, a header
