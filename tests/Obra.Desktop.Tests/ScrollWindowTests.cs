@@ -36,6 +36,10 @@ public sealed class ScrollWindowTests
         window.Hold("Prior", 80);
         window.WaitForState(s => Top(s, "anchoField") == first, "a page up, back at the top");
 
+        // The form opens in its first field, where Home and End move the cursor: the keys go to the page from the brick's dropdown.
+        window.Hold("Tab", 60);
+        window.Hold("Tab", 60);
+        window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "tipoLadrillo", "the brick's dropdown focused");
         window.Hold("End", 80);
         window.WaitForState(s => Top(s, "anchoField") is null && s["bounds"]?["desperdicioPorciento"] is not null, "the end of the form");
         window.Hold("Home", 80);
