@@ -805,7 +805,8 @@ internal sealed class ObraGame : Game
             var model = focused is null ? null : FindModel(focused);
             var pressed = _sceneView?.Pressed ?? _cardsView?.Pressed;
             var card = _cardsView?.ShownCard ?? _sceneView?.ShownCard;
-            _frameLog.Describe(_host.Scene?.Name ?? "-", card?.Name, model?.Name, model is null ? null : WindowRect(model), (focused as M.TextBox)?.Text, pressed, _sceneView?.ShownPanels ?? [], _composer.RepaintedPixels);
+            _frameLog.Describe(_host.Scene?.Name ?? "-", card?.Name, model?.Name, model is null ? null : WindowRect(model), (focused as M.TextBox)?.Text, pressed, _sceneView?.ShownPanels ?? [], _composer.RepaintedPixels,
+                FrameLog.Contents(_host));
         }
 
         if (_options.StateFile is { } stateFile)

@@ -23,8 +23,8 @@ public static class HistorialScene
     public const string Deleted = "Cálculo borrado.";
     public const string Undo = "Deshacer";
 
-    /// <summary>How many entries a page shows.</summary>
-    public const int PageSize = 50;
+    /// <summary>How many entries a page shows: a few screens' worth, laid out at once when the scene opens.</summary>
+    public const int PageSize = 25;
 
     private static readonly ImmutableArray<string> Days = ["domingo", "lunes", "martes", "miércoles", "jueves", "viernes", "sábado"];
 

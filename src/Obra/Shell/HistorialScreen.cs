@@ -73,24 +73,27 @@ public sealed class HistorialScreen(IReadOnlyList<string> scenes) : SceneObject
         ShowPage([]);
         _count.SetText(Platform.Loading.Caption);
         var first = Host.History.ReadAsync(store => (store.Heads(HistorialScene.PageSize), store.Count), ((IReadOnlyList<HistoryEntry>)[], 0));
-        var all = Host.History.ReadAsync(store => HistoryIndex.Of(store), (HistoryIndex?)null);
-        StartSequence(Read(first, all));
+        StartSequence(Read(first));
     }
 
-    // The page's rows are there already: what is read only fills them, so nothing is laid out again.
-    private IEnumerable<Wait?> Read(AsyncOperation<(IReadOnlyList<HistoryEntry> Heads, int Count)> first, AsyncOperation<HistoryIndex?> all)
+    // The page's rows are there already: what is read only fills them, so nothing is laid out again. The index is
+    // read once the first page is on screen: reading it makes much garbage, whose collection must not hold up that frame.
+    private IEnumerable<Wait?> Read(AsyncOperation<(IReadOnlyList<HistoryEntry> Heads, int Count)> first)
     {
         if (!first.IsDone)
         {
             yield return Wait.For(first);
         }
 
+        _kept = first.Result.Count;
+        _found = first.Result.Heads;
+        Show();
+        yield return Wait.NextFrame();
+
         // A search typed before the index came waits for it.
-        if (_index is null && !all.IsDone)
+        var all = Host.History.ReadAsync(store => HistoryIndex.Of(store), (HistoryIndex?)null);
+        if (!all.IsDone)
         {
-            _kept = first.Result.Count;
-            _found = first.Result.Heads;
-            Show();
             yield return Wait.For(all);
         }
 
@@ -107,7 +110,8 @@ public sealed class HistorialScreen(IReadOnlyList<string> scenes) : SceneObject
         _kept = _index?.Count ?? first.Result.Count - _gone.Count;
         if (_index is null)
         {
-            _found = first.Result.Heads;
+            // Without the index the first page is all there is; what was deleted from it stays away.
+            _found = [.. first.Result.Heads.Where(e => !_gone.Contains(e.Id))];
             Show();
         }
         else

@@ -99,10 +99,10 @@ public sealed class HistorialScreenTests
     [Fact]
     public void EveryKeptEntryIsReachablePageByPage()
     {
-        var app = Kept(205);
-        Assert.Equal("205 cálculos guardados", app.Text("historialCuenta"));
+        var app = Kept(105);
+        Assert.Equal("105 cálculos guardados", app.Text("historialCuenta"));
         Assert.Equal(("Página 1 de 5", true), (app.Text("historialPagina"), app.Widget("historialPagina").IsShown));
-        Assert.Equal(("11:24 · Muestra · 204 m²", "10:35 · Muestra · 155 m²"), (app.Text("entrada[0]"), app.Text("entrada[49]")));
+        Assert.Equal(("09:44 · Muestra · 104 m²", "09:20 · Muestra · 80 m²"), (app.Text("entrada[0]"), app.Text("entrada[24]")));
         Assert.False(app.Widget<Button>("historialRecientes").Interactable);
 
         app.Run("press historialAntiguos\npress historialAntiguos\npress historialAntiguos\npress historialAntiguos");
@@ -111,7 +111,7 @@ public sealed class HistorialScreenTests
         Assert.False(app.Widget<Button>("historialAntiguos").Interactable);
 
         app.Run("press historialRecientes");
-        Assert.Equal(("Página 4 de 5", "08:54 · Muestra · 54 m²"), (app.Text("historialPagina"), app.Text("entrada[0]")));
+        Assert.Equal(("Página 4 de 5", "08:29 · Muestra · 29 m²"), (app.Text("historialPagina"), app.Text("entrada[0]")));
     }
 
     // By screen, by a choice of a dropdown, by a result, by a date, without minding case or accents.
@@ -225,7 +225,7 @@ public sealed class HistorialScreenTests
         var app = Kept(1234);
 
         Assert.Equal("1\u00A0234 cálculos guardados", app.Text("historialCuenta"));
-        Assert.Equal("Página 1 de 25", app.Text("historialPagina"));
+        Assert.Equal("Página 1 de 50", app.Text("historialPagina"));
     }
 
     [Fact]
