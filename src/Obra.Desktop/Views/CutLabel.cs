@@ -8,28 +8,11 @@ namespace Obra.Desktop.Views;
 /// A one-line label that never asks for more room than it is given: a text too long for it is cut with "…",
 /// and the whole text is its tooltip. For captions whose text the user chose (a project's name on a button).
 /// </summary>
-internal sealed class CutLabel : M.Label
+internal sealed class CutLabel : FittedLabel
 {
     public const string Ellipsis = "…";
 
-    private string _source = "";
     private (string Source, SpriteFontBase? Font, int Width) _cutFor = ("", null, -1);
-
-    public CutLabel() => Wrap = false;
-
-    /// <summary>The whole text, before it is cut to the room the label has.</summary>
-    public string Source
-    {
-        get => _source;
-        set
-        {
-            if (_source != value)
-            {
-                _source = value;
-                InvalidateMeasure();
-            }
-        }
-    }
 
     /// <summary>Whether the text shows cut now.</summary>
     public bool IsCut { get; private set; }
@@ -46,27 +29,27 @@ internal sealed class CutLabel : M.Label
     // The longest start of the text that fits with the ellipsis after it; measured again only when text, font or room change.
     private void Cut(int room)
     {
-        if (Font is not { } font || (_cutFor.Source == _source && ReferenceEquals(_cutFor.Font, font) && _cutFor.Width == room))
+        if (Font is not { } font || (_cutFor.Source == Source && ReferenceEquals(_cutFor.Font, font) && _cutFor.Width == room))
         {
             return;
         }
 
-        _cutFor = (_source, font, room);
-        var shown = _source;
-        if (font.MeasureString(_source).X > room)
+        _cutFor = (Source, font, room);
+        var shown = Source;
+        if (font.MeasureString(Source).X > room)
         {
-            var (fits, over) = (0, _source.Length);
+            var (fits, over) = (0, Source.Length);
             while (over - fits > 1)
             {
                 var middle = (fits + over) / 2;
-                (fits, over) = font.MeasureString(_source[..middle].TrimEnd() + Ellipsis).X <= room ? (middle, over) : (fits, middle);
+                (fits, over) = font.MeasureString(Source[..middle].TrimEnd() + Ellipsis).X <= room ? (middle, over) : (fits, middle);
             }
 
-            shown = _source[..fits].TrimEnd() + Ellipsis;
+            shown = Source[..fits].TrimEnd() + Ellipsis;
         }
 
-        IsCut = shown != _source;
+        IsCut = shown != Source;
         Text = shown;
-        Tooltip = IsCut ? _source : null;
+        Tooltip = IsCut ? Source : null;
     }
 }

@@ -499,11 +499,8 @@ internal sealed partial class PageView : IDisposable
                     switchView.IsOn = toggle.IsOn;
                     switchView.Enabled = toggle.Interactable;
                     break;
-                case Label label when view is WordWrapLabel wrapped:
-                    wrapped.Source = Display(label);
-                    break;
-                case Label label when view is CutLabel cut:
-                    cut.Source = Display(label);
+                case Label label when view is FittedLabel fitted:
+                    fitted.Source = Display(label);
                     break;
                 case Label label when view is M.Label text:
                     text.Text = Display(label);
