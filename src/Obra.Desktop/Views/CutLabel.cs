@@ -36,7 +36,8 @@ internal sealed class CutLabel : FittedLabel
 
         _cutFor = (Source, font, room);
         var shown = Source;
-        if (font.MeasureString(Source).X > room)
+        // Myra measures a label's text in whole units, a fraction short of it: a text within a unit of its room fits.
+        if (font.MeasureString(Source).X > room + 1f)
         {
             var (fits, over) = (0, Source.Length);
             while (over - fits > 1)
