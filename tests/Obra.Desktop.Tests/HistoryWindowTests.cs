@@ -90,6 +90,59 @@ public sealed class HistoryWindowTests
         Assert.Equal("6", window.Text("altoField"));
     }
 
+    // Sixty calculations kept: the search takes each keystroke, the next page opens at its top, a deletion can be undone.
+    [WindowFact]
+    public void TheListIsSearchedAsTypedTurnsItsPagesFromTheTopAndADeletionCanBeUndone()
+    {
+        var folder = Directory.CreateTempSubdirectory("obra-historial-").FullName;
+        using (var history = Obra.Platform.History.CalculationHistory.InFolder(folder, _ => { }))
+        {
+            history.WaitsForAnswers = true;
+            for (var n = 0; n < 60; n++)
+            {
+                history.Record(new(0, new DateTime(2026, 12, 23, 8, 0, 0).AddMinutes(n), "Pintura", "Pintura", $"{n} lts", [], []));
+            }
+        }
+
+        try
+        {
+            SearchTurnAndUndo(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void SearchTurnAndUndo(string folder)
+    {
+        using var window = WindowSession.Start(scene: "Historial", data: folder);
+        window.WaitForText("historialCuenta", "60 cálculos guardados");
+
+        window.Click("historialBuscar");
+        window.Type("57");
+        window.WaitForState(s => s["widgets"]?["historialCuenta"]?["text"]?.GetValue<string>() == "1 de 60 cálculos"
+            && s["focus"]?["name"]?.GetValue<string>() == "historialBuscar", "the search's results, the box still in use");
+        Assert.Equal("08:57 · Pintura · 57 lts", window.State()["widgets"]!["entrada[0]"]!["caption"]!.GetValue<string>());
+        window.Hold("BackSpace", 80);
+        window.Hold("BackSpace", 80);
+        window.WaitForText("historialCuenta", "60 cálculos guardados");
+
+        // Down at the page's end, the next page comes from its first entry.
+        window.Click("historialAntiguos");
+        var turned = window.WaitForState(s => s["widgets"]?["historialPagina"]?["text"]?.GetValue<string>() == "Página 2 de 3"
+            && s["bounds"]?["entrada[0]"] is not null, "the second page from its top");
+        Assert.Equal("08:34 · Pintura · 34 lts", turned["widgets"]!["entrada[0]"]!["caption"]!.GetValue<string>());
+
+        window.Click("borrarEntrada[0]");
+        window.WaitForState(s => s["widgets"]?["deshacerAviso"]?["shown"]?.GetValue<bool>() == true
+            && s["widgets"]?["entrada[0]"]?["caption"]?.GetValue<string>() == "08:33 · Pintura · 33 lts", "the entry gone, Deshacer offered");
+        window.Screenshot(Path.Combine(AppContext.BaseDirectory, "historial-deshacer.png"));
+        window.Click("Deshacer");
+        window.WaitForState(s => s["widgets"]?["entrada[0]"]?["caption"]?.GetValue<string>() == "08:34 · Pintura · 34 lts"
+            && s["widgets"]?["deshacerAviso"]?["shown"]?.GetValue<bool>() == false, "the entry back");
+    }
+
     private static void ComputePaint(WindowSession window)
     {
         window.Click("Pintura");
