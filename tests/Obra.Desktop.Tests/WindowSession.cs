@@ -302,12 +302,17 @@ internal sealed class WindowSession : IDisposable
     public void Tap(string key) => Run(_display, "xdotool", "key", key);
 
     /// <summary>Holds a key down for a while, as a person does; a quick tap can fall between two polls.</summary>
+    /// <remarks>
+    /// The next key comes a moment after the release, as a person's does: xdotool's events carry no time, and SDL
+    /// takes a release followed at once by a press of the same key, both still queued, for the key's auto-repeat.
+    /// </remarks>
     public void Hold(string key, int milliseconds)
     {
         var window = FindWindow();
         Run(_display, "xdotool", "keydown", "--window", window, key);
         Thread.Sleep(milliseconds);
         Run(_display, "xdotool", "keyup", "--window", window, key);
+        Thread.Sleep(60);
     }
 
     /// <summary>Holds a key down until the app has ended, as a person holds the back key.</summary>
