@@ -52,20 +52,9 @@ internal sealed class ObraGame : Game
     // A frame was decided on and not drawn yet: a later update of the same catch-up batch must not suppress it.
     private bool _drawOwed;
 
-    // How long after the window is first shown its frame may still come and push it past the work area.
-    private const double FitSeconds = 2.0;
-
-    private SdlWindow? _sdlWindow;
+    private WindowPlacer? _placer;
     private Tooltips? _tooltips;
-    private Opening? _opening;
-    private PlacementMemory? _placement;
-    private bool _placed;
-    private bool _fitted;
-    private double _placedAt;
-
-    // Escape is held down (since its press), and that press reached the app rather than an open list.
-    private bool _escapeDown;
-    private bool _escapeHeld;
+    private readonly BackKeyWatch _backKey = new();
     private double _quietSince;
     private bool _drewFirstFrame;
     private bool _settled;
@@ -136,77 +125,16 @@ internal sealed class ObraGame : Game
     protected override void Initialize()
     {
         // The window opens where it was left, or fitted to the screen's work area, before it is first shown.
-        _sdlWindow = SdlWindow.Of(Window.Handle);
-        if (_sdlWindow?.Current() is { } screen)
-        {
-            var saved = _startup.Placement.IsCompletedSuccessfully || _startup.Placement.Wait(TimeSpan.FromSeconds(5)) ? _startup.Placement.Result : null;
-            var (client, maximised) = WindowPlacement.Opening(saved, _sdlWindow.Screens(), screen);
-            _opening = new Opening(client, maximised, saved is { } kept && WindowPlacement.ScreenOf(kept.Client, _sdlWindow.Screens()) is not null, screen.WorkArea);
-            _graphics.PreferredBackBufferWidth = client.Width;
-            _graphics.PreferredBackBufferHeight = client.Height;
-        }
-
+        _placer = WindowPlacer.Of(Window, _graphics);
+        _placer?.Open(_startup.Placement.IsCompletedSuccessfully || _startup.Placement.Wait(TimeSpan.FromSeconds(5)) ? _startup.Placement.Result : null);
         _graphics.ApplyChanges();
-        if (_opening is { } opening)
-        {
-            _sdlWindow!.MoveTo(opening.Client.X, opening.Client.Y);
-        }
-
+        _placer?.Opened();
         base.Initialize();
-    }
-
-    // Once shown: the window maximised if it was left so. Else, once the window manager has put a frame round it
-    // (it may put the frame where the window was asked to be), the window is placed again with the frame counted:
-    // where it was left, or in the middle of the work area, moved and shrunk as little as it takes for the frame
-    // to lie inside the work area. Then its place is watched.
-    private void Place(double now)
-    {
-        if (_sdlWindow is null || _opening is not { } opening)
-        {
-            return;
-        }
-
-        if (!_placed)
-        {
-            _placed = true;
-            _placedAt = now;
-            if (opening.Maximised)
-            {
-                _sdlWindow.Maximise();
-            }
-
-            _placement?.Begin(opening.Client, opening.Maximised, opening.Kept);
-        }
-
-        if (!_fitted && !opening.Maximised && now - _placedAt < FitSeconds && _sdlWindow.Frame() is var (left, top, right, bottom)
-            && (left, top, right, bottom) != (0, 0, 0, 0))
-        {
-            _fitted = true;
-            var client = _sdlWindow.Client;
-            var target = opening.Kept
-                ? WindowPlacement.Inside(opening.Client, opening.WorkArea, left, top, right, bottom)
-                : WindowPlacement.First(opening.WorkArea, left, top, right, bottom);
-
-            // A window the user has resized already stays as it is.
-            if ((client.Width, client.Height) == (opening.Client.Width, opening.Client.Height) && target != client)
-            {
-                if ((target.Width, target.Height) != (client.Width, client.Height))
-                {
-                    _graphics.PreferredBackBufferWidth = target.Width;
-                    _graphics.PreferredBackBufferHeight = target.Height;
-                    _graphics.ApplyChanges();
-                }
-
-                _sdlWindow.MoveTo(target.X, target.Y);
-            }
-        }
-
-        _placement?.Watch(_sdlWindow.Client, _sdlWindow.IsMaximised, now);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        _placement?.Flush();
+        _placer?.Flush();
         base.OnExiting(sender, args);
     }
 
@@ -246,10 +174,7 @@ internal sealed class ObraGame : Game
 
         _host = started.Host;
         _tooltips = new Tooltips(_theme);
-        if (_sdlWindow is not null)
-        {
-            _placement = new PlacementMemory(_host.Preferences);
-        }
+        _placer?.Remember(_host.Preferences);
 
         if (SdlClipboard.Find() is { } clipboard)
         {
@@ -306,16 +231,10 @@ internal sealed class ObraGame : Game
                 _showOverlay = !_showOverlay;
             }
 
-            if (key == Keys.Escape)
+            if (key == Keys.Escape && !_backKey.Press())
             {
-                // A held key repeats its key-down: only the press itself is one, so holding Escape is one step back.
-                var repeat = _escapeDown;
-                _escapeDown = true;
-                if (repeat)
-                {
-                    _input.TakeText(key);
-                    return;
-                }
+                _input.TakeText(key);
+                return;
             }
 
             if (key == Keys.Escape && desktop.ContextMenu is { } list)
@@ -336,8 +255,7 @@ internal sealed class ObraGame : Game
             if (key == Keys.Escape)
             {
                 // Held for the core's next look at the back key, however short the press was.
-                EscapeSeen = true;
-                _escapeHeld = true;
+                _backKey.Reached();
             }
 
             if (key == Keys.C && control && _openCard?.Model is not { Kind: Platform.Widgets.GroupKind.Card })
@@ -382,14 +300,8 @@ internal sealed class ObraGame : Game
         desktop.HasExternalTextInput = true;
     }
 
-    /// <summary>Whether Escape went down since the app last ran a frame; the back key counts it as held.</summary>
-    public bool EscapeSeen { get; private set; }
-
-    /// <summary>
-    /// The back key as the core sees it: down from a press that reached the app (not one that closed a list)
-    /// until the key comes up, and for at least one frame however short the press was.
-    /// </summary>
-    public bool BackKeyDown => EscapeSeen || _escapeHeld;
+    /// <summary>The back key as the core reads it: see <see cref="BackKeyWatch"/>.</summary>
+    public bool BackKeyDown => _backKey.IsDown;
 
     // Escape is down now, as the frame's input has it.
     private bool EscapeIsDown() => _replaying ? _input.IsKeyDown(Keys.Escape) : Keyboard.GetState().IsKeyDown(Keys.Escape);
@@ -572,11 +484,7 @@ internal sealed class ObraGame : Game
         _lastTick = now;
         _player?.Step(now);
         _host.Tick((float)elapsed);
-        EscapeSeen = false;
-        if (!EscapeIsDown())
-        {
-            _escapeDown = _escapeHeld = false;
-        }
+        _backKey.FrameDone(EscapeIsDown());
 
         if (_host.HasQuit)
         {
@@ -587,7 +495,7 @@ internal sealed class ObraGame : Game
         GuardCards();
         if (_drewFirstFrame)
         {
-            Place(now);
+            _placer?.Step(now);
         }
 
         // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
