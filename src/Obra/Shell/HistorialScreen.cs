@@ -132,21 +132,26 @@ public sealed class HistorialScreen(IReadOnlyList<string> scenes) : SceneObject
         }
 
         var read = Host.History.ReadAsync(store => store.Find(entry.Id), null);
-        StartSequence(OpenWhenRead(read));
+        StartSequence(OpenWhenRead(entry.Id, read));
     }
 
-    private IEnumerable<Wait?> OpenWhenRead(AsyncOperation<HistoryEntry?> read)
+    // The list holds entries without their inputs: the one opened is read whole first.
+    private IEnumerable<Wait?> OpenWhenRead(long id, AsyncOperation<HistoryEntry?> read)
     {
         if (!read.IsDone)
         {
             yield return Wait.For(read);
         }
 
-        if (read.Result is { } entry)
+        if (read.Result is not { } entry)
         {
-            Host.ClassWide<PendingReplay>().Entry = entry;
-            Host.RequestScene(entry.Scene);
+            // Another copy of the app may have deleted it meanwhile.
+            Host.Services.Log($"history: entry {id} is no longer kept.");
+            yield break;
         }
+
+        Host.ClassWide<PendingReplay>().Entry = entry;
+        Host.RequestScene(entry.Scene);
     }
 
     /// <summary>Takes the entry off the list; it is deleted for good unless "Deshacer" brings it back in time.</summary>
