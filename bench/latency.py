@@ -5,17 +5,20 @@ Each input is written to one xdotool process that reads commands from its standa
 spawning xdotool per input would add about 3 ms), and timed from just before the write to the end of the swap of
 the first frame that shows it, as the app's --frame-log writes it (Unix nanoseconds, the same clock as here).
 
-  latency.py APP WORKDIR INPUTS VISITS WARM SCENES
+  latency.py APP WORKDIR INPUTS VISITS WARM SCENES [HISTORY]
 
 prints one line per case: "case NAME median MS all MS MS ...". The cases, INPUTS times each: a key typed into a
 field until the frame showing the character; a click on a button until the frame showing it held down; a click on
 the results button until the first frame of the panel's slide. Then VISITS times each, after WARM visits not timed:
-a click on a menu tile until the first frame of that calculator (SCENES, comma-separated).
+a click on a menu tile until the first frame of that calculator (SCENES, comma-separated). With HISTORY, a folder
+holding a history file, only its cases: VISITS times after WARM, a click on the menu's Historial until the frame
+showing its first page; INPUTS times, a key in its search until the frame showing the search's results.
 """
 
 import json
 import os
 import random
+import shutil
 import statistics
 import subprocess
 import sys
@@ -24,14 +27,19 @@ import time
 
 APP, WORK, COUNT, VISITS, WARM = sys.argv[1], sys.argv[2], int(sys.argv[3]), int(sys.argv[4]), int(sys.argv[5])
 CLOSED_Y = -980.0
+
+# Named widgets the Historial shows once a page of 25 entries is on it (a row and its delete button each).
+HistorialRows = 50
 random.seed(1)
 
 
 class Window:
     """The app with a frame log, its window, and one xdotool reading commands."""
 
-    def __init__(self, *arguments, state=False):
+    def __init__(self, *arguments, state=False, history=None):
         self.folder = tempfile.mkdtemp(dir=WORK, prefix="latency.")
+        if history:
+            shutil.copy(os.path.join(history, "historial.db"), self.folder)
         self.log_path = os.path.join(self.folder, "frames.log")
         self.state_path = os.path.join(self.folder, "state.json")
         command = [APP, "--prefs", os.path.join(self.folder, "prefs.json"), "--data", self.folder, "--frame-log", self.log_path]
@@ -110,9 +118,9 @@ class Window:
         self.app.wait()
 
 
-def bounds(scene):
+def bounds(scene, history=None):
     """Where each named widget of a scene lies in the window: read once from a run with a state file."""
-    window = Window("--scene", scene, state=True)
+    window = Window("--scene", scene, state=True, history=history)
     deadline = time.time() + 30
     while time.time() < deadline:
         try:
@@ -244,11 +252,61 @@ def scenes(tiles, home):
     return times
 
 
+def historial_open(history, menu, rows):
+    """From the menu's Historial button until the first frame that shows a page of entries (many named widgets more)."""
+    window = Window(history=history)
+    times = []
+    for visit in range(WARM + VISITS):
+        clear_cards(window)
+        window.send("mousemove {} {}".format(*middle(window, menu["Historial"])))
+        window.quiet()
+        sent = window.send("click 1")
+        shown = window.wait(lambda f: f["scene"] == "Historial" and int(f["named"]) >= rows, "the first page shown", after=sent)
+        if visit >= WARM:
+            times.append((shown["time"] - sent) / 1e6)
+        window.quiet()
+        window.send("mousemove {} {}".format(*middle(window, menu["ReturnHome"])))
+        sent = window.send("click 1")
+        window.wait(lambda f: f["scene"] == "Menu", "the menu again", after=sent)
+        window.quiet()
+    window.close()
+    return times
+
+
+def historial_search(history, places):
+    """A key in the search until the frame whose texts differ: a letter narrows 10 000 entries, BackSpace widens them again."""
+    window = Window("--scene", "Historial", history=history)
+    x, y = middle(window, places["historialBuscar"])
+    window.send(f"mousemove {x} {y}")
+    window.send("click 1")
+    window.wait(lambda f: f["focus"] == "historialBuscar", "the search focused")
+    window.quiet(1.0)
+    times = []
+    letters = "pladcv4"
+    for n in range(COUNT):
+        pause()
+        window.poll()
+        before = window.frames[-1]["texts"]
+        key = letters[(n // 2) % len(letters)] if n % 2 == 0 else "BackSpace"
+        sent = window.send(f"key {key}")
+        shown = window.wait(lambda f: f["texts"] != before, "the search's results", after=sent)
+        times.append((shown["time"] - sent) / 1e6)
+    window.close()
+    return times
+
+
 def report(name, times):
     print(f"case {name} median {statistics.median(times):.2f} all {' '.join(f'{t:.2f}' for t in times)}", flush=True)
 
 
 def main():
+    if len(sys.argv) > 7:
+        history = sys.argv[7]
+        menu = bounds("Menu", history)
+        historial = bounds("Historial", history)
+        report("historial-open", historial_open(history, dict(menu, ReturnHome=historial["ReturnHome"]), HistorialRows))
+        report("historial-search", historial_search(history, historial))
+        return
     pintura = bounds("Pintura")
     report("key", keys(pintura))
     report("click", clicks(pintura))

@@ -5,7 +5,8 @@
 # Prints a table of figures, ratios and aims.
 # Usage: bench/rig.sh   (about twenty minutes; RUNS, IDLE_SECONDS, IDLE_WAIT, JOBS, FRAMES, LOADS, INPUTS, VISITS
 # override 10, 10, 3, 6, 120, 1000, 50, 3; BDN=0 skips BenchmarkDotNet, LATENCY=0 the input-to-screen cases;
-# ONLY=native stops after the native build's table; NATIVE_RUNS, RESIDENT_SECONDS override 21 and 10;
+# ONLY=native stops after the native build's table, ONLY=historial measures only Historial over 10 000
+# calculations; NATIVE_RUNS, RESIDENT_SECONDS override 21 and 10;
 # starts its own Xvfb servers when there is no display)
 set -euo pipefail
 
@@ -74,6 +75,25 @@ uses_play() { local a; for a in "$@"; do [[ $a == --play ]] && return 0; done; r
 
 stop() { kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; }
 
+# Median update and draw (ms) of repainted frames, the window measuring itself after its script.
+frame_once() {
+    launch "$@" --measure-frames "$frames"
+    wait "$pid" 2>/dev/null || true
+    local u d
+    u=$(sed -n 's/^frame-update-ms //p' "$log")
+    d=$(sed -n 's/^frame-draw-ms //p' "$log")
+    echo "${u:-NA} ${d:-NA}"
+}
+
+# Resident memory (KB) of a window a while after its script, or after it opened.
+rss_after() {
+    launch "$@"
+    if uses_play "$@" && ! wait_played; then stop; echo NA; return; fi
+    sleep 2
+    resident_kb "$pid" || echo NA
+    stop
+}
+
 # --- one idle case, run by the rig itself under an Xvfb of its own; prints "app% xvfb%" -------------------
 if [[ ${1:-} == idle-case ]]; then
     shift
@@ -124,6 +144,63 @@ publish() {
 say "building the empty window, the app and the bench program..."
 publish "$bench/EmptyWindow/EmptyWindow.csproj" empty
 publish "$root/src/Obra.Desktop/Obra.Desktop.csproj" app
+build_bench() {
+    dotnet build "$bench/Obra.Bench/Obra.Bench.csproj" -c Release --artifacts-path "$out/obj-bench" -o "$out/bench" >"$out/bench-build.log" 2>&1 ||
+        { say "the bench program did not build; see $out/bench-build.log"; exit 1; }
+}
+
+# --- 9. Historial over 10 000 calculations: its first page, a keystroke's search, a frame, the memory it holds -------
+history="$out/historial"
+historial_measure() {
+    say "Historial: 10 000 calculations made through the screens, then the first page, the search, a frame and the memory..."
+    dotnet "$out/bench/Obra.Bench.dll" history "$history" 10000 >/dev/null
+    printf 'scene Historial\ntick 1\n' >"$out/runs/historial.script"
+    historial_frame=$(frame_once "$app" --prefs @DIR@/prefs.json --data "$history" --play "$out/runs/historial.script")
+    historial_rss=$(rss_after "$app" --prefs @DIR@/prefs.json --data "$history" --play "$out/runs/historial.script")
+    historial_pintura_rss=$(rss_after "$app" --prefs @DIR@/prefs.json --data "$history" --scene Pintura)
+    historial_latency=$(xvfb-run -a -s "$screen" python3 "$bench/latency.py" "$app" "$out/runs" "$inputs" "$visits" 1 - "$history" 2>"$out/historial-latency.err") ||
+        say "the Historial input-to-screen cases failed; see $out/historial-latency.err"
+    (cd "$out" && dotnet "$out/bench/Obra.Bench.dll" --filter 'Obra.Bench.HistorialBenchmarks.*' --job short --inProcess --exporters csv \
+        --artifacts "$out/bdn-historial" >"$out/bdn-historial.log" 2>&1) || say "BenchmarkDotNet failed; see $out/bdn-historial.log"
+}
+historial_table() {
+    echo "## 9. Historial with 10 000 calculations"
+    echo
+    echo "A history of 10 000 calculations made through the screens (\`Obra.Bench history\`), every calculator in turn."
+    echo
+    echo "| figure | this run | aim | |"
+    echo "|---|---:|---:|---|"
+    local name rest median open search
+    while read -r _ name rest; do
+        median=$(awk '{ print $2 }' <<<"$rest")
+        case $name in
+            historial-open) open=$median; printf '| click on Historial to the frame showing its first page, median of %s | %s ms | 16 ms | %s |\n' "$visits" "$median" "$(verdict "$median" 16)" ;;
+            historial-search) search=$median; printf '| key in the search to the frame showing its results, median of %s | %s ms | %s ms | %s |\n' "$inputs" "$median" "$frame_ms" "$(verdict "$median" "$frame_ms")" ;;
+        esac
+    done <<<"${historial_latency:-}"
+    printf '| a frame drawn anew, draw with the swap, median of %s | %s ms | 2 ms | %s |\n' "$frames" "${historial_frame#* }" "$(verdict "${historial_frame#* }" 2)"
+    printf '| resident, Historial open over the 10 000 / Pintura open | %s / %s MiB | | |\n' \
+        "$(awk -v v="$historial_rss" 'BEGIN { printf "%.1f", v / 1024 }')" "$(awk -v v="$historial_pintura_rss" 'BEGIN { printf "%.1f", v / 1024 }')"
+    echo
+    echo "Through the core (BenchmarkDotNet, ShortRun, in process; reads on the history's own thread, off the frame loop):"
+    echo
+    local file="$out/bdn-historial/results/Obra.Bench.HistorialBenchmarks-report.csv"
+    [[ -f $file ]] || { echo "(no results: see $out/bdn-historial.log)"; return; }
+    python3 - "$file" <<'PY'
+import csv, sys
+rows = list(csv.DictReader(open(sys.argv[1], encoding="utf-8-sig")))
+print("| benchmark | query | mean | allocated |")
+print("|---|---|---:|---:|")
+seen = set()
+for r in rows:
+    method = r["Method"].strip("'")
+    query = r.get("Query", "") if method in ("Find in the index", "A keystroke in the search, the page filled") else ""
+    if (method, query) in seen:
+        continue
+    seen.add((method, query))
+    print("| %s | %s | %s | %s |" % (method, query, r["Mean"], r.get("Allocated", "")))
+PY
+}
 publish_native() {
     dotnet publish "$1" -c Release -r linux-x64 -p:PublishAot=true \
         --artifacts-path "$out/obj-$2" -o "$out/$2" >"$out/$2-build.log" 2>&1 || { say "$2 did not build; see $out/$2-build.log"; exit 1; }
@@ -132,6 +209,16 @@ publish_native "$bench/EmptyWindow/EmptyWindow.csproj" empty-native
 publish_native "$root/src/Obra.Desktop/Obra.Desktop.csproj" app-native
 app_native="$out/app-native/obra"
 empty_native="$out/empty-native/empty-window"
+
+# One frame at the active rate and 5 ms: the aim of an input to the screen.
+frame_ms=$(awk 'BEGIN { printf "%.1f", 1000 / 60 + 5 }')
+if [[ ${ONLY:-} == historial ]]; then
+    build_bench
+    historial_measure
+    echo
+    historial_table
+    exit 0
+fi
 
 # --- 0. the native build against its native floors: start to first frame, and resident memory open ----------
 native_runs=${NATIVE_RUNS:-21}
@@ -213,8 +300,7 @@ if [[ ${ONLY:-} == native ]]; then
     native_table
     exit 0
 fi
-dotnet build "$bench/Obra.Bench/Obra.Bench.csproj" -c Release --artifacts-path "$out/obj-bench" -o "$out/bench" >"$out/bench-build.log" 2>&1 ||
-    { say "the bench program did not build; see $out/bench-build.log"; exit 1; }
+build_bench
 dotnet "$out/bench/Obra.Bench.dll" scripts "$scripts" "$loads"
 mapfile -t scenes < <(awk '{ print $1 }' "$scripts/scenes.txt")
 mapfile -t result_scenes < <(awk '$2 == "result" { print $1 }' "$scripts/scenes.txt")
@@ -253,14 +339,6 @@ for s in "${ads_scenes[@]}"; do idle_queue "$s, ads panel, countdown running" "$
 wait
 
 # --- 3. frame cost with the result panel open, one window at a time ---------------------------------------
-frame_once() {
-    launch "$@" --measure-frames "$frames"
-    wait "$pid" 2>/dev/null || true
-    local u d
-    u=$(sed -n 's/^frame-update-ms //p' "$log")
-    d=$(sed -n 's/^frame-draw-ms //p' "$log")
-    echo "${u:-NA} ${d:-NA}"
-}
 say "frame cost: $frames frames, the empty window and each screen with its result panel open, as kept and repainted whole..."
 empty_frame=$(frame_once "$empty")
 declare -A frame_of full_frame_of
@@ -270,13 +348,6 @@ for s in "${result_scenes[@]}"; do
 done
 
 # --- 5. resident memory after one scene load and after many, and the empty window's ------------------------
-rss_after() {
-    launch "$@"
-    if uses_play "$@" && ! wait_played; then stop; echo NA; return; fi
-    sleep 2
-    resident_kb "$pid" || echo NA
-    stop
-}
 say "memory: resident after 1 and after $loads scene loads (a calculation on each)..."
 rss_empty=$(rss_after "$empty")
 rss_one=$(rss_after "$app" --prefs @DIR@/prefs.json --play "$scripts/loads-1.script")
@@ -323,6 +394,8 @@ for ((i = 1; i <= 3; i++)); do
         kept_hwm[$v]+="${r#* }"$'\n'
     done
 done
+
+historial_measure
 
 # --- the table ----------------------------------------------------------------------------------------
 stat_of() { local values; values=$(grep . <<<"$1"); printf '%s %s %s' "$(median <<<"$values")" "$(low <<<"$values")" "$(high <<<"$values")"; }
@@ -425,8 +498,6 @@ echo '```'
 echo "$core_memory"
 echo '```'
 
-# One frame at the active rate and 5 ms; a scene change within one frame's time.
-frame_ms=$(awk 'BEGIN { printf "%.1f", 1000 / 60 + 5 }')
 latency_table() {
     echo "## 7. Input to screen (ms from the input written to xdotool until the swap of the frame that shows it)"
     echo
@@ -475,3 +546,5 @@ for v in screen results countdown; do
 done
 echo
 echo "worst idle case: $worst_idle % (aim ≤ 0.5 %: $(awk -v v="$worst_idle" 'BEGIN { print (v + 0 <= 0.5) ? "met" : "MISSED" }'))"
+echo
+historial_table

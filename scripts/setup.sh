@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # Installs what the app and its tests need on a fresh Debian machine, when it is missing:
-# the X virtual framebuffer and its tools (xdotool, xclip, xprop, and openbox to close a window as its button does),
-# Mesa's software GL, fontconfig and a font with Arabic, what the packages are built with (zip, the system's zlib to
-# link, help2man for the man page, wixl, msibuild and faketime for the Windows installer), what checks them (lintian,
-# desktop-file-validate, appstreamcli, man), and Wine with its own fonts to try the Windows packages.
+# the X virtual framebuffer and its tools (xdotool, xclip, xprop), a small window manager that sets a work area and
+# closes a window as its button does (openbox) and wmctrl to ask it things, Mesa's software GL, fontconfig and a font
+# with Arabic, what the packages are built with (zip, the system's zlib to link, help2man for the man page, wixl,
+# msibuild and faketime for the Windows installer), what checks them (lintian, desktop-file-validate, appstreamcli,
+# man), and Wine with its own fonts to try the Windows packages.
 set -euo pipefail
 
 need=()
@@ -13,6 +14,7 @@ command -v xdotool >/dev/null || need+=(xdotool)
 command -v xclip >/dev/null || need+=(xclip)
 command -v xprop >/dev/null || need+=(x11-utils)
 command -v openbox >/dev/null || need+=(openbox)
+command -v wmctrl >/dev/null || need+=(wmctrl)
 command -v zip >/dev/null || need+=(zip)
 command -v unzip >/dev/null || need+=(unzip)
 [ -e /usr/lib/wine/wine64 ] || need+=(wine64)

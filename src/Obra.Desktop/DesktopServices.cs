@@ -43,7 +43,7 @@ internal sealed class DesktopServices(CultureInfo culture) : IAppServices
     }
 
     // The window's own Escape presses, as the page saw them: one that closed an open dropdown list is not one.
-    public bool IsBackKeyDown => _game?.EscapeSeen ?? false;
+    public bool IsBackKeyDown => _game?.BackKeyDown ?? false;
 
     /// <summary>The user's culture, as the system has it or as --culture pinned it.</summary>
     public CultureInfo DeviceCulture { get; } = culture;

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Myra;
+using Obra.Desktop.Placement;
 using Obra.Desktop.Rendering;
 using Obra.Desktop.Views;
 using Obra.Platform;
@@ -50,6 +51,10 @@ internal sealed class ObraGame : Game
 
     // A frame was decided on and not drawn yet: a later update of the same catch-up batch must not suppress it.
     private bool _drawOwed;
+
+    private WindowPlacer? _placer;
+    private Tooltips? _tooltips;
+    private readonly BackKeyWatch _backKey = new();
     private double _quietSince;
     private bool _drewFirstFrame;
     private bool _settled;
@@ -125,7 +130,11 @@ internal sealed class ObraGame : Game
 
     protected override void Initialize()
     {
+        // The window opens where it was left, or fitted to the screen's work area, before it is first shown.
+        _placer = WindowPlacer.Of(Window, _graphics);
+        _placer?.Open(_startup.Placement.IsCompletedSuccessfully || _startup.Placement.Wait(TimeSpan.FromSeconds(5)) ? _startup.Placement.Result : null);
         _graphics.ApplyChanges();
+        _placer?.Opened();
         base.Initialize();
     }
 
@@ -145,6 +154,7 @@ internal sealed class ObraGame : Game
 
         // No desktop background: every full repaint clears the window, and a partial one paints its own.
         _desktop = new M.Desktop { Root = _root, Background = null };
+        _desktop.ContextMenuClosed += (_, e) => _sceneView?.ListClosed(e.Data);
 
         // Myra lays out within what this returns and scales afterwards: the window's size in layout units.
         _desktop.BoundsFetcher = () => _units;
@@ -163,13 +173,20 @@ internal sealed class ObraGame : Game
         }
 
         _host = started.Host;
+        _tooltips = new Tooltips(_theme);
+        _placer?.Remember(_host.Preferences);
+
         if (SdlClipboard.Find() is { } clipboard)
         {
             _host.Clipboard = clipboard;
         }
 
         services.Attach(this);
-        _host.SceneLoaded += ShowScene;
+        _host.SceneLoaded += scene =>
+        {
+            ShowScene(scene);
+            FocusFirstField();
+        };
         _host.SceneLaidOut += ShowScene;
         _host.FocusRequested += FocusOn;
         _cardsView = started.Cards;
@@ -178,6 +195,7 @@ internal sealed class ObraGame : Game
 
         _noticesView.Changed += _ => _changed = true;
         ShowView(started.Scene);
+        FocusFirstField();
 
         // After the first views are in the window: a window not opened at its design size re-rasterises their fonts.
         Window.ClientSizeChanged += (_, _) => Rescale();
@@ -214,10 +232,23 @@ internal sealed class ObraGame : Game
                 _showOverlay = !_showOverlay;
             }
 
-            if (key == Keys.Escape && desktop.ContextMenu is not null)
+            if (key == Keys.Escape && !_backKey.Press())
             {
-                // An open dropdown list lies on top of everything: Escape closes it and goes no further.
+                _input.TakeText(key);
+                return;
+            }
+
+            if (key == Keys.Escape && desktop.ContextMenu is { } list)
+            {
+                // An open dropdown list lies on top of everything: Escape closes it, as it was, and goes no further.
+                _sceneView?.ListLeft(list);
                 desktop.HideContextMenu();
+                _input.TakeText(key);
+                return;
+            }
+
+            if (key is Keys.Enter or Keys.Space && !control && desktop.ContextMenu is null && _sceneView?.OpenList(desktop.FocusedKeyboardWidget) == true)
+            {
                 _input.TakeText(key);
                 return;
             }
@@ -225,7 +256,7 @@ internal sealed class ObraGame : Game
             if (key == Keys.Escape)
             {
                 // Held for the core's next look at the back key, however short the press was.
-                EscapeSeen = true;
+                _backKey.Reached();
             }
 
             if (key == Keys.C && control && _openCard?.Model is not { Kind: Platform.Widgets.GroupKind.Card })
@@ -234,6 +265,14 @@ internal sealed class ObraGame : Game
             }
 
             if (_openCard is { } card ? KeepToCard(card, key) : key == Keys.Enter && control && _sceneView?.PressDefault() == true)
+            {
+                _input.TakeText(key);
+                return;
+            }
+
+            // Page Up and Down, and Home and End outside a text field, scroll; an open list takes its own.
+            if (key is Keys.PageUp or Keys.PageDown or Keys.Home or Keys.End && desktop.ContextMenu is null
+                && _sceneView?.Scroll(key, desktop.FocusedKeyboardWidget) == true)
             {
                 _input.TakeText(key);
                 return;
@@ -262,8 +301,11 @@ internal sealed class ObraGame : Game
         desktop.HasExternalTextInput = true;
     }
 
-    /// <summary>Whether Escape went down since the app last ran a frame; the back key counts it as held.</summary>
-    public bool EscapeSeen { get; private set; }
+    /// <summary>The back key as the core reads it: see <see cref="BackKeyWatch"/>.</summary>
+    public bool BackKeyDown => _backKey.IsDown;
+
+    // Escape is down now, as the frame's input has it.
+    private bool EscapeIsDown() => _replaying ? _input.IsKeyDown(Keys.Escape) : Keyboard.GetState().IsKeyDown(Keys.Escape);
 
     // Keys while a card is up stay on the card: Tab walks its buttons, Enter presses the one with the focus
     // (or sends the card away); nothing reaches the widgets under it. Over an open panel, Tab walks the panel's
@@ -406,6 +448,15 @@ internal sealed class ObraGame : Game
         ShowView(new PageView(_theme!, _edits, scene.Page));
     }
 
+    // A page that opens in its first field (a calculator's) takes typed digits there at once.
+    private void FocusFirstField()
+    {
+        if (_desktop is not null && _sceneView?.FirstField() is { } field)
+        {
+            _desktop.FocusedKeyboardWidget = field;
+        }
+    }
+
     private void ShowView(PageView view)
     {
         _sceneView?.Dispose();
@@ -461,7 +512,8 @@ internal sealed class ObraGame : Game
         }
 
         _host.Tick((float)elapsed);
-        EscapeSeen = false;
+        _backKey.FrameDone(EscapeIsDown());
+
         if (_host.HasQuit)
         {
             Exit();
@@ -469,12 +521,16 @@ internal sealed class ObraGame : Game
         }
 
         GuardCards();
+        if (_drewFirstFrame)
+        {
+            _placer?.Step(now);
+        }
 
         // Input and motion keep the full frame rate; a change on its own (a ticking caption) is just drawn.
         var playing = _player is { Done: false };
         _measuring = _meter is not null && !playing && now > SettleSeconds && !_host.IsAnimating;
         var busy = input || _host.IsAnimating || _showOverlay || !_drewFirstFrame
-            || now < SettleSeconds || playing || _measuring;
+            || now < SettleSeconds || playing || _measuring || TooltipWaiting(now);
         if (busy)
         {
             _quietSince = now;
@@ -531,10 +587,26 @@ internal sealed class ObraGame : Game
 
         if (!args.Cancel)
         {
+            // The window's size and place are kept for the next start as it goes.
+            _placer?.Flush();
             _endRequest?.Dispose();
         }
 
         base.OnExiting(sender, args);
+    }
+
+    // A tooltip is timed while its widget renders: while the pointer rests on a button that has one, the frames go
+    // on and each draws that button again (the same pixels).
+    private bool TooltipWaiting(double now)
+    {
+        if (_tooltips is null || _desktop is null || _composer is null
+            || _tooltips.Waiting(_desktop, _sceneView?.WithTooltips ?? [], _cardsView?.WithTooltips ?? [], now) is not { } hovered)
+        {
+            return false;
+        }
+
+        _composer.RepaintNext(ViewBounds.InWindow(hovered));
+        return true;
     }
 
     // Frames follow each other at the active rate, but input wakes the loop at once: a key or a click is drawn
@@ -637,7 +709,12 @@ internal sealed class ObraGame : Game
         _root.Silent = false;
         GuardCards();
         _edits.ForgetCommits();
+        _tooltips?.Place(_desktop, _units);
         _desktop.UpdateLayout();
+        if (_sceneView?.RevealRequested() == true)
+        {
+            _desktop.UpdateLayout();
+        }
 
         // The first second is drawn whole: software GL may still hold the buffer of the window as first created.
         var now = _clock.Elapsed.TotalSeconds;
@@ -684,7 +761,8 @@ internal sealed class ObraGame : Game
             var model = focused is null ? null : FindModel(focused);
             var pressed = _sceneView?.Pressed ?? _cardsView?.Pressed;
             var card = _cardsView?.ShownCard ?? _sceneView?.ShownCard;
-            _frameLog.Describe(_host.Scene?.Name ?? "-", card?.Name, model?.Name, model is null ? null : WindowRect(model), (focused as M.TextBox)?.Text, pressed, _sceneView?.ShownPanels ?? [], _composer.RepaintedPixels);
+            _frameLog.Describe(_host.Scene?.Name ?? "-", card?.Name, model?.Name, model is null ? null : WindowRect(model), (focused as M.TextBox)?.Text, pressed, _sceneView?.ShownPanels ?? [], _composer.RepaintedPixels,
+                FrameLog.Contents(_host));
         }
 
         if (_options.StateFile is { } stateFile)
@@ -692,7 +770,8 @@ internal sealed class ObraGame : Game
             var focused = _desktop.FocusedKeyboardWidget;
             var model = focused is null ? null : FindModel(focused);
             var size = (GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-            StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text), _check?.Summary);
+            var tip = _tooltips?.Shown(_desktop) is var (_, label) && ViewBounds.InWindow(label) is var r ? (label.Text, new PixelRect(r.X, r.Y, r.Width, r.Height)) : ((string, PixelRect)?)null;
+            StateFile.Write(stateFile, _host, WindowRect, size, model is null ? null : (model, (focused as M.TextBox)?.Text), _check?.Summary, tip, _sceneView?.OpenListOf(_desktop.ContextMenu));
         }
 
         if (!_drewFirstFrame)

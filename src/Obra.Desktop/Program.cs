@@ -72,6 +72,7 @@ public static class DesktopApp
         // Calculations recorded and preferences changed just before the window closed are written before the process ends.
         if (startup.App.IsCompletedSuccessfully)
         {
+            startup.App.Result.Host.EndScene();
             startup.App.Result.Host.History.Dispose();
             foreach (var preferences in startup.App.Result.Preferences)
             {

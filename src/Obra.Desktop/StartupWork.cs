@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using FontStashSharp;
 using Myra.Graphics2D.UI.Styles;
+using Obra.Desktop.Placement;
 using Obra.Desktop.Views;
 using Obra.Platform;
 using Obra.Platform.Files;
@@ -99,13 +100,17 @@ internal sealed record StartedApp(Theme Theme, AppHost Host, EditSession Edits, 
 /// </summary>
 internal sealed class StartupWork
 {
-    private StartupWork(Task<StartedApp> app, DesktopServices services)
+    private StartupWork(Task<StartedApp> app, Task<SavedPlacement?> placement, DesktopServices services)
     {
         App = app;
+        Placement = placement;
         Services = services;
     }
 
     public Task<StartedApp> App { get; }
+
+    /// <summary>Where the window was left, read from the preferences first thing: the window opens there.</summary>
+    public Task<SavedPlacement?> Placement { get; }
 
     public DesktopServices Services { get; }
 
@@ -113,16 +118,18 @@ internal sealed class StartupWork
     {
         var services = new DesktopServices(options.Culture ?? UserCulture.FromSystem());
         var app = new TaskCompletionSource<StartedApp>();
+        var placement = new TaskCompletionSource<SavedPlacement?>();
         var thread = new Thread(() =>
         {
             try
             {
                 // Myra's environment is set up here rather than where the window first names it, on the way to the first frame.
                 RuntimeHelpers.RunClassConstructor(typeof(Myra.MyraEnvironment).TypeHandle);
-                app.SetResult(Start(options, catalogue, services));
+                app.SetResult(Start(options, catalogue, services, placement));
             }
             catch (Exception e)
             {
+                placement.TrySetException(e);
                 app.SetException(e);
             }
         })
@@ -131,15 +138,15 @@ internal sealed class StartupWork
             Name = "startup",
         };
         thread.Start();
-        return new StartupWork(app.Task, services);
+        return new StartupWork(app.Task, placement.Task, services);
     }
 
-    private static StartedApp Start(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
+    private static StartedApp Start(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services, TaskCompletionSource<SavedPlacement?> opened)
     {
         // Where there is no fontconfig: Windows's and macOS's own faces, each with Arabic in the fallback.
         var fallback = FontLocator.Start("sans:lang=ar", "segoeui.ttf", "tahoma.ttf", "arial.ttf", "Arial Unicode.ttf", "Arial.ttf");
         var bold = FontLocator.Start("sans:bold", "segoeuib.ttf", "tahomabd.ttf", "arialbd.ttf", "Arial Bold.ttf");
-        var (host, preferences) = StartApp(options, catalogue, services);
+        var (host, preferences) = StartApp(options, catalogue, services, opened);
         var theme = new Theme(new FontFaces(ReadInter, bold.File(), fallback.File()), services.Log);
 
         // Myra's widgets take their look from the current sheet when they are made.
@@ -151,10 +158,12 @@ internal sealed class StartupWork
         return new StartedApp(theme, host, edits, scene, cards, notices) { Preferences = preferences };
     }
 
-    private static (AppHost Host, JsonFilePreferences[] Preferences) StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services)
+    private static (AppHost Host, JsonFilePreferences[] Preferences) StartApp(DesktopOptions options, SceneCatalogue catalogue, DesktopServices services, TaskCompletionSource<SavedPlacement?> opened)
     {
         var path = options.PreferencesPath ?? UserFolders.PreferencesFile();
         var preferences = JsonFilePreferences.Open(path, services.Log);
+        // Read here, before the app touches them from this thread: the window's thread waits only for this.
+        opened.SetResult(PlacementMemory.Read(preferences));
         var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
         var reviewMemory = JsonFilePreferences.Open(Path.Combine(folder, "review-service.json"), services.Log);
         var host = ObraApp.Start(services, preferences, adSettings: null, reviewMemory, catalogue);

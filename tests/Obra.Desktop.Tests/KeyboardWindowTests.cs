@@ -50,7 +50,7 @@ public sealed class KeyboardWindowTests
     }
 
     // Enter in the last field calculates; Ctrl+Enter from the first field too. Escape closes the alert, then the
-    // panel, and only then ends the app.
+    // panel, then goes back to the menu, and only there ends the app.
     [WindowFact]
     public void EnterCalculatesAndEscapeStepsBackOneLayerAPress()
     {
@@ -93,6 +93,10 @@ public sealed class KeyboardWindowTests
             window.WaitForState(s => PanelY(s, "resultPanel") == -980, "the results closed again");
             Assert.Null(window.WaitForExit(1));
 
+            // With nothing open the calculator goes back to the menu, and there Escape ends the app.
+            window.Hold("Escape", 80);
+            window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu, one step back");
+            Assert.Null(window.WaitForExit(1));
             window.Hold("Escape", 80);
             Assert.Equal(0, window.WaitForExit(10));
         }

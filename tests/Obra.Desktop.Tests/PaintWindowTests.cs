@@ -46,11 +46,17 @@ public sealed class PaintWindowTests
 
     [WindowFact]
     [Trait("Session", "Native")]
-    public void HoldingEscapeClosesTheAppAndForgetsOnlyTheTimerPreference()
+    public void EscapeHeldGoesBackOnceAndOnTheMenuClosesTheAppForgettingOnlyTheTimerPreference()
     {
-        using var window = WindowSession.Start("""{"Timer":1,"TimesLaunched":1}""");
+        // Far from the next rating prompt, which the way back to the menu would otherwise bring up.
+        using var window = WindowSession.Start("""{"Timer":1,"TimesLaunched":1,"TimesCounter":100}""");
         window.Click("Pintura");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura", "the paint screen");
+
+        // Held well past the keyboard's repeat: one step back, to the menu, and no more.
+        window.Hold("Escape", 1500);
+        window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");
+        Assert.Null(window.WaitForExit(1));
 
         Assert.Equal(0, window.HoldUntilExit("Escape", 10));
         var prefs = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(window.PreferencesFile))!.AsObject();

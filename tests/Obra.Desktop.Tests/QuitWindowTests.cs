@@ -37,7 +37,7 @@ public sealed class QuitWindowTests : IDisposable
     {
         Seed("");
         using var locker = Obra.Tests.Fixtures.OtherProgram.LockHistory(_data);
-        using var window = WindowSession.Start("""{"countInterticial":-100000,"TimesCounter":100}""", scene: "Pintura", data: _data);
+        using var window = WindowSession.Start("""{"countInterticial":-100000,"TimesCounter":100}""", scene: "Pintura", data: _data, windowManager: true);
         window.Click("anchoField");
         window.Type("5");
         window.Click("altoField");

@@ -13,7 +13,7 @@ public sealed class WindowFactAttribute : FactAttribute
         }
     }
 
-    /// <summary>The test also closes the window through a window manager (see <see cref="WindowSession.CloseWindow"/>).</summary>
+    /// <summary>The test also needs a window manager (openbox): one that sets a work area, or that closes the window as its button does.</summary>
     public bool NeedsWindowManager
     {
         get => false;
@@ -48,6 +48,19 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
         if (WindowSession.Unavailable() is { } reason)
         {
             Skip = reason;
+        }
+    }
+
+    /// <summary>Every case also needs a window manager that sets a work area (openbox, driven with wmctrl).</summary>
+    public bool NeedsWindowManager
+    {
+        get => false;
+        init
+        {
+            if (value && Skip is null && WindowSession.NoWindowManager() is { } reason)
+            {
+                Skip = reason;
+            }
         }
     }
 }

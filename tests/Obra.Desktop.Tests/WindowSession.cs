@@ -19,7 +19,7 @@ internal sealed class WindowSession : IDisposable
     private readonly string _stateFile;
     private readonly List<string> _appLog = [];
     private readonly List<string> _printed = [];
-    private Process? _windowManager;
+    private Process? _manager;
 
     private WindowSession(Process app, Process? xvfb, string folder, string display, string stateFile)
     {
@@ -49,24 +49,28 @@ internal sealed class WindowSession : IDisposable
     /// <summary>
     /// Starts the app (or, with <paramref name="testHost"/>, the same window over the test catalogue), with a
     /// preferences file holding <paramref name="preferences"/> (JSON) if given, on <paramref name="scene"/> if
-    /// given, on an Xvfb screen of <paramref name="screen"/> when there is no display, and returns once its
-    /// first frame is drawn.
+    /// given, on an Xvfb screen of 1920 × 1080 when there is no display, and returns once its first frame is
+    /// drawn. A session that names its <paramref name="screen"/> (WIDTHxHEIGHT) or asks for a window manager
+    /// (openbox, leaving a <see cref="PanelHeight"/> panel's room at the bottom of the screen) gets an X server of its own.
     /// </summary>
-    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", string? data = null, params string[] arguments)
+    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string? screen = null, string? data = null, bool windowManager = false, params string[] arguments)
     {
         // Now and then, on a busy machine, the X server never lists a window that the app is already drawing
         // into; the app runs on, so this is the test's lookup failing, and a second start is the cure.
         try
         {
-            return StartOnce(preferences, scene, testHost, screen, data, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, windowManager, arguments);
         }
         catch (WindowNotListedException)
         {
-            return StartOnce(preferences, scene, testHost, screen, data, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, windowManager, arguments);
         }
     }
 
-    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string screen, string? data, string[] arguments)
+    /// <summary>The room a session's window manager keeps at the bottom of the screen, as a desktop's panel does.</summary>
+    public const int PanelHeight = 40;
+
+    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string? screen, string? data, bool windowManager, string[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
@@ -75,10 +79,16 @@ internal sealed class WindowSession : IDisposable
         }
 
         Process? xvfb = null;
+        Process? manager = null;
         var display = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        if (display.Length == 0)
+        if (display.Length == 0 || screen is not null || windowManager)
         {
-            (xvfb, display) = StartXvfb(screen);
+            (xvfb, display) = StartXvfb(screen ?? "1920x1080");
+        }
+
+        if (windowManager)
+        {
+            manager = StartWindowManager(display, folder);
         }
 
         var stateFile = Path.Combine(folder, "state.json");
@@ -104,7 +114,7 @@ internal sealed class WindowSession : IDisposable
         }
 
         var app = Process.Start(start) ?? throw new InvalidOperationException("the app did not start");
-        var session = new WindowSession(app, xvfb, folder, display, stateFile);
+        var session = new WindowSession(app, xvfb, folder, display, stateFile) { _manager = manager };
         app.ErrorDataReceived += (_, e) => session.Remember(e.Data);
         app.OutputDataReceived += (_, e) => session.Print(e.Data);
         app.BeginErrorReadLine();
@@ -187,6 +197,9 @@ internal sealed class WindowSession : IDisposable
         var r = ScrollIntoSight(name, over);
         return (r[0]!.GetValue<int>(), r[1]!.GetValue<int>(), r[2]!.GetValue<int>(), r[3]!.GetValue<int>());
     }
+
+    /// <summary>Turns the wheel one notch where the pointer is, down (towards the user) or up.</summary>
+    public void Wheel(bool down) => Run(_display, "xdotool", "click", down ? "5" : "4");
 
     /// <summary>A property of the app's window as xprop prints it, its values as decimal 32-bit numbers.</summary>
     public string WindowProperty(string name) => Run(_display, "xprop", "-id", FindWindow(), "-f", name, "32c", name);
@@ -290,12 +303,17 @@ internal sealed class WindowSession : IDisposable
     public void Tap(string key) => Run(_display, "xdotool", "key", key);
 
     /// <summary>Holds a key down for a while, as a person does; a quick tap can fall between two polls.</summary>
+    /// <remarks>
+    /// The next key comes a moment after the release, as a person's does: xdotool's events carry no time, and SDL
+    /// takes a release followed at once by a press of the same key, both still queued, for the key's auto-repeat.
+    /// </remarks>
     public void Hold(string key, int milliseconds)
     {
         var window = FindWindow();
         Run(_display, "xdotool", "keydown", "--window", window, key);
         Thread.Sleep(milliseconds);
         Run(_display, "xdotool", "keyup", "--window", window, key);
+        Thread.Sleep(60);
     }
 
     /// <summary>Holds a key down until the app has ended, as a person holds the back key.</summary>
@@ -313,9 +331,12 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <summary>Moves the app's window to the screen's corner, resizes it and waits until the app has drawn a frame at that size.</summary>
-    public JsonObject Resize(int width, int height)
+    public JsonObject Resize(int width, int height) => Place(0, 0, width, height);
+
+    /// <summary>Moves the app's window to (x, y), resizes it and waits until the app has drawn a frame at that size.</summary>
+    public JsonObject Place(int x, int y, int width, int height)
     {
-        Run(_display, "xdotool", "windowmove", FindWindow(), "0", "0");
+        Run(_display, "xdotool", "windowmove", FindWindow(), x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         Run(_display, "xdotool", "windowsize", FindWindow(), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
         return WaitForState(s => s["window"]?[0]?.GetValue<int>() == width && s["window"]?[1]?.GetValue<int>() == height, $"a frame at {width} × {height}");
     }
@@ -329,19 +350,9 @@ internal sealed class WindowSession : IDisposable
     /// </summary>
     public void CloseWindow()
     {
-        if (_xvfb is null)
+        if (_manager is null)
         {
-            throw new InvalidOperationException("a window manager is started only on an X server of the test's own");
-        }
-
-        if (_windowManager is null)
-        {
-            var start = new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-            start.Environment["DISPLAY"] = _display;
-            _windowManager = Process.Start(start) ?? throw new InvalidOperationException("openbox did not start");
-            _windowManager.BeginErrorReadLine();
-            _windowManager.BeginOutputReadLine();
-            WaitFor(() => Run(_display, "xprop", "-root", "_NET_SUPPORTING_WM_CHECK") is var said && said.Contains("window id", StringComparison.Ordinal) ? said : null, "the window manager");
+            throw new InvalidOperationException("a window is closed through the window manager of a session started with one");
         }
 
         Run(_display, "xdotool", "windowactivate", "--sync", FindWindow());
@@ -349,12 +360,6 @@ internal sealed class WindowSession : IDisposable
         Thread.Sleep(150);
         Run(_display, "xdotool", "keyup", "F4", "keyup", "alt");
     }
-
-    /// <summary>Why the window manager of <see cref="CloseWindow"/> cannot be had here, or null.</summary>
-    public static string? NoWindowManager() =>
-        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } ? "the tests use a display of their own only when none is set"
-        : FindTool("openbox") is null ? "openbox is not installed"
-        : null;
 
     /// <summary>
     /// Asks the app to end as the system does when the session ends (SIGTERM), which the app takes as it takes
@@ -464,13 +469,17 @@ internal sealed class WindowSession : IDisposable
         }
 
         _app.Dispose();
-        if (_windowManager is { HasExited: false })
+        if (_manager is not null)
         {
-            _windowManager.Kill();
-            _windowManager.WaitForExit(5000);
+            if (!_manager.HasExited)
+            {
+                _manager.Kill();
+                _manager.WaitForExit(5000);
+            }
+
+            _manager.Dispose();
         }
 
-        _windowManager?.Dispose();
         if (_xvfb is not null)
         {
             var pid = _xvfb.Id;
@@ -514,6 +523,103 @@ internal sealed class WindowSession : IDisposable
 
     internal static string AppDir(string key = "DesktopAppDir") =>
         typeof(WindowSession).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value!;
+
+    /// <summary>Why a window manager cannot be had here, or null when it can.</summary>
+    public static string? NoWindowManager() =>
+        FindTool("openbox") is null ? "openbox is not installed" : FindTool("wmctrl") is null ? "wmctrl is not installed" : null;
+
+    // Openbox, its margin standing in for a desktop's panel: it sets the work area the app must fit in.
+    // The session waits until the work area is set, so the app never starts before the window manager.
+    private static Process StartWindowManager(string display, string folder)
+    {
+        var config = Path.Combine(folder, "openbox.xml");
+        File.WriteAllText(config, $"""
+            <?xml version="1.0" encoding="UTF-8"?>
+            <openbox_config xmlns="http://openbox.org/3.4/rc">
+              <margins><top>0</top><bottom>{PanelHeight}</bottom><left>0</left><right>0</right></margins>
+            </openbox_config>
+            """);
+        var start = new ProcessStartInfo("openbox") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        start.ArgumentList.Add("--config-file");
+        start.ArgumentList.Add(config);
+        var manager = Process.Start(start) ?? throw new InvalidOperationException("openbox did not start");
+        manager.BeginOutputReadLine();
+        manager.BeginErrorReadLine();
+        var clock = Stopwatch.StartNew();
+        while (!Run(display, "xprop", "-root", "_NET_WORKAREA").Contains('=', StringComparison.Ordinal))
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(20))
+            {
+                throw new TimeoutException("openbox set no work area");
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return manager;
+    }
+
+    /// <summary>The work area the window manager leaves to windows (x, y, width, height), or null without one.</summary>
+    public (int X, int Y, int Width, int Height)? WorkArea()
+    {
+        var text = Run(_display, "xprop", "-root", "_NET_WORKAREA");
+        var values = Numbers(text);
+        return values.Length >= 4 ? (values[0], values[1], values[2], values[3]) : null;
+    }
+
+    /// <summary>The window's frame (left, right, top, bottom), or nothing when no window manager framed it.</summary>
+    public (int Left, int Right, int Top, int Bottom) FrameExtents()
+    {
+        var values = Numbers(Run(_display, "xprop", "-id", FindWindow(), "_NET_FRAME_EXTENTS"));
+        return values.Length >= 4 ? (values[0], values[1], values[2], values[3]) : (0, 0, 0, 0);
+    }
+
+    /// <summary>The window's area inside its frame, on the screen (x, y, width, height), as the X server has it.</summary>
+    public (int X, int Y, int Width, int Height) Client()
+    {
+        var info = WaitFor(() => Run(_display, "xwininfo", "-id", FindWindow()) is var text && text.Contains("Absolute upper-left X", StringComparison.Ordinal) ? text : null, "the window's place");
+        int Value(string key) => int.Parse(info.Split('\n').First(l => l.Trim().StartsWith(key, StringComparison.Ordinal)).Split(':')[1].Trim(), CultureInfo.InvariantCulture);
+        return (Value("Absolute upper-left X"), Value("Absolute upper-left Y"), Value("Width"), Value("Height"));
+    }
+
+    /// <summary>Whether the window manager shows the window maximised.</summary>
+    public bool IsMaximised() => Run(_display, "xprop", "-id", FindWindow(), "_NET_WM_STATE").Contains("_NET_WM_STATE_MAXIMIZED_VERT", StringComparison.Ordinal);
+
+    /// <summary>Asks the window manager to maximise the window, or to close it, as the title bar's buttons do.</summary>
+    public void Manage(string what)
+    {
+        if (what == "close")
+        {
+            Run(_display, "wmctrl", "-i", "-c", FindWindow());
+        }
+        else
+        {
+            Run(_display, "wmctrl", "-i", "-r", FindWindow(), "-b", "add,maximized_vert,maximized_horz");
+        }
+    }
+
+    /// <summary>The preferences file as the app last wrote it.</summary>
+    public System.Text.Json.Nodes.JsonObject Preferences()
+    {
+        try
+        {
+            return JsonNode.Parse(File.ReadAllText(PreferencesFile))?.AsObject() ?? [];
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException)
+        {
+            return [];
+        }
+    }
+
+    /// <summary>Waits until the preferences file meets the condition, and returns it.</summary>
+    public JsonObject WaitForPreferences(Func<JsonObject, bool> condition, string what) =>
+        WaitFor(() => Preferences() is var p && p.Count > 0 && condition(p) ? p : null, what);
+
+    private static int[] Numbers(string text) =>
+        text.Contains('=', StringComparison.Ordinal)
+            ? [.. text[(text.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)]
+            : [];
 
     // Xvfb picks a free display itself and writes its number to standard output (-displayfd).
     private static (Process, string) StartXvfb(string screen)

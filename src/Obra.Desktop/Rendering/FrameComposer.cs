@@ -38,6 +38,8 @@ internal sealed class FrameComposer : IDisposable
     private double _lastFrame;
     private (int Width, int Height, float Scale) _drawnFor;
 
+    private Rectangle _again;
+
     public FrameComposer(bool keepsBackBuffer)
     {
         KeepsBackBuffer = keepsBackBuffer;
@@ -59,6 +61,9 @@ internal sealed class FrameComposer : IDisposable
     /// <summary>The widgets' last looks are kept, but the next frame is drawn whole.</summary>
     public void Invalidate() => _valid = false;
 
+    /// <summary>The next frame draws this part of the window again, though nothing in it changed.</summary>
+    public void RepaintNext(Rectangle window) => _again = Rectangle.Union(_again.IsEmpty ? window : _again, window);
+
     /// <summary>The next frame shows the whole window anew from what is kept, as when a panel slides over the page.</summary>
     public void RecomposeWhole() => _recompose = true;
 
@@ -74,6 +79,12 @@ internal sealed class FrameComposer : IDisposable
         var height = device.PresentationParameters.BackBufferHeight;
         var window = new Rectangle(0, 0, width, height);
         _tracker.Track(planes, scale, window);
+        if (!_again.IsEmpty)
+        {
+            _tracker.Damage.Add(Rectangle.Intersect(_again, window));
+            _again = Rectangle.Empty;
+        }
+
         _recomposing = _recompose;
         if (_recompose)
         {

@@ -31,14 +31,20 @@ internal sealed partial class PageView
             ButtonStyle.Link => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
             _ => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Regular(16)),
         };
-        var caption = new M.Label
+        // A caption that may be the user's own text (a project's name) is cut with "…" where the button ends; a
+        // tile's title wraps inside it, and a bar's captions keep the room they were given.
+        var cut = button.Style is not (ButtonStyle.Tile or ButtonStyle.Icon) && button.Parent is not Group { Kind: GroupKind.Header };
+        var caption = cut ? new CutLabel() : new M.Label();
+        caption.Font = font;
+        caption.TextColor = ink;
+        caption.HorizontalAlignment = M.HorizontalAlignment.Center;
+        caption.VerticalAlignment = M.VerticalAlignment.Center;
+        caption.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
+        if (cut)
         {
-            Font = font,
-            TextColor = ink,
-            HorizontalAlignment = M.HorizontalAlignment.Center,
-            VerticalAlignment = M.VerticalAlignment.Center,
-            TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center,
-        };
+            _withTooltips.Add(caption);
+        }
+
         Bind(button.CaptionLabel, caption);
         var view = new RingButton
         {
@@ -57,6 +63,7 @@ internal sealed partial class PageView
                 view.FocusedBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24, Theme.Focus, 2);
                 view.Content = Pictogram(button.Icon ?? Sketch.Empty, 28, 28, ink);
                 view.Tooltip = button.CaptionLabel.Text;
+                _withTooltips.Add(view);
                 break;
             case ButtonStyle.Tile:
                 view.Height = 124;
@@ -90,6 +97,7 @@ internal sealed partial class PageView
                 var link = new M.HorizontalStackPanel { Spacing = Theme.Unit, VerticalAlignment = M.VerticalAlignment.Center };
                 link.Widgets.Add(Pictogram(button.Icon ?? Sketch.Empty, 18, 18, ink));
                 link.Widgets.Add(caption);
+                CaptionRoomLayout.Apply(link, caption);
                 view.Content = link;
                 break;
             default:
@@ -108,6 +116,7 @@ internal sealed partial class PageView
                     line.Widgets.Add(pictogram);
                     line.Widgets.Add(caption);
                     ShownChildrenLayout.Apply(line);
+                    CaptionRoomLayout.Apply(line, caption);
                     view.Content = line;
                 }
                 else
@@ -162,7 +171,16 @@ internal sealed partial class PageView
                 e.Cancel = true;
             }
         };
-        box.TextChanged += (_, _) => Outline(box, field);
+        box.TextChanged += (_, _) =>
+        {
+            Outline(box, field);
+
+            // A search takes each keystroke as an entry of its own.
+            if (field.Live && !_syncing)
+            {
+                _edits.Commit(box);
+            }
+        };
         box.KeyDown += (_, e) =>
         {
             if (e.Data is Keys.Enter)
@@ -229,20 +247,17 @@ internal sealed partial class PageView
         combo.ListView.Background = _theme.Rounded(Theme.Surface, 8, Theme.Line);
         combo.SelectedIndexChanged += (_, _) => ChosenOption.Show(combo, combo.SelectedIndex is { } chosen ? OptionLabel(dropdown.Options[chosen]) : null);
         combo.SelectedIndex = dropdown.Value;
+
+        // While the list is open the arrows only show an option: it is taken when the list closes on it (Enter, a
+        // click), or the one before is put back (Escape). On a closed dropdown an arrow takes the next option at once.
         combo.SelectedIndexChanged += (_, _) =>
         {
-            if (_syncing || combo.SelectedIndex is not { } index)
+            if (!_syncing && !combo.IsExpanded)
             {
-                return;
-            }
-
-            _edits.CommitAll();
-            dropdown.SetValue(index);
-            if (dropdown.Value != index)
-            {
-                Sync(dropdown, combo);
+                Take(dropdown, combo);
             }
         };
+        _combos.Add((dropdown, combo));
         var holder = new CullPanel { HorizontalAlignment = M.HorizontalAlignment.Stretch, Height = Theme.ControlHeight };
         holder.Widgets.Add(Bind(dropdown, combo));
         // Myra counts the margin inside the width: 12 of margin leave the chevron its 22 pixels.
@@ -251,6 +266,64 @@ internal sealed partial class PageView
         chevron.Margin = new Myra.Graphics2D.Thickness(0, 0, 12, 0);
         holder.Widgets.Add(chevron);
         return holder;
+    }
+
+    private void Take(Dropdown dropdown, M.ComboView combo)
+    {
+        if (combo.SelectedIndex is not { } index || index == dropdown.Value)
+        {
+            return;
+        }
+
+        _edits.CommitAll();
+        dropdown.SetValue(index);
+        if (dropdown.Value != index)
+        {
+            Sync(dropdown, combo);
+        }
+    }
+
+    /// <summary>A dropdown's list has closed: the option it closed on is taken.</summary>
+    public void ListClosed(M.Widget list)
+    {
+        foreach (var (dropdown, combo) in _combos)
+        {
+            if (ReferenceEquals(combo.ListView, list))
+            {
+                ChosenOption.Collapse(combo);
+                Take(dropdown, combo);
+            }
+        }
+    }
+
+    /// <summary>The name of the dropdown whose list this is, or null.</summary>
+    public string? OpenListOf(M.Widget? list) => list is null ? null : _combos.FirstOrDefault(c => ReferenceEquals(c.View.ListView, list)).Model?.Name;
+
+    /// <summary>A dropdown's list is left with Escape: the option chosen before comes back.</summary>
+    public void ListLeft(M.Widget list)
+    {
+        foreach (var (dropdown, combo) in _combos)
+        {
+            if (ReferenceEquals(combo.ListView, list))
+            {
+                Sync(dropdown, combo);
+            }
+        }
+    }
+
+    /// <summary>Opens the list of a dropdown that has the keyboard focus (Enter or Space on it); false for any other widget.</summary>
+    public bool OpenList(M.Widget? focused)
+    {
+        foreach (var (dropdown, combo) in _combos)
+        {
+            if (ReferenceEquals(combo, focused) && dropdown.IsReachable && !combo.IsExpanded)
+            {
+                ChosenOption.Expand(combo);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private M.Label OptionLabel(string option) => new()

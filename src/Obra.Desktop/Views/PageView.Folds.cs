@@ -83,7 +83,8 @@ internal sealed partial class PageView
             OverBackground = _foldOver,
             PressedBackground = _foldPressed,
             FocusedBackground = _foldFocused,
-            Tooltip = fold.Header.CaptionLabel.Text,
+
+            // No tooltip: it would only repeat the caption beside it, over the result above or below.
             AcceptsKeyboardFocus = true,
         };
         ScrollReveal.Follow(frame);

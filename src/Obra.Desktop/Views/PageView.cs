@@ -36,7 +36,11 @@ internal sealed partial class PageView : IDisposable
     private int _placedLeft = -1;
     private (int Width, int Height) _infoHeight = (-1, 0);
     private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Group, WheelScroller> _scrollers = new(ReferenceEqualityComparer.Instance);
+    private readonly List<M.Widget> _withTooltips = [];
+    private readonly List<(Dropdown Model, M.ComboView View)> _combos = [];
     private bool _syncing;
+    private Widget? _toReveal;
 
     // A page of tables takes a wide window's width.
     private readonly bool _holdsTables;
@@ -135,6 +139,7 @@ internal sealed partial class PageView : IDisposable
         foreach (var widget in page.SelfAndDescendants())
         {
             widget.Changed += OnModelChanged;
+            widget.RevealRequested += OnRevealRequested;
             _subscribed.Add(widget);
         }
 
@@ -167,6 +172,9 @@ internal sealed partial class PageView : IDisposable
 
     /// <summary>Raised with the model widget after a change of it that shows on screen reached the view.</summary>
     public event Action<Widget>? Changed;
+
+    /// <summary>The views that show a tooltip (the buttons of a pictogram alone).</summary>
+    public IReadOnlyList<M.Widget> WithTooltips => _withTooltips;
 
     /// <summary>Every Myra widget that shows a model widget.</summary>
     public IEnumerable<M.Widget> Views => _views.Values;
@@ -263,6 +271,35 @@ internal sealed partial class PageView : IDisposable
     public Group? Layer => ShownCard ?? _panels.Select(p => p.Model)
         .LastOrDefault(p => !IsBeside(p) && p.IsShown && p.Destination.Y > PageBuilder.ClosedY);
 
+    /// <summary>
+    /// Scrolls as a page key asks: the part that holds the keyboard focus, else the panel the keys stay in, else
+    /// the form; Home and End only when the focus is not in a text field, where they move the cursor. False when
+    /// the key is not for scrolling, or nothing scrolls.
+    /// </summary>
+    public bool Scroll(Keys key, M.Widget? focused)
+    {
+        if (key is Keys.Home or Keys.End && focused is M.TextBox)
+        {
+            return false;
+        }
+
+        WheelScroller? around = null;
+        for (var w = focused?.Parent; w is not null && around is null; w = w.Parent)
+        {
+            around = w as WheelScroller;
+        }
+
+        var body = Layer is SlidePanel panel ? panel.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body) : ScreenReading.Form(Page);
+        var scroller = around ?? (body is null ? null : _scrollers.GetValueOrDefault(body));
+        return scroller is not null && scroller.Take(key);
+    }
+
+    /// <summary>The box of the form's first field the user can type in, when the page opens there; else null.</summary>
+    public M.Widget? FirstField() =>
+        Page.OpensInFirstField && ScreenReading.Form(Page)?.SelfAndDescendants().OfType<TextField>().FirstOrDefault(f => f.IsReachable) is { } field
+            ? ViewOf(field)
+            : null;
+
     /// <summary>The views of a card's buttons, in order.</summary>
     public IReadOnlyList<M.Widget> ButtonsOf(Group card) =>
         [.. card.SelfAndDescendants().OfType<Button>().Where(b => b.IsShown).Select(ViewOf).OfType<M.Widget>()];
@@ -298,6 +335,7 @@ internal sealed partial class PageView : IDisposable
         foreach (var widget in _subscribed)
         {
             widget.Changed -= OnModelChanged;
+            widget.RevealRequested -= OnRevealRequested;
         }
 
         foreach (var box in _boxes)
@@ -355,6 +393,29 @@ internal sealed partial class PageView : IDisposable
         {
             Changed?.Invoke(widget);
         }
+    }
+
+    // Brought into sight once the change that came with the request has been laid out.
+    private void OnRevealRequested(Widget widget) => _toReveal = widget;
+
+    /// <summary>
+    /// Scrolls the widget the screen last asked to show into sight, as laid out now; true when it asked, and
+    /// the page must be laid out again.
+    /// </summary>
+    public bool RevealRequested()
+    {
+        if (_toReveal is not { } widget)
+        {
+            return false;
+        }
+
+        _toReveal = null;
+        if (ViewOf(widget) is { } view)
+        {
+            ScrollReveal.Reveal(view);
+        }
+
+        return true;
     }
 
     private static bool IsParked(SlidePanel panel) => -panel.Y >= WindowLayout.DesignHeight;
@@ -444,8 +505,8 @@ internal sealed partial class PageView : IDisposable
                     switchView.IsOn = toggle.IsOn;
                     switchView.Enabled = toggle.Interactable;
                     break;
-                case Label label when view is WordWrapLabel wrapped:
-                    wrapped.Source = Display(label);
+                case Label label when view is FittedLabel fitted:
+                    fitted.Source = Display(label);
                     break;
                 case Label label when view is M.Label text:
                     text.Text = Display(label);
@@ -631,7 +692,7 @@ internal sealed partial class PageView : IDisposable
         grid.Widgets.Add(widget);
     }
 
-    private M.ScrollViewer BuildBody(Group body)
+    private WheelScroller BuildBody(Group body)
     {
         var stack = Bind(body, new CullVerticalStack
         {
@@ -643,7 +704,9 @@ internal sealed partial class PageView : IDisposable
             stack.Widgets.Add(view);
         }
 
-        return new M.ScrollViewer { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
+        var scroller = new WheelScroller { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
+        _scrollers[body] = scroller;
+        return scroller;
     }
 
     private M.Widget BuildFooter(Group footer)
@@ -841,6 +904,10 @@ internal sealed partial class PageView : IDisposable
                     }
 
                     break;
+                case TextField when row.Children.Count == 1:
+                    // A field alone on its row (a search) takes the row's width.
+                    Place(grid, view, column++, M.ProportionType.Fill);
+                    break;
                 case TextField or Dropdown:
                     Place(grid, view, column++, M.ProportionType.Pixels, 180);
                     break;
@@ -923,7 +990,18 @@ internal sealed partial class PageView : IDisposable
     private M.Label BuildLabel(Label label)
     {
         var (font, colour) = _theme.Type(label.Role);
-        var view = label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title ? new WordWrapLabel() : new M.Label();
+
+        // Paragraphs and a headline of its own (a project's name) wrap; a footer's note (the version) keeps to one
+        // line, cut with "…" if it must be; a value beside its caption keeps its line.
+        var inRow = label.Parent is Group { Kind: GroupKind.Row };
+        M.Label view = label.Parent is Group { Kind: GroupKind.Footer } ? new CutLabel()
+            : label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title || (label.Role == LabelRole.Headline && !inRow) ? new WordWrapLabel()
+            : new M.Label();
+        if (view is CutLabel)
+        {
+            _withTooltips.Add(view);
+        }
+
         view.Font = font;
         view.TextColor = colour;
         view.HorizontalAlignment = M.HorizontalAlignment.Stretch;

@@ -10,28 +10,11 @@ namespace Obra.Desktop.Views;
 /// stop, which cuts a number in two ("0.\n026775 m²"); this one breaks at spaces, keeps a number with the word
 /// after it, and cuts a word only where it is wider than the whole line.
 /// </summary>
-internal sealed class WordWrapLabel : M.Label
+internal sealed class WordWrapLabel : FittedLabel
 {
-    private string _source = "";
     private string _indent = "";
     private (string Source, SpriteFontBase? Font, int Width) _broken = ("", null, -1);
     private int _arranged = -1;
-
-    public WordWrapLabel() => Wrap = false;
-
-    /// <summary>The text to show, before it is broken into lines.</summary>
-    public string Source
-    {
-        get => _source;
-        set
-        {
-            if (_source != value)
-            {
-                _source = value;
-                InvalidateMeasure();
-            }
-        }
-    }
 
     /// <summary>What a line that carries on a longer one starts with, so each line of the text stands out from its continuations.</summary>
     public string Indent
@@ -81,13 +64,13 @@ internal sealed class WordWrapLabel : M.Label
     // Breaks the text anew only when it, its font or its width change; a new text is measured again.
     private void Fit(int width)
     {
-        if (width <= 0 || (_broken.Source == _source && ReferenceEquals(_broken.Font, Font) && _broken.Width == width))
+        if (width <= 0 || (_broken.Source == Source && ReferenceEquals(_broken.Font, Font) && _broken.Width == width))
         {
             return;
         }
 
-        _broken = (_source, Font, width);
-        var text = Font is { } font ? Lines(_source, font, width, _indent) : _source;
+        _broken = (Source, Font, width);
+        var text = Font is { } font ? Lines(Source, font, width, _indent) : Source;
         if (Text != text)
         {
             Text = text;

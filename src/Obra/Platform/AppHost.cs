@@ -81,6 +81,9 @@ public sealed class AppHost
     /// <summary>The scene loaded now, or null before the first load.</summary>
     public Scene? Scene { get; private set; }
 
+    /// <summary>The scene shown before the current one, or null; loading the same scene again keeps it.</summary>
+    public string? PreviousScene { get; private set; }
+
     /// <summary>Whether the app has been asked to end.</summary>
     public bool HasQuit { get; private set; }
 
@@ -155,20 +158,20 @@ public sealed class AppHost
             return false;
         }
 
-        if (Scene is { } old)
+        if (Scene is not null)
         {
-            foreach (var sceneObject in old.Objects)
-            {
-                sceneObject.OnDestroy();
-                Sequences.StopAll(sceneObject);
-            }
-
+            EndScene();
             Tweens.Clear();
         }
 
         var builder = new SceneBuilder(name);
         _catalogue.Build(name, builder);
         var scene = builder.Build();
+        if (Scene is { } shown && shown.Name != name)
+        {
+            PreviousScene = shown.Name;
+        }
+
         Scene = scene;
         Events.Add($"scene {name}");
         foreach (var sceneObject in scene.Objects)
@@ -238,6 +241,22 @@ public sealed class AppHost
     }
 
     /// <summary>
+    /// Runs the end steps of the current scene's objects, as a change of scene would, when the window closes
+    /// on it: what a screen left for later (a deletion still offered for undoing) is done now.
+    /// </summary>
+    public void EndScene()
+    {
+        if (Scene is { } scene)
+        {
+            foreach (var sceneObject in scene.Objects)
+            {
+                sceneObject.OnDestroy();
+                Sequences.StopAll(sceneObject);
+            }
+        }
+    }
+
+    /// <summary>
     /// Ends the app, the way every quit takes (the back key, the window's close button, the system's request):
     /// when calculations could not be written it asks first, and while a report is being written it waits,
     /// saying so. With neither, no more frames run from now on.
@@ -250,10 +269,10 @@ public sealed class AppHost
         }
 
         _leaving = true;
-        Sequences.Start(Cards, Leave());
+        Sequences.Start(Cards, Leaving());
     }
 
-    private IEnumerable<Wait?> Leave()
+    private IEnumerable<Wait?> Leaving()
     {
         var unsaved = History.BeforeQuitting();
         if (!unsaved.IsDone)

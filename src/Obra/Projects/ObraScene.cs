@@ -41,9 +41,14 @@ public static class ObraScene
                     .Button("CrearObra", "Crear obra", ButtonStyle.Secondary, Icons.Plus))
                 .Section("Cambiar el nombre", s => TextRow(s, "nuevoNombre", "Nuevo nombre")
                     .Button("RenombrarObra", "Cambiar el nombre", ButtonStyle.Secondary))
-                .Section("Elegir la obra", s => s.Text("Aún no hay obras.", LabelRole.Body, "sinObras"), "obras")
-                .Text("", LabelRole.Note, "obraAviso"));
+                .Section("Elegir la obra", s => s.Text("Aún no hay obras.", LabelRole.Body, "sinObras"), "obras"));
+
+        // What a press did shows in sight at the bottom of the window, not at the end of the form below the fold.
+        scene.Page.Section("", s => s.Text("", LabelRole.Body, "obraAviso"), NoticeName);
     }
+
+    /// <summary>The bar that says what the last press did.</summary>
+    public const string NoticeName = "avisoObra";
 
     /// <summary>
     /// The frame of a project's page (the list, the price book): its screen and the shell's objects, a header
@@ -52,7 +57,7 @@ public static class ObraScene
     public static void ProjectPage(SceneBuilder scene, SceneObject screen, string title, Action<GroupBuilder> body)
     {
         scene.Object(screen);
-        scene.Object(new MasterCalculator());
+        scene.Object(new MasterCalculator(backToOpenerOr: Name));
         scene.Object(new DisplayFPS());
         scene.Page
             .Header(title, h => h

@@ -1,6 +1,7 @@
 using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
+using Obra.Platform.Sequences;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 
@@ -18,6 +19,8 @@ public sealed class ObraScreen : SceneObject
     private readonly List<(Project Project, Button Button)> _choices = [];
     private Label _current = null!;
     private Label _notice = null!;
+    private Group _noticeBar = null!;
+    private int _notices;
     private Group _list = null!;
     private Project? _project;
 
@@ -25,11 +28,12 @@ public sealed class ObraScreen : SceneObject
     {
         _current = Widgets.Get<Label>("obraActual");
         _notice = Widgets.Get<Label>("obraAviso");
+        _noticeBar = Widgets.Get<Group>(ObraScene.NoticeName);
         _list = Widgets.Get<Group>("obras");
         OnPress("CrearObra", Create);
         OnPress("RenombrarObra", Rename);
         OnPress("GuardarDatos", SaveDetails);
-        _notice.SetActive(false);
+        _noticeBar.SetActive(false);
         var read = Host.History.ReadAsync(
             store => (All: store.Projects.All(), Current: store.Projects.Current()),
             (All: (IReadOnlyList<Project>)[], Current: (Project?)null));
@@ -192,9 +196,20 @@ public sealed class ObraScreen : SceneObject
         }
     }
 
+    // Said in the bar for a few seconds; a later notice gets its own full time.
     private void Say(string text)
     {
         _notice.SetText(text);
-        _notice.SetActive(true);
+        _noticeBar.SetActive(true);
+        StartSequence(Unsay(++_notices));
+    }
+
+    private IEnumerable<Wait?> Unsay(int notice)
+    {
+        yield return Wait.Seconds(Platform.NoticeBar.PassingSeconds);
+        if (notice == _notices)
+        {
+            _noticeBar.SetActive(false);
+        }
     }
 }

@@ -30,7 +30,7 @@ public static class CalculatorScene
             .Button("ReturnHome", "Inicio", ButtonStyle.Icon, Icons.Home)
             .Button(HistorialScene.Name, "Historial", ButtonStyle.Icon, Icons.History)
             .Button("InfoPanel", "Información", ButtonStyle.Icon, Icons.Info));
-        page.Body(form);
+        page.Body(form).OpenInFirstField();
         page.Footer(f =>
         {
             f.Button("Borrar", "Borrar", ButtonStyle.Secondary)

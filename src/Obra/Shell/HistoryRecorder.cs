@@ -133,7 +133,8 @@ public sealed class HistoryRecorder : SceneObject
         if (!_replaying && Host.History.Enabled)
         {
             Interlocked.Exchange(ref _lastEntry, 0);
-            Host.History.Record(ScreenReading.Entry(Scene, Host.History.Clock()), id => Interlocked.Exchange(ref _lastEntry, id));
+            // Calcular pressed again on the same inputs is the same calculation: it keeps its place and takes the new time.
+            Host.History.Record(ScreenReading.Entry(Scene, Host.History.Clock()), id => Interlocked.Exchange(ref _lastEntry, id), sameTakesNewTime: true);
         }
     }
 }

@@ -63,6 +63,14 @@ public static class Icons
         .Line(8.5f, 12.5f, 15.5f, 12.5f, Ink.Ink, 1.6f)
         .Line(8.5f, 16, 15.5f, 16, Ink.Ink, 1.6f));
 
+    /// <summary>A chevron pointing back: the page before (newer entries).</summary>
+    public static Sketch Newer { get; } = Sketch.Build("anterior", Box, Box, s => s
+        .Polyline(Ink.Ink, Weight, 15, 5, 8, 12, 15, 19));
+
+    /// <summary>A chevron pointing on: the page after (older entries).</summary>
+    public static Sketch Older { get; } = Sketch.Build("siguiente", Box, Box, s => s
+        .Polyline(Ink.Ink, Weight, 9, 5, 16, 12, 9, 19));
+
     /// <summary>A price tag: the price book.</summary>
     public static Sketch Prices { get; } = Sketch.Build("precios", Box, Box, s => s
         .Polygon(Ink.None, Ink.Ink, 2f, 3, 3, 12, 3, 21, 12, 12, 21, 3, 12)

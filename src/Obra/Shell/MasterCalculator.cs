@@ -7,16 +7,20 @@ namespace Obra.Shell;
 
 /// <summary>
 /// The shell object every scene carries: frame rate, version label, navigation between scenes, the paid
-/// edition's page, its own ads panel on the menu, and the back-key poll that ends the app.
+/// edition's page, its own ads panel on the menu, and the back-key poll that steps back a screen and, on the
+/// menu, ends the app.
 /// </summary>
-public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
+/// <param name="ownsAdsPanel">Whether the scene's ads panel is this object's (the menu's).</param>
+/// <param name="backToOpenerOr">
+/// Where the back key leads from this scene: null for the menu; otherwise the scene that opened this one, or
+/// the scene named here when none did.
+/// </param>
+public sealed class MasterCalculator(bool ownsAdsPanel = false, string? backToOpenerOr = null) : SceneObject
 {
     public const string HomeScene = "Menu";
 
     private SlidePanel? adsPanel;
     private Label? appVersion;
-    private bool backWasDown;
-    private bool backPressed;
 
     public override void Awake()
     {
@@ -59,18 +63,24 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
     // Every frame looks at the key, so a press between two polls, or a quick second press, is not lost.
     public override void Update() => NoteBackKey();
 
-    // One press, one step back: a press first closes what lies on top, and a key still held does nothing more.
+    // One press, one step back: a press first closes what lies on top, then leaves the screen for the one it
+    // came from, and only on the menu ends the app. A key still held does nothing more, on this scene or the next.
     public void Cerrar()
     {
         NoteBackKey();
-        if (!backPressed)
+        if (!Host.ClassWide<BackKeyPresses>().Take())
         {
             return;
         }
 
-        backPressed = false;
         if (BackKey.CloseTopmost(Host))
         {
+            return;
+        }
+
+        if (Scene.Name != HomeScene)
+        {
+            Host.RequestScene(BackTarget());
             return;
         }
 
@@ -81,12 +91,13 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
         Host.Quit();
     }
 
-    private void NoteBackKey()
+    private void NoteBackKey() => Host.ClassWide<BackKeyPresses>().Note(Host.Services.IsBackKeyDown);
+
+    private string BackTarget() => backToOpenerOr switch
     {
-        var down = Host.Services.IsBackKeyDown;
-        backPressed |= down && !backWasDown;
-        backWasDown = down;
-    }
+        null => HomeScene,
+        var fallback => Host.PreviousScene is { } opener && Host.HasScene(opener) ? opener : fallback,
+    };
 
     public void ChangeCalculators(string scene) => Host.RequestScene(scene);
 
@@ -97,6 +108,31 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false) : SceneObject
     public void AdsPanel() => SlidePanels.Open(Host, adsPanel);
 
     public void CloseAdsPanel() => SlidePanels.Close(Host, adsPanel);
+}
+
+/// <summary>
+/// The back key's presses, class-wide: the key is looked at on every frame of every scene, so a key still held
+/// when the next scene starts is not a new press there.
+/// </summary>
+public sealed class BackKeyPresses
+{
+    private bool _wasDown;
+    private bool _pressed;
+
+    /// <summary>Notes the key as it is now; a key that went down since the last look is a press.</summary>
+    public void Note(bool down)
+    {
+        _pressed |= down && !_wasDown;
+        _wasDown = down;
+    }
+
+    /// <summary>Whether a press is waiting; it is taken.</summary>
+    public bool Take()
+    {
+        var pressed = _pressed;
+        _pressed = false;
+        return pressed;
+    }
 }
 
 /// <summary>The class-wide interstitial threshold: a calculation count above it requests an interstitial.</summary>

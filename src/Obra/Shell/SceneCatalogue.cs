@@ -67,7 +67,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
 
         if (name == HistorialScene.Name)
         {
-            HistorialScene.Build(scene);
+            HistorialScene.Build(scene, Calculators);
             return;
         }
 

@@ -37,7 +37,8 @@ public static class ScreenReading
 
     /// <summary>
     /// The plain text of a copy, one line each: the title; each shown input as caption, value and unit;
-    /// each shown result as caption and text, followed, indented, by the working the user unfolded.
+    /// each shown result as caption and text, followed, indented, by the working the user unfolded, under
+    /// the title of the section of the panel it stands in.
     /// </summary>
     public static string CopyText(Scene scene)
     {
@@ -49,14 +50,42 @@ public static class ScreenReading
 
         if (Results(scene) is { } results)
         {
-            foreach (var line in ResultLines(results, openOnly: true))
+            string? shownTitle = null;
+            foreach (var (title, section) in ResultParts(results, openOnly: true))
             {
-                lines.Add(line.Text);
-                lines.AddRange(line.Working.Select(w => "  " + w));
+                // Neighbouring parts under one title are one section of the copy.
+                if (title.Length > 0 && title != shownTitle)
+                {
+                    lines.Add(title);
+                }
+
+                shownTitle = title;
+                foreach (var line in section)
+                {
+                    lines.Add(line.Text);
+                    lines.AddRange(line.Working.Select(w => "  " + w));
+                }
             }
         }
 
         return string.Join('\n', lines);
+    }
+
+    /// <summary>
+    /// The result lines of the panel, part by part, each under its section's title (none outside a titled
+    /// section: a highlight names itself); a label that stands alone in the panel (the note above the rows) is a
+    /// part of its own.
+    /// </summary>
+    private static IEnumerable<(string Title, IReadOnlyList<ResultLine> Lines)> ResultParts(Group results, bool openOnly)
+    {
+        foreach (var part in results.Children.Where(c => c.IsShown))
+        {
+            var lines = ResultLines(ShownResultLabels(part), openOnly);
+            if (lines.Count > 0)
+            {
+                yield return (SectionTitle(part), lines);
+            }
+        }
     }
 
     /// <summary>Each shown input of the form in order: fields with text, dropdowns by caption, toggles as sí/no.</summary>
@@ -132,11 +161,9 @@ public static class ScreenReading
 
         if (Results(scene) is { } results)
         {
-            foreach (var part in results.Children.Where(c => c.IsShown))
+            foreach (var (title, part) in ResultParts(results, openOnly: true))
             {
-                // A label that stands alone in the panel (a note above the rows) is a line of its own.
-                var labels = ShownResultLabels(part);
-                lines.AddRange(ResultLines(labels, openOnly: true).Select(line => new ShownLine(LinePart.Result, SectionTitle(part), line.Text, line.Names)));
+                lines.AddRange(part.Select(line => new ShownLine(LinePart.Result, title, line.Text, line.Names)));
             }
         }
 
@@ -172,11 +199,76 @@ public static class ScreenReading
         var shown = Results(scene) is { } results ? ShownResultLabels(results).ToList() : [];
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
             ?? shown.FirstOrDefault(l => l.Text.Length > 0 && l.Name != ResultNote.Name);
+        var form = Form(scene.Page);
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
             [.. shown.Select(Result)])
         {
+            Summary = form is null ? "" : KeyInputs(form),
+            InputLines = form is null ? "" : string.Join('\n', InputLines(form)),
             Lines = Lines(scene),
         };
+    }
+
+    /// <summary>
+    /// The key inputs of a calculation, as a list row shows them: the filled fields the user can type in, of the
+    /// form's first section that has any (at most <paramref name="most"/>), their values joined by " × " and each
+    /// run of one unit closed by it: "5 × 6 m", "30 × 30 cm × 3 m".
+    /// </summary>
+    public static string KeyInputs(Group form, int most = 3)
+    {
+        var typed = new List<(string Value, string Unit)>();
+        Widget? section = null;
+        foreach (var field in form.SelfAndDescendants().OfType<TextField>())
+        {
+            if (!field.IsReachable || field.Text.Trim().Length == 0)
+            {
+                continue;
+            }
+
+            var holder = SectionOf(field, form);
+            if (typed.Count > 0 && !ReferenceEquals(holder, section))
+            {
+                break;
+            }
+
+            section = holder;
+            typed.Add((field.Text.Trim(), RowLabel(field, LabelRole.Unit) ?? ""));
+            if (typed.Count == most)
+            {
+                break;
+            }
+        }
+
+        var text = new System.Text.StringBuilder();
+        for (var i = 0; i < typed.Count; i++)
+        {
+            if (i > 0)
+            {
+                text.Append(" × ");
+            }
+
+            text.Append(typed[i].Value);
+            if (typed[i].Unit.Length > 0 && (i == typed.Count - 1 || typed[i + 1].Unit != typed[i].Unit))
+            {
+                text.Append(' ').Append(typed[i].Unit);
+            }
+        }
+
+        return text.ToString();
+    }
+
+    // The section of the form a control stands in; the form itself for one outside any.
+    private static Widget SectionOf(Widget control, Group form)
+    {
+        for (var w = control.Parent; w is not null && !ReferenceEquals(w, form); w = w.Parent)
+        {
+            if (w is Group { Kind: GroupKind.Section })
+            {
+                return w;
+            }
+        }
+
+        return form;
     }
 
     /// <summary>The caption a result is shown under: its row's caption, or the title of its highlight or section.</summary>

@@ -125,18 +125,18 @@ public sealed class HistoryFaultTests : IDisposable
         using (OtherProgram.LockHistory(_folder))
         {
             app.Run("scene Historial\ntick 0.1");
-            Assert.Equal(Obra.Platform.Loading.Caption, app.Text(Obra.Platform.Loading.NoteName));
-            Assert.Throws<KeyNotFoundException>(() => app.Widget("entrada[0]"));
+            Assert.Equal(Obra.Platform.Loading.Caption, app.Text("historialCuenta"));
+            Assert.False(app.Widget("entrada[0]").IsShown);
         }
 
-        for (var frames = 0; app.Driver.Host.Scene!.Widgets.Find("entrada[0]") is null && frames < 600; frames++)
+        for (var frames = 0; !app.Widget("entrada[0]").IsShown && frames < 600; frames++)
         {
             Thread.Sleep(10);
             app.Run("tick 0.02");
         }
 
-        Assert.EndsWith("· Muestra · 40 m²", app.Text("entrada[0]"));
-        Assert.False(app.Widget(Obra.Platform.Loading.NoteName).IsActive);
+        Assert.EndsWith("· Muestra · 2 × 20 m · 40 m²", app.Text("entrada[0]"));
+        Assert.Equal("20 cálculos guardados", app.Text("historialCuenta"));
     }
 
     // Twenty calculations, the first two in the project "Mi obra".
@@ -156,8 +156,8 @@ public sealed class HistoryFaultTests : IDisposable
     private static void AssertOldHistoryShows(App app)
     {
         app.Run("scene Historial");
-        Assert.EndsWith("· Muestra · 40 m²", app.Text("entrada[0]"));
-        Assert.EndsWith("· Muestra · 2 m²", app.Text("entrada[19]"));
+        Assert.EndsWith("· Muestra · 2 × 20 m · 40 m²", app.Text("entrada[0]"));
+        Assert.EndsWith("· Muestra · 2 × 1 m · 2 m²", app.Text("entrada[19]"));
     }
 
     // The file holds the twenty old calculations and every later one, the project what was added to it, and

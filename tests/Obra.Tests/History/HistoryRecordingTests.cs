@@ -73,7 +73,8 @@ public sealed class HistoryRecordingTests
         silent.Driver.Host.History.Enabled = false;
         silent.Run(script);
 
-        Assert.Equal(3, recording.History().Count);
+        // The second press on the same inputs is the first calculation again: it takes the new time, not a new place.
+        Assert.Equal(2, recording.History().Count);
         Assert.Empty(silent.History());
         Assert.Equal(silent.Dump().GetRawText(), recording.Dump().GetRawText());
     }

@@ -58,7 +58,7 @@ public sealed class HistorySalvageTests : IDisposable
         var app = Open().Run("scene Historial\npress CerrarAviso\nscene Muestra\ntype largoField 2\ntype anchoField 3\npress ResultPanel\nscene Historial");
 
         Assert.False(app.Widget("aviso").IsShown);
-        Assert.EndsWith("· Muestra · 6 m²", app.Text("entrada[0]"));
+        Assert.EndsWith("· Muestra · 2 × 3 m · 6 m²", app.Text("entrada[0]"));
         app.Driver.Host.History.Dispose();
 
         var again = Open().Run("scene Historial");

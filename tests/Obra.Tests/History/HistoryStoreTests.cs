@@ -97,6 +97,28 @@ public sealed class HistoryStoreTests : IDisposable
         Assert.Equal("entries_by_scene", Scalar(upgraded, "SELECT name FROM sqlite_master WHERE name = 'entries_by_scene'"));
     }
 
+    // Kept before entries kept their search text: the file's upgrade writes it from what they kept.
+    [Fact]
+    public void AnEntryKeptBeforeTheSearchIsFoundByItsScreenTypedSizesAndResults()
+    {
+        using (var db = Open())
+        {
+            HistorySchema.Upgrade(db, target: HistorySchema.Current - 1);
+            using var insert = db.CreateCommand();
+            insert.CommandText = """
+                INSERT INTO entries (recorded_at, scene, title, headline) VALUES ('2026-12-01 08:00:00', 'Ceramica', 'Cerámica', '12 unds');
+                INSERT INTO inputs (entry_id, position, name, kind, value) VALUES (last_insert_rowid(), 0, 'areaField', 0, '4.75');
+                INSERT INTO results (entry_id, position, name, text) VALUES ((SELECT max(id) FROM entries), 0, 'baldosasText', '12 unds');
+                """;
+            insert.ExecuteNonQuery();
+        }
+
+        var app = new App(history: CalculationHistory.InFolder(_folder, _log.Add)).Run("scene Historial\ntype historialBuscar ceramica 4.75 12 unds");
+
+        Assert.Equal("08:00 · Cerámica · 12 unds", app.Text("entrada[0]"));
+        Assert.Equal("1 de 1 cálculo", app.Text("historialCuenta"));
+    }
+
     public static TheoryData<string> Damage() => ["not a database", "torn pages", "empty header"];
 
     [Theory]

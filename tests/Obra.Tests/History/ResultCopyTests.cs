@@ -62,6 +62,40 @@ public sealed class ResultCopyTests
             """
         },
         {
+            // Three pairs of sand and cement, each under the section of the panel it stands in.
+            """
+            scene Ladrillo
+            type anchoField 5
+            type altoField 2.5
+            press ResultPanel
+            """,
+            """
+            Ladrillo
+            Largo: 5 m
+            Alto (hasta 3 m): 2.5 m
+            Tipo de ladrillo: King Kong
+            Soga (largo): 0.24 m
+            Grueso (alto): 0.09 m
+            Tizón (ancho): 0.13 m
+            Asentado de cabeza: no
+            Espesor de junta: 1.5 cm
+            Diseño de mezcla: (1 : 4)
+            Desperdicio: 10 %
+            Ladrillos: 491 · 12.5 m²
+            Mortero de pega
+            Arena: 0.4 m³
+            Cemento: 126 kg
+            Agua: 22 gls
+            Relleno de celdas con mortero
+            Arena: 0.751 m³
+            Cemento: 115 kg
+            Relleno de celdas con concreto
+            Arena: 0.588 m³
+            Grava: 0.392 m³
+            Cemento: 125 kg
+            """
+        },
+        {
             """
             scene Muestra
             type largoField 2.5

@@ -23,7 +23,7 @@ public sealed class TwoInstancesTests : IDisposable
         var path = Path.Combine(_folder, SqliteHistoryStore.FileName);
         var (seededIds, held) = Seed(path);
 
-        var counts = await Task.WhenAll(Task.Run(Drive), Task.Run(Drive));
+        var counts = await Task.WhenAll(Task.Run(() => Drive(1)), Task.Run(() => Drive(2)));
 
         using var store = SqliteHistoryStore.OpenFile(path);
         var kept = store.Latest(int.MaxValue);
@@ -69,11 +69,11 @@ public sealed class TwoInstancesTests : IDisposable
         return ([.. ids], [.. ids.Take(HeldByTheProject)]);
     }
 
-    // One copy of the app: its calculations, then the count its history screen would give.
-    private int Drive()
+    // One copy of the app: its calculations, each of other sizes than any before, then the count its history screen would give.
+    private int Drive(int copy)
     {
-        var script = "ads interstitial off\nscene Pintura\ntype anchoField 5\ntype altoField 6\n"
-            + string.Concat(Enumerable.Repeat("press ResultPanel\n", PressesEach)) + "history\n";
+        var script = $"ads interstitial off\nscene Pintura\ntype altoField {copy}\n"
+            + string.Concat(Enumerable.Range(1, PressesEach).Select(n => $"type anchoField {n}\npress ResultPanel\n")) + "history\n";
         var (exit, output, errors) = ScriptProcess.Run(["--data", _folder, "-"], script);
         Assert.True(exit == 0, errors);
         return JsonDocument.Parse(output.Trim().Split('\n')[^1]).RootElement.GetProperty("count").GetInt32();

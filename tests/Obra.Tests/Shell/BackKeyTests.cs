@@ -4,32 +4,68 @@ using Obra.Tests.Fixtures;
 
 namespace Obra.Tests.Shell;
 
-/// <summary>Escape sends away what lies on top, one layer a press; only with nothing open does it end the app.</summary>
+/// <summary>
+/// Escape sends away what lies on top, one layer a press, then goes back a screen; only on the menu does it end the app.
+/// </summary>
 public sealed class BackKeyTests
 {
     private static bool Quit(App app) => app.Driver.Services.QuitCalled;
 
     private static float Y(App app, string panel) => app.Widget<SlidePanel>(panel).Y;
 
+    private static string Scene(App app) => app.Driver.Host.Scene!.Name;
+
     [Theory]
     [InlineData("press ResultPanel", "resultPanel")]
     [InlineData("press InfoPanel", "infoPanel")]
     [InlineData("press AdsPanel", "adsPanel")]
     [InlineData("press ResultPanel\ntick 0.3\npress InfoPanel", "infoPanel")]
-    public void APressClosesTheOpenPanelOnTopAndTheNextEndsTheApp(string open, string panel)
+    public void APressClosesTheOpenPanelOnTopTheNextGoesToTheMenuAndOnlyThereEndsTheApp(string open, string panel)
     {
         var prefs = new MemoryPreferences([new("Timer", 5)]);
         var app = new App(prefs).Run($"scene Pintura\ntype anchoField 5\ntype altoField 6\n{open}\ntick 0.3\nkey escape\ntick 0.3");
 
         Assert.Equal(-980f, Y(app, panel));
         Assert.False(Quit(app));
+
+        app.Run(panel == "infoPanel" && open.Contains("ResultPanel", StringComparison.Ordinal) ? "key escape\ntick 0.3\nkey escape" : "key escape");
+        Assert.Equal("Menu", Scene(app));
+        Assert.False(Quit(app));
         Assert.True(prefs.HasKey("Timer"));
         Assert.DoesNotContain("CERRANDO APP...", app.Log.ToString());
 
-        app.Run(panel == "infoPanel" && open.Contains("ResultPanel", StringComparison.Ordinal) ? "key escape\ntick 0.3\nkey escape" : "key escape");
+        app.Run("key escape");
         Assert.True(Quit(app));
         Assert.False(prefs.HasKey("Timer"));
         Assert.Contains("CERRANDO APP...", app.Log.ToString());
+    }
+
+    // A calculator, Historial and Obra lead back to the menu, as their home button does; the list and the price
+    // book to the screen that opened them, and to Obra when the app started on them.
+    [Theory]
+    [InlineData("scene Pintura", "Menu")]
+    [InlineData("scene Menu\npress Historial", "Menu")]
+    [InlineData("scene Pintura\npress Historial", "Menu")]
+    [InlineData("scene Menu\npress Obra", "Menu")]
+    [InlineData("scene Obra\npress Lista de materiales", "Obra")]
+    [InlineData("scene Obra\npress Precios", "Obra")]
+    [InlineData("scene Lista de materiales", "Obra")]
+    [InlineData("scene Obra\npress Lista de materiales\npress ReturnHome\npress Pintura", "Menu")]
+    public void WithNothingOpenEscapeGoesBackOneScreen(string path, string back)
+    {
+        var app = new App().Run(path + "\nkey escape\ntick 0.1");
+
+        Assert.Equal(back, Scene(app));
+        Assert.False(Quit(app));
+    }
+
+    // The price book lays itself out again after an import: it still leads back to the screen that opened it.
+    [Fact]
+    public void AScreenLoadedAgainKeepsTheScreenItCameFrom()
+    {
+        var app = new App().Run("scene Menu\npress Obra\npress Precios\nscene Precios\nkey escape\ntick 0.1");
+
+        Assert.Equal("Obra", Scene(app));
     }
 
     [Fact]
@@ -57,15 +93,32 @@ public sealed class BackKeyTests
         app.Run("tick 0.2");
 
         Assert.Equal(-980f, Y(app, "infoPanel"));
+        Assert.Equal("Pintura", Scene(app));
         Assert.False(Quit(app));
+    }
+
+    // Held on a calculator, the key goes back to the menu and stays there: the menu's own poll sees no new press.
+    [Fact]
+    public void AKeyHeldAcrossTheWayBackDoesNotQuitTheMenu()
+    {
+        var app = new App().Run("scene Pintura\ntick 0.2");
+        app.Driver.Services.IsBackKeyDown = true;
+        app.Run("tick 3");
+
+        Assert.Equal("Menu", Scene(app));
+        Assert.False(Quit(app));
+
+        app.Driver.Services.IsBackKeyDown = false;
+        app.Run("tick 0.2\nkey escape");
+        Assert.True(Quit(app));
     }
 
     [Fact]
     public void APanelAlreadyClosingCountsAsClosed()
     {
-        var app = new App().Run("scene Pintura\npress InfoPanel\ntick 0.3\npress CloseInfoPanel\nkey escape");
+        var app = new App().Run("scene Pintura\npress InfoPanel\ntick 0.3\npress CloseInfoPanel\nkey escape\ntick 0.1");
 
-        Assert.True(Quit(app));
+        Assert.Equal("Menu", Scene(app));
     }
 
     [Fact]

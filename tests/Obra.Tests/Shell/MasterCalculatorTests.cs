@@ -8,14 +8,15 @@ namespace Obra.Tests.Shell;
 
 public sealed class MasterCalculatorTests
 {
+    // On a calculator the first press goes back to the menu; there the next one ends the app.
     [Theory]
-    [InlineData("Menu")]
-    [InlineData("Pintura")]
-    public void HoldingTheBackKeyQuitsAndRemovesOnlyTheTimerPreference(string scene)
+    [InlineData("scene Menu")]
+    [InlineData("scene Pintura\nkey escape")]
+    public void TheBackKeyOnTheMenuQuitsAndRemovesOnlyTheTimerPreference(string script)
     {
         // Far from the next rating prompt: a card on screen would take the key first.
         var prefs = new MemoryPreferences([new("Timer", 5), new("TimesLaunched", 7), new("TimesCounter", 100)]);
-        var app = new App(prefs).Run($"scene {scene}\ntick 0.05\nkey escape");
+        var app = new App(prefs).Run($"{script}\ntick 0.05\nkey escape");
 
         Assert.True(app.Driver.Services.QuitCalled);
         Assert.Contains("quit", app.Events());

@@ -109,7 +109,8 @@ public sealed class CalculationHistory : IDisposable
     /// <summary>Queues an entry; the caller never waits for the disk.</summary>
     /// <param name="entry">The calculation as the screen showed it.</param>
     /// <param name="kept">Told the entry's id once it is kept (on the history's own thread).</param>
-    public void Record(HistoryEntry entry, Action<long>? kept = null)
+    /// <param name="sameTakesNewTime">Whether the same calculation as the newest entry only gives it the new time.</param>
+    public void Record(HistoryEntry entry, Action<long>? kept = null, bool sameTakesNewTime = false)
     {
         if (!Enabled || _unavailable)
         {
@@ -132,7 +133,7 @@ public sealed class CalculationHistory : IDisposable
         {
             try
             {
-                var id = Guarded(() => Change(target => target.Apply(new EntryRecorded(entry)) is EntryRecorded done ? done.Id : 0), 0L,
+                var id = Guarded(() => Change(target => target.Apply(new EntryRecorded(entry, SameTakesNewTime: sameTakesNewTime)) is EntryRecorded done ? done.Id : 0), 0L,
                     $"the calculation of {entry.Scene} at {entry.RecordedAt:HH:mm:ss} was not kept");
                 _saidBehind = false;
                 if (id != 0)

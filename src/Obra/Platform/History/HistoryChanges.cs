@@ -63,12 +63,15 @@ public abstract record HistoryChange
     public abstract HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids);
 }
 
-/// <summary>A calculation recorded; <see cref="Id"/> is the id it got where it was first kept (0 until then).</summary>
-public sealed record EntryRecorded(HistoryEntry Entry, long Id = 0) : HistoryChange
+/// <summary>
+/// A calculation recorded; <see cref="Id"/> is the id it got where it was first kept (0 until then). One the
+/// same as the newest entry, <see cref="SameTakesNewTime"/>, only gives that entry its time.
+/// </summary>
+public sealed record EntryRecorded(HistoryEntry Entry, long Id = 0, bool SameTakesNewTime = false) : HistoryChange
 {
     public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
     {
-        var made = store.Add(Entry);
+        var made = store.Add(Entry, SameTakesNewTime);
         if (Id != 0)
         {
             ids.EntryWritten(Id, made);

@@ -85,4 +85,14 @@ public sealed record HistoryEntry(
 {
     /// <summary>The lines the screen showed, inputs then results; none for an entry recorded before lines were kept.</summary>
     public IReadOnlyList<ShownLine> Lines { get; init; } = [];
+
+    /// <summary>The key inputs as a list row shows them ("5 × 6 m"); empty for an entry kept before they were.</summary>
+    public string Summary { get; init; } = "";
+
+    /// <summary>The shown inputs as the copy writes them, a line each ("Tipo de pintura: Látex"); kept only in the search's text.</summary>
+    public string InputLines { get; init; } = "";
+
+    /// <summary>Whether the two record the same calculation: the same screen, inputs and results, at any time.</summary>
+    public bool SameCalculation(HistoryEntry other) =>
+        Scene == other.Scene && Inputs.SequenceEqual(other.Inputs) && Results.Select(r => r.Text).SequenceEqual(other.Results.Select(r => r.Text));
 }

@@ -117,6 +117,15 @@ public static class HistorySchema
         UPDATE prices SET by_hand = 0
             WHERE price = '' OR EXISTS (SELECT 1 FROM price_book AS b WHERE b.material = prices.material AND b.unit = prices.unit AND b.price = prices.price);
         """,
+
+        // A calculation keeps its key inputs for its line in the list, and the text a search looks in; the older
+        // ones get theirs from what they kept.
+        new(
+            """
+            ALTER TABLE entries ADD COLUMN summary TEXT NOT NULL DEFAULT '';
+            ALTER TABLE entries ADD COLUMN search TEXT NOT NULL DEFAULT '';
+            """,
+            SearchText.Upgrade),
     ];
 
     /// <summary>The version a file has once every step has run.</summary>

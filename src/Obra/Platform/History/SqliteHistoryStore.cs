@@ -30,8 +30,9 @@ public sealed class SqliteHistoryStore : IDisposable
     {
         _db = db;
         Capacity = capacity;
-        _insertEntry = Prepare("INSERT INTO entries (recorded_at, scene, title, headline) VALUES ($at, $scene, $title, $headline) RETURNING id",
-            "$at", "$scene", "$title", "$headline");
+        _insertEntry = Prepare(
+            "INSERT INTO entries (recorded_at, scene, title, headline, summary, search) VALUES ($at, $scene, $title, $headline, $summary, $search) RETURNING id",
+            "$at", "$scene", "$title", "$headline", "$summary", "$search");
         _insertInput = Prepare("INSERT INTO inputs (entry_id, position, name, kind, value) VALUES ($entry, $position, $name, $kind, $value)",
             "$entry", "$position", "$name", "$kind", "$value");
         _insertResult = Prepare(
@@ -213,15 +214,28 @@ public sealed class SqliteHistoryStore : IDisposable
         }
     }
 
-    /// <summary>Keeps an entry and drops the oldest beyond the capacity, in one transaction.</summary>
+    /// <summary>
+    /// Keeps an entry and drops the oldest beyond the capacity, in one transaction. With
+    /// <paramref name="sameTakesNewTime"/>, the same calculation as the newest entry (the same screen, inputs and
+    /// results: Calcular pressed again) adds none: the newest takes the new time instead.
+    /// </summary>
     /// <returns>The entry's id.</returns>
-    public long Add(HistoryEntry entry) => InTransaction(() =>
+    public long Add(HistoryEntry entry, bool sameTakesNewTime = false) => InTransaction(() =>
     {
+        if (sameTakesNewTime && Newest() is { } newest && newest.SameCalculation(entry))
+        {
+            using var retime = Command("UPDATE entries SET recorded_at = $at WHERE id = $id");
+            retime.Parameters.AddWithValue("$at", entry.RecordedAt.ToString(TimeFormat, CultureInfo.InvariantCulture));
+            retime.Parameters.AddWithValue("$id", newest.Id);
+            retime.ExecuteNonQuery();
+            return newest.Id;
+        }
+
         _insertEntry.Transaction = _transaction;
         _insertInput.Transaction = _transaction;
         _insertResult.Transaction = _transaction;
         _insertLine.Transaction = _transaction;
-        Bind(_insertEntry, entry.RecordedAt.ToString(TimeFormat, CultureInfo.InvariantCulture), entry.Scene, entry.Title, entry.Headline);
+        Bind(_insertEntry, entry.RecordedAt.ToString(TimeFormat, CultureInfo.InvariantCulture), entry.Scene, entry.Title, entry.Headline, entry.Summary, SearchText.Of(entry));
         var id = Convert.ToInt64(_insertEntry.ExecuteScalar(), CultureInfo.InvariantCulture);
         for (var i = 0; i < entry.Inputs.Count; i++)
         {
@@ -262,17 +276,7 @@ public sealed class SqliteHistoryStore : IDisposable
     /// <summary>The newest entries first, at most <paramref name="limit"/>, each with its inputs and results.</summary>
     public IReadOnlyList<HistoryEntry> Latest(int limit)
     {
-        var heads = new List<HistoryEntry>();
-        using (var select = Command("SELECT id, recorded_at, scene, title, headline FROM entries ORDER BY id DESC LIMIT $limit"))
-        {
-            select.Parameters.AddWithValue("$limit", limit);
-            using var reader = select.ExecuteReader();
-            while (reader.Read())
-            {
-                heads.Add(ReadHead(reader));
-            }
-        }
-
+        var heads = Heads(limit);
         if (heads.Count == 0)
         {
             return heads;
@@ -285,11 +289,37 @@ public sealed class SqliteHistoryStore : IDisposable
         return [.. heads.Select(h => h with { Inputs = inputs.GetValueOrDefault(h.Id, []), Results = results.GetValueOrDefault(h.Id, []), Lines = lines.GetValueOrDefault(h.Id, []) })];
     }
 
+    /// <summary>The newest entries first, at most <paramref name="limit"/>, without their inputs and results.</summary>
+    public IReadOnlyList<HistoryEntry> Heads(int limit)
+    {
+        var heads = new List<HistoryEntry>();
+        using var select = Command($"SELECT {HeadColumns} FROM entries ORDER BY id DESC LIMIT $limit");
+        select.Parameters.AddWithValue("$limit", limit);
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            heads.Add(ReadHead(reader));
+        }
+
+        return heads;
+    }
+
+    /// <summary>Hands every entry, newest first, without its inputs and results, to <paramref name="visit"/> with the text a search looks in.</summary>
+    public void Listing(Action<HistoryEntry, string> visit)
+    {
+        using var select = Command($"SELECT {HeadColumns}, search FROM entries ORDER BY id DESC");
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            visit(ReadHead(reader), reader.GetString(HeadColumnCount));
+        }
+    }
+
     /// <summary>The entry of that id, or null when it is gone.</summary>
     public HistoryEntry? Find(long id)
     {
         HistoryEntry head;
-        using (var select = Command("SELECT id, recorded_at, scene, title, headline FROM entries WHERE id = $id"))
+        using (var select = Command($"SELECT {HeadColumns} FROM entries WHERE id = $id"))
         {
             select.Parameters.AddWithValue("$id", id);
             using var reader = select.ExecuteReader();
@@ -367,6 +397,12 @@ public sealed class SqliteHistoryStore : IDisposable
         return found;
     }
 
+    // The newest entry with its inputs and results, or null in an empty history.
+    private HistoryEntry? Newest() => Scalar("SELECT max(id) FROM entries") is long id ? Find(id) : null;
+
+    private const string HeadColumns = "id, recorded_at, scene, title, headline, summary";
+    private const int HeadColumnCount = 6;
+
     private static HistoryEntry ReadHead(SqliteDataReader reader) => new(
         reader.GetInt64(0),
         DateTime.ParseExact(reader.GetString(1), TimeFormat, CultureInfo.InvariantCulture),
@@ -374,7 +410,10 @@ public sealed class SqliteHistoryStore : IDisposable
         reader.GetString(3),
         reader.GetString(4),
         [],
-        []);
+        [])
+    {
+        Summary = reader.GetString(5),
+    };
 
     private SqliteCommand Prepare(string sql, params string[] parameters)
     {

@@ -57,6 +57,13 @@ public sealed class PageBuilder(WidgetRegistry registry)
         return card;
     }
 
+    /// <summary>The page opens with the keyboard in its form's first field, so typed digits go there at once.</summary>
+    public PageBuilder OpenInFirstField()
+    {
+        Group.OpensInFirstField = true;
+        return this;
+    }
+
     /// <summary>The finished page.</summary>
     public Group Build() => Group;
 }

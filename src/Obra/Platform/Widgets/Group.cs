@@ -67,6 +67,9 @@ public class Group : Widget
     /// </summary>
     public Button? Dismiss { get; private set; }
 
+    /// <summary>For a page: whether it opens with the keyboard in the first field of its form the user can type in.</summary>
+    public bool OpensInFirstField { get; set; }
+
     /// <summary>Names the button that sends this card or panel away.</summary>
     public void DismissWith(Button? button) => Dismiss = button;
 

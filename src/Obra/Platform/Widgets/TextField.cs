@@ -14,6 +14,9 @@ public sealed class TextField(string name, string caption = "", bool numeric = t
     /// <summary>Whether the field takes only the characters of a number.</summary>
     public bool Numeric { get; } = numeric;
 
+    /// <summary>Whether each keystroke is an entry of its own (a search), rather than the finished text.</summary>
+    public bool Live { get; init; }
+
     private (bool Refused, string Hint) _refusal = (false, "");
 
     /// <summary>Whether the screen refused the finished text; the field is outlined as a wrong entry until it is not.</summary>

@@ -31,6 +31,12 @@ public abstract class Widget
     /// <summary>Shows or hides the widget; its state is kept either way.</summary>
     public void SetActive(bool active) => Change(ref _isActive, active);
 
+    /// <summary>Raised when the screen asks for the widget to be brought into sight.</summary>
+    public event Action<Widget>? RevealRequested;
+
+    /// <summary>Asks the views to scroll the widget into sight (a list that turned its page shows its top).</summary>
+    public void Reveal() => RevealRequested?.Invoke(this);
+
     protected void NotifyChanged() => Changed?.Invoke(this);
 
     /// <summary>Stores a new state and tells the views, only when it differs from the current one.</summary>
