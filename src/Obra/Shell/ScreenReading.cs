@@ -172,8 +172,10 @@ public static class ScreenReading
         var shown = Results(scene) is { } results ? ShownResultLabels(results).ToList() : [];
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
             ?? shown.FirstOrDefault(l => l.Text.Length > 0 && l.Name != ResultNote.Name);
+        // The rows no label shows come last, so the labels keep their places in an entry.
+        var kept = scene.FindObject<CalculatorScreen>()?.Kept ?? [];
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
-            [.. shown.Select(Result)])
+            [.. shown.Select(Result), .. kept])
         {
             Lines = Lines(scene),
         };
