@@ -22,6 +22,8 @@ public static class PdfReport
         new(ProjectReport.Columns[4], CellAlign.End),
     ];
 
+    private static readonly IReadOnlyList<TableColumn> SummaryColumns = ListaScene.SummaryColumns;
+
     private static readonly PdfStyle Title = new(20, Bold: true);
     private static readonly PdfStyle Subject = new(12, Color: PdfStyle.Muted);
     private static readonly PdfStyle Heading = new(14, Bold: true);
@@ -58,6 +60,16 @@ public static class PdfReport
                 {
                     flow.Gap(4);
                     flow.Text(report.Unpriced, Note);
+                }
+
+                // The total, split into the materials above, the labour and the small tools.
+                flow.Gap(8);
+                var summary = report.Summary.Select(s => (IReadOnlyList<string>)[s.Caption, s.Amount]).ToList();
+                new PdfTable(SummaryColumns, summary[..^1], summary[^1]).Draw(flow);
+                if (report.LabourUnpriced.Length > 0)
+                {
+                    flow.Gap(4);
+                    flow.Text(report.LabourUnpriced, Note);
                 }
 
                 flow.Gap(18);
@@ -117,6 +129,11 @@ public static class PdfReport
         if (calculation.Cost.Length > 0)
         {
             flow.Text(calculation.Cost, SectionHeading);
+        }
+
+        if (calculation.Labour.Length > 0)
+        {
+            flow.Text(calculation.Labour, Body);
         }
 
         // Inputs beside results, as a screen shows its form and its results, when both fit on a page that way;

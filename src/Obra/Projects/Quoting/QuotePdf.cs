@@ -1,0 +1,123 @@
+using Obra.Platform.Widgets;
+using Obra.Projects.Reports;
+using PdfSharp.Pdf;
+
+namespace Obra.Projects.Quoting;
+
+/// <summary>
+/// The quote as an A4 PDF a client signs: the project, its client, site, date and validity; each chapter as a
+/// table of its items with its total and, under it, what each unit price is made of; the summary from the
+/// direct cost to the total, the total in words, what the quote leaves out, and the two signatures.
+/// </summary>
+public static class QuotePdf
+{
+    private static readonly object Gate = new();
+
+    private static readonly PdfStyle Title = new(20, Bold: true);
+    private static readonly PdfStyle Subject = new(12, Color: PdfStyle.Muted);
+    private static readonly PdfStyle Heading = new(13, Bold: true);
+    private static readonly PdfStyle Body = new(9.5);
+    private static readonly PdfStyle Words = new(10, Bold: true);
+    private static readonly PdfStyle Note = new(8.5, Color: PdfStyle.Muted);
+
+    /// <summary>Writes the quote; false (with the reason) when no usable font is installed.</summary>
+    public static bool TryWrite(Stream stream, Quote quote, out string failure)
+    {
+        lock (Gate)
+        {
+            if (!SystemFonts.Install(out failure) || SystemFonts.Installed is not { } fonts)
+            {
+                return false;
+            }
+
+            using var document = new PdfDocument();
+            document.Info.Title = SystemFonts.Clean($"{Quote.Title} · {quote.Project.Name}", fonts.Regular);
+            document.Info.Creator = "Obra";
+            var flow = PdfFlow.Drawing(document, fonts);
+            TitleBlock(flow, quote);
+            foreach (var chapter in quote.Chapters)
+            {
+                Chapter(flow, quote, chapter);
+            }
+
+            flow.Keep(f =>
+            {
+                f.Gap(6);
+                var summary = quote.Summary;
+                var rows = summary.Take(summary.Count - 1).Select(s => (IReadOnlyList<string>)[s.Caption, quote.Money.Write(s.Amount)]).ToList();
+                new PdfTable(PresupuestoScene.SummaryColumns, rows, [summary[^1].Caption, quote.Money.Write(summary[^1].Amount)]).Draw(f);
+                f.Gap(8);
+                f.Text(quote.Words, Words);
+            });
+            Notes(flow, quote);
+            Signatures(flow);
+            flow.Finish(quote.Project.Name, quote.DateText, Quote.Title);
+            document.Save(stream, closeStream: false);
+            return true;
+        }
+    }
+
+    private static void TitleBlock(PdfFlow flow, Quote quote)
+    {
+        flow.Need(Title.LineHeight);
+        flow.Text(quote.Project.Name, Title);
+        flow.Text(Quote.Title, Subject);
+        flow.Gap(6);
+        flow.Rule(PdfStyle.Accent, 2);
+        flow.Gap(8);
+        foreach (var (caption, text) in quote.DetailLines)
+        {
+            flow.Text($"{caption}: {text}", Body);
+        }
+
+        flow.Text(quote.ValidityText, Body);
+        flow.Gap(14);
+    }
+
+    // A chapter stays on one page where it fits: its heading, its items and total, what each price is made of.
+    private static void Chapter(PdfFlow flow, Quote quote, QuoteChapter chapter) => flow.Keep(f =>
+    {
+        f.Text($"{chapter.Number}. {chapter.Trade}", Heading);
+        f.Gap(3);
+        var rows = chapter.Items.Select(i => (IReadOnlyList<string>)[$"{i.Number} {i.Description}", quote.QuantityText(i), quote.Money.Write(i.UnitPrice), quote.Money.Write(i.Amount)]).ToList();
+        new PdfTable(PresupuestoScene.Columns, rows, [PresupuestoScene.ChapterTotal, "", "", quote.Money.Write(chapter.Amount)]).Draw(f);
+        f.Gap(3);
+        foreach (var item in chapter.Items)
+        {
+            f.Text($"{item.Number} · {item.Measured}. {quote.Breakdown(item)}", Note);
+        }
+
+        f.Gap(14);
+    });
+
+    private static void Notes(PdfFlow flow, Quote quote)
+    {
+        var missing = quote.Chapters.SelectMany(c => c.Items).SelectMany(i => i.Unpriced).Distinct().ToList();
+        flow.Gap(6);
+        if (missing.Count > 0)
+        {
+            flow.Text(PresupuestoScene.Unpriced(missing), Note);
+        }
+
+        if (quote.LeftOut.Count > 0)
+        {
+            flow.Text(PresupuestoScene.LeftOut(quote.LeftOut), Note);
+        }
+    }
+
+    // Two lines to sign on, side by side, kept together at the foot of the quote.
+    private static void Signatures(PdfFlow flow)
+    {
+        const double Room = 70;
+        flow.Need(Room);
+        flow.Gap(44);
+        var column = (flow.Width - 40) / 2;
+        foreach (var (x, caption) in new[] { (flow.Left, "Contratista"), (flow.Left + column + 40, "Aceptado por el cliente") })
+        {
+            flow.Line(PdfStyle.Ink, 0.8, x, flow.Y, x + column, flow.Y);
+            flow.Draw(flow.Clean(caption, Body), Body, x, flow.Y + 4);
+        }
+
+        flow.Advance(4 + Body.LineHeight);
+    }
+}
