@@ -103,11 +103,11 @@ public static class BlockTakeoff
     /// </summary>
     public static Term SteelPlaced(float length, float height, float thickness, float longBar, Term columns)
     {
-        var columnBars = (columns * 4f * (Metres(height) + Term.Factor(BlockTables.ColumnBarExtension, Unit.Metres))).In(Unit.Metres).Named("Barras de columnas");
-        var beamBars = ((Metres(length) + Lap(length, longBar)) * 4f).In(Unit.Metres).Named("Barras de la viga");
-        var columnStirrups = (ColumnStirrups(height) * ColumnStirrupLength(thickness) * columns).In(Unit.Metres).Named("Estribos de columnas");
-        var beamStirrups = (BeamStirrups(length) * BeamStirrupLength(thickness)).In(Unit.Metres).Named("Estribos de la viga");
-        var dowels = (DowelsPlaced(length) * DowelLength(height)).In(Unit.Metres).Named("Bastones");
+        var columnBars = (columns * 4f * (Metres(height) + Term.Factor(BlockTables.ColumnBarExtension, Unit.Metres))).In(Unit.Metres).Named("Barras de columnas, en metros");
+        var beamBars = ((Metres(length) + Lap(length, longBar)) * 4f).In(Unit.Metres).Named("Barras de la viga, en metros");
+        var columnStirrups = (ColumnStirrups(height) * ColumnStirrupLength(thickness) * columns).In(Unit.Metres).Named("Estribos de columnas, en metros");
+        var beamStirrups = (BeamStirrups(length) * BeamStirrupLength(thickness)).In(Unit.Metres).Named("Estribos de la viga, en metros");
+        var dowels = (DowelsPlaced(length) * DowelLength(height)).In(Unit.Metres).Named("Bastones, en metros");
         return Concrete.SteelPlaced.Total(
             Concrete.SteelPlaced.Weight(columnBars + beamBars, BarDesignations.No4),
             Concrete.SteelPlaced.Weight(columnStirrups + beamStirrups + dowels, BarDesignations.No3));

@@ -196,7 +196,18 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
     {
         string Trade(decimal hours, string trade, decimal? cost) =>
             $"{Hours(hours)} de {trade}" + (hours > 0 && cost is { } c ? $" ({Money.Write(c)})" : "");
-        var parts = new List<string> { Trade(labour.OficialHours, "oficial", labour.OficialCost), Trade(labour.AyudanteHours, "ayudante", labour.AyudanteCost) };
+        // A trade that does not take part in the work (the painter's helper) is not named.
+        var parts = new List<string>();
+        if (labour.OficialHours > 0 || labour.AyudanteHours == 0)
+        {
+            parts.Add(Trade(labour.OficialHours, "oficial", labour.OficialCost));
+        }
+
+        if (labour.AyudanteHours > 0)
+        {
+            parts.Add(Trade(labour.AyudanteHours, "ayudante", labour.AyudanteCost));
+        }
+
         if (labour.Tools is { } tools)
         {
             parts.Add($"herramienta menor {Percent(labour.Rates.ToolsShare)}: {Money.Write(tools)}");

@@ -30,7 +30,7 @@ internal static class EarlierWork
         if (!Switch(entry, BlockScene.Amarre.Name)
             || Text(entry, BlockScene.Largo.Name) is not { } length || Text(entry, BlockScene.Alto.Name) is not { } height
             || Choice(entry, BlockScene.TipoBlock.Name) is not { } type || type >= BlockTables.Thickness.Length
-            || Value(entry, "cantidadColumnas") is not { } columns || Bar(entry, "cantidadAceroLongViga") is not { } longBar)
+            || Finite(entry, "cantidadColumnas") is not { } columns || Bar(entry, "cantidadAceroLongViga") is not { } longBar)
         {
             return null;
         }
@@ -54,7 +54,7 @@ internal static class EarlierWork
     // The pieces each way as counted, the spans from the form, the bar's size as bought.
     public static Number? SlabSteel(HistoryEntry entry) =>
         Text(entry, LosaScene.Ancho.Name) is { } ancho && Text(entry, LosaScene.Largo.Name) is { } largo
-        && Value(entry, "cantidadAceroX") is { } x && Value(entry, "cantidadAceroY") is { } y && Bar(entry, "cuantiaAceroX") is { } bar
+        && Finite(entry, "cantidadAceroX") is { } x && Finite(entry, "cantidadAceroY") is { } y && Bar(entry, "cuantiaAceroX") is { } bar
             ? SlabTakeoff.PlacedSteel(ancho, largo, Term.Factor((float)x, Unit.Pieces), Term.Factor((float)y, Unit.Pieces), bar.Designation).Value
             : null;
 
@@ -90,8 +90,14 @@ internal static class EarlierWork
     private static string? Input(HistoryEntry entry, string name, InputKind kind) =>
         entry.Inputs.LastOrDefault(i => i.Name == name && i.Kind == kind)?.Value;
 
-    private static double? Value(HistoryEntry entry, string result) =>
-        entry.Results.LastOrDefault(r => r.Name == result)?.Value is { IsFinite: true } value ? value.Value : null;
+    /// <summary>
+    /// A result's value; for a figure kept before results kept their values (an area, a count of pieces), the
+    /// number its text starts with, as the screens wrote it. Null where it does not apply.
+    /// </summary>
+    public static Number? Value(HistoryEntry entry, string result) =>
+        entry.Results.LastOrDefault(r => r.Name == result) is { } row ? row.Value ?? ResultsBeforeRows.Read(row.Text) : null;
+
+    private static double? Finite(HistoryEntry entry, string result) => Value(entry, result) is { IsFinite: true } value ? value.Value : null;
 
     private static Bar? Bar(HistoryEntry entry, string result) => entry.Results.LastOrDefault(r => r.Name == result)?.Material?.Bar;
 }

@@ -93,8 +93,7 @@ public static class Works
     private static WorkQuantity? Part(WorkKind kind, decimal? quantity) => quantity is { } q ? new WorkQuantity(kind, q) : null;
 
     // A result as the list reads it, to the digits its label shows; null where it does not apply or is no quantity.
-    private static decimal? Row(HistoryEntry entry, string name) =>
-        entry.Results.LastOrDefault(r => r.Name == name) is { Value: { } value } ? MaterialList.Quantity(value) : null;
+    private static decimal? Row(HistoryEntry entry, string name) => EarlierWork.Value(entry, name) is { } value ? MaterialList.Quantity(value) : null;
 
     // A row no label shows, or for an entry recorded before it was kept, the same figure from its inputs and rows.
     private static decimal? Kept(HistoryEntry entry, string name, Func<HistoryEntry, Number?> earlier) =>

@@ -40,6 +40,7 @@ public static class QuotePdf
                 Chapter(flow, quote, chapter);
             }
 
+            // The summary, the total in words and the signatures stay together: a client signs under the total.
             flow.Keep(f =>
             {
                 f.Gap(6);
@@ -48,9 +49,9 @@ public static class QuotePdf
                 new PdfTable(PresupuestoScene.SummaryColumns, rows, [summary[^1].Caption, quote.Money.Write(summary[^1].Amount)]).Draw(f);
                 f.Gap(8);
                 f.Text(quote.Words, Words);
+                Notes(f, quote);
+                Signatures(f);
             });
-            Notes(flow, quote);
-            Signatures(flow);
             flow.Finish(quote.Project.Name, quote.DateText, Quote.Title);
             document.Save(stream, closeStream: false);
             return true;
@@ -105,12 +106,11 @@ public static class QuotePdf
         }
     }
 
-    // Two lines to sign on, side by side, kept together at the foot of the quote.
+    // Two lines to sign on, side by side, at the foot of the quote.
     private static void Signatures(PdfFlow flow)
     {
-        const double Room = 70;
-        flow.Need(Room);
-        flow.Gap(44);
+        flow.Gap(40);
+        flow.Need(4 + Body.LineHeight);
         var column = (flow.Width - 40) / 2;
         foreach (var (x, caption) in new[] { (flow.Left, "Contratista"), (flow.Left + column + 40, "Aceptado por el cliente") })
         {

@@ -43,7 +43,9 @@ public static class CsvReport
             {
                 var labour = calculation.Labour!;
                 var heading = ProjectReport.Heading(calculation.Entry);
-                foreach (var (trade, hours, rate, cost) in new[] { ("oficial", labour.OficialHours, labour.Rates.Oficial, labour.OficialCost), ("ayudante", labour.AyudanteHours, labour.Rates.Ayudante, labour.AyudanteCost) })
+                // As the list's block says it, a trade that does not take part is left out.
+                var trades = new[] { ("oficial", labour.OficialHours, labour.Rates.Oficial, labour.OficialCost), ("ayudante", labour.AyudanteHours, labour.Rates.Ayudante, labour.AyudanteCost) };
+                foreach (var (trade, hours, rate, cost) in trades.Where((t, i) => t.Item2 > 0 || (i == 0 && labour.AyudanteHours == 0)))
                 {
                     rows.WriteRow([$"{LabourPrefix}{heading} · {trade}", Hour, csv.Money(hours), Hour, csv.Money(hours), csv.Price(rate), Amount(cost), currency]);
                 }
