@@ -28,16 +28,8 @@ public sealed class LabourReportTests : IDisposable
             scene Mano de obra
             type tarifaOficial 10000
             type tarifaAyudante {(comma ? "6000,5" : "6000.5")}
-            scene Ladrillo
-            type anchoField 5
-            type altoField 2.5
-            press ResultPanel
-            press AñadirObra
-            scene Pintura
-            type anchoField 5
-            type altoField 6
-            press ResultPanel
-            press AñadirObra
+            {ProjectFixture.BrickWallAdded}
+            {ProjectFixture.PaintAdded()}
             scene Lista de materiales
             """);
         QuoteUnitPriceTests.Priced(app, "Cemento", "30000");
@@ -112,7 +104,7 @@ public sealed class LabourReportTests : IDisposable
         var money = new Obra.Projects.Buying.Money(user, Obra.Projects.Buying.Currency.Of(user));
 
         using var book = SpreadsheetDocument.Open(Path.Combine(_folder, "Mi obra 2026-12-23.xlsx"), false);
-        var labour = Workbook.Of(book, "Mano de obra");
+        var labour = WorkbookSheet.Of(book, "Mano de obra");
         Assert.Equal(["Cálculo", "Horas de oficial", "Tarifa de oficial", "Costo de oficial", "Horas de ayudante", "Tarifa de ayudante", "Costo de ayudante",
             "Herramienta menor (%)", "Herramienta menor", "Mano de obra y herramienta"], "ABCDEFGHIJ".Select(c => labour.Text($"{c}1")));
         foreach (var row in new[] { 2, 3 })
@@ -127,7 +119,7 @@ public sealed class LabourReportTests : IDisposable
         Assert.Equal(app.Text("manoObraTotal"), money.Write(labour.Compute("D4") + labour.Compute("G4")));
         Assert.Equal(app.Text("herramientaTotal"), money.Write(labour.Compute("I4")));
 
-        var list = Workbook.Of(book, "Lista de materiales");
+        var list = WorkbookSheet.Of(book, "Lista de materiales");
         var rows = list.Rows.ToList();
         Assert.Equal(["Total materiales", "Mano de obra", "Herramienta menor", "Total"], rows.TakeLast(4).Select(r => list.Text($"A{r}")));
         Assert.Equal(app.Text("totalText"), money.Write(list.Compute($"G{rows[^4]}")));

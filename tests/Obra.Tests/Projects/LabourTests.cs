@@ -15,13 +15,7 @@ public sealed class LabourTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private const string BrickWall = """
-        scene Ladrillo
-        type anchoField 5
-        type altoField 2.5
-        press ResultPanel
-        press AñadirObra
-        """;
+    private const string BrickWall = ProjectFixture.BrickWallAdded;
 
     [Theory]
     [InlineData("es-CO", "0,8", "1,14", "0,032", "$/h")]
@@ -80,12 +74,7 @@ public sealed class LabourTests : IDisposable
         Assert.Equal(Obra.Projects.ListaScene.LabourNotPriced, app.Text("sinTarifa"));
 
         // A trade that does not work needs no rate: the painter works alone.
-        app.Run("""
-            scene Pintura
-            type anchoField 5
-            type altoField 6
-            press ResultPanel
-            press AñadirObra
+        app.Run(ProjectFixture.PaintAdded()).Run("""
             scene Mano de obra
             type tarifaOficial 10000
             scene Lista de materiales

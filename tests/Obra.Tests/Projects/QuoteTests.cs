@@ -31,23 +31,9 @@ public sealed partial class QuoteTests : IDisposable
         scene Mano de obra
         type tarifaOficial 10000
         type tarifaAyudante 6000
-        scene Viga
-        type anchoField 25
-        type altoField 40
-        type largoField 5
-        press ResultPanel
-        press AñadirObra
-        scene Bloque
-        type altoField 2.5
-        type anchoField 5
-        toggle checkVigaAmarre on
-        press ResultPanel
-        press AñadirObra
-        scene Pintura
-        type anchoField 5
-        type altoField 6
-        press ResultPanel
-        press AñadirObra
+        {ProjectFixture.BeamAdded}
+        {ProjectFixture.TiedBlockWallAdded}
+        {ProjectFixture.PaintAdded()}
         scene Conversor
         type inputCantidad 12
         press ResultPanel
@@ -216,7 +202,7 @@ public sealed partial class QuoteTests : IDisposable
         var money = new Obra.Projects.Buying.Money(CultureInfo.GetCultureInfo(culture), Obra.Projects.Buying.Currency.Of(CultureInfo.GetCultureInfo(culture)));
 
         using var book = SpreadsheetDocument.Open(Path.Combine(_folder, "Presupuesto Casa Pérez 2026-12-23.xlsx"), false);
-        var sheet = Workbook.Of(book, "Presupuesto");
+        var sheet = WorkbookSheet.Of(book, "Presupuesto");
         var items = sheet.Rows.Where(r => Regex.IsMatch(sheet.Text($"A{r}"), @"^\d+\.\d+$")).ToList();
         Assert.Equal(3, items.Count);
         for (var i = 0; i < items.Count; i++)

@@ -87,6 +87,28 @@ public sealed partial class XlsxReportTests : IDisposable
         Assert.Contains(app.Text("costo[1]"), calculations);
     }
 
+    [Fact]
+    public void AProjectWithNothingToBuyTotalsNothingWithoutAFormulaThatNamesItsOwnCell()
+    {
+        var app = new App();
+        app.Driver.Host.ReportFolder = _folder;
+        app.Run("""
+            clock 2026-12-23 10:00
+            scene Conversor
+            type inputCantidad 12
+            press ResultPanel
+            press AñadirObra
+            scene Lista de materiales
+            press ExportarXLSX
+            """);
+
+        using var book = SpreadsheetDocument.Open(Path.Combine(_folder, "Mi obra 2026-12-23.xlsx"), false);
+        var list = WorkbookSheet.Of(book, "Lista de materiales");
+        Assert.Equal(("Total materiales", "", 0m), (list.Text("A2"), list.Formula("G2"), list.Compute("G2")));
+        Assert.Equal("G2+G3+G4", list.Formula("G5"));
+        Assert.Equal(0m, list.Compute("G5"));
+    }
+
     [GeneratedRegex(@"^ROUND\(([A-Z]+\d+)\*([A-Z]+\d+),2\)$")]
     private static partial Regex AmountFormula();
 

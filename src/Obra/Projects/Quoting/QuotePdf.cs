@@ -1,6 +1,4 @@
-using Obra.Platform.Widgets;
 using Obra.Projects.Reports;
-using PdfSharp.Pdf;
 
 namespace Obra.Projects.Quoting;
 
@@ -11,68 +9,35 @@ namespace Obra.Projects.Quoting;
 /// </summary>
 public static class QuotePdf
 {
-    private static readonly object Gate = new();
-
-    private static readonly PdfStyle Title = new(20, Bold: true);
-    private static readonly PdfStyle Subject = new(12, Color: PdfStyle.Muted);
     private static readonly PdfStyle Heading = new(13, Bold: true);
-    private static readonly PdfStyle Body = new(9.5);
+    private static readonly PdfStyle Body = PdfPages.Body;
     private static readonly PdfStyle Words = new(10, Bold: true);
     private static readonly PdfStyle Note = new(8.5, Color: PdfStyle.Muted);
 
     /// <summary>Writes the quote; false (with the reason) when no usable font is installed.</summary>
-    public static bool TryWrite(Stream stream, Quote quote, out string failure)
+    public static bool TryWrite(Stream stream, Quote quote, out string failure) =>
+        PdfPages.TryWrite(stream, quote.Project.Name, Quote.Title, quote.DateText,
+            [.. quote.DetailLines.Select(d => $"{d.Caption}: {d.Text}"), quote.ValidityText], flow => Lay(flow, quote), out failure);
+
+    private static void Lay(PdfFlow flow, Quote quote)
     {
-        lock (Gate)
+        foreach (var chapter in quote.Chapters)
         {
-            if (!SystemFonts.Install(out failure) || SystemFonts.Installed is not { } fonts)
-            {
-                return false;
-            }
-
-            using var document = new PdfDocument();
-            document.Info.Title = SystemFonts.Clean($"{Quote.Title} · {quote.Project.Name}", fonts.Regular);
-            document.Info.Creator = "Obra";
-            var flow = PdfFlow.Drawing(document, fonts);
-            TitleBlock(flow, quote);
-            foreach (var chapter in quote.Chapters)
-            {
-                Chapter(flow, quote, chapter);
-            }
-
-            // The summary, the total in words and the signatures stay together: a client signs under the total.
-            flow.Keep(f =>
-            {
-                f.Gap(6);
-                var summary = quote.Summary;
-                var rows = summary.Take(summary.Count - 1).Select(s => (IReadOnlyList<string>)[s.Caption, quote.Money.Write(s.Amount)]).ToList();
-                new PdfTable(PresupuestoScene.SummaryColumns, rows, [summary[^1].Caption, quote.Money.Write(summary[^1].Amount)]).Draw(f);
-                f.Gap(8);
-                f.Text(quote.Words, Words);
-                Notes(f, quote);
-                Signatures(f);
-            });
-            flow.Finish(quote.Project.Name, quote.DateText, Quote.Title);
-            document.Save(stream, closeStream: false);
-            return true;
-        }
-    }
-
-    private static void TitleBlock(PdfFlow flow, Quote quote)
-    {
-        flow.Need(Title.LineHeight);
-        flow.Text(quote.Project.Name, Title);
-        flow.Text(Quote.Title, Subject);
-        flow.Gap(6);
-        flow.Rule(PdfStyle.Accent, 2);
-        flow.Gap(8);
-        foreach (var (caption, text) in quote.DetailLines)
-        {
-            flow.Text($"{caption}: {text}", Body);
+            Chapter(flow, quote, chapter);
         }
 
-        flow.Text(quote.ValidityText, Body);
-        flow.Gap(14);
+        // The summary, the total in words and the signatures stay together: a client signs under the total.
+        flow.Keep(f =>
+        {
+            f.Gap(6);
+            var summary = quote.Summary;
+            var rows = summary.Take(summary.Count - 1).Select(s => (IReadOnlyList<string>)[s.Caption, quote.Money.Write(s.Amount)]).ToList();
+            new PdfTable(PresupuestoScene.SummaryColumns, rows, [summary[^1].Caption, quote.Money.Write(summary[^1].Amount)]).Draw(f);
+            f.Gap(8);
+            f.Text(quote.Words, Words);
+            Notes(f, quote);
+            Signatures(f);
+        });
     }
 
     // A chapter stays on one page where it fits: its heading, its items and total, what each price is made of.

@@ -10,12 +10,12 @@ namespace Obra.Tests.Fixtures;
 /// its figure computed from the cells its formula names (recursively, never from the value cached beside a
 /// formula), with + − × ÷, parentheses, ROUND and SUM over ranges, and references to other sheets.
 /// </summary>
-internal sealed partial class Workbook
+internal sealed partial class WorkbookSheet
 {
     private readonly SpreadsheetDocument _book;
     private readonly Dictionary<string, Dictionary<string, Cell>> _sheets = [];
 
-    private Workbook(SpreadsheetDocument book, string name)
+    private WorkbookSheet(SpreadsheetDocument book, string name)
     {
         _book = book;
         Name = name;
@@ -23,7 +23,7 @@ internal sealed partial class Workbook
 
     public string Name { get; }
 
-    public static Workbook Of(SpreadsheetDocument book, string name) => new(book, name);
+    public static WorkbookSheet Of(SpreadsheetDocument book, string name) => new(book, name);
 
     /// <summary>The numbers of the sheet's rows.</summary>
     public IEnumerable<int> Rows => Cells(Name).Keys.Select(RowOf).Distinct().Order();
