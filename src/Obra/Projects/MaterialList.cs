@@ -190,7 +190,7 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
 
     /// <summary>
     /// A calculation's labour as its block writes it: "Mano de obra: 8,38 h de oficial ($ 83.800,00) · 8,38 h de
-    /// ayudante ($ 58.660,00) · herramienta menor 5 %: $ 7.123,00", or what it leaves out while a trade has no rate.
+    /// ayudante ($ 58.660,00) · herramienta menor 5 %: $ 7.123,00"; a trade with no rate shows its hours alone.
     /// </summary>
     public string LabourText(CalculationLabour labour)
     {
@@ -213,8 +213,8 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
             parts.Add($"herramienta menor {Percent(labour.Rates.ToolsShare)}: {Money.Write(tools)}");
         }
 
-        var text = "Mano de obra: " + string.Join(" · ", parts);
-        return labour.Unpriced ? $"{text} (sin tarifa por hora: el costo no la incluye)" : text;
+        // A trade with no rate is said once, under the list's total, not on every block.
+        return "Mano de obra: " + string.Join(" · ", parts);
     }
 
     /// <summary>Hours as the list writes them: "8,38 h".</summary>

@@ -69,19 +69,24 @@ public sealed class LabourTests : IDisposable
     {
         var app = new App(culture: "es-CO").Run(BrickWall).Run("scene Lista de materiales");
 
-        Assert.Equal("Mano de obra: 10,00 h de oficial · 5,00 h de ayudante (sin tarifa por hora: el costo no la incluye)", app.Text("manoObra[0]"));
+        Assert.Equal("Mano de obra: 10,00 h de oficial · 5,00 h de ayudante", app.Text("manoObra[0]"));
         Assert.Equal(("—", "—", "—"), (app.Text("manoObraTotal"), app.Text("herramientaTotal"), app.Text("granTotal")));
         Assert.Equal(Obra.Projects.ListaScene.LabourNotPriced, app.Text("sinTarifa"));
 
         // A trade that does not work needs no rate: the painter works alone.
-        app.Run(ProjectFixture.PaintAdded()).Run("""
+        app.Run(ProjectFixture.PaintAdded()).Run("scene Lista de materiales");
+        Assert.Equal("Mano de obra: 12,00 h de oficial", app.Text("manoObra[1]"));
+        Assert.Equal("Costo: — (sin precio: Pintura)", app.Text("costo[1]"));
+        Assert.Equal("—", app.Text("manoObraTotal"));
+        app.Run("""
             scene Mano de obra
             type tarifaOficial 10000
             scene Lista de materiales
             """);
         Assert.Equal("Mano de obra: 12,00 h de oficial ($ 120.000,00) · herramienta menor 5 %: $ 6.000,00", app.Text("manoObra[1]"));
-        Assert.Equal("Mano de obra: 10,00 h de oficial ($ 100.000,00) · 5,00 h de ayudante · herramienta menor 5 %: $ 5.000,00 (sin tarifa por hora: el costo no la incluye)",
+        Assert.Equal("Mano de obra: 10,00 h de oficial ($ 100.000,00) · 5,00 h de ayudante · herramienta menor 5 %: $ 5.000,00",
             app.Text("manoObra[0]"));
+        Assert.True(app.Widget<Label>("sinTarifa").IsShown);
     }
 
     [Fact]

@@ -56,8 +56,15 @@ public sealed record CalculationLabour(decimal OficialHours, decimal AyudanteHou
 
     public decimal? AyudanteCost => TradeCost(AyudanteHours, Rates.Ayudante);
 
-    /// <summary>The trades' costs that are priced; none while neither is.</summary>
-    public decimal? Cost => OficialCost is null && AyudanteCost is null ? null : (OficialCost ?? 0) + (AyudanteCost ?? 0);
+    /// <summary>The costs of the trades that work and are priced; none while no trade that works is, nothing when none works.</summary>
+    public decimal? Cost
+    {
+        get
+        {
+            var working = new[] { (OficialHours, OficialCost), (AyudanteHours, AyudanteCost) }.Where(t => t.Item1 > 0).ToList();
+            return working.Count == 0 ? 0 : working.All(t => t.Item2 is null) ? null : working.Sum(t => t.Item2 ?? 0);
+        }
+    }
 
     /// <summary>The small tools: the share of the labour priced, to the cent.</summary>
     public decimal? Tools => Cost is { } cost ? Money(cost * Rates.ToolsShare / 100m) : null;
