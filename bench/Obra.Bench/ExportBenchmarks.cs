@@ -4,6 +4,7 @@ using Obra.Platform.History;
 using Obra.Platform.Widgets;
 using Obra.Projects;
 using Obra.Projects.Buying;
+using Obra.Projects.Labour;
 using Obra.Projects.Reports;
 using Obra.Shell;
 
@@ -41,6 +42,18 @@ public class ExportBenchmarks
     [GlobalSetup]
     public void Setup()
     {
+        _list = PricedProject(_now);
+
+        // The PDF finds its font once, on the first report; the benchmark's warm-up pays for that.
+        if (ReportContent.Of("pdf", ProjectReport.For(_project, ListaScene.Subject, _now, _list)).Failure is { } failure)
+        {
+            throw new InvalidOperationException(failure);
+        }
+    }
+
+    /// <summary>The project's list of 100 calculations, every material priced, its labour at both trades' rates, in es-ES.</summary>
+    public static MaterialList PricedProject(DateTime now)
+    {
         var host = BenchApp.Start();
         var entries = new List<HistoryEntry>();
         for (var i = 0; i < 100; i++)
@@ -55,7 +68,7 @@ public class ExportBenchmarks
             }
 
             widgets.Get<Button>("ResultPanel").Press();
-            entries.Add(ScreenReading.Entry(host.Scene, _now.AddMinutes(i)));
+            entries.Add(ScreenReading.Entry(host.Scene, now.AddMinutes(i)));
         }
 
         host.History.Dispose();
@@ -66,15 +79,10 @@ public class ExportBenchmarks
 
         // Every material priced, so every amount, cost and formula is written.
         var spain = CultureInfo.GetCultureInfo("es-ES");
+        var labour = new LabourBook(new Dictionary<Obra.Labour.WorkKind, (decimal, decimal)>(), new LabourRates(22m, 18.5m, LabourRates.DefaultToolsShare));
         var unpriced = MaterialList.Of(entries, Pricing.None.For, new Money(spain, Currency.Of(spain)));
         var prices = unpriced.Materials.Select((m, n) => (m.Material, m.Unit, Price: new LinePrice(m.Pack, 1.25m + n))).ToDictionary(p => (p.Material, p.Unit), p => p.Price);
-        _list = MaterialList.Of(entries, (material, unit) => prices[(material, unit)], unpriced.Money);
-
-        // The PDF finds its font once, on the first report; the benchmark's warm-up pays for that.
-        if (ReportContent.Of("pdf", ProjectReport.For(_project, ListaScene.Subject, _now, _list)).Failure is { } failure)
-        {
-            throw new InvalidOperationException(failure);
-        }
+        return MaterialList.Of(entries, (material, unit) => prices[(material, unit)], unpriced.Money, labour);
     }
 
     [Benchmark(Description = "export a project of 100 calculations")]

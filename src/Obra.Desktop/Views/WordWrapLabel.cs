@@ -24,6 +24,7 @@ internal sealed class WordWrapLabel : FittedLabel
         {
             _indent = value;
             _broken = ("", null, -1);
+            _widths.Clear();
             InvalidateMeasure();
         }
     }
@@ -49,8 +50,19 @@ internal sealed class WordWrapLabel : FittedLabel
         // A grid measures a cell with the width of the whole grid; the width it then arranges it in is the one that holds.
         var offered = availableSize.X - Reserved;
         Fit(_arranged > 0 ? Math.Min(offered, _arranged) : offered);
-        return base.InternalMeasure(availableSize);
+
+        // Measuring a text looks at each of its glyphs: the same text in the same room keeps its size.
+        if (_measured is { } last && last.Text == Text && ReferenceEquals(last.Font, Font) && last.Available == availableSize)
+        {
+            return last.Size;
+        }
+
+        var size = base.InternalMeasure(availableSize);
+        _measured = (Text, Font, availableSize, size);
+        return size;
     }
+
+    private (string Text, SpriteFontBase? Font, Point Available, Point Size)? _measured;
 
     protected override void InternalArrange()
     {
@@ -61,7 +73,9 @@ internal sealed class WordWrapLabel : FittedLabel
         FitTo(ContainerBounds.Width);
     }
 
-    // Breaks the text anew only when it, its font or its width change; a new text is measured again.
+    // Breaks the text anew only when it, its font or its width change; a new text is measured again. A layout
+    // measures a label in one width and arranges it in another, so the lines of each width it has had are kept
+    // until the text or the font changes: a page laid out again breaks none of its texts again.
     private void Fit(int width)
     {
         if (width <= 0 || (_broken.Source == Source && ReferenceEquals(_broken.Font, Font) && _broken.Width == width))
@@ -69,13 +83,25 @@ internal sealed class WordWrapLabel : FittedLabel
             return;
         }
 
+        if (_broken.Source != Source || !ReferenceEquals(_broken.Font, Font))
+        {
+            _widths.Clear();
+        }
+
         _broken = (Source, Font, width);
-        var text = Font is { } font ? Lines(Source, font, width, _indent) : Source;
+        if (!_widths.TryGetValue(width, out var text))
+        {
+            text = Font is { } font ? Lines(Source, font, width, _indent) : Source;
+            _widths[width] = text;
+        }
+
         if (Text != text)
         {
             Text = text;
         }
     }
+
+    private readonly Dictionary<int, string> _widths = [];
 
     /// <summary>
     /// The text with line breaks between words, so that each line fits in <paramref name="width"/> pixels; a line

@@ -94,6 +94,31 @@ public static class ElementTakeoff
     public static IReadOnlyList<ResultRow> ColumnRows(ReinforcedMember column) =>
         MemberRows("volumenDeColumna", ColumnVolume(column.Width, column.Height, column.Length), SteelTakeoff.ColumnExtension, column);
 
+    /// <summary>The steel a beam places: its top and bottom pieces, each its length plus the 0.3 m allowance, and its stirrups.</summary>
+    public static Term BeamSteel(ReinforcedMember beam) => MemberSteel(beam, SteelTakeoff.BeamAllowance);
+
+    /// <summary>The steel a column places: its corner and side pieces, each its height plus 0.85 m, and its stirrups.</summary>
+    public static Term ColumnSteel(ReinforcedMember column) => MemberSteel(column, SteelTakeoff.ColumnExtension);
+
+    /// <summary>The name the history keeps a member's steel placed under; no label shows it.</summary>
+    public const string SteelPlacedRow = "aceroColocado";
+
+    /// <summary>The work a beam or column measures beside its concrete: the steel it places, kg.</summary>
+    public static ResultRow SteelRow(Term steel) => ResultRow.Figure(SteelPlacedRow, steel, Unit.Kilograms);
+
+    // Each group's pieces by their size's weight, and the stirrups, which run along the typed length only.
+    private static Term MemberSteel(ReinforcedMember member, float allowance)
+    {
+        var piece = (Term.Typed(member.Length, Unit.Metres) + Term.Factor(allowance, Unit.Metres)).Named("Largo de una pieza");
+        var first = (Term.Factor(member.First.Count, Unit.Pieces) * piece).In(Unit.Metres);
+        var second = (Term.Factor(member.Second.Count, Unit.Pieces) * piece).In(Unit.Metres);
+        var stirrups = (SteelTakeoff.StirrupCount(member.Length, member.Spacing) * SteelTakeoff.StirrupLength(member.Width, member.Height)).In(Unit.Metres);
+        return SteelPlaced.Total(
+            SteelPlaced.Weight(first, member.First.Designation),
+            SteelPlaced.Weight(second, member.Second.Designation),
+            SteelPlaced.Weight(stirrups, member.StirrupDesignation));
+    }
+
     // Both groups of longitudinal bars are cut alike from the same bars; the stirrups run along the typed length only.
     private static List<ResultRow> MemberRows(string volumeName, Term volume, float allowance, ReinforcedMember member)
     {

@@ -82,6 +82,21 @@ public static class SlabTakeoff
         return rows;
     }
 
+    /// <summary>The name the history keeps the mesh's steel placed under, kg; no label shows it.</summary>
+    public const string SteelPlacedRow = ElementTakeoff.SteelPlacedRow;
+
+    /// <summary>The work the slab measures beside its concrete: the steel its mesh places, kg.</summary>
+    public static ResultRow SteelRow(Slab slab, SlabSteel steel) =>
+        ResultRow.Figure(SteelPlacedRow, PlacedSteel(slab.Ancho, slab.Largo, steel.PiecesX, steel.PiecesY, slab.Designation), Unit.Kilograms);
+
+    /// <summary>The steel the mesh places: each way's pieces, as long as the span they cross, by the bar's weight.</summary>
+    public static Term PlacedSteel(float ancho, float largo, Term piecesX, Term piecesY, string designation)
+    {
+        var x = (piecesX * Metres(ancho)).In(Unit.Metres);
+        var y = (piecesY * Metres(largo)).In(Unit.Metres);
+        return SteelPlaced.Total(SteelPlaced.Weight(x, designation), SteelPlaced.Weight(y, designation));
+    }
+
     /// <summary>The slab's pieces are counted in units, written with two spaces before the word.</summary>
     public const string PiecesSuffix = "  Unds";
 

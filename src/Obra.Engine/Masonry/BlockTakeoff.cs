@@ -64,39 +64,89 @@ public static class BlockTakeoff
     /// <summary>Four bars along the wall, with a lap for each bar length when the wall is longer than a bar.</summary>
     public static Term BeamBars(float length, float barLength)
     {
-        var lap = (length > barLength
-            ? Metres(length) / Term.BarLength(barLength) * Term.Factor(BlockTables.BeamLap, Unit.Metres)
-            : Term.Factor(0f, Unit.Metres)).Named("Traslapo", Unit.Metres);
-        var perRow = ((Metres(length) + lap) / Term.BarLength(barLength)).In(Bars).Up().Named("Varillas por fila");
+        var perRow = ((Metres(length) + Lap(length, barLength)) / Term.BarLength(barLength)).In(Bars).Up().Named("Varillas por fila");
         return (perRow * 4f).In(Unit.Units);
     }
 
+    private static Term Lap(float length, float barLength) => (length > barLength
+        ? Metres(length) / Term.BarLength(barLength) * Term.Factor(BlockTables.BeamLap, Unit.Metres)
+        : Term.Factor(0f, Unit.Metres)).Named("Traslapo", Unit.Metres);
+
     /// <summary>Bars for the columns' stirrups, one every 0.15 m plus one, around a section the block's thickness.</summary>
-    public static Term ColumnStirrupBars(float height, float thickness, Term columns)
-    {
-        var spaces = (Metres(height) / Spacing()).In(Unit.Spaces).Up().Named("Espacios entre estribos");
-        var stirrups = (spaces + 1f).In(Unit.Stirrups).Named("Estribos por columna");
-        var each = ((((Term.Factor(thickness, Unit.Metres) - 0.05f) * 2f) * 2f) + 0.1f).Named("Largo de un estribo");
-        return (stirrups * each * columns / ShortBar() * Term.Factor(BlockTables.StirrupBarAllowance, Unit.None)).In(Unit.Units).Up();
-    }
+    public static Term ColumnStirrupBars(float height, float thickness, Term columns) =>
+        (ColumnStirrups(height) * ColumnStirrupLength(thickness) * columns / ShortBar() * Term.Factor(BlockTables.StirrupBarAllowance, Unit.None)).In(Unit.Units).Up();
 
     /// <summary>Bars for the beam's stirrups; their count along the wall is not rounded.</summary>
-    public static Term BeamStirrupBars(float length, float thickness)
-    {
-        var stirrups = ((Metres(length) / Spacing()).In(Unit.Spaces) + 1f).In(Unit.Stirrups).Named("Estribos de la viga");
-        var side = ((Spacing() - 0.05f) * 2f).Named("Lados verticales");
-        var each = ((((Term.Factor(thickness, Unit.Metres) - 0.05f) * 2f) + side) + 0.1f).Named("Largo de un estribo");
-        return (stirrups * each / ShortBar() * Term.Factor(BlockTables.StirrupBarAllowance, Unit.None)).In(Unit.Units).Up();
-    }
+    public static Term BeamStirrupBars(float length, float thickness) =>
+        (BeamStirrups(length) * BeamStirrupLength(thickness) / ShortBar() * Term.Factor(BlockTables.StirrupBarAllowance, Unit.None)).In(Unit.Units).Up();
 
     /// <summary>Dowel bars one every 0.8 m, each the height plus 0.45 m, cut from the short bars.</summary>
     public static Term Dowels(float length, float height)
     {
-        var spaces = (Metres(length) / Term.Factor(BlockTables.DowelSpacing, Unit.Metres)).In(Unit.Spaces).Down().Named("Espacios entre bastones");
-        var dowels = (spaces + 1f).In(DowelCount).Named("Bastones a colocar");
-        var perBar = (ShortBar() / (Metres(height) + 0.3f + 0.15f)).In(DowelCount).Down().Named("Bastones por varilla");
-        return (dowels / perBar).In(Unit.Units).Up();
+        var perBar = (ShortBar() / DowelLength(height)).In(DowelCount).Down().Named("Bastones por varilla");
+        return (DowelsPlaced(length) / perBar).In(Unit.Units).Up();
     }
+
+    /// <summary>The name the history keeps the wall's face under, m²; no label shows it.</summary>
+    public const string AreaRow = "areaDeMuro";
+
+    /// <summary>The name the history keeps the tie steel placed under, kg; no label shows it.</summary>
+    public const string SteelPlacedRow = "aceroColocado";
+
+    /// <summary>The wall's face, length × height, m² to 2 decimals: the work its masons are paid by.</summary>
+    public static Term Area(float length, float height) =>
+        (Metres(length) * Metres(height)).In(Unit.SquareMetres).ToDecimalsAsFloat(2).Named("Área del muro");
+
+    /// <summary>
+    /// The tie steel placed, kg: four column bars each the height plus 0.7 m, four beam bars the wall's length
+    /// with its laps, in No. 4; the stirrups of the columns and the beam and the dowels, in No. 3.
+    /// </summary>
+    public static Term SteelPlaced(float length, float height, float thickness, float longBar, Term columns)
+    {
+        var columnBars = (columns * 4f * (Metres(height) + Term.Factor(BlockTables.ColumnBarExtension, Unit.Metres))).In(Unit.Metres).Named("Barras de columnas, en metros");
+        var beamBars = ((Metres(length) + Lap(length, longBar)) * 4f).In(Unit.Metres).Named("Barras de la viga, en metros");
+        var columnStirrups = (ColumnStirrups(height) * ColumnStirrupLength(thickness) * columns).In(Unit.Metres).Named("Estribos de columnas, en metros");
+        var beamStirrups = (BeamStirrups(length) * BeamStirrupLength(thickness)).In(Unit.Metres).Named("Estribos de la viga, en metros");
+        var dowels = (DowelsPlaced(length) * DowelLength(height)).In(Unit.Metres).Named("Bastones, en metros");
+        return Concrete.SteelPlaced.Total(
+            Concrete.SteelPlaced.Weight(columnBars + beamBars, BarDesignations.No4),
+            Concrete.SteelPlaced.Weight(columnStirrups + beamStirrups + dowels, BarDesignations.No3));
+    }
+
+    /// <summary>The rows the history keeps beside the screen's labels: the wall's face, and with ties the steel they place.</summary>
+    public static IReadOnlyList<ResultRow> Work(BlockWall wall) =>
+    [
+        ResultRow.Figure(AreaRow, Area(wall.Length, wall.Height), Unit.SquareMetres),
+        wall.Ties
+            ? ResultRow.Figure(SteelPlacedRow, SteelPlaced(wall.Length, wall.Height, wall.Thickness, wall.LongBar, Columns(wall.Length, wall.Spacing)), Unit.Kilograms)
+            : ResultRow.NotApplicable(SteelPlacedRow, Unit.Kilograms),
+    ];
+
+    private static Term ColumnStirrups(float height)
+    {
+        var spaces = (Metres(height) / Spacing()).In(Unit.Spaces).Up().Named("Espacios entre estribos");
+        return (spaces + 1f).In(Unit.Stirrups).Named("Estribos por columna");
+    }
+
+    private static Term ColumnStirrupLength(float thickness) =>
+        ((((Term.Factor(thickness, Unit.Metres) - 0.05f) * 2f) * 2f) + 0.1f).Named("Largo de un estribo");
+
+    private static Term BeamStirrups(float length) =>
+        ((Metres(length) / Spacing()).In(Unit.Spaces) + 1f).In(Unit.Stirrups).Named("Estribos de la viga");
+
+    private static Term BeamStirrupLength(float thickness)
+    {
+        var side = ((Spacing() - 0.05f) * 2f).Named("Lados verticales");
+        return ((((Term.Factor(thickness, Unit.Metres) - 0.05f) * 2f) + side) + 0.1f).Named("Largo de un estribo");
+    }
+
+    private static Term DowelsPlaced(float length)
+    {
+        var spaces = (Metres(length) / Term.Factor(BlockTables.DowelSpacing, Unit.Metres)).In(Unit.Spaces).Down().Named("Espacios entre bastones");
+        return (spaces + 1f).In(DowelCount).Named("Bastones a colocar");
+    }
+
+    private static Term DowelLength(float height) => Metres(height) + 0.3f + 0.15f;
 
     /// <summary>Columns of the block's thickness plus 5 cm square, 0.7 m taller than the wall; a beam of that width and 0.15 m deep.</summary>
     public static TieConcreteVolume TieConcrete(Term columns, float thickness, float height, float length)

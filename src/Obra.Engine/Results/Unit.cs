@@ -62,6 +62,9 @@ public sealed record Unit(string Symbol)
 
     public static Unit KilogramsPerBag { get; } = new("kg/bolsa");
 
+    /// <summary>The weight of a metre of reinforcing bar.</summary>
+    public static Unit KilogramsPerMetre { get; } = new("kg/m");
+
     /// <summary>A board of drywall or a ceiling panel.</summary>
     public static Unit SquareMetresPerBoard { get; } = new("m²/placa");
 

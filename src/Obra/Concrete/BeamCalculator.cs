@@ -65,6 +65,8 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
 
     protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.BeamRows(member);
 
+    protected override Term SteelPlaced(ReinforcedMember member) => ElementTakeoff.BeamSteel(member);
+
     protected override Refusal? Refuse(ReinforcedMember member) => ElementTakeoff.BeamRefusal(member, culture);
 
     protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ElementTakeoff.BeamNotes(member, culture);

@@ -74,6 +74,8 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
 
     protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.ColumnRows(member);
 
+    protected override Term SteelPlaced(ReinforcedMember member) => ElementTakeoff.ColumnSteel(member);
+
     protected override Refusal? Refuse(ReinforcedMember member) => ElementTakeoff.ColumnRefusal(member, culture);
 
     protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ElementTakeoff.ColumnNotes(member, culture);

@@ -50,6 +50,7 @@ public sealed class LosaCalculator() : ConcreteElementCalculator(SlabTraits)
         var steel = SlabTakeoff.Steel(ancho, largo, aceroSeparacion, longitudAceroX, longitudAceroY);
         Widgets.Get<Group>(LosaScene.InfoMensaje).SetActive(steel.LongOffcut);
         Show(SlabTakeoff.Rows(slab, steel));
+        Keep([SlabTakeoff.SteelRow(slab, steel)]);
     }
 
     public override void Borrar()

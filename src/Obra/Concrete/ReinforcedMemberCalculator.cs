@@ -42,6 +42,9 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
     /// <summary>Every result of the member the screen holds.</summary>
     protected abstract IReadOnlyList<ResultRow> Rows(ReinforcedMember member);
 
+    /// <summary>The steel the member places, kg.</summary>
+    protected abstract Term SteelPlaced(ReinforcedMember member);
+
     /// <summary>Why the member cannot be worked out, or null.</summary>
     protected abstract Refusal? Refuse(ReinforcedMember member);
 
@@ -106,7 +109,12 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
 
     protected override IReadOnlyList<string> Notes() => Notes(Member());
 
-    protected override void Compute() => Show(Rows(Member()));
+    protected override void Compute()
+    {
+        var member = Member();
+        Show(Rows(member));
+        Keep([ElementTakeoff.SteelRow(SteelPlaced(member))]);
+    }
 
     private ReinforcedMember Member() => new(
         ancho, alto, largo, Mix, desperdicio, longitudAceroLong,

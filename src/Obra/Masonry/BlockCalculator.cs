@@ -149,7 +149,12 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     protected override IReadOnlyList<string> Notes() => BlockTakeoff.Notes(Wall(), culture);
 
-    protected override void Compute() => Show(BlockTakeoff.Rows(Wall()));
+    protected override void Compute()
+    {
+        var wall = Wall();
+        Show(BlockTakeoff.Rows(wall));
+        Keep(BlockTakeoff.Work(wall));
+    }
 
     private BlockWall Wall() => new(ancho, alto, separacion, espesorBlock, juntaEspesor, desperdicio, longitudBarraLong, Ties);
 

@@ -17,6 +17,10 @@ public static class ListaScene
     public const string Writing = "Preparando el informe…";
     public const string Calculations = "Cálculos de la obra";
     public const string Total = "Total";
+    public const string MaterialsTotal = "Total materiales";
+    public const string LabourTotal = "Mano de obra";
+    public const string ToolsTotal = "Herramienta menor";
+    public const string LabourNotPriced = "Falta la tarifa por hora de un oficio: escríbela en «Mano de obra». El costo y el total no incluyen sus horas.";
     public const string Confirm = "Confirmar los precios";
 
     /// <summary>The mark of a price converted from another pack, until the user confirms it or types another.</summary>
@@ -37,6 +41,9 @@ public static class ListaScene
         new(Reports.ProjectReport.Columns[3], CellAlign.End),
         new(Reports.ProjectReport.Columns[4], CellAlign.End),
     ];
+
+    /// <summary>The summary's columns: what the total is made of, and its amount.</summary>
+    public static IReadOnlyList<TableColumn> SummaryColumns { get; } = [new("Resumen", Grows: true), new(Reports.ProjectReport.Columns[4], CellAlign.End)];
 
     public static void Build(SceneBuilder scene)
     {

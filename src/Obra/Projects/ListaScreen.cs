@@ -116,9 +116,16 @@ public sealed class ListaScreen : SceneObject
                 }
 
                 table.Closing("filaTotal",
-                    new Label("", ListaScene.Total, LabelRole.Value), new Label(""), new Label(""), new Label(""),
+                    new Label("", ListaScene.MaterialsTotal, LabelRole.Value), new Label(""), new Label(""), new Label(""),
                     new Label("totalText", "", LabelRole.Value));
             });
+
+            // The total splits into the materials above, the labour and the small tools.
+            page.Table("resumen", ListaScene.SummaryColumns, table => table
+                .Row("filaManoObra", new Label("", ListaScene.LabourTotal), new Label("manoObraTotal", ""))
+                .Row("filaHerramienta", new Label("", ListaScene.ToolsTotal), new Label("herramientaTotal", ""))
+                .Closing("filaGranTotal", new Label("", ListaScene.Total, LabelRole.Value), new Label("granTotal", "", LabelRole.Value)));
+            page.Text("", LabelRole.Note, "sinTarifa");
             page.Text("", LabelRole.Note, "precioAviso");
             page.Text("", LabelRole.Note, "sinPrecio");
             page.Text("", LabelRole.Note, "manoAviso");
@@ -149,6 +156,11 @@ public sealed class ListaScreen : SceneObject
                     if (calculation.Cost is not null)
                     {
                         s.Text("", LabelRole.Note, $"costo[{i}]");
+                    }
+
+                    if (calculation.Labour is { } labour)
+                    {
+                        s.Text(_list.LabourText(labour), LabelRole.Note, $"manoObra[{i}]");
                     }
 
                     var entry = calculation.Entry;
@@ -221,6 +233,12 @@ public sealed class ListaScreen : SceneObject
         }
 
         _total.SetText(_list.Money.Write(_list.Total));
+        Widgets.Get<Label>("manoObraTotal").SetText(_list.Money.Write(_list.LabourTotal));
+        Widgets.Get<Label>("herramientaTotal").SetText(_list.Money.Write(_list.ToolsTotal));
+        Widgets.Get<Label>("granTotal").SetText(_list.Money.Write(_list.GrandTotal));
+        var unrated = Widgets.Get<Label>("sinTarifa");
+        unrated.SetText(_list.LabourUnpriced ? ListaScene.LabourNotPriced : "");
+        unrated.SetActive(_list.LabourUnpriced);
         var culture = Host.Services.DeviceCulture;
         Note("precioAviso", _list.Materials.Where(l => l.Refused).Select(l => ListaScene.MaterialTitle(l.Material, l.Unit)).ToList(),
             refused => ListaScene.PricesRefused(refused, culture));
@@ -275,7 +293,7 @@ public sealed class ListaScreen : SceneObject
         var now = Host.History.Clock();
         var prices = _list.Materials.ToDictionary(l => (l.Material, l.Unit), l => new LinePrice(l.Pack, l.Price, l.Mark));
         var entry = _list.Calculations[index].Entry;
-        var alone = MaterialList.Of([entry], (material, unit) => prices[(material, unit)], _list.Money);
+        var alone = MaterialList.Of([entry], (material, unit) => prices[(material, unit)], _list.Money, _list.Labour);
         Write(ReportFiles.CalculationName(entry.Title, entry.RecordedAt), "pdf", _list,
             () => ProjectReport.For(project, ProjectReport.Heading(entry), now, alone, withWorkings: true));
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Obra.Concrete;
 using Obra.Platform.History;
 using Obra.Projects.Buying;
+using Obra.Projects.Labour;
 using Obra.Results;
 
 namespace Obra.Projects;
@@ -24,22 +25,43 @@ public sealed record MaterialLine(string Material, string Unit, decimal Need, Pa
 }
 
 /// <summary>
-/// What a calculation's materials cost at the list's prices, each in proportion to its packs: the figure a
-/// builder quotes, before the list rounds each material up to whole packs. <see cref="Per"/> is that cost per
-/// m² or m³ of the screen's area or volume; the materials not priced are named, since they are not in it. A
-/// calculation none of whose materials is priced has no cost yet.
+/// What a calculation costs at the list's prices and rates: its materials, each in proportion to its packs (the
+/// figure a builder quotes, before the list rounds each material up to whole packs), its labour and small
+/// tools. <see cref="Per"/> is that cost per m² or m³ of the work it measured; the materials not priced are
+/// named, since they are not in it. A calculation with nothing priced has no cost yet.
 /// </summary>
-public sealed record CalculationCost(decimal? Amount, IReadOnlyList<string> Unpriced, decimal? Per = null, string PerUnit = "", bool Refused = false);
+public sealed record CalculationCost(decimal? Amount, IReadOnlyList<string> Unpriced, decimal? Per = null, string PerUnit = "", bool Refused = false)
+{
+    /// <summary>The materials' share of the amount; none while none of them is priced.</summary>
+    public decimal? Materials { get; init; }
 
-/// <summary>One calculation of the project, what it could not add (empty when it added everything), and what it costs.</summary>
-public sealed record CalculationLine(HistoryEntry Entry, string Note, CalculationCost? Cost = null);
+    /// <summary>The labour's share of the amount, and the small tools'; none while no rate is given.</summary>
+    public decimal? Labour { get; init; }
+
+    public decimal? Tools { get; init; }
+}
+
+/// <summary>
+/// One calculation of the project, what it could not add (empty when it added everything), what it costs,
+/// the work it measured and that work's labour (none for a screen that measures no work).
+/// </summary>
+public sealed record CalculationLine(HistoryEntry Entry, string Note, CalculationCost? Cost = null)
+{
+    public MeasuredWork? Work { get; init; }
+
+    public CalculationLabour? Labour { get; init; }
+}
 
 /// <summary>
 /// A project's shopping list: each material bought once, its need summed over the calculations, in the pack it
-/// is bought in, priced per pack; the calculations with their costs; the total, in the user's money.
+/// is bought in, priced per pack; the calculations with their labour and costs; the total of the materials, of
+/// the labour and of the small tools, in the user's money.
 /// </summary>
 public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOnlyList<CalculationLine> Calculations, Money Money)
 {
+    /// <summary>The yields and rates the calculations' labour is priced with.</summary>
+    public LabourBook Labour { get; init; } = LabourBook.Default;
+
     /// <summary>A list of nothing, until a project's is read.</summary>
     public static MaterialList None { get; } = new([], [], new Money(CultureInfo.InvariantCulture, Currency.Of(CultureInfo.InvariantCulture)));
 
@@ -48,6 +70,24 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
     /// while nothing is priced at all.
     /// </summary>
     public decimal? Total => Materials.Any(m => m.Refused) || !Materials.Any(m => m.Priced) ? null : Materials.Sum(m => m.Amount ?? 0);
+
+    /// <summary>The labour of every calculation that is priced; none while no rate is given.</summary>
+    public decimal? LabourTotal => Sum(Calculations.Select(c => c.Labour?.Cost));
+
+    /// <summary>The small tools of every calculation whose labour is priced.</summary>
+    public decimal? ToolsTotal => Sum(Calculations.Select(c => c.Labour?.Tools));
+
+    /// <summary>
+    /// Materials, labour and small tools together, as far as they are priced; none while any price is refused, or
+    /// nothing is priced.
+    /// </summary>
+    public decimal? GrandTotal => Materials.Any(m => m.Refused) ? null : Sum([Total, LabourTotal, ToolsTotal]);
+
+    /// <summary>Whether some calculation's labour leaves out a trade with no rate.</summary>
+    public bool LabourUnpriced => Calculations.Any(c => c.Labour is { Unpriced: true });
+
+    private static decimal? Sum(IEnumerable<decimal?> amounts) =>
+        amounts.Aggregate((decimal?)null, (sum, amount) => amount is { } a ? (sum ?? 0) + a : sum);
 
     /// <summary>Whether every price typed reads: until then nothing is exported.</summary>
     public bool IsPriced => !Materials.Any(m => m.Refused);
@@ -62,8 +102,9 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
     /// with a result to buy that is not a finite number, or is less than nothing, adds nothing at all, since its
     /// other figures come from the same broken input. Each says so on its row.
     /// </summary>
-    public static MaterialList Of(IReadOnlyList<HistoryEntry> entries, Func<string, string, LinePrice> price, Money money)
+    public static MaterialList Of(IReadOnlyList<HistoryEntry> entries, Func<string, string, LinePrice> price, Money money, LabourBook? labour = null)
     {
+        var book = labour ?? LabourBook.Default;
         var needs = new Dictionary<(string Material, string Unit), (decimal Need, Bar? Bar)>();
         var order = new List<(string Material, string Unit)>();
         var counted = entries.Select(e => (Entry: e, Counted: Count(e))).ToList();
@@ -85,12 +126,29 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
             var priced = price(k.Material, k.Unit);
             return new MaterialLine(k.Material, k.Unit, need, priced.Pack, priced.Price, priced.Mark, Weight: Weight(bar, priced.Pack.Count(need)));
         }).ToList();
-        return new MaterialList(lines, [.. counted.Select(c => new CalculationLine(c.Entry, c.Counted.Note, Cost(c.Entry, c.Counted.Rows, lines)))], money);
+        var calculations = counted.Select(c =>
+        {
+            var work = Works.Of(c.Entry);
+            var line = new CalculationLine(c.Entry, c.Counted.Note) { Work = work, Labour = work is null ? null : book.Price(work) };
+            return line with { Cost = Cost(line, c.Counted.Rows, lines) };
+        });
+        return new MaterialList(lines, [.. calculations], money) { Labour = book };
     }
 
     /// <summary>The same list with its lines' prices as they are now, and every calculation's cost at them.</summary>
     public MaterialList WithLines(IReadOnlyList<MaterialLine> lines) =>
-        this with { Materials = lines, Calculations = [.. Calculations.Select(c => c with { Cost = Cost(c.Entry, Count(c.Entry).Rows, lines) })] };
+        this with { Materials = lines, Calculations = [.. Calculations.Select(c => c with { Cost = Cost(c, Count(c.Entry).Rows, lines) })] };
+
+    /// <summary>The same list with its labour priced at another book's yields and rates.</summary>
+    public MaterialList WithLabour(LabourBook labour) => this with
+    {
+        Labour = labour,
+        Calculations = [.. Calculations.Select(c =>
+        {
+            var line = c with { Labour = c.Work is { } work ? labour.Price(work) : null };
+            return line with { Cost = Cost(line, Count(c.Entry).Rows, Materials) };
+        })],
+    };
 
     /// <summary>
     /// A row's value as the list adds it, to the digits its label shows; null when it is not a quantity anyone
@@ -130,6 +188,41 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
         return cost.Unpriced.Count == 0 ? text : $"{text} (sin precio: {string.Join(", ", cost.Unpriced)})";
     }
 
+    /// <summary>
+    /// A calculation's labour as its block writes it: "Mano de obra: 8,38 h de oficial ($ 83.800,00) · 8,38 h de
+    /// ayudante ($ 58.660,00) · herramienta menor 5 %: $ 7.123,00"; a trade with no rate shows its hours alone.
+    /// </summary>
+    public string LabourText(CalculationLabour labour)
+    {
+        string Trade(decimal hours, string trade, decimal? cost) =>
+            $"{Hours(hours)} de {trade}" + (hours > 0 && cost is { } c ? $" ({Money.Write(c)})" : "");
+        // A trade that does not take part in the work (the painter's helper) is not named.
+        var parts = new List<string>();
+        if (labour.OficialHours > 0 || labour.AyudanteHours == 0)
+        {
+            parts.Add(Trade(labour.OficialHours, "oficial", labour.OficialCost));
+        }
+
+        if (labour.AyudanteHours > 0)
+        {
+            parts.Add(Trade(labour.AyudanteHours, "ayudante", labour.AyudanteCost));
+        }
+
+        if (labour.Tools is { } tools)
+        {
+            parts.Add($"herramienta menor {Percent(labour.Rates.ToolsShare)}: {Money.Write(tools)}");
+        }
+
+        // A trade with no rate is said once, under the list's total, not on every block.
+        return "Mano de obra: " + string.Join(" · ", parts);
+    }
+
+    /// <summary>Hours as the list writes them: "8,38 h".</summary>
+    public string Hours(decimal hours) => $"{hours.ToString("#,0.00", Money.Culture)} h";
+
+    /// <summary>A share as the list writes it: "5 %", "12,5 %".</summary>
+    public string Percent(decimal share) => $"{share.ToString("#,0.##", Money.Culture)} %";
+
     private sealed record CountedRow(string Material, string Unit, decimal Need, Bar? Bar);
 
     // What a calculation adds: its rows bought, by list material, and what it says it could not add.
@@ -159,7 +252,7 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
         return (skipped.Count == 0 ? "" : $"N/A, no suma: {string.Join(", ", skipped.Distinct())}", rows);
     }
 
-    private static CalculationCost Cost(HistoryEntry entry, List<CountedRow> rows, IReadOnlyList<MaterialLine> lines)
+    private static CalculationCost Cost(CalculationLine calculation, List<CountedRow> rows, IReadOnlyList<MaterialLine> lines)
     {
         var byKey = lines.ToDictionary(l => (l.Material, l.Unit));
         var (sum, priced, unpriced, refused) = (0m, false, new List<string>(), false);
@@ -178,16 +271,18 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
             }
         }
 
-        if (!priced)
+        var materials = priced ? decimal.Round(sum, 2, MidpointRounding.AwayFromZero) : (decimal?)null;
+        var (labour, tools) = (calculation.Labour?.Cost, calculation.Labour?.Tools);
+        if (materials is null && labour is null)
         {
             return new CalculationCost(null, unpriced, Refused: refused);
         }
 
-        var amount = decimal.Round(sum, 2, MidpointRounding.AwayFromZero);
-        var measure = Purchases.MeasureOf(entry.Scene) is { Length: > 0 } name ? entry.Results.LastOrDefault(r => r.Name == name) : null;
-        return measure is { Value: { } value } && Quantity(value) is > 0 and var size
-            ? new CalculationCost(amount, unpriced, decimal.Round(amount / size, 2, MidpointRounding.AwayFromZero), measure.Unit, refused)
+        var amount = (materials ?? 0) + (labour ?? 0) + (tools ?? 0);
+        var cost = calculation.Work is { Quantity: > 0 } work
+            ? new CalculationCost(amount, unpriced, decimal.Round(amount / work.Quantity, 2, MidpointRounding.AwayFromZero), work.Unit, refused)
             : new CalculationCost(amount, unpriced, Refused: refused);
+        return cost with { Materials = materials, Labour = labour, Tools = tools };
     }
 
     // A tile is a material of its own size; anything else is the row's own material.

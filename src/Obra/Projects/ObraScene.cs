@@ -1,3 +1,4 @@
+using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
@@ -29,13 +30,25 @@ public static class ObraScene
                 .Section("Obra actual", s => s
                     .Text(NoProject, LabelRole.Headline, "obraActual")
                     .Button(ListaScene.Name, ListaScene.Name, ButtonStyle.Primary, Icons.List)
-                    .Button(PreciosScene.Name, "Precios de materiales", ButtonStyle.Secondary, Icons.Prices))
+                    .Button(Quoting.PresupuestoScene.Name, Quoting.PresupuestoScene.Name, ButtonStyle.Primary, Icons.Quote)
+                    .Button(PreciosScene.Name, "Precios de materiales", ButtonStyle.Secondary, Icons.Prices)
+                    .Button(Labour.ManoDeObraScene.Name, Labour.ManoDeObraScene.Name, ButtonStyle.Secondary, Icons.Labour))
                 .Section("Datos de la obra", s =>
                 {
                     TextRow(s, "cliente", "Cliente");
                     TextRow(s, "direccion", "Dirección de la obra");
                     TextRow(s, "notas", "Notas");
                     s.Button("GuardarDatos", "Guardar los datos", ButtonStyle.Secondary);
+                })
+                .Section(QuoteTitle, s =>
+                {
+                    TextRow(s, "gastosField", "Gastos generales", "%");
+                    TextRow(s, "utilidadField", "Utilidad", "%");
+                    TextRow(s, "impuestoNombre", "Impuesto");
+                    TextRow(s, "impuestoTasa", "Tasa del impuesto", "%");
+                    s.Dropdown("impuestoBase", "Se cobra sobre", TaxBases);
+                    TextRow(s, "validezField", "Validez", "días");
+                    s.Button("GuardarPresupuesto", "Guardar el presupuesto", ButtonStyle.Secondary);
                 })
                 .Section("Nueva obra", s => TextRow(s, "nombreObra", "Nombre")
                     .Button("CrearObra", "Crear obra", ButtonStyle.Secondary, Icons.Plus))
@@ -67,15 +80,29 @@ public static class ObraScene
         ReportNotice.AddTo(scene.Page);
     }
 
-    /// <summary>A caption and a field that takes any text (names, a currency sign).</summary>
-    public static GroupBuilder TextRow(GroupBuilder section, string name, string caption)
+    /// <summary>A caption and a field that takes any text (names, a currency sign), with its unit where it has one.</summary>
+    public static GroupBuilder TextRow(GroupBuilder section, string name, string caption, string unit = "")
     {
         var row = new Group("", GroupKind.Row);
         row.Add(new Label("", caption, LabelRole.Caption));
         row.Add(new TextField(name, caption, numeric: false));
+        if (unit.Length > 0)
+        {
+            row.Add(new Label("", unit, LabelRole.Unit));
+        }
+
         section.Add(row);
         return section;
     }
+
+    public const string QuoteTitle = "Presupuesto";
+
+    /// <summary>What the tax is charged on, as the dropdown offers it, in the order of <see cref="TaxBase"/>.</summary>
+    public static IReadOnlyList<string> TaxBases { get; } = ["el subtotal", "la utilidad"];
+
+    public const string TermsRefused = "Los porcentajes van de 0 a 100, el impuesto se nombra en pocas letras (hasta 30) y la validez son días enteros, de 1 a 3650.";
+
+    public static string TermsSaved(string name) => $"Presupuesto de «{name}» guardado; las obras nuevas empiezan con estos valores.";
 
     public static string Created(string name) => $"Obra «{name}» creada; es la obra actual.";
 

@@ -33,6 +33,7 @@ public sealed class ObraScreen : SceneObject
         OnPress("CrearObra", Create);
         OnPress("RenombrarObra", Rename);
         OnPress("GuardarDatos", SaveDetails);
+        OnPress("GuardarPresupuesto", SaveTerms);
         _noticeBar.SetActive(false);
         var read = Host.History.ReadAsync(
             store => (All: store.Projects.All(), Current: store.Projects.Current()),
@@ -136,6 +137,68 @@ public sealed class ObraScreen : SceneObject
         Say(ObraScene.DetailsSaved(project.Name));
     }
 
+    // The quote's terms as typed: each percentage and the days must read, or nothing is kept and the fields say which.
+    private void SaveTerms()
+    {
+        if (_project is not { } project)
+        {
+            Say(ObraScene.NoProject + ": crea una obra primero.");
+            return;
+        }
+
+        var culture = Host.Services.DeviceCulture;
+
+        // An empty rate is none: no overheads, no profit, no tax.
+        decimal? Rate(string field)
+        {
+            var reading = PriceText.Read(Widgets.Get<TextField>(field).Text, culture);
+            var rate = reading.Refused ? (decimal?)null : reading.Price ?? 0m;
+            return Mark(field, rate <= Quoting.QuoteDefaults.MaxRate) ? rate : null;
+        }
+
+        var (overheads, profit, taxRate) = (Rate("gastosField"), Rate("utilidadField"), Rate("impuestoTasa"));
+        var taxName = OneLine(Widgets.Get<TextField>("impuestoNombre").Text);
+        var named = Mark("impuestoNombre", taxName.Length <= Quoting.QuoteDefaults.MaxTaxName);
+        var dated = Mark("validezField", int.TryParse(Widgets.Get<TextField>("validezField").Text.Trim(), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out var days) && days is >= 1 and <= Quoting.QuoteDefaults.MaxValidityDays);
+        if (overheads is null || profit is null || taxRate is null || !named || !dated)
+        {
+            Say(ObraScene.TermsRefused);
+            return;
+        }
+
+        var terms = new QuoteTerms(overheads.Value, profit.Value, taxName, taxRate.Value, (TaxBase)Widgets.Get<Dropdown>("impuestoBase").Value, days);
+        Host.History.SetQuoteTerms(project.Id, terms);
+        Update(project with { Terms = terms });
+        Host.Events.Add($"quote terms {project.Name}");
+        Say(ObraScene.TermsSaved(project.Name));
+    }
+
+    // A field whose text was refused is marked so until it reads.
+    private bool Mark(string field, bool taken)
+    {
+        Widgets.Get<TextField>(field).SetRefused(!taken);
+        return taken;
+    }
+
+    private void ShowTerms(Project? project)
+    {
+        var culture = Host.Services.DeviceCulture;
+        var terms = project is null ? Quoting.QuoteDefaults.For(culture) : Quoting.QuoteDefaults.Of(project, culture);
+        foreach (var (field, text) in new[]
+        {
+            ("gastosField", PriceText.Write(terms.Overheads, culture)), ("utilidadField", PriceText.Write(terms.Profit, culture)),
+            ("impuestoNombre", terms.TaxName), ("impuestoTasa", PriceText.Write(terms.TaxRate, culture)),
+            ("validezField", terms.ValidityDays.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        })
+        {
+            Widgets.Get<TextField>(field).SetText(text);
+            Widgets.Get<TextField>(field).SetRefused(false);
+        }
+
+        Widgets.Get<Dropdown>("impuestoBase").SetValue((int)terms.TaxBase);
+    }
+
     private static string OneLine(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
     private void Update(Project project)
@@ -189,10 +252,16 @@ public sealed class ObraScreen : SceneObject
         _current.SetText(project?.Name ?? ObraScene.NoProject);
         Widgets.Get<Button>("RenombrarObra").SetInteractable(project is not null);
         Widgets.Get<Button>("GuardarDatos").SetInteractable(project is not null);
+        Widgets.Get<Button>("GuardarPresupuesto").SetInteractable(project is not null);
         string[] details = [project?.Client ?? "", project?.Site ?? "", project?.Notes ?? ""];
         for (var i = 0; i < DetailFields.Length && another; i++)
         {
             Widgets.Get<TextField>(DetailFields[i]).SetText(details[i]);
+        }
+
+        if (another)
+        {
+            ShowTerms(project);
         }
     }
 

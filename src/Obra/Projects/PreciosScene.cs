@@ -30,6 +30,7 @@ public static class PreciosScene
     {
         ObraScene.ProjectPage(scene, new PreciosScreen(), Name, b => b
             .Text(Intro, LabelRole.Note, "preciosIntro")
+            .Button(Labour.ManoDeObraScene.Name, Labour.ManoDeObraScene.Name, ButtonStyle.Secondary, Shell.Icons.Labour)
             .Section(CurrencyTitle, s =>
             {
                 ObraScene.TextRow(s, "simboloMoneda", "Símbolo");

@@ -75,7 +75,7 @@ public static class PriceBookCsv
 
             var (name, measure, typed) = (Unguarded(fields[columns.Material]), Unguarded(fields[columns.Unit]), fields[columns.Price].Trim());
             var packText = columns.Pack >= 0 ? Unguarded(fields[columns.Pack]) : "";
-            if (name.Equals(ListaScene.Total, StringComparison.OrdinalIgnoreCase) && measure.Length == 0)
+            if (CsvReport.IsSummary(name, measure))
             {
                 continue;
             }

@@ -1,4 +1,5 @@
 using Obra.Platform;
+using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
@@ -58,6 +59,14 @@ public abstract class CalculatorScreen : SceneObject
 
     // The field a refusal named, to take the focus once its alert is closed.
     private string? _faultField;
+
+    private readonly List<ResultText> _kept = [];
+
+    /// <summary>
+    /// The rows of the calculation on screen that the history keeps and no label shows: the work it measured
+    /// where the screen has no row of its own for it (a wall's face, the steel placed).
+    /// </summary>
+    public IReadOnlyList<ResultText> Kept => _kept;
 
     /// <summary>This class's calculations since its last interstitial request.</summary>
     public int countInterticial
@@ -172,6 +181,7 @@ public abstract class CalculatorScreen : SceneObject
     public void Calcular()
     {
         CountPointsADS();
+        _kept.Clear();
         Compute();
         Note.Set(Notes());
     }
@@ -286,6 +296,20 @@ public abstract class CalculatorScreen : SceneObject
         var working = new RowWorking(row, ScreenReading.CaptionOf(label), culture, device);
         label.SetResult(row, RowText.Label(row, culture, device), working);
         ResultFolds.Of(label)?.Say(working.IsEmpty ? null : () => working.Text);
+    }
+
+    /// <summary>
+    /// Keeps rows for the history beside the labels, each written as a label would write it; its working, under
+    /// the caption its term names, is written when the history keeps it.
+    /// </summary>
+    protected void Keep(IEnumerable<ResultRow> rows)
+    {
+        var device = Host.Services.DeviceCulture;
+        foreach (var row in rows)
+        {
+            var working = new RowWorking(row, "", culture, device);
+            _kept.Add(new ResultText(row.Name, RowText.Label(row, culture, device), row.Material, row.Unit.Symbol, row.Value, () => working.Text));
+        }
     }
 
     /// <summary>Empties a result's label and its working.</summary>

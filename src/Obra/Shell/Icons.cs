@@ -75,4 +75,15 @@ public static class Icons
     public static Sketch Prices { get; } = Sketch.Build("precios", Box, Box, s => s
         .Polygon(Ink.None, Ink.Ink, 2f, 3, 3, 12, 3, 21, 12, 12, 21, 3, 12)
         .Circle(8, 8, 1.6f, Ink.Ink));
+
+    /// <summary>A hammer: the crews' hours and rates.</summary>
+    public static Sketch Labour { get; } = Sketch.Build("mano-de-obra", Box, Box, s => s
+        .Line(7, 9, 18, 20, Ink.Ink, 2.6f)
+        .Polygon(Ink.Ink, Ink.Ink, 1.6f, 3, 8, 9, 2, 13, 6, 11, 8, 8, 6, 5, 10));
+
+    /// <summary>A signed page: the quote a client signs.</summary>
+    public static Sketch Quote { get; } = Sketch.Build("presupuesto", Box, Box, s => s
+        .Polyline(Ink.Ink, 2f, 14, 3, 5, 3, 5, 21, 19, 21, 19, 8, 14, 3, 14, 8, 19, 8)
+        .Line(8.5f, 11, 15.5f, 11, Ink.Ink, 1.6f)
+        .Polyline(Ink.Ink, 1.6f, 8, 17.5f, 10, 15.5f, 11.5f, 17.5f, 13, 15.5f, 14.5f, 17.5f, 16, 16.5f));
 }

@@ -55,7 +55,8 @@ public sealed class SceneCatalogue : ISceneCatalogue
 
     public bool Contains(string name) =>
         name == MasterCalculator.HomeScene || name == HistorialScene.Name || name == AcercaScene.Name || name == Projects.ObraScene.Name
-        || name == Projects.ListaScene.Name || name == Projects.PreciosScene.Name || Calculators.Any(c => c.Scene == name);
+        || name == Projects.ListaScene.Name || name == Projects.PreciosScene.Name || name == Projects.Labour.ManoDeObraScene.Name
+        || name == Projects.Quoting.PresupuestoScene.Name || Calculators.Any(c => c.Scene == name);
 
     public void Build(string name, SceneBuilder scene)
     {
@@ -92,6 +93,18 @@ public sealed class SceneCatalogue : ISceneCatalogue
         if (name == Projects.PreciosScene.Name)
         {
             Projects.PreciosScene.Build(scene);
+            return;
+        }
+
+        if (name == Projects.Labour.ManoDeObraScene.Name)
+        {
+            Projects.Labour.ManoDeObraScene.Build(scene);
+            return;
+        }
+
+        if (name == Projects.Quoting.PresupuestoScene.Name)
+        {
+            Projects.Quoting.PresupuestoScene.Build(scene);
             return;
         }
 

@@ -200,8 +200,10 @@ public static class ScreenReading
         var headline = shown.FirstOrDefault(l => l.Role == LabelRole.Headline && l.Text.Length > 0)
             ?? shown.FirstOrDefault(l => l.Text.Length > 0 && l.Name != ResultNote.Name);
         var form = Form(scene.Page);
+        // The rows no label shows come last, so the labels keep their places in an entry.
+        var kept = scene.FindObject<CalculatorScreen>()?.Kept ?? [];
         return new HistoryEntry(0, now, scene.Name, Title(scene.Page), headline?.Text ?? "", inputs,
-            [.. shown.Select(Result)])
+            [.. shown.Select(Result), .. kept])
         {
             Summary = form is null ? "" : KeyInputs(form),
             InputLines = form is null ? "" : string.Join('\n', InputLines(form)),

@@ -28,6 +28,35 @@ internal static class ProjectFixture
 
     public static App Build() => new App().Run(TwoMixesAndAWall);
 
+    /// <summary>A beam of 25 × 40 cm and 5 m added to the project: 0.5 m³ and 35 kg of steel placed.</summary>
+    public const string BeamAdded = """
+        scene Viga
+        type anchoField 25
+        type altoField 40
+        type largoField 5
+        press ResultPanel
+        press AñadirObra
+        """;
+
+    /// <summary>A block wall of 5 × 2.5 m with its tie columns and beam added to the project: 12.5 m² and 94.35 kg of steel placed.</summary>
+    public const string TiedBlockWallAdded = """
+        scene Bloque
+        type altoField 2.5
+        type anchoField 5
+        toggle checkVigaAmarre on
+        press ResultPanel
+        press AñadirObra
+        """;
+
+    /// <summary>A brick wall of 5 × 2.5 m laid lengthwise added to the project: 12.5 m², 10 h of oficial and 5 h of ayudante.</summary>
+    public const string BrickWallAdded = """
+        scene Ladrillo
+        type anchoField 5
+        type altoField 2.5
+        press ResultPanel
+        press AñadirObra
+        """;
+
     /// <summary>A wall of <paramref name="width"/> × 6 m painted and added to the project: 5 m gives 5.6 lts and 1.5 gal.</summary>
     public static string PaintAdded(string width = "5") => $"""
         scene Pintura

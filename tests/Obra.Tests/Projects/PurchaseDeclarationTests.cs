@@ -60,11 +60,6 @@ public sealed class PurchaseDeclarationTests
                     Assert.NotEqual(PurchaseKind.OtherUnit, Purchases.Of(scene, purchase.Of).Kind);
                 }
             }
-
-            if (Purchases.MeasureOf(scene) is { Length: > 0 } measure)
-            {
-                Assert.Contains(measure, results);
-            }
         }
     }
 

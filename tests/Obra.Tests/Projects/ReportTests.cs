@@ -30,9 +30,10 @@ public sealed class ReportTests : IDisposable
         Assert.Contains("MaterialNecesarioCompraPrecioImporte", text);
         Assert.Contains("Cemento2.188 kg44 bultos de 50 kg0,25 € / bulto11,00 €", text);
         Assert.Contains("Varilla Φ 1/2\" o #4 de 6.1 m16 unds16 varillas (97,01 kg)——", text);
-        Assert.Contains("Total11,00 €", text);
+        Assert.Contains("Total materiales11,00 €", text);
+        Assert.Contains("Mano de obra—Herramienta menor—Total11,00 €", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
-        Assert.Contains("Costo: 1,34 € (sin precio: Bloque, Arena", text);
+        Assert.Contains("Costo: 1,34 € · Costo por m²: 0,11 € (sin precio: Bloque, Arena", text);
         Assert.Contains("Costo: 3,20 € · Costo por m³: 3,20 € (sin precio: Arena)", text);
         Assert.Contains("Columnas y viga de amarre: sí", text);
         Assert.Contains("Cemento: 1281 kg", text);
@@ -89,7 +90,7 @@ public sealed class ReportTests : IDisposable
         using var pdf = PdfDocument.Open(Path.Combine(_folder, "Bloque 2026-12-23 10h00.pdf"));
         var text = string.Join("\n", pdf.GetPages().Select(p => p.Text));
         Assert.Contains("Cemento267 kg6 bultos de 50 kg$0.25 / bulto$1.50", text);
-        Assert.Contains("Costo: $1.34 (sin precio: Bloque", text);
+        Assert.Contains("Costo: $1.34 · Costo por m²: $0.11 (sin precio: Bloque", text);
         Assert.Contains("Bloque · 23/12/2026 10:00", text);
         Assert.DoesNotContain("Mezcla", text);
 
@@ -124,18 +125,19 @@ public sealed class ReportTests : IDisposable
         Assert.Equal(["Arena", "m³", Number("3.7"), "m³", Number("3.70"), "", "", currency], rows[1]);
         Assert.Equal(["Cemento", "kg", "2188", "bulto de 50 kg", "44", Number("0.25"), Number("11.00"), currency], rows[2]);
         Assert.Equal(["Varilla Φ 1/2\" o #4 de 6.1 m", "unds", "16", "varilla", "16", "", "", currency], rows[5]);
+        Assert.Equal(["Total materiales", "", "", "", "", "", Number("11.00"), currency], rows[8]);
         Assert.Equal(["Total", "", "", "", "", "", Number("11.00"), currency], rows[^1]);
 
         // A spreadsheet in the user's language reads each figure as the number it is.
         var reading = PriceText.CommaIsDecimal(user) ? CultureInfo.GetCultureInfo("es-ES") : CultureInfo.InvariantCulture;
         Assert.Equal(3.7m, decimal.Parse(rows[1][2], NumberStyles.Number, reading));
         Assert.Equal(11.00m, decimal.Parse(rows[2][6], NumberStyles.Number, reading));
-        Assert.Equal(rows[1..^1].Where(r => r[6].Length > 0).Sum(r => decimal.Parse(r[6], NumberStyles.Number, reading)), decimal.Parse(rows[^1][6], NumberStyles.Number, reading));
+        Assert.Equal(rows[1..8].Where(r => r[6].Length > 0).Sum(r => decimal.Parse(r[6], NumberStyles.Number, reading)), decimal.Parse(rows[^1][6], NumberStyles.Number, reading));
     }
 
     [Theory]
-    [InlineData("en-US", "| Arena | 3.7 m³ | 3.70 m³ | — | — |\n| Cemento | 2,188 kg | 44 bultos de 50 kg | $0.25 / bulto | $11.00 |", "| **Total** | | | | **$11.00** |")]
-    [InlineData("es-ES", "| Arena | 3,7 m³ | 3,70 m³ | — | — |\n| Cemento | 2.188 kg | 44 bultos de 50 kg | 0,25 € / bulto | 11,00 € |", "| **Total** | | | | **11,00 €** |")]
+    [InlineData("en-US", "| Arena | 3.7 m³ | 3.70 m³ | — | — |\n| Cemento | 2,188 kg | 44 bultos de 50 kg | $0.25 / bulto | $11.00 |", "| **Total materiales** | | | | **$11.00** |")]
+    [InlineData("es-ES", "| Arena | 3,7 m³ | 3,70 m³ | — | — |\n| Cemento | 2.188 kg | 44 bultos de 50 kg | 0,25 € / bulto | 11,00 € |", "| **Total materiales** | | | | **11,00 €** |")]
     public void TheMarkdownHasTheTableInTheUsersMoneyAndEachCalculationWithItsCost(string culture, string rows, string total)
     {
         Exported("ExportarMarkdown", culture);

@@ -40,7 +40,7 @@ public sealed partial class XlsxReportTests : IDisposable
 
         using var book = SpreadsheetDocument.Open(Path.Combine(_folder, "Mi obra 2026-12-23.xlsx"), false);
         var sheets = book.WorkbookPart!.Workbook.Sheets!.Elements<Sheet>().ToList();
-        Assert.Equal(["Lista de materiales", "Cálculos"], sheets.Select(s => s.Name!.Value));
+        Assert.Equal(["Lista de materiales", "Mano de obra", "Cálculos"], sheets.Select(s => s.Name!.Value));
         var list = Worksheet(book, sheets[0]);
         var rows = list.GetFirstChild<SheetData>()!.Elements<Row>().ToList();
         Assert.Equal(["Material", "Unidad", "Necesario", "Presentación", "A comprar", "Precio", "Importe"], rows[0].Elements<Cell>().Select(Text));
@@ -50,7 +50,7 @@ public sealed partial class XlsxReportTests : IDisposable
         var money = new Money(user, Currency.Of(user));
         var amounts = new List<decimal>();
         var lines = ProjectFixture.Rows(app).Length;
-        Assert.Equal(lines + 2, rows.Count);
+        Assert.Equal(lines + 5, rows.Count);
         for (var i = 0; i < lines; i++)
         {
             var cells = rows[i + 1].Elements<Cell>().ToList();
@@ -71,8 +71,8 @@ public sealed partial class XlsxReportTests : IDisposable
             Assert.Equal(moneyFormat, Format(book, cells[5]));
         }
 
-        var total = rows[^1].Elements<Cell>().ToList();
-        Assert.Equal("Total", Text(total[0]));
+        var total = rows[lines + 1].Elements<Cell>().ToList();
+        Assert.Equal("Total materiales", Text(total[0]));
         Assert.Equal($"SUM(G2:G{lines + 1})", total[6].CellFormula!.Text);
         Assert.Equal(app.Text("totalText"), money.Write(amounts.Sum()));
 
@@ -81,10 +81,32 @@ public sealed partial class XlsxReportTests : IDisposable
         Assert.All(Enumerable.Range(0, lines), i => Assert.True(widths[0] >= app.Text($"material[{i}]").Length));
 
         // The second sheet holds the calculations, their inputs, results and costs.
-        var calculations = Worksheet(book, sheets[1]).Descendants<Cell>().Select(Text).ToList();
+        var calculations = Worksheet(book, sheets[2]).Descendants<Cell>().Select(Text).ToList();
         Assert.Contains("Cemento: 1281 kg", calculations);
         Assert.Contains("Volumen: 2 m³", calculations);
         Assert.Contains(app.Text("costo[1]"), calculations);
+    }
+
+    [Fact]
+    public void AProjectWithNothingToBuyTotalsNothingWithoutAFormulaThatNamesItsOwnCell()
+    {
+        var app = new App();
+        app.Driver.Host.ReportFolder = _folder;
+        app.Run("""
+            clock 2026-12-23 10:00
+            scene Conversor
+            type inputCantidad 12
+            press ResultPanel
+            press AñadirObra
+            scene Lista de materiales
+            press ExportarXLSX
+            """);
+
+        using var book = SpreadsheetDocument.Open(Path.Combine(_folder, "Mi obra 2026-12-23.xlsx"), false);
+        var list = WorkbookSheet.Of(book, "Lista de materiales");
+        Assert.Equal(("Total materiales", "", 0m), (list.Text("A2"), list.Formula("G2"), list.Compute("G2")));
+        Assert.Equal("G2+G3+G4", list.Formula("G5"));
+        Assert.Equal(0m, list.Compute("G5"));
     }
 
     [GeneratedRegex(@"^ROUND\(([A-Z]+\d+)\*([A-Z]+\d+),2\)$")]

@@ -160,7 +160,7 @@ public sealed class CalculationHistory : IDisposable
     {
         var created = (ProjectCreated)target.Apply(new ProjectCreated(name, at));
         target.Apply(new ProjectChosen(created.Id));
-        return new Project(created.Id, name);
+        return new Project(created.Id, name, Terms: target.Store.Projects.LastTerms());
     }, null);
 
     public void RenameProject(long id, string name) => Queue(new ProjectRenamed(id, name));
@@ -174,6 +174,12 @@ public sealed class CalculationHistory : IDisposable
     public void RemoveFromProject(long project, long entry) => Queue(new RemovedFromProject(project, entry));
 
     public void SetProjectDetails(long project, ProjectDetails details) => Queue(new ProjectDetailsSet(project, details));
+
+    public void SetQuoteTerms(long project, QuoteTerms terms) => Queue(new QuoteTermsSet(project, terms));
+
+    public void SetLabourYield(string work, decimal oficial, decimal ayudante, bool isDefault) => Queue(new LabourYieldSet(work, oficial, ayudante, isDefault));
+
+    public void SetLabourRates(Projects.Labour.LabourRates rates) => Queue(new LabourRatesSet(rates));
 
     /// <summary>Sets prices in the price book in one transaction, each for the pack it names.</summary>
     public void SetBookPrices(IReadOnlyList<BookPrice> prices) => Queue(new BookPricesSet(prices));

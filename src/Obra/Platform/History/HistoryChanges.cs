@@ -150,6 +150,36 @@ public sealed record PriceSet(long Project, string Material, string Unit, Projec
     }
 }
 
+/// <summary>The terms a project is quoted on, and the ones a project begun later starts from.</summary>
+public sealed record QuoteTermsSet(long Id, QuoteTerms Terms) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.SetTerms(ids.Project(Id), Terms);
+        return this;
+    }
+}
+
+/// <summary>A kind of work's yield, by its code; <see cref="IsDefault"/> when it is set back to where it starts.</summary>
+public sealed record LabourYieldSet(string Work, decimal Oficial, decimal Ayudante, bool IsDefault) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.SetLabourYield(Work, Oficial, Ayudante, IsDefault);
+        return this;
+    }
+}
+
+/// <summary>The trades' hourly rates and the small tools' share.</summary>
+public sealed record LabourRatesSet(Projects.Labour.LabourRates Rates) : HistoryChange
+{
+    public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)
+    {
+        store.Projects.SetLabourRates(Rates);
+        return this;
+    }
+}
+
 public sealed record ProjectDetailsSet(long Id, ProjectDetails Details) : HistoryChange
 {
     public override HistoryChange Apply(SqliteHistoryStore store, HistoryIds ids)

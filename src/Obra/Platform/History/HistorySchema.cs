@@ -118,6 +118,22 @@ public static class HistorySchema
             WHERE price = '' OR EXISTS (SELECT 1 FROM price_book AS b WHERE b.material = prices.material AND b.unit = prices.unit AND b.price = prices.price);
         """,
 
+        // A project is quoted on its own terms (overheads, profit, tax, validity; quote_set 0 until the user sets
+        // them, when the culture's defaults hold); the labour book keeps the yields the user changed.
+        """
+        ALTER TABLE projects ADD COLUMN quote_set INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE projects ADD COLUMN overheads TEXT NOT NULL DEFAULT '';
+        ALTER TABLE projects ADD COLUMN profit TEXT NOT NULL DEFAULT '';
+        ALTER TABLE projects ADD COLUMN tax_name TEXT NOT NULL DEFAULT '';
+        ALTER TABLE projects ADD COLUMN tax_rate TEXT NOT NULL DEFAULT '';
+        ALTER TABLE projects ADD COLUMN tax_base INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE projects ADD COLUMN validity INTEGER NOT NULL DEFAULT 0;
+        CREATE TABLE labour_yields (
+            work TEXT PRIMARY KEY,
+            oficial TEXT NOT NULL,
+            ayudante TEXT NOT NULL);
+        """,
+
         // A calculation keeps its key inputs for its line in the list, and the text a search looks in; the older
         // ones get theirs from what they kept.
         new(

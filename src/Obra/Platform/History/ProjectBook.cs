@@ -3,8 +3,24 @@ using Microsoft.Data.Sqlite;
 
 namespace Obra.Platform.History;
 
-/// <summary>A named project: the calculations a builder gathers for one job, for whom, where, and the builder's notes.</summary>
-public sealed record Project(long Id, string Name, string Client = "", string Site = "", string Notes = "");
+/// <summary>
+/// A named project: the calculations a builder gathers for one job, for whom, where, the builder's notes, and
+/// the terms it is quoted on (none until the user sets them, when the culture's defaults hold).
+/// </summary>
+public sealed record Project(long Id, string Name, string Client = "", string Site = "", string Notes = "", QuoteTerms? Terms = null);
+
+/// <summary>What a quote's tax is charged on: the subtotal, or the profit alone (as Colombian contracts with AIU charge it).</summary>
+public enum TaxBase
+{
+    Subtotal = 0,
+    Profit = 1,
+}
+
+/// <summary>
+/// The terms a project is quoted on: overheads and profit in percent of the direct cost; the tax's name, rate
+/// in percent and base (a rate of 0 is no tax); and the days the quote holds.
+/// </summary>
+public sealed record QuoteTerms(decimal Overheads, decimal Profit, string TaxName, decimal TaxRate, TaxBase TaxBase, int ValidityDays);
 
 /// <summary>What a project says besides its name: the client, the site's address, notes.</summary>
 public sealed record ProjectDetails(string Client, string Site, string Notes);
@@ -35,14 +51,99 @@ public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, 
     private const string CurrentKey = "current_project";
     private const string CurrencyKey = "currency";
     private const string CurrencyCodeKey = "currency_code";
+    private const string OficialKey = "labour_oficial";
+    private const string AyudanteKey = "labour_ayudante";
+    private const string ToolsKey = "labour_tools";
+    private const string LastTermsKey = "quote_last";
 
-    /// <summary>Starts a project and returns its id.</summary>
+    /// <summary>Starts a project and returns its id; it is quoted on the terms last set in any project, if any were.</summary>
     public long Create(string name, DateTime now)
     {
         using var insert = Command("INSERT INTO projects (name, created_at) VALUES ($name, $at) RETURNING id");
         insert.Parameters.AddWithValue("$name", name);
         insert.Parameters.AddWithValue("$at", now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
-        return Convert.ToInt64(insert.ExecuteScalar(), CultureInfo.InvariantCulture);
+        var id = Convert.ToInt64(insert.ExecuteScalar(), CultureInfo.InvariantCulture);
+        if (LastTerms() is { } last)
+        {
+            WriteTerms(id, last);
+        }
+
+        return id;
+    }
+
+    /// <summary>Sets the terms a project is quoted on; a project begun later starts from them.</summary>
+    public void SetTerms(long id, QuoteTerms terms)
+    {
+        WriteTerms(id, terms);
+        SetSetting(LastTermsKey, QuoteTermsText.Write(terms));
+    }
+
+    /// <summary>The terms last set in any project, or null until some are.</summary>
+    public QuoteTerms? LastTerms() => Setting(LastTermsKey) is { } text ? QuoteTermsText.Read(text) : null;
+
+    private void WriteTerms(long id, QuoteTerms terms)
+    {
+        using var update = Command("""
+            UPDATE projects SET quote_set = 1, overheads = $overheads, profit = $profit, tax_name = $name, tax_rate = $rate, tax_base = $base, validity = $days
+            WHERE id = $id
+            """);
+        update.Parameters.AddWithValue("$overheads", Text(terms.Overheads));
+        update.Parameters.AddWithValue("$profit", Text(terms.Profit));
+        update.Parameters.AddWithValue("$name", terms.TaxName);
+        update.Parameters.AddWithValue("$rate", Text(terms.TaxRate));
+        update.Parameters.AddWithValue("$base", (int)terms.TaxBase);
+        update.Parameters.AddWithValue("$days", terms.ValidityDays);
+        update.Parameters.AddWithValue("$id", id);
+        update.ExecuteNonQuery();
+    }
+
+    /// <summary>The yields the user changed, by the code of their kind of work: oficial and ayudante hours per unit.</summary>
+    public IReadOnlyDictionary<string, (decimal Oficial, decimal Ayudante)> LabourYields()
+    {
+        var found = new Dictionary<string, (decimal, decimal)>();
+        using var select = Command("SELECT work, oficial, ayudante FROM labour_yields");
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (Price(reader.GetString(1)) is { } oficial && Price(reader.GetString(2)) is { } ayudante)
+            {
+                found[reader.GetString(0)] = (oficial, ayudante);
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Sets a kind of work's yield; one set back to where it starts leaves the book.</summary>
+    public void SetLabourYield(string work, decimal oficial, decimal ayudante, bool isDefault)
+    {
+        if (isDefault)
+        {
+            using var delete = Command("DELETE FROM labour_yields WHERE work = $work");
+            delete.Parameters.AddWithValue("$work", work);
+            delete.ExecuteNonQuery();
+            return;
+        }
+
+        using var upsert = Command("""
+            INSERT INTO labour_yields (work, oficial, ayudante) VALUES ($work, $oficial, $ayudante)
+            ON CONFLICT (work) DO UPDATE SET oficial = excluded.oficial, ayudante = excluded.ayudante
+            """);
+        upsert.Parameters.AddWithValue("$work", work);
+        upsert.Parameters.AddWithValue("$oficial", Text(oficial));
+        upsert.Parameters.AddWithValue("$ayudante", Text(ayudante));
+        upsert.ExecuteNonQuery();
+    }
+
+    /// <summary>The trades' hourly rates (none until given) and the small tools' share.</summary>
+    public Projects.Labour.LabourRates LabourRates() => new(
+        Price(Setting(OficialKey) ?? ""), Price(Setting(AyudanteKey) ?? ""), Price(Setting(ToolsKey) ?? "") ?? Projects.Labour.LabourRates.DefaultToolsShare);
+
+    public void SetLabourRates(Projects.Labour.LabourRates rates)
+    {
+        SetSetting(OficialKey, Text(rates.Oficial));
+        SetSetting(AyudanteKey, Text(rates.Ayudante));
+        SetSetting(ToolsKey, Text(rates.ToolsShare));
     }
 
     public void Rename(long id, string name)
@@ -67,11 +168,17 @@ public sealed class ProjectBook(Func<string, SqliteCommand> command, Func<long, 
     public IReadOnlyList<Project> All()
     {
         var found = new List<Project>();
-        using var select = Command("SELECT id, name, client, site, notes FROM projects ORDER BY id");
+        using var select = Command("""
+            SELECT id, name, client, site, notes, quote_set, overheads, profit, tax_name, tax_rate, tax_base, validity FROM projects ORDER BY id
+            """);
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            found.Add(new Project(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetString(4)));
+            var terms = reader.GetInt64(5) != 0 && Price(reader.GetString(6)) is { } overheads && Price(reader.GetString(7)) is { } profit
+                && Price(reader.GetString(9)) is { } rate && Enum.IsDefined((TaxBase)reader.GetInt32(10))
+                ? new QuoteTerms(overheads, profit, reader.GetString(8), rate, (TaxBase)reader.GetInt32(10), reader.GetInt32(11))
+                : null;
+            found.Add(new Project(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetString(3), reader.GetString(4), terms));
         }
 
         return found;

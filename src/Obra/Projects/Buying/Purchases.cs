@@ -39,12 +39,11 @@ public sealed record TileSides(string Length, string Width);
 /// <summary>
 /// Which result rows a project's list buys, by screen and result name, so an entry recorded before these
 /// declarations reads them from its stored rows as a new one does. A row carries its material whatever its
-/// kind; only the rows bought reach the priced list. A screen also names the result that holds its area or
-/// volume, the figure its cost is quoted per.
+/// kind; only the rows bought reach the priced list.
 /// </summary>
 public static class Purchases
 {
-    private sealed record Screen(ImmutableDictionary<string, Purchase> Rows, string Measure = "");
+    private sealed record Screen(ImmutableDictionary<string, Purchase> Rows);
 
     private static readonly ImmutableDictionary<string, Screen> Screens = new Dictionary<string, Screen>
     {
@@ -57,29 +56,29 @@ public static class Purchases
             OtherUnits("hormigonArena", "carretaArenaHormigon1", "carretaArenaHormigon2", "carretaArenaHormigon3", "carretaArenaHormigon4"),
             OtherUnits("hormigonGrava", "carretaGravaHormigon1", "carretaGravaHormigon2", "carretaGravaHormigon3", "carretaGravaHormigon4"),
             OtherUnits("morteroAgua", "aguaGalones", "aguaBaldes"),
-            OtherUnits("hormigonAgua", "aguaGalonesHormigon", "aguaBaldesHormigon")), "volumen"),
-        ["Viga"] = new(Rows(Element, NotBought("cantidadAgua")), "volumenDeViga"),
-        ["Columna"] = new(Rows(Element, NotBought("cantidadAgua")), "volumenDeColumna"),
-        ["Losa"] = new(Rows(Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroX", "cuantiaAceroY"), NotBought("cantidadAgua")), "volumenDeLosa"),
-        ["Ladrillo"] = new(Rows(Bought("cantidadLadrillos", "cantidadArena", "cantidadCemento"), NotBought("cantidadAgua")), "areaDeMuro"),
+            OtherUnits("hormigonAgua", "aguaGalonesHormigon", "aguaBaldesHormigon"))),
+        ["Viga"] = new(Rows(Element, NotBought("cantidadAgua"))),
+        ["Columna"] = new(Rows(Element, NotBought("cantidadAgua"))),
+        ["Losa"] = new(Rows(Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroX", "cuantiaAceroY"), NotBought("cantidadAgua"))),
+        ["Ladrillo"] = new(Rows(Bought("cantidadLadrillos", "cantidadArena", "cantidadCemento"), NotBought("cantidadAgua"))),
         ["Bloque"] = new(Rows(
             Bought("cantidadBlock", "cantidadArena", "cantidadCemento", "cantidadArenaHormigon", "cantidadCementoHormigon", "cantidadGravaHormigon",
                 "cantidadAceroLongColumna", "cantidadAceroLongViga", "cantidadAceroEstriboColumna", "cantidadAceroEstriboViga", "cantidadAceroBastones"),
             NotBought("cantidadAgua", "cantidadAguaHormigon"))),
         ["Pañete"] = new(Rows(
             Bought("cantidadArena", "cantidadCemento", "cantidadCal", "finoCantidadArena", "finoCantidadCemento", "finoCantidadCal"),
-            NotBought("cantidadAgua", "finoCantidadAgua")), "areaDePañete"),
+            NotBought("cantidadAgua", "finoCantidadAgua"))),
         ["Ceramica"] = new(Rows(
             [new("cantidadCeramica", Purchase.TileSizedBy("largoField", "anchoField")), new("ceramicaZocalo", Purchase.TileSizedBy("largoField", "anchoField"))],
             Bought("cementoAdhesivo", "selladoDeJunta", "cantidadArena", "cantidadCemento"),
-            NotBought("cantidadAgua")), "areaATrabajar"),
-        ["Pintura"] = new(Rows(Bought("litrosText"), OtherUnits("litrosText", "galonText")), "areaText"),
+            NotBought("cantidadAgua"))),
+        ["Pintura"] = new(Rows(Bought("litrosText"), OtherUnits("litrosText", "galonText"))),
         ["Drywall"] = new(Rows(Bought(
             "planchasText", "paralText", "canalText", "tornilloEstructText", "tornilloPlanchaText", "clavosText", "FulminantesText",
-            "cintaText", "masillaText", "lijaText", "pinturaText", "aislanteText")), "areaText"),
+            "cintaText", "masillaText", "lijaText", "pinturaText", "aislanteText"))),
         ["Plafon"] = new(Rows(Bought(
             "plafonText", "principalText", "secundarioText", "terciarioText", "anguloText", "alambreText", "clavosClipText", "clavosText",
-            "FulminantesText", "tornilloText")), "areaText"),
+            "FulminantesText", "tornilloText"))),
     }.ToImmutableDictionary();
 
     // The beam's and the column's concrete and steel.
@@ -96,9 +95,6 @@ public static class Purchases
     /// <summary>The rows a screen declares, by name.</summary>
     public static IReadOnlyDictionary<string, Purchase> DeclaredBy(string scene) =>
         Screens.TryGetValue(scene, out var screen) ? screen.Rows : ImmutableDictionary<string, Purchase>.Empty;
-
-    /// <summary>The result that holds the screen's area or volume, or empty where it has neither.</summary>
-    public static string MeasureOf(string scene) => Screens.TryGetValue(scene, out var screen) ? screen.Measure : "";
 
     /// <summary>The screens that declare their rows.</summary>
     public static IEnumerable<string> Declared => Screens.Keys;

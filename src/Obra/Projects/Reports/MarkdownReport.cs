@@ -30,10 +30,21 @@ public static class MarkdownReport
                 md.Append("| ").AppendJoin(" | ", report.Cells(line).Select(Escape)).AppendLine(" |");
             }
 
-            md.AppendLine(CultureInfo.InvariantCulture, $"| **{ListaScene.Total}** | | | | **{Escape(report.TotalCells[^1])}** |").AppendLine();
+            md.AppendLine(CultureInfo.InvariantCulture, $"| **{ListaScene.MaterialsTotal}** | | | | **{Escape(report.TotalCells[^1])}** |").AppendLine();
             if (report.Unpriced.Length > 0)
             {
                 md.AppendLine(Escape(report.Unpriced)).AppendLine();
+            }
+
+            foreach (var (caption, amount) in report.Summary)
+            {
+                md.Append("- **").Append(caption).Append(":** ").AppendLine(Escape(amount));
+            }
+
+            md.AppendLine();
+            if (report.LabourUnpriced.Length > 0)
+            {
+                md.AppendLine(Escape(report.LabourUnpriced)).AppendLine();
             }
         }
 
@@ -53,6 +64,11 @@ public static class MarkdownReport
             if (calculation.Cost.Length > 0)
             {
                 md.Append("**").Append(Escape(calculation.Cost)).AppendLine("**").AppendLine();
+            }
+
+            if (calculation.Labour.Length > 0)
+            {
+                md.AppendLine(Escape(calculation.Labour)).AppendLine();
             }
 
             Part(md, ProjectReport.InputsHeading, calculation.Inputs, withWorkings: false);

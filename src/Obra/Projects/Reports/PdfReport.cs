@@ -1,5 +1,4 @@
 using Obra.Platform.Widgets;
-using PdfSharp.Pdf;
 
 namespace Obra.Projects.Reports;
 
@@ -11,8 +10,6 @@ namespace Obra.Projects.Reports;
 /// </summary>
 public static class PdfReport
 {
-    private static readonly object Gate = new();
-
     private static readonly IReadOnlyList<TableColumn> ListColumns =
     [
         new(ProjectReport.Columns[0], Grows: true),
@@ -22,85 +19,66 @@ public static class PdfReport
         new(ProjectReport.Columns[4], CellAlign.End),
     ];
 
-    private static readonly PdfStyle Title = new(20, Bold: true);
-    private static readonly PdfStyle Subject = new(12, Color: PdfStyle.Muted);
+    private static readonly IReadOnlyList<TableColumn> SummaryColumns = ListaScene.SummaryColumns;
+
     private static readonly PdfStyle Heading = new(14, Bold: true);
     private static readonly PdfStyle CalculationHeading = new(12, Bold: true);
     private static readonly PdfStyle PartHeading = new(9, Bold: true, Color: PdfStyle.Muted);
     private static readonly PdfStyle SectionHeading = new(9.5, Bold: true);
-    private static readonly PdfStyle Body = new(9.5);
+    private static readonly PdfStyle Text = PdfPages.Body;
     private static readonly PdfStyle Note = new(9, Color: PdfStyle.Muted);
     private static readonly PdfStyle Working = new(8, Color: PdfStyle.Muted);
 
     /// <summary>Writes the report; false (with the reason) when no usable font is installed.</summary>
-    public static bool TryWrite(Stream stream, ProjectReport report, out string failure)
+    public static bool TryWrite(Stream stream, ProjectReport report, out string failure) =>
+        PdfPages.TryWrite(stream, report.Title, report.Subject, report.DateText,
+            report.DetailLines.Prepend(("Fecha", report.DateText)).Select(d => $"{d.Item1}: {d.Item2}"), flow => Body(flow, report), out failure);
+
+    private static void Body(PdfFlow flow, ProjectReport report)
     {
-        lock (Gate)
+        if (report.Materials.Materials.Count > 0)
         {
-            if (!SystemFonts.Install(out failure) || SystemFonts.Installed is not { } fonts)
+            flow.Need(Heading.LineHeight * 3);
+            flow.Text(ProjectReport.ListHeading, Heading);
+            flow.Gap(4);
+            var rows = report.Materials.Materials.Select(report.Cells).ToList();
+            new PdfTable(ListColumns, rows, report.TotalCells).Draw(flow);
+            if (report.Unpriced.Length > 0)
             {
-                return false;
+                flow.Gap(4);
+                flow.Text(report.Unpriced, Note);
             }
 
-            using var document = new PdfDocument();
-            document.Info.Title = SystemFonts.Clean($"{report.Title} · {report.Subject}", fonts.Regular);
-            document.Info.Creator = "Obra";
-            var flow = PdfFlow.Drawing(document, fonts);
-            TitleBlock(flow, report);
-            if (report.Materials.Materials.Count > 0)
+            // The total, split into the materials above, the labour and the small tools.
+            flow.Gap(8);
+            var summary = report.Summary.Select(s => (IReadOnlyList<string>)[s.Caption, s.Amount]).ToList();
+            new PdfTable(SummaryColumns, summary[..^1], summary[^1]).Draw(flow);
+            if (report.LabourUnpriced.Length > 0)
             {
-                flow.Need(Heading.LineHeight * 3);
-                flow.Text(ProjectReport.ListHeading, Heading);
                 flow.Gap(4);
-                var rows = report.Materials.Materials.Select(report.Cells).ToList();
-                new PdfTable(ListColumns, rows, report.TotalCells).Draw(flow);
-                if (report.Unpriced.Length > 0)
+                flow.Text(report.LabourUnpriced, Note);
+            }
+
+            flow.Gap(18);
+        }
+
+        for (var i = 0; i < report.Calculations.Count; i++)
+        {
+            var calculation = report.Calculations[i];
+
+            // The heading of the calculations stays with the first of them.
+            var first = i == 0;
+            flow.Keep(f =>
+            {
+                if (first)
                 {
-                    flow.Gap(4);
-                    flow.Text(report.Unpriced, Note);
+                    f.Text(ProjectReport.CalculationsHeading, Heading);
+                    f.Gap(2);
                 }
 
-                flow.Gap(18);
-            }
-
-            for (var i = 0; i < report.Calculations.Count; i++)
-            {
-                var calculation = report.Calculations[i];
-
-                // The heading of the calculations stays with the first of them.
-                var first = i == 0;
-                flow.Keep(f =>
-                {
-                    if (first)
-                    {
-                        f.Text(ProjectReport.CalculationsHeading, Heading);
-                        f.Gap(2);
-                    }
-
-                    Calculation(f, calculation, report.WithWorkings);
-                });
-            }
-
-            flow.Finish(report.Title, report.DateText, report.Subject);
-            document.Save(stream, closeStream: false);
-            return true;
+                Calculation(f, calculation, report.WithWorkings);
+            });
         }
-    }
-
-    private static void TitleBlock(PdfFlow flow, ProjectReport report)
-    {
-        flow.Need(Title.LineHeight);
-        flow.Text(report.Title, Title);
-        flow.Text(report.Subject, Subject);
-        flow.Gap(6);
-        flow.Rule(PdfStyle.Accent, 2);
-        flow.Gap(8);
-        foreach (var (caption, text) in report.DetailLines.Prepend(("Fecha", report.DateText)))
-        {
-            flow.Text($"{caption}: {text}", Body);
-        }
-
-        flow.Gap(16);
     }
 
     private static void Calculation(PdfFlow flow, ReportCalculation calculation, bool withWorkings)
@@ -117,6 +95,11 @@ public static class PdfReport
         if (calculation.Cost.Length > 0)
         {
             flow.Text(calculation.Cost, SectionHeading);
+        }
+
+        if (calculation.Labour.Length > 0)
+        {
+            flow.Text(calculation.Labour, Text);
         }
 
         // Inputs beside results, as a screen shows its form and its results, when both fit on a page that way;
@@ -155,14 +138,14 @@ public static class PdfReport
             if (section.Title.Length > 0)
             {
                 flow.Gap(2);
-                flow.Need(SectionHeading.LineHeight + Body.LineHeight);
+                flow.Need(SectionHeading.LineHeight + Text.LineHeight);
                 flow.Text(section.Title, SectionHeading);
                 indent = 10;
             }
 
             foreach (var line in section.Lines)
             {
-                flow.Text(line.Text, Body, indent);
+                flow.Text(line.Text, Text, indent);
                 if (withWorkings)
                 {
                     foreach (var step in line.Working)

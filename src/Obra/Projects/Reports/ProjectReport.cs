@@ -11,7 +11,11 @@ public sealed record ReportSection(string Title, IReadOnlyList<ResultLine> Lines
 /// One calculation as a report shows it: its heading, then its inputs and results under the captions of the
 /// screen's sections, each result line with the lines of how it was worked out.
 /// </summary>
-public sealed record ReportCalculation(string Heading, IReadOnlyList<ReportSection> Inputs, IReadOnlyList<ReportSection> Results, string Note, string Cost = "");
+public sealed record ReportCalculation(string Heading, IReadOnlyList<ReportSection> Inputs, IReadOnlyList<ReportSection> Results, string Note, string Cost = "")
+{
+    /// <summary>Its labour line, as its block in the list writes it; empty for a calculation that measures no work.</summary>
+    public string Labour { get; init; } = "";
+}
 
 /// <summary>
 /// What every report of a project holds: the title (the project's name) and what the report is of, the date,
@@ -41,8 +45,19 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
     public IReadOnlyList<string> Cells(MaterialLine line) =>
         [line.Material, Materials.NeedText(line), Materials.PacksText(line), Materials.Money.PerPack(line.Priced ? line.Price : null, line.Pack), Materials.Money.Write(line.Amount)];
 
-    /// <summary>The closing row: the total under the amounts.</summary>
-    public IReadOnlyList<string> TotalCells => [ListaScene.Total, "", "", "", Materials.Money.Write(Materials.Total)];
+    /// <summary>The closing row: the materials' total under the amounts.</summary>
+    public IReadOnlyList<string> TotalCells => [ListaScene.MaterialsTotal, "", "", "", Materials.Money.Write(Materials.Total)];
+
+    /// <summary>What the total is made of besides the materials, then the total itself, as caption and amount.</summary>
+    public IReadOnlyList<(string Caption, string Amount)> Summary =>
+    [
+        (ListaScene.LabourTotal, Materials.Money.Write(Materials.LabourTotal)),
+        (ListaScene.ToolsTotal, Materials.Money.Write(Materials.ToolsTotal)),
+        (ListaScene.Total, Materials.Money.Write(Materials.GrandTotal)),
+    ];
+
+    /// <summary>What the labour leaves out, said under the summary; empty when every trade has its rate.</summary>
+    public string LabourUnpriced => Materials.LabourUnpriced ? ListaScene.LabourNotPriced : "";
 
     /// <summary>What the total leaves out, said under the table; empty when every material is priced.</summary>
     public string Unpriced => Materials.Unpriced.Select(m => m.Material).ToList() is { Count: > 0 } unpriced ? ListaScene.NotPriced(unpriced) : "";
@@ -53,7 +68,11 @@ public sealed record ProjectReport(string Title, string Subject, DateTime Date, 
     /// </summary>
     public static ProjectReport For(Project project, string subject, DateTime date, MaterialList materials, bool withWorkings = false)
     {
-        var calculations = materials.Calculations.Select(c => Read(c.Entry, c.Note) with { Cost = c.Cost is { } cost ? materials.CostText(cost) : "" }).ToList();
+        var calculations = materials.Calculations.Select(c => Read(c.Entry, c.Note) with
+        {
+            Cost = c.Cost is { } cost ? materials.CostText(cost) : "",
+            Labour = c.Labour is { } labour ? materials.LabourText(labour) : "",
+        }).ToList();
         return new ProjectReport(project.Name, subject, date, new ProjectDetails(project.Client, project.Site, project.Notes), calculations, materials, withWorkings);
     }
 

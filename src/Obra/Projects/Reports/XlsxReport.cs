@@ -19,7 +19,18 @@ public static class XlsxReport
     public static IReadOnlyList<string> Columns { get; } = ["Material", "Unidad", "Necesario", PriceBookCsv.PackHeading, "A comprar", PriceBookCsv.Heading, "Importe"];
 
     public const string ListSheet = "Lista de materiales";
+    public const string LabourSheet = "Mano de obra";
     public const string CalculationsSheet = "Cálculos";
+
+    /// <summary>
+    /// The labour sheet's columns, A to J: which calculation, each trade's hours, rate and cost (hours × rate), the
+    /// small tools' share and amount, and the calculation's labour with its tools.
+    /// </summary>
+    public static IReadOnlyList<string> LabourColumns { get; } =
+    [
+        "Cálculo", "Horas de oficial", "Tarifa de oficial", "Costo de oficial", "Horas de ayudante", "Tarifa de ayudante", "Costo de ayudante",
+        "Herramienta menor (%)", "Herramienta menor", "Mano de obra y herramienta",
+    ];
 
     /// <summary>The second sheet's columns: which calculation, which part of it, under which caption, the line.</summary>
     public static IReadOnlyList<string> CalculationColumns { get; } = ["Cálculo", "Parte", "Sección", "Línea"];
@@ -32,6 +43,14 @@ public static class XlsxReport
 
     /// <summary>The amount formula of a list row: the packs times the price per pack, to the cent, as the window rounds it.</summary>
     public static string AmountFormula(int row) => string.Create(CultureInfo.InvariantCulture, $"ROUND(E{row}*F{row},2)");
+
+    /// <summary>A trade's cost on a row of the labour sheet: its hours times its rate, to the cent, as the window rounds it.</summary>
+    public static string HoursTimesRate(string hours, string rate, int row) => Invariant($"ROUND({hours}{row}*{rate}{row},2)");
+
+    /// <summary>The small tools on a row of the labour sheet: their share of both trades' costs, to the cent.</summary>
+    public static string ToolsFormula(int row) => Invariant($"ROUND((D{row}+G{row})*H{row}/100,2)");
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The total formula: the sum of the amounts of the rows <paramref name="first"/> to <paramref name="last"/>.</summary>
     public static string TotalFormula(int first, int last) => string.Create(CultureInfo.InvariantCulture, $"SUM(G{first}:G{last})");
@@ -87,10 +106,50 @@ public static class XlsxReport
         }
 
         var last = sheet.NextRowNumber - 1;
+        var materials = sheet.NextRowNumber;
         await sheet.AddRowAsync(
         [
-            new Cell(ListaScene.Total, header), default, default, default, default, default,
-            new Cell(new Formula(TotalFormula(first, Math.Max(first, last))), list.Total ?? 0, total),
+            new Cell(ListaScene.MaterialsTotal, header), default, default, default, default, default,
+            last < first ? new Cell(0m, total) : new Cell(new Formula(TotalFormula(first, last)), list.Total ?? 0, total),
+        ]);
+
+        // The labour and tools come from the labour sheet's totals, and the whole total adds the three.
+        var labour = list.Calculations.Where(c => c.Labour is not null).ToList();
+        var labourTotal = labour.Count + 2;
+        var (labourRow, toolsRow) = (materials + 1, materials + 2);
+        await sheet.AddRowAsync([new Cell(ListaScene.LabourTotal, header), default, default, default, default, default,
+            new Cell(new Formula(Invariant($"'{LabourSheet}'!D{labourTotal}+'{LabourSheet}'!G{labourTotal}")), list.LabourTotal ?? 0, total)]);
+        await sheet.AddRowAsync([new Cell(ListaScene.ToolsTotal, header), default, default, default, default, default,
+            new Cell(new Formula(Invariant($"'{LabourSheet}'!I{labourTotal}")), list.ToolsTotal ?? 0, total)]);
+        await sheet.AddRowAsync([new Cell(ListaScene.Total, header), default, default, default, default, default,
+            new Cell(new Formula(Invariant($"G{materials}+G{labourRow}+G{toolsRow}")), list.GrandTotal ?? 0, total)]);
+
+        var labourRows = labour.Select(c => (IReadOnlyList<string>)[ProjectReport.Heading(c.Entry), .. Enumerable.Repeat("", LabourColumns.Count - 1)]).ToList();
+        await sheet.StartWorksheetAsync(LabourSheet, Sheet(LabourColumns, labourRows));
+        await sheet.AddHeaderRowAsync([.. LabourColumns], header);
+        var hours = quantities[2];
+        foreach (var calculation in labour)
+        {
+            var (l, r) = (calculation.Labour!, sheet.NextRowNumber);
+            await sheet.AddRowAsync(
+            [
+                new Cell(ProjectReport.Heading(calculation.Entry)),
+                new Cell(l.OficialHours, hours), new Cell(l.Rates.Oficial, money), new Cell(new Formula(HoursTimesRate("B", "C", r)), l.OficialCost ?? 0, money),
+                new Cell(l.AyudanteHours, hours), new Cell(l.Rates.Ayudante, money), new Cell(new Formula(HoursTimesRate("E", "F", r)), l.AyudanteCost ?? 0, money),
+                new Cell(l.Rates.ToolsShare), new Cell(new Formula(ToolsFormula(r)), l.Tools ?? 0, money),
+                new Cell(new Formula(Invariant($"D{r}+G{r}+I{r}")), (l.Cost ?? 0) + (l.Tools ?? 0), money),
+            ]);
+        }
+
+        var end = sheet.NextRowNumber - 1;
+        Cell Sum(string column, decimal value, StyleId style) =>
+            labour.Count == 0 ? new Cell(0m, style) : new Cell(new Formula(Invariant($"SUM({column}2:{column}{end})")), value, style);
+        await sheet.AddRowAsync(
+        [
+            new Cell(ListaScene.Total, header),
+            Sum("B", labour.Sum(c => c.Labour!.OficialHours), hours), default, Sum("D", labour.Sum(c => c.Labour!.OficialCost ?? 0), total),
+            Sum("E", labour.Sum(c => c.Labour!.AyudanteHours), hours), default, Sum("G", labour.Sum(c => c.Labour!.AyudanteCost ?? 0), total),
+            default, Sum("I", list.ToolsTotal ?? 0, total), Sum("J", (list.LabourTotal ?? 0) + (list.ToolsTotal ?? 0), total),
         ]);
 
         var lines = Lines(report).ToList();
@@ -118,6 +177,11 @@ public static class XlsxReport
             if (calculation.Cost.Length > 0)
             {
                 yield return [heading, "Costo", "", calculation.Cost];
+            }
+
+            if (calculation.Labour.Length > 0)
+            {
+                yield return [heading, ListaScene.LabourTotal, "", calculation.Labour];
             }
 
             foreach (var (part, sections) in new[] { (ProjectReport.InputsHeading, calculation.Inputs), (ProjectReport.ResultsHeading, calculation.Results) })

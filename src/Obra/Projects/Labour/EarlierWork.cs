@@ -1,0 +1,103 @@
+using System.Globalization;
+using Obra.Concrete;
+using Obra.Masonry;
+using Obra.Platform.History;
+using Obra.Results;
+using Obra.Shell;
+
+namespace Obra.Projects.Labour;
+
+/// <summary>
+/// The work of an entry recorded before its screen kept a row for it, from the inputs its widgets showed and
+/// the rows it kept, through the same take-off the screen uses now; nothing is replayed. Null where an input
+/// it needs is missing or does not read.
+/// </summary>
+internal static class EarlierWork
+{
+    /// <summary>Whether the bricks were laid de cabeza: the switch on, and shown by the brick type chosen.</summary>
+    public static bool DeCabeza(HistoryEntry entry) =>
+        Switch(entry, LadrilloScene.DeCabeza.Name) && Choice(entry, LadrilloScene.TipoLadrillo.Name) is { } type
+        && type < BrickTables.Types.Length && BrickTables.Types[type].AllowsDeCabeza;
+
+    public static Number? BlockArea(HistoryEntry entry) =>
+        Text(entry, BlockScene.Largo.Name) is { } length && Text(entry, BlockScene.Alto.Name) is { } height
+            ? BlockTakeoff.Area(length, height).Value
+            : null;
+
+    // The columns as counted and the long bars' length as bought; the rest from the form.
+    public static Number? BlockSteel(HistoryEntry entry)
+    {
+        if (!Switch(entry, BlockScene.Amarre.Name)
+            || Text(entry, BlockScene.Largo.Name) is not { } length || Text(entry, BlockScene.Alto.Name) is not { } height
+            || Choice(entry, BlockScene.TipoBlock.Name) is not { } type || type >= BlockTables.Thickness.Length
+            || Finite(entry, "cantidadColumnas") is not { } columns || Bar(entry, "cantidadAceroLongViga") is not { } longBar)
+        {
+            return null;
+        }
+
+        return BlockTakeoff.SteelPlaced(length, height, BlockTables.Thickness[type], longBar.Length, Term.Factor((float)columns, Unit.None)).Value;
+    }
+
+    public static Number? BeamSteel(HistoryEntry entry) =>
+        Member(entry, BeamScene.Base.Name, BeamScene.Peralte.Name, BeamScene.Longitud.Name,
+            Count(entry, BeamScene.CantidadSuperior.Name, ReinforcementOptions.BeamBarCounts),
+            Count(entry, BeamScene.CantidadInferior.Name, ReinforcementOptions.BeamBarCounts)) is { } beam
+            ? ElementTakeoff.BeamSteel(beam).Value
+            : null;
+
+    public static Number? ColumnSteel(HistoryEntry entry) =>
+        Member(entry, ColumnScene.Ancho.Name, ColumnScene.Largo.Name, ColumnScene.Altura.Name,
+            ReinforcementOptions.ColumnCornerBars, Count(entry, ColumnScene.CantidadCaras.Name, ReinforcementOptions.ColumnSideBarCounts)) is { } column
+            ? ElementTakeoff.ColumnSteel(column).Value
+            : null;
+
+    // The pieces each way as counted, the spans from the form, the bar's size as bought.
+    public static Number? SlabSteel(HistoryEntry entry) =>
+        Text(entry, LosaScene.Ancho.Name) is { } ancho && Text(entry, LosaScene.Largo.Name) is { } largo
+        && Finite(entry, "cantidadAceroX") is { } x && Finite(entry, "cantidadAceroY") is { } y && Bar(entry, "cuantiaAceroX") is { } bar
+            ? SlabTakeoff.PlacedSteel(ancho, largo, Term.Factor((float)x, Unit.Pieces), Term.Factor((float)y, Unit.Pieces), bar.Designation).Value
+            : null;
+
+    // A beam or column: its sides and length from the form, its bar counts from their dropdowns, its spacing
+    // from its dropdown and each group's size as bought.
+    private static ReinforcedMember? Member(HistoryEntry entry, string width, string height, string length, float? first, float? second)
+    {
+        if (Text(entry, width) is not { } w || Text(entry, height) is not { } h || Text(entry, length) is not { } l || first is not { } f || second is not { } s
+            || Choice(entry, ElementScene.SeparacionEstribos.Name) is not { } spacing || spacing >= ConcreteTables.BarSpacings.Length
+            || Bar(entry, "cuantiaAceroESQ") is not { } firstBar || Bar(entry, "cuantiaAceroTrans") is not { } stirrup)
+        {
+            return null;
+        }
+
+        // A group of no bars names no size; its pieces weigh nothing whatever it is.
+        var secondBar = Bar(entry, "cuantiaAceroLAT")?.Designation ?? "";
+        return new ReinforcedMember(w, h, l, default, 0f, 0f, new BarGroup(f, firstBar.Designation), new BarGroup(s, secondBar),
+            ConcreteTables.BarSpacings[spacing], 0f, stirrup.Designation);
+    }
+
+    private static float? Count(HistoryEntry entry, string name, System.Collections.Immutable.ImmutableArray<float> counts) =>
+        Choice(entry, name) is { } index && index < counts.Length ? counts[index] : null;
+
+    // A size as it was typed: the point is always a decimal sign, and the comma was one where it was typed at all.
+    private static float? Text(HistoryEntry entry, string name) =>
+        Input(entry, name, InputKind.Text) is { } typed && NumberReading.Comma.TryParseFloat(typed, out var value) ? value : null;
+
+    private static int? Choice(HistoryEntry entry, string name) =>
+        int.TryParse(Input(entry, name, InputKind.Choice), NumberStyles.None, CultureInfo.InvariantCulture, out var index) ? index : null;
+
+    private static bool Switch(HistoryEntry entry, string name) => Input(entry, name, InputKind.Switch) == "1";
+
+    private static string? Input(HistoryEntry entry, string name, InputKind kind) =>
+        entry.Inputs.LastOrDefault(i => i.Name == name && i.Kind == kind)?.Value;
+
+    /// <summary>
+    /// A result's value; for a figure kept before results kept their values (an area, a count of pieces), the
+    /// number its text starts with, as the screens wrote it. Null where it does not apply.
+    /// </summary>
+    public static Number? Value(HistoryEntry entry, string result) =>
+        entry.Results.LastOrDefault(r => r.Name == result) is { } row ? row.Value ?? ResultsBeforeRows.Read(row.Text) : null;
+
+    private static double? Finite(HistoryEntry entry, string result) => Value(entry, result) is { IsFinite: true } value ? value.Value : null;
+
+    private static Bar? Bar(HistoryEntry entry, string result) => entry.Results.LastOrDefault(r => r.Name == result)?.Material?.Bar;
+}
