@@ -44,6 +44,9 @@ internal sealed partial class PageView
             grid.Underlay(Bind(model, rule), row);
             for (var c = 0; c < model.Children.Count && c < table.Columns.Count; c++)
             {
+                // A closing row's caption stands over the columns it leaves empty ("Total materiales" over the
+                // need, the packs and the price), so it widens none of them.
+                var span = model.Closing ? SpanOf(model, c, table.Columns.Count) : 1;
                 var cell = Build(model.Children[c]);
                 cell.VerticalAlignment = M.VerticalAlignment.Center;
                 cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit, 0, Theme.Unit);
@@ -68,13 +71,26 @@ internal sealed partial class PageView
                         break;
                 }
 
-                grid.Place(cell, row, c);
+                grid.Place(cell, row, c, span);
+                c += span - 1;
             }
 
             row++;
         }
 
         return grid;
+    }
+
+    // The cell and the unnamed empty labels after it.
+    private static int SpanOf(TableRow row, int column, int columns)
+    {
+        var span = 1;
+        while (column + span < Math.Min(row.Children.Count, columns) && row.Children[column + span] is Label { Name.Length: 0, Text.Length: 0 })
+        {
+            span++;
+        }
+
+        return span;
     }
 
     private static void Align(M.Label label, CellAlign align)

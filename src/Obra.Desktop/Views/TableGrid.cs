@@ -20,6 +20,7 @@ internal sealed class TableGrid : CullGrid
     private readonly List<bool> _grows = [];
     private readonly List<bool> _figures = [];
     private readonly List<List<M.Widget>> _cells = [];
+    private readonly List<(M.Widget Cell, int Column, int Span)> _spanning = [];
 
     public TableGrid()
     {
@@ -44,6 +45,26 @@ internal sealed class TableGrid : CullGrid
         SetColumn(cell, column);
         Widgets.Add(cell);
         _cells[column].Add(cell);
+    }
+
+    /// <summary>
+    /// Places a cell over <paramref name="span"/> columns: it is laid out in their room together and sizes none of
+    /// them (a closing row's caption over the columns it leaves empty).
+    /// </summary>
+    public void Place(M.Widget cell, int row, int column, int span)
+    {
+        if (span <= 1)
+        {
+            Place(cell, row, column);
+            return;
+        }
+
+        Reach(row);
+        SetRow(cell, row);
+        SetColumn(cell, column);
+        SetColumnSpan(cell, span);
+        Widgets.Add(cell);
+        _spanning.Add((cell, column, span));
     }
 
     /// <summary>A widget that spans the whole row under its cells (the row's rule), not measured.</summary>
@@ -81,6 +102,14 @@ internal sealed class TableGrid : CullGrid
                 var size = cell.Measure(new Point(widths[c] - cell.Margin.Left - cell.Margin.Right, 100_000));
                 heights[row] = Math.Max(heights[row], size.Y + cell.Margin.Top + cell.Margin.Bottom);
             }
+        }
+
+        foreach (var (cell, column, span) in _spanning.Where(s => s.Cell.Visible))
+        {
+            var room = widths.Skip(column).Take(span).Sum() + (ColumnSpacing * (span - 1));
+            (cell as WordWrapLabel)?.FitTo(room);
+            var size = cell.Measure(new Point(room - cell.Margin.Left - cell.Margin.Right, 100_000));
+            heights[GetRow(cell)] = Math.Max(heights[GetRow(cell)], size.Y + cell.Margin.Top + cell.Margin.Bottom);
         }
 
         for (var r = 0; r < heights.Length; r++)
