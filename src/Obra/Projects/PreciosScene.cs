@@ -65,8 +65,15 @@ public static class PreciosScene
     public const string NotKept = "Los precios no se pudieron guardar en esta sesión.";
 
     public static string NotImported(string file, IReadOnlyList<string> refusals) =>
-        $"No se importó nada de «{file}»: {(refusals.Count == 1 ? "una fila no se puede leer" : $"{refusals.Count} filas no se pueden leer")}.\n" +
-        string.Join("\n", refusals.Take(MaxRefusalsShown)) + (refusals.Count > MaxRefusalsShown ? $"\n… y {refusals.Count - MaxRefusalsShown} más." : "");
+        $"No se importó nada de «{file}»: {(refusals.Count == 1 ? "una fila no se puede leer" : $"{refusals.Count} filas no se pueden leer")}.\n" + Listed(refusals);
+
+    /// <summary>What an import did, then what the user should know of how the file was read, a line each.</summary>
+    public static string Imported(ImportCounts counts, string? project, IReadOnlyList<string> notes) =>
+        notes.Count == 0 ? Imported(counts, project) : Imported(counts, project) + "\n" + Listed(notes);
+
+    // The first lines of a long list, and how many more there are.
+    private static string Listed(IReadOnlyList<string> lines) =>
+        string.Join("\n", lines.Take(MaxRefusalsShown)) + (lines.Count > MaxRefusalsShown ? $"\n… y {lines.Count - MaxRefusalsShown} más." : "");
 
     public static string Unreadable(string file, string reason) => $"No se pudo leer «{file}»: {reason}";
 

@@ -282,7 +282,7 @@ public sealed class PreciosScreen : SceneObject
             Host.Events.Add($"prices imported {counts.Imported}");
 
             // The table is laid out again with the new prices, the notice kept for it.
-            Host.ClassWide<PendingImportNotice>().Text = PreciosScene.Imported(counts, project?.Name);
+            Host.ClassWide<PendingImportNotice>().Text = PreciosScene.Imported(counts, project?.Name, import.Notes);
             Host.RequestScene(PreciosScene.Name);
         });
     }

@@ -1,4 +1,3 @@
-using System.Text;
 using Obra.Platform;
 using Obra.Platform.Files;
 using Obra.Platform.Sequences;
@@ -37,9 +36,7 @@ public sealed class PriceFiles
                 return new PriceImport([], [], PreciosScene.Unreadable(Path.GetFileName(path), PreciosScene.TooLarge));
             }
 
-            // Read as a whole file is: a byte-order mark says the encoding, UTF-8 without one.
-            using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return PriceBookCsv.Read(reader.ReadToEnd());
+            return PriceBookCsv.Read(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
