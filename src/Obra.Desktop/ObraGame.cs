@@ -637,6 +637,9 @@ internal sealed class ObraGame : Game
         _root.Silent = false;
         GuardCards();
         _edits.ForgetCommits();
+
+        // A long list shows the rows the scroll has brought into sight before the frame is laid out.
+        _sceneView?.FollowLists();
         _desktop.UpdateLayout();
 
         // The first second is drawn whole: software GL may still hold the buffer of the window as first created.

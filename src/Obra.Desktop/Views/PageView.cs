@@ -23,10 +23,10 @@ internal sealed partial class PageView : IDisposable
     private readonly SketchPainter _painter;
     private readonly EditSession _edits;
     private readonly Dictionary<Widget, M.Widget> _views = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Widget> _subscribed = [];
+    private readonly HashSet<Widget> _subscribed = new(ReferenceEqualityComparer.Instance);
     private readonly List<(SlidePanel Model, M.Widget View)> _panels = [];
     private readonly List<M.TextBox> _boxes = [];
-    private readonly List<IDisposable> _pictures = [];
+    private readonly HashSet<IDisposable> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextField, (M.Grid Row, M.Label Hint)> _hints = new(ReferenceEqualityComparer.Instance);
     private readonly Shade _dim;
@@ -58,7 +58,7 @@ internal sealed partial class PageView : IDisposable
         _painter = new SketchPainter(theme);
         _edits = edits;
         Page = page;
-        _holdsTables = page.SelfAndDescendants().Any(w => w is Table);
+        _holdsTables = page.SelfAndDescendants().Any(w => w is Table or RowList { Columns.Count: > 0 });
         Root = new CullPanel();
         var main = new CullVerticalStack();
 
@@ -134,8 +134,7 @@ internal sealed partial class PageView : IDisposable
 
         foreach (var widget in page.SelfAndDescendants())
         {
-            widget.Changed += OnModelChanged;
-            _subscribed.Add(widget);
+            Subscribe(widget);
         }
 
         foreach (var (model, view) in _views)
@@ -300,6 +299,8 @@ internal sealed partial class PageView : IDisposable
             widget.Changed -= OnModelChanged;
         }
 
+        LetListsGo();
+
         foreach (var box in _boxes)
         {
             _edits.Remove(box);
@@ -314,6 +315,22 @@ internal sealed partial class PageView : IDisposable
         }
 
         _pictures.Clear();
+    }
+
+    private void Subscribe(Widget widget)
+    {
+        if (_subscribed.Add(widget))
+        {
+            widget.Changed += OnModelChanged;
+        }
+    }
+
+    private void Unsubscribe(Widget widget)
+    {
+        if (_subscribed.Remove(widget))
+        {
+            widget.Changed -= OnModelChanged;
+        }
     }
 
     private void OnModelChanged(Widget widget)
@@ -524,6 +541,7 @@ internal sealed partial class PageView : IDisposable
         Group { Kind: GroupKind.Highlight } highlight => BuildHighlight(highlight),
         Group { Kind: GroupKind.Grid } grid => BuildGrid(grid),
         Table table => BuildTable(table),
+        RowList list => BuildList(list),
         Group { Kind: GroupKind.Card } card => BuildCard(card),
         Group { Kind: GroupKind.Header } header => BuildHeader(header, sheet: true),
         Group { Kind: GroupKind.Footer } footer => BuildFooter(footer),
@@ -643,7 +661,12 @@ internal sealed partial class PageView : IDisposable
             stack.Widgets.Add(view);
         }
 
-        return new M.ScrollViewer { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
+        return new BodyScroller(body.SelfAndDescendants().Any(w => w is RowList))
+        {
+            Content = stack,
+            ShowHorizontalScrollBar = false,
+            ShowVerticalScrollBar = false,
+        };
     }
 
     private M.Widget BuildFooter(Group footer)
