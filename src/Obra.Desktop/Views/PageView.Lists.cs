@@ -167,8 +167,17 @@ internal sealed partial class PageView
         }
 
         var columns = shown.Model.Columns.Count > 0 ? shown.Model.Columns : [new TableColumn("", Grows: true)];
+        // Rows of cells under headings are ruled as a table's; rows of their own shape (a button each) stand apart as they are.
         var grid = new ListRowGrid(columns.Count);
-        grid.Underlay(Bind(row, Rule(row)));
+        if (shown.Model.Columns.Count > 0)
+        {
+            grid.Underlay(Bind(row, Rule(row)));
+        }
+        else
+        {
+            Bind(row, grid);
+        }
+
         for (var c = 0; c < row.Children.Count && c < columns.Count; c++)
         {
             grid.Place(Cell(row.Children[c], columns[c]), c);

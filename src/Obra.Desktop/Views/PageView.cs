@@ -864,6 +864,10 @@ internal sealed partial class PageView : IDisposable
                     }
 
                     break;
+                case TextField when row.Children.Count == 1:
+                    // A field alone on its line (a path) takes the line.
+                    Place(grid, view, column++, M.ProportionType.Fill);
+                    break;
                 case TextField or Dropdown:
                     Place(grid, view, column++, M.ProportionType.Pixels, 180);
                     break;

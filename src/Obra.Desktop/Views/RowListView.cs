@@ -150,7 +150,7 @@ internal sealed class RowListView : M.Container
     {
         var rows = ChildrenCopy.OfType<ListRowGrid>().ToList();
         var fields = rows.SelectMany(r => r.Cells).Select(c => c.Cell).OfType<FieldBox>().Where(f => f.Visible).ToList();
-        Pass(context, rows.Select(r => r.Rule).OfType<M.Widget>());
+        Pass(context, rows.Where(r => r.Visible).Select(r => r.Rule).OfType<M.Widget>());
         SetDrawing(fields, FieldPart.Fill);
         Pass(context, fields);
         SetDrawing(fields, FieldPart.Outline);

@@ -1,3 +1,4 @@
+using Obra.Platform;
 using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -84,7 +85,21 @@ public sealed class PreciosScreen : SceneObject
         var page = new GroupBuilder(ScreenReading.Form(Scene.Page)!, Widgets);
         Widgets.Get<Label>("preciosVacio").SetActive(_rows.Count == 0);
         Widgets.Get<Button>("ExportarPrecios").SetInteractable(_rows.Count > 0);
-        var culture = Host.Services.DeviceCulture;
+
+        // Above the book, which may run to thousands of rows: importing another file is never a long scroll away.
+        page.Section(PreciosScene.ImportTitle, s => s
+            .Text(PreciosScene.ImportHelp, LabelRole.Note)
+            .Button("ElegirArchivo", PreciosScene.ChooseFile, ButtonStyle.Secondary, Icons.Folder)
+            .Text("", LabelRole.Body, "importeAviso"), "importar");
+        OnPress("ElegirArchivo", ChooseFile);
+        _importNotice = Widgets.Get<Label>("importeAviso");
+        _importNotice.SetActive(false);
+        if (Host.ClassWide<PendingImportNotice>() is { Text: { } said } pending)
+        {
+            pending.Text = null;
+            SayImport(said);
+        }
+
         if (_rows.Count > 0)
         {
             // A book of thousands of materials makes the rows in sight only.
@@ -95,17 +110,6 @@ public sealed class PreciosScreen : SceneObject
                 .Button("ConfirmarPrecios", ListaScene.Confirm, ButtonStyle.Secondary));
             Widgets.Get<Button>("ConfirmarPrecios").Clicked += ConfirmReviewed;
             ShowReview();
-        }
-
-        page.Section(PreciosScene.ImportTitle, s => s
-            .Text(PreciosScene.ImportHelp, LabelRole.Note)
-            .Text("", LabelRole.Body, "importeAviso"), "importar");
-        _importNotice = Widgets.Get<Label>("importeAviso");
-        _importNotice.SetActive(false);
-        if (Host.ClassWide<PendingImportNotice>() is { Text: { } said } pending)
-        {
-            pending.Text = null;
-            SayImport(said);
         }
     }
 
@@ -156,6 +160,11 @@ public sealed class PreciosScreen : SceneObject
             section.Text(PreciosScene.NoFiles, LabelRole.Note, "sinArchivos");
         }
 
+        else
+        {
+            section.Text(PreciosScene.Recent, LabelRole.Note, "recientes");
+        }
+
         for (var i = 0; i < files.Count; i++)
         {
             var file = files[i];
@@ -163,6 +172,10 @@ public sealed class PreciosScreen : SceneObject
             Widgets.Get<Button>($"importar[{i}]").Clicked += () => Import(file);
         }
     }
+
+    // Any file, from any folder: the desktop's chooser, or the app's own where there is none.
+    private void ChooseFile() =>
+        Scene.Objects.OfType<FileChooserPanel>().Single().Choose(new FileRequest(PreciosScene.ChooserTitle, Host.ReportFolder, "CSV", ["csv"]), Import);
 
     private void PriceChanged(int index, string text)
     {

@@ -10,7 +10,7 @@ namespace Obra.Projects;
 /// </summary>
 public sealed class PriceFiles
 {
-    // The newest files are offered: a documents folder may hold many.
+    // The newest files are offered at once: a documents folder may hold many, and the chooser reaches the rest.
     private const int FilesOffered = 8;
 
     private readonly Worker _worker = new();
@@ -22,9 +22,12 @@ public sealed class PriceFiles
     public AsyncOperation<PriceImport> Read(string path, Action<string> log, bool waits) =>
         _worker.Run(() => ReadFile(path, log), e => Unreadable(path, e, log), waits);
 
+    // ".csv" in any case: a file saved on another system may be "PRECIOS.CSV".
     private static IReadOnlyList<string> CsvFiles(string folder) =>
         Directory.Exists(folder)
-            ? [.. new DirectoryInfo(folder).EnumerateFiles("*.csv").OrderByDescending(f => f.LastWriteTimeUtc).Take(FilesOffered).Select(f => f.FullName)]
+            ? [.. new DirectoryInfo(folder).EnumerateFiles("*", new EnumerationOptions { IgnoreInaccessible = true })
+                .Where(f => f.Extension.Equals(".csv", StringComparison.OrdinalIgnoreCase))
+                .OrderByDescending(f => f.LastWriteTimeUtc).Take(FilesOffered).Select(f => f.FullName)]
             : [];
 
     private static PriceImport ReadFile(string path, Action<string> log)

@@ -67,4 +67,13 @@ public static class Icons
     public static Sketch Prices { get; } = Sketch.Build("precios", Box, Box, s => s
         .Polygon(Ink.None, Ink.Ink, 2f, 3, 3, 12, 3, 21, 12, 12, 21, 3, 12)
         .Circle(8, 8, 1.6f, Ink.Ink));
+
+    /// <summary>A folder with its tab: a place to look in.</summary>
+    public static Sketch Folder { get; } = Sketch.Build("folder", Box, Box, s => s
+        .Polyline(Ink.Ink, 2f, 3, 19, 3, 5, 9.5f, 5, 11.5f, 7.5f, 21, 7.5f, 21, 19, 3, 19));
+
+    /// <summary>An arrow up: the folder that holds this one.</summary>
+    public static Sketch Up { get; } = Sketch.Build("up", Box, Box, s => s
+        .Line(12, 20, 12, 5, Ink.Ink, Weight)
+        .Polyline(Ink.Ink, Weight, 6, 11, 12, 5, 18, 11));
 }
