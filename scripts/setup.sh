@@ -3,7 +3,8 @@
 # the X virtual framebuffer and its tools (xdotool, xclip, xprop, and openbox to close a window as its button does),
 # Mesa's software GL, fontconfig and a font with Arabic, what the packages are built with (zip, the system's zlib to
 # link, help2man for the man page, wixl, msibuild and faketime for the Windows installer), what checks them (lintian,
-# desktop-file-validate, appstreamcli, man), and Wine with its own fonts to try the Windows packages.
+# desktop-file-validate, appstreamcli, man), Wine with its own fonts to try the Windows packages, and a D-Bus daemon
+# for the tests that play the desktop portal on a bus of their own.
 set -euo pipefail
 
 need=()
@@ -15,6 +16,7 @@ command -v xprop >/dev/null || need+=(x11-utils)
 command -v openbox >/dev/null || need+=(openbox)
 command -v zip >/dev/null || need+=(zip)
 command -v unzip >/dev/null || need+=(unzip)
+command -v dbus-daemon >/dev/null || need+=(dbus-daemon)
 [ -e /usr/lib/wine/wine64 ] || need+=(wine64)
 [ -e /usr/share/wine/fonts/tahoma.ttf ] || need+=(fonts-wine)
 command -v import >/dev/null || need+=(imagemagick)

@@ -52,21 +52,23 @@ internal sealed class WindowSession : IDisposable
     /// given, on an Xvfb screen of <paramref name="screen"/> when there is no display, and returns once its
     /// first frame is drawn.
     /// </summary>
-    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", string? data = null, params string[] arguments)
+    /// <remarks><paramref name="environment"/> sets variables of the app's environment (a documents folder, a session bus) over the test's own.</remarks>
+    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string screen = "1920x1080", string? data = null,
+        IReadOnlyDictionary<string, string>? environment = null, params string[] arguments)
     {
         // Now and then, on a busy machine, the X server never lists a window that the app is already drawing
         // into; the app runs on, so this is the test's lookup failing, and a second start is the cure.
         try
         {
-            return StartOnce(preferences, scene, testHost, screen, data, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, environment, arguments);
         }
         catch (WindowNotListedException)
         {
-            return StartOnce(preferences, scene, testHost, screen, data, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, environment, arguments);
         }
     }
 
-    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string screen, string? data, string[] arguments)
+    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string screen, string? data, IReadOnlyDictionary<string, string>? environment, string[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
@@ -92,6 +94,10 @@ internal sealed class WindowSession : IDisposable
 
         // Reports go to a documents folder of the test's own, never the user's.
         start.Environment["XDG_DOCUMENTS_DIR"] = Path.Combine(folder, "Documentos");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", data ?? folder }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
@@ -186,6 +192,14 @@ internal sealed class WindowSession : IDisposable
         Run(_display, "xdotool", "mousemove", (left + x + (width / 2)).ToString(CultureInfo.InvariantCulture), (top + y + (height / 2)).ToString(CultureInfo.InvariantCulture), "click", "--repeat", "30", "--delay", "10", "4");
         var r = ScrollIntoSight(name, over);
         return (r[0]!.GetValue<int>(), r[1]!.GetValue<int>(), r[2]!.GetValue<int>(), r[3]!.GetValue<int>());
+    }
+
+    /// <summary>Turns the wheel over the middle of the page, <paramref name="notches"/> down (up when negative), as quickly as xdotool does.</summary>
+    public void Wheel(int notches)
+    {
+        var (left, top) = WindowOrigin();
+        Run(_display, "xdotool", "mousemove", (left + 240).ToString(CultureInfo.InvariantCulture), (top + 430).ToString(CultureInfo.InvariantCulture),
+            "click", "--repeat", Math.Abs(notches).ToString(CultureInfo.InvariantCulture), "--delay", "20", notches > 0 ? "5" : "4");
     }
 
     /// <summary>A property of the app's window as xprop prints it, its values as decimal 32-bit numbers.</summary>
