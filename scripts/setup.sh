@@ -4,7 +4,8 @@
 # closes a window as its button does (openbox) and wmctrl to ask it things, Mesa's software GL, fontconfig and a font
 # with Arabic, what the packages are built with (zip, the system's zlib to link, help2man for the man page, wixl,
 # msibuild and faketime for the Windows installer), what checks them (lintian, desktop-file-validate, appstreamcli,
-# man), and Wine with its own fonts to try the Windows packages.
+# man), Wine with its own fonts to try the Windows packages, and a D-Bus daemon for the tests that play the desktop
+# portal on a bus of their own.
 set -euo pipefail
 
 need=()
@@ -17,6 +18,7 @@ command -v openbox >/dev/null || need+=(openbox)
 command -v wmctrl >/dev/null || need+=(wmctrl)
 command -v zip >/dev/null || need+=(zip)
 command -v unzip >/dev/null || need+=(unzip)
+command -v dbus-daemon >/dev/null || need+=(dbus-daemon)
 [ -e /usr/lib/wine/wine64 ] || need+=(wine64)
 [ -e /usr/share/wine/fonts/tahoma.ttf ] || need+=(fonts-wine)
 command -v import >/dev/null || need+=(imagemagick)

@@ -710,6 +710,9 @@ internal sealed class ObraGame : Game
         GuardCards();
         _edits.ForgetCommits();
         _tooltips?.Place(_desktop, _units);
+
+        // A long list shows the rows the scroll has brought into sight before the frame is laid out.
+        _sceneView?.FollowLists();
         _desktop.UpdateLayout();
         if (_sceneView?.RevealRequested() == true)
         {

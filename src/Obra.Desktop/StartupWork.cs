@@ -170,6 +170,7 @@ internal sealed class StartupWork
         var data = options.DataFolder ?? UserFolders.Data();
         host.History = CalculationHistory.InFolder(data, services.Log);
         host.Files = new AppFiles(Path.GetFullPath(data), Path.GetFullPath(path), AppFiles.FindNotices(AppContext.BaseDirectory));
+        host.FileChooser = SystemChooser();
 
         // A history file there is opened now, off this thread, so a damaged or locked one is dealt with at start.
         // With none yet there is nothing to check: the first calculation makes it, and a session that computes
@@ -181,6 +182,13 @@ internal sealed class StartupWork
 
         return (host, [preferences, reviewMemory]);
     }
+
+    // The desktop's own dialog to choose a file: the portal on Linux (whichever desktop answers it), the common
+    // dialog on Windows; none on macOS, where the app's own chooser serves.
+    private static ISystemFileChooser? SystemChooser() =>
+        OperatingSystem.IsWindows() ? new Choosers.WindowsFileChooser()
+        : OperatingSystem.IsLinux() ? new Choosers.PortalFileChooser(busAddress: null)
+        : null;
 
     private static byte[] ReadInter()
     {

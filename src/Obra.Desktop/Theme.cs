@@ -218,6 +218,15 @@ internal sealed class Theme
 /// </summary>
 internal sealed class RoundedBrush(Theme theme, Color fill, int radius, Color border, int borderWidth) : IBrush
 {
+    private IBrush? _fillOnly;
+    private IBrush? _outlineOnly;
+
+    /// <summary>The same shape without its outline, for a list that draws every fill before every outline.</summary>
+    public IBrush FillOnly => _fillOnly ??= new RoundedBrush(theme, fill, radius, border, 0);
+
+    /// <summary>The outline alone, drawn after the fills: each layer is a texture of its own, and a batch of sprites ends at every change.</summary>
+    public IBrush OutlineOnly => _outlineOnly ??= new RoundedBrush(theme, Color.Transparent, radius, border, borderWidth);
+
     public void Draw(RenderContext context, Rectangle dest, Color color)
     {
         var tint = color.A / 255f;

@@ -53,24 +53,26 @@ internal sealed class WindowSession : IDisposable
     /// drawn. A session that names its <paramref name="screen"/> (WIDTHxHEIGHT) or asks for a window manager
     /// (openbox, leaving a <see cref="PanelHeight"/> panel's room at the bottom of the screen) gets an X server of its own.
     /// </summary>
-    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string? screen = null, string? data = null, bool windowManager = false, params string[] arguments)
+    /// <remarks><paramref name="environment"/> sets variables of the app's environment (a documents folder, a session bus) over the test's own.</remarks>
+    public static WindowSession Start(string? preferences = null, string? scene = null, bool testHost = false, string? screen = null, string? data = null, bool windowManager = false,
+        IReadOnlyDictionary<string, string>? environment = null, params string[] arguments)
     {
         // Now and then, on a busy machine, the X server never lists a window that the app is already drawing
         // into; the app runs on, so this is the test's lookup failing, and a second start is the cure.
         try
         {
-            return StartOnce(preferences, scene, testHost, screen, data, windowManager, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, windowManager, environment, arguments);
         }
         catch (WindowNotListedException)
         {
-            return StartOnce(preferences, scene, testHost, screen, data, windowManager, arguments);
+            return StartOnce(preferences, scene, testHost, screen, data, windowManager, environment, arguments);
         }
     }
 
     /// <summary>The room a session's window manager keeps at the bottom of the screen, as a desktop's panel does.</summary>
     public const int PanelHeight = 40;
 
-    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string? screen, string? data, bool windowManager, string[] arguments)
+    private static WindowSession StartOnce(string? preferences, string? scene, bool testHost, string? screen, string? data, bool windowManager, IReadOnlyDictionary<string, string>? environment, string[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("obra-window-").FullName;
         if (preferences is not null)
@@ -102,6 +104,10 @@ internal sealed class WindowSession : IDisposable
 
         // Reports go to a documents folder of the test's own, never the user's.
         start.Environment["XDG_DOCUMENTS_DIR"] = Path.Combine(folder, "Documentos");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         foreach (var argument in new[] { "--prefs", Path.Combine(folder, "preferences.json"), "--state-file", stateFile, "--data", data ?? folder }.Concat(arguments))
         {
             start.ArgumentList.Add(argument);
@@ -200,6 +206,14 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>Turns the wheel one notch where the pointer is, down (towards the user) or up.</summary>
     public void Wheel(bool down) => Run(_display, "xdotool", "click", down ? "5" : "4");
+
+    /// <summary>Turns the wheel over the middle of the page, <paramref name="notches"/> down (up when negative), as quickly as xdotool does.</summary>
+    public void Wheel(int notches)
+    {
+        var (left, top) = WindowOrigin();
+        Run(_display, "xdotool", "mousemove", (left + 240).ToString(CultureInfo.InvariantCulture), (top + 430).ToString(CultureInfo.InvariantCulture),
+            "click", "--repeat", Math.Abs(notches).ToString(CultureInfo.InvariantCulture), "--delay", "20", notches > 0 ? "5" : "4");
+    }
 
     /// <summary>A property of the app's window as xprop prints it, its values as decimal 32-bit numbers.</summary>
     public string WindowProperty(string name) => Run(_display, "xprop", "-id", FindWindow(), "-f", name, "32c", name);

@@ -39,6 +39,37 @@ public sealed class WordWrapLabelTests
         Assert.Equal("Volumen=0.0000000000000000012345m³", string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(10_000, "", 200)]
+    [InlineData(100_000, "  ", 200)]
+    [InlineData(10_000, "", 7)]
+    public void AWordOfThousandsOfLettersIsCutWithWorkInProportionToItsLength(int length, string indent, int width)
+    {
+        var word = string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + (i % 26))));
+        var measured = 0L;
+        float Measure(string text)
+        {
+            measured += text.Length;
+            return Font.MeasureString(text).X;
+        }
+
+        var lines = WordWrapLabel.Lines("Material " + word + " kg", Measure, width, indent).Split('\n');
+
+        Assert.All(lines.Where(l => l.Trim().Length > 1), line => Assert.True(Font.MeasureString(line).X <= width, $"'{line}' is wider than {width}"));
+        Assert.Equal("Material" + word + "kg", string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
+
+        // A quadratic cut measures the rest of the word for every line: some thousand times the word's length.
+        Assert.InRange(measured, length, 40L * length);
+    }
+
+    [Fact]
+    public void ALongWordIsNeverCutBetweenTheHalvesOfAnEmoji()
+    {
+        var lines = WordWrapLabel.Lines(string.Concat(Enumerable.Repeat("👷", 400)), Font, 90).Split('\n');
+
+        Assert.All(lines, line => Assert.False(char.IsHighSurrogate(line[^1]) || char.IsLowSurrogate(line[0]), $"'{line}' holds half an emoji"));
+    }
+
     private static byte[] Inter()
     {
         using var stream = typeof(Myra.Graphics2D.UI.Desktop).Assembly.GetManifestResourceStream("Myra.Resources.Inter-Regular.ttf")!;

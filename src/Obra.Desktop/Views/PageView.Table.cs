@@ -22,56 +22,19 @@ internal sealed partial class PageView
         grid.Underlay(new M.Panel { Border = new SolidBrush(Theme.Muted), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 2) }, 0);
         for (var c = 0; c < table.Columns.Count; c++)
         {
-            var heading = new M.Label
-            {
-                Text = RightToLeft.Shape(table.Columns[c].Heading),
-                Font = _theme.Bold(14),
-                TextColor = Theme.Muted,
-                Wrap = true,
-                VerticalAlignment = M.VerticalAlignment.Bottom,
-                Margin = new Myra.Graphics2D.Thickness(0, 0, 0, Theme.Unit),
-            };
-            Align(heading, table.Columns[c].Align);
-            grid.Place(heading, 0, c);
+            grid.Place(Heading(table.Columns[c]), 0, c);
         }
 
         var row = 1;
         foreach (var model in table.Rows)
         {
-            var rule = model.Closing
-                ? new M.Panel { Border = new SolidBrush(Theme.Ink), BorderThickness = new Myra.Graphics2D.Thickness(0, 2, 0, 0) }
-                : new M.Panel { Border = new SolidBrush(Theme.Line), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 1) };
-            grid.Underlay(Bind(model, rule), row);
+            grid.Underlay(Bind(model, Rule(model)), row);
             for (var c = 0; c < model.Children.Count && c < table.Columns.Count; c++)
             {
                 // A closing row's caption stands over the columns it leaves empty ("Total materiales" over the
                 // need, the packs and the price), so it widens none of them.
                 var span = model.Closing ? SpanOf(model, c, table.Columns.Count) : 1;
-                var cell = Build(model.Children[c]);
-                cell.VerticalAlignment = M.VerticalAlignment.Center;
-                cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit, 0, Theme.Unit);
-                switch (cell)
-                {
-                    case M.Label text:
-                        text.Wrap = text is not WordWrapLabel;
-                        Align(text, table.Columns[c].Align);
-                        break;
-                    case M.TextBox:
-                        cell.Width = FieldCellWidth;
-                        cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit / 2, 0, Theme.Unit / 2);
-                        cell.HorizontalAlignment = table.Columns[c].Align == CellAlign.End ? M.HorizontalAlignment.Right : M.HorizontalAlignment.Left;
-                        break;
-                    default:
-                        // A choice keeps a control's height in its row, as a field does: its focus ring is its margin.
-                        if (model.Children[c] is Dropdown)
-                        {
-                            cell.Margin = default;
-                        }
-
-                        break;
-                }
-
-                grid.Place(cell, row, c, span);
+                grid.Place(Cell(model.Children[c], table.Columns[c]), row, c, span);
                 c += span - 1;
             }
 
@@ -93,6 +56,57 @@ internal sealed partial class PageView
         return span;
     }
 
+    // A column's heading, at the foot of its cell over the column's cells.
+    private M.Label Heading(TableColumn column)
+    {
+        var heading = new M.Label
+        {
+            Text = RightToLeft.Shape(column.Heading),
+            Font = _theme.Bold(14),
+            TextColor = Theme.Muted,
+            Wrap = true,
+            VerticalAlignment = M.VerticalAlignment.Bottom,
+            Margin = new Myra.Graphics2D.Thickness(0, 0, 0, Theme.Unit),
+        };
+        Align(heading, column.Align);
+        return heading;
+    }
+
+    // The line under a row, or over the row that closes the table.
+    private static M.Panel Rule(TableRow row) => row.Closing
+        ? new M.Panel { Border = new SolidBrush(Theme.Ink), BorderThickness = new Myra.Graphics2D.Thickness(0, 2, 0, 0) }
+        : new M.Panel { Border = new SolidBrush(Theme.Line), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 1) };
+
+    // A cell's view, set in its row as its column says.
+    private M.Widget Cell(Widget model, TableColumn column)
+    {
+        var cell = Build(model);
+        cell.VerticalAlignment = M.VerticalAlignment.Center;
+        cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit, 0, Theme.Unit);
+        switch (cell)
+        {
+            case M.Label text:
+                text.Wrap = text is not WordWrapLabel;
+                Align(text, column.Align);
+                break;
+            case M.TextBox:
+                cell.Width = FieldCellWidth;
+                cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit / 2, 0, Theme.Unit / 2);
+                cell.HorizontalAlignment = column.Align == CellAlign.End ? M.HorizontalAlignment.Right : M.HorizontalAlignment.Left;
+                break;
+            default:
+                // A choice keeps a control's height in its row, as a field does: its focus ring is its margin.
+                if (model is Dropdown)
+                {
+                    cell.Margin = default;
+                }
+
+                break;
+        }
+
+        return cell;
+    }
+
     private static void Align(M.Label label, CellAlign align)
     {
         var end = align == CellAlign.End;
@@ -100,9 +114,24 @@ internal sealed partial class PageView
         label.TextAlign = end ? FontStashSharp.RichText.TextHorizontalAlignment.Right : FontStashSharp.RichText.TextHorizontalAlignment.Left;
     }
 
-    // The field below in the same column of a table, where Enter goes next; null at the column's end or outside a table.
+    // The field below in the same column of a table or a long list, where Enter goes next; null at the column's end or outside one.
     private static TextField? FieldBelow(TextField field)
     {
+        if (field.Parent is TableRow { Parent: RowList list } listed)
+        {
+            var place = listed.Children.ToList().IndexOf(field);
+            var from = list.IndexOf(listed);
+            for (var index = from + 1; index < list.Count && index <= from + RowsBeyond; index++)
+            {
+                if (list.Row(index).Children.ElementAtOrDefault(place) is TextField { IsReachable: true } below)
+                {
+                    return below;
+                }
+            }
+
+            return null;
+        }
+
         if (field.Parent is not TableRow row || row.Parent is not Table table)
         {
             return null;

@@ -23,10 +23,10 @@ internal sealed partial class PageView : IDisposable
     private readonly SketchPainter _painter;
     private readonly EditSession _edits;
     private readonly Dictionary<Widget, M.Widget> _views = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Widget> _subscribed = [];
+    private readonly HashSet<Widget> _subscribed = new(ReferenceEqualityComparer.Instance);
     private readonly List<(SlidePanel Model, M.Widget View)> _panels = [];
     private readonly List<M.TextBox> _boxes = [];
-    private readonly List<IDisposable> _pictures = [];
+    private readonly HashSet<IDisposable> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TextField, (M.Grid Row, M.Label Hint)> _hints = new(ReferenceEqualityComparer.Instance);
     private readonly Shade _dim;
@@ -62,7 +62,7 @@ internal sealed partial class PageView : IDisposable
         _painter = new SketchPainter(theme);
         _edits = edits;
         Page = page;
-        _holdsTables = page.SelfAndDescendants().Any(w => w is Table);
+        _holdsTables = page.SelfAndDescendants().Any(w => w is Table or RowList { Columns.Count: > 0 });
         Root = new CullPanel();
         var main = new CullVerticalStack();
 
@@ -138,9 +138,7 @@ internal sealed partial class PageView : IDisposable
 
         foreach (var widget in page.SelfAndDescendants())
         {
-            widget.Changed += OnModelChanged;
-            widget.RevealRequested += OnRevealRequested;
-            _subscribed.Add(widget);
+            Subscribe(widget);
         }
 
         foreach (var (model, view) in _views)
@@ -338,6 +336,8 @@ internal sealed partial class PageView : IDisposable
             widget.RevealRequested -= OnRevealRequested;
         }
 
+        LetListsGo();
+
         foreach (var box in _boxes)
         {
             _edits.Remove(box);
@@ -352,6 +352,24 @@ internal sealed partial class PageView : IDisposable
         }
 
         _pictures.Clear();
+    }
+
+    private void Subscribe(Widget widget)
+    {
+        if (_subscribed.Add(widget))
+        {
+            widget.Changed += OnModelChanged;
+            widget.RevealRequested += OnRevealRequested;
+        }
+    }
+
+    private void Unsubscribe(Widget widget)
+    {
+        if (_subscribed.Remove(widget))
+        {
+            widget.Changed -= OnModelChanged;
+            widget.RevealRequested -= OnRevealRequested;
+        }
     }
 
     private void OnModelChanged(Widget widget)
@@ -585,6 +603,7 @@ internal sealed partial class PageView : IDisposable
         Group { Kind: GroupKind.Highlight } highlight => BuildHighlight(highlight),
         Group { Kind: GroupKind.Grid } grid => BuildGrid(grid),
         Table table => BuildTable(table),
+        RowList list => BuildList(list),
         Group { Kind: GroupKind.Card } card => BuildCard(card),
         Group { Kind: GroupKind.Header } header => BuildHeader(header, sheet: true),
         Group { Kind: GroupKind.Footer } footer => BuildFooter(footer),
@@ -905,7 +924,7 @@ internal sealed partial class PageView : IDisposable
 
                     break;
                 case TextField when row.Children.Count == 1:
-                    // A field alone on its row (a search) takes the row's width.
+                    // A field alone on its row (a search, a path) takes the row's width.
                     Place(grid, view, column++, M.ProportionType.Fill);
                     break;
                 case TextField or Dropdown:

@@ -50,7 +50,8 @@ internal static class ScrollReveal
         return itemBottom > viewBottom - margin ? Math.Min(itemBottom - viewBottom + margin, itemTop - viewTop - margin) : 0f;
     }
 
-    private static M.ScrollViewer? Scroller(M.Widget widget)
+    /// <summary>The scroller the widget lies in, if any.</summary>
+    public static M.ScrollViewer? Scroller(M.Widget widget)
     {
         for (var w = widget.Parent; w is not null; w = w.Parent)
         {

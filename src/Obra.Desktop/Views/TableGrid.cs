@@ -142,8 +142,8 @@ internal sealed class TableGrid : CullGrid
         return new ColumnNeed(widest, figures ? widest : narrowest, grows);
     }
 
-    // A text is as wide as its line and wraps to its longest word; anything else keeps the width it asks for.
-    private static (float Whole, float Least) CellWidth(M.Widget cell)
+    /// <summary>A text is as wide as its line and wraps to its longest word; anything else keeps the width it asks for.</summary>
+    public static (float Whole, float Least) CellWidth(M.Widget cell)
     {
         if (cell is M.Label { Font: { } font } label)
         {

@@ -107,7 +107,15 @@ internal sealed class WordWrapLabel : FittedLabel
     /// The text with line breaks between words, so that each line fits in <paramref name="width"/> pixels; a line
     /// that carries on a longer one starts with <paramref name="indent"/>.
     /// </summary>
-    public static string Lines(string text, SpriteFontBase font, int width, string indent = "")
+    public static string Lines(string text, SpriteFontBase font, int width, string indent = "") =>
+        Lines(text, line => font.MeasureString(line).X, width, indent);
+
+    /// <summary>
+    /// The same, with the width of a text as <paramref name="measure"/> gives it. Each piece of text is measured a
+    /// bounded number of times, so the work grows with the text's length, not with its square: a word of ten
+    /// thousand letters costs what ten thousand letters of words do.
+    /// </summary>
+    internal static string Lines(string text, Func<string, float> measure, float width, string indent = "")
     {
         var lines = new StringBuilder(text.Length + 8);
         var line = new StringBuilder();
@@ -128,24 +136,32 @@ internal sealed class WordWrapLabel : FittedLabel
                 }
 
                 line.Append(word);
-                if (before > 0 && font.MeasureString(line).X > width)
+                var lead = "";
+                if (before > 0 && measure(line.ToString()) > width)
                 {
                     line.Length = before;
                     lines.Append(line).Append('\n');
                     line.Clear().Append(indent).Append(word);
+                    lead = indent;
+                    before = 0;
                 }
 
                 // A word wider than the line is cut where it must be.
-                while (line.Length > indent.Length + 1 && font.MeasureString(line).X > width)
+                if (before == 0 && measure(line.ToString()) > width)
                 {
-                    var fits = line.Length - 1;
-                    while (fits > indent.Length + 1 && font.MeasureString(line.ToString(0, fits)).X > width)
+                    line.Clear();
+                    for (var from = 0; ; lead = indent)
                     {
-                        fits--;
-                    }
+                        var fits = Fitting(lead, word, from, measure, width);
+                        if (from + fits == word.Length)
+                        {
+                            line.Append(lead).Append(word, from, fits);
+                            break;
+                        }
 
-                    lines.Append(line, 0, fits).Append('\n');
-                    line.Remove(0, fits).Insert(0, indent);
+                        lines.Append(lead).Append(word, from, fits).Append('\n');
+                        from += fits;
+                    }
                 }
             }
 
@@ -155,19 +171,49 @@ internal sealed class WordWrapLabel : FittedLabel
         return lines.ToString();
     }
 
+    // How many characters of the word from `from` fit on a line after `lead`: at least one, never half a pair of
+    // surrogates. Found by doubling from the line's start, then halving between what fits and what does not, so
+    // each try measures at most about twice a line.
+    private static int Fitting(string lead, string word, int from, Func<string, float> measure, float width)
+    {
+        var remaining = word.Length - from;
+        // A try never ends on the first half of a pair, which the font cannot measure.
+        bool Fits(int count) => measure(string.Concat(lead, word.AsSpan(from, count < remaining && char.IsHighSurrogate(word[from + count - 1]) ? count + 1 : count))) <= width;
+        var (good, bad) = (1, remaining + 1);
+        for (var step = 1; good < remaining && bad > remaining; step *= 2)
+        {
+            var next = Math.Min(remaining, good + step);
+            (good, bad) = Fits(next) ? (next, bad) : (good, next);
+        }
+
+        while (bad - good > 1)
+        {
+            var middle = (good + bad) / 2;
+            (good, bad) = Fits(middle) ? (middle, bad) : (good, middle);
+        }
+
+        if (good < remaining && char.IsHighSurrogate(word[from + good - 1]))
+        {
+            good += good == 1 ? 1 : -1;
+        }
+
+        return good;
+    }
+
     /// <summary>The pieces a line may break between: words, a number kept with the word after it ("0.026775 m²", "5 %").</summary>
     internal static IEnumerable<string> Words(string paragraph)
     {
         var words = paragraph.Split(' ');
+        var word = new StringBuilder();
         for (var i = 0; i < words.Length; i++)
         {
-            var word = words[i];
+            word.Clear().Append(words[i]);
             while (i + 1 < words.Length && word.Length > 0 && char.IsDigit(word[^1]))
             {
-                word += " " + words[++i];
+                word.Append(' ').Append(words[++i]);
             }
 
-            yield return word;
+            yield return word.ToString();
         }
     }
 }

@@ -72,6 +72,9 @@ public sealed class AppHost
     /// <summary>Hands a written report to the desktop's opener; a driver replaces it with a logged event.</summary>
     public Func<string, bool> OpenFile { get; set; }
 
+    /// <summary>The desktop's own file chooser, where the front end has one; without it the app shows its own.</summary>
+    public ISystemFileChooser? FileChooser { get; set; }
+
     /// <summary>Where calculations are recorded; in memory unless the front end gives a folder.</summary>
     public CalculationHistory History { get; set; }
 

@@ -1,6 +1,7 @@
 using Obra.Platform.History;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
+using Obra.Shell;
 
 namespace Obra.Projects;
 
@@ -11,7 +12,10 @@ public static class PreciosScene
     public const string Intro = "En qué presentación se compra cada material y su último precio por presentación, en cualquier obra. Una obra nueva empieza con estos precios.";
     public const string Empty = "Aún no hay precios. Se guardan al escribirlos en la lista de materiales de una obra, o al importarlos de un CSV.";
     public const string ImportTitle = "Importar de un CSV";
-    public const string ImportHelp = "Un archivo CSV de tu carpeta de documentos con material, unidad, presentación y precio en cada fila, como el que exportan esta pantalla y la lista de materiales: separado por punto y coma con coma decimal, o por comas con punto decimal.";
+    public const string ImportHelp = "Un archivo CSV con material, unidad, presentación y precio en cada fila, como el que exportan esta pantalla y la lista de materiales: separado por punto y coma con coma decimal, o por comas con punto decimal.";
+    public const string ChooseFile = "Elegir un archivo…";
+    public const string ChooserTitle = "Elegir un archivo CSV";
+    public const string Recent = "Los más recientes de tu carpeta de documentos:";
     public const string NoFiles = "No hay archivos CSV en tu carpeta de documentos.";
     public const string CurrencyTitle = "Moneda";
     public const string CurrencyRefused = "La moneda es un símbolo corto, como $, € o S/, y su código de letras, como COP o EUR.";
@@ -28,6 +32,7 @@ public static class PreciosScene
 
     public static void Build(SceneBuilder scene)
     {
+        FileChooserPanel.AddTo(scene, ChooserTitle);
         ObraScene.ProjectPage(scene, new PreciosScreen(), Name, b => b
             .Text(Intro, LabelRole.Note, "preciosIntro")
             .Button(Labour.ManoDeObraScene.Name, Labour.ManoDeObraScene.Name, ButtonStyle.Secondary, Shell.Icons.Labour)
@@ -66,8 +71,15 @@ public static class PreciosScene
     public const string NotKept = "Los precios no se pudieron guardar en esta sesión.";
 
     public static string NotImported(string file, IReadOnlyList<string> refusals) =>
-        $"No se importó nada de «{file}»: {(refusals.Count == 1 ? "una fila no se puede leer" : $"{refusals.Count} filas no se pueden leer")}.\n" +
-        string.Join("\n", refusals.Take(MaxRefusalsShown)) + (refusals.Count > MaxRefusalsShown ? $"\n… y {refusals.Count - MaxRefusalsShown} más." : "");
+        $"No se importó nada de «{file}»: {(refusals.Count == 1 ? "una fila no se puede leer" : $"{refusals.Count} filas no se pueden leer")}.\n" + Listed(refusals);
+
+    /// <summary>What an import did, then what the user should know of how the file was read, a line each.</summary>
+    public static string Imported(ImportCounts counts, string? project, IReadOnlyList<string> notes) =>
+        notes.Count == 0 ? Imported(counts, project) : Imported(counts, project) + "\n" + Listed(notes);
+
+    // The first lines of a long list, and how many more there are.
+    private static string Listed(IReadOnlyList<string> lines) =>
+        string.Join("\n", lines.Take(MaxRefusalsShown)) + (lines.Count > MaxRefusalsShown ? $"\n… y {lines.Count - MaxRefusalsShown} más." : "");
 
     public static string Unreadable(string file, string reason) => $"No se pudo leer «{file}»: {reason}";
 

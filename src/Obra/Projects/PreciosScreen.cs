@@ -1,3 +1,4 @@
+using Obra.Platform;
 using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -24,6 +25,14 @@ public sealed class PendingImportNotice
 public sealed class PreciosScreen : SceneObject
 {
     private readonly List<BookPrice> _rows = [];
+
+    // What the user typed that does not read, by row: a row made again shows it, outlined, until it is corrected.
+    private readonly Dictionary<int, string> _refusedPrices = [];
+    private readonly Dictionary<int, string> _refusedBoxes = [];
+
+    // The rows whose price shows converted to a new pack, kept as they change rather than found among all rows.
+    private readonly SortedSet<int> _review = [];
+    private RowList? _list;
     private ProjectState _state = ProjectState.Nothing;
     private bool _showing;
     private ReportNotice _notice = null!;
@@ -76,32 +85,13 @@ public sealed class PreciosScreen : SceneObject
         var page = new GroupBuilder(ScreenReading.Form(Scene.Page)!, Widgets);
         Widgets.Get<Label>("preciosVacio").SetActive(_rows.Count == 0);
         Widgets.Get<Button>("ExportarPrecios").SetInteractable(_rows.Count > 0);
-        var culture = Host.Services.DeviceCulture;
-        if (_rows.Count > 0)
-        {
-            page.Table("precios", PreciosScene.Columns, table =>
-            {
-                for (var i = 0; i < _rows.Count; i++)
-                {
-                    var row = _rows[i];
-                    var shown = Priced(row);
-                    var price = new TextField($"precioLibro[{i}]", ListaScene.PriceHint(culture), numeric: false);
-                    price.SetText(PriceText.Write(shown.Price, culture));
-                    table.Row($"libro[{i}]", new Label($"materialLibro[{i}]", ListaScene.MaterialCaption(row.Material, shown.Mark)), PackCell(i, row, shown.Pack), price);
-                    var index = i;
-                    price.TextChanged += text => PriceChanged(index, text);
-                }
-            });
-            page.Line(l => l
-                .Text("", LabelRole.Note, "revisarAviso")
-                .Button("ConfirmarPrecios", ListaScene.Confirm, ButtonStyle.Secondary));
-            Widgets.Get<Button>("ConfirmarPrecios").Clicked += ConfirmReviewed;
-            ShowReview();
-        }
 
+        // Above the book, which may run to thousands of rows: importing another file is never a long scroll away.
         page.Section(PreciosScene.ImportTitle, s => s
             .Text(PreciosScene.ImportHelp, LabelRole.Note)
+            .Button("ElegirArchivo", PreciosScene.ChooseFile, ButtonStyle.Secondary, Icons.Folder)
             .Text("", LabelRole.Body, "importeAviso"), "importar");
+        OnPress("ElegirArchivo", ChooseFile);
         _importNotice = Widgets.Get<Label>("importeAviso");
         _importNotice.SetActive(false);
         if (Host.ClassWide<PendingImportNotice>() is { Text: { } said } pending)
@@ -109,6 +99,31 @@ public sealed class PreciosScreen : SceneObject
             pending.Text = null;
             SayImport(said);
         }
+
+        if (_rows.Count > 0)
+        {
+            // A book of thousands of materials makes the rows in sight only.
+            _list = page.List("precios", PreciosScene.Columns, _rows.Count, MakeRow);
+            _review.UnionWith(Enumerable.Range(0, _rows.Count).Where(i => Priced(_rows[i]).Mark == PriceMark.Review));
+            page.Line(l => l
+                .Text("", LabelRole.Note, "revisarAviso")
+                .Button("ConfirmarPrecios", ListaScene.Confirm, ButtonStyle.Secondary));
+            Widgets.Get<Button>("ConfirmarPrecios").Clicked += ConfirmReviewed;
+            ShowReview();
+        }
+    }
+
+    // A row of the book as its data says, with what the user typed there that does not read.
+    private TableRow MakeRow(int index)
+    {
+        var culture = Host.Services.DeviceCulture;
+        var row = _rows[index];
+        var shown = Priced(row);
+        var price = new TextField($"precioLibro[{index}]", ListaScene.PriceHint(culture), numeric: false);
+        price.SetText(_refusedPrices.GetValueOrDefault(index) ?? PriceText.Write(shown.Price, culture));
+        price.SetRefused(_refusedPrices.ContainsKey(index));
+        price.TextChanged += text => PriceChanged(index, text);
+        return RowList.Cells($"libro[{index}]", new Label($"materialLibro[{index}]", ListaScene.MaterialCaption(row.Material, shown.Mark)), PackCell(index, row, shown.Pack), price);
     }
 
     // The pack a row is bought in: a choice where the material is sold in several, a tile's box in m², or its one pack.
@@ -118,7 +133,8 @@ public sealed class PreciosScreen : SceneObject
         if (PackCatalogue.IsTile(row.Material))
         {
             var box = new TextField($"cajaLibro[{index}]", PreciosScene.BoxHint, numeric: false);
-            box.SetText(PackCatalogue.ByThePiece(pack) ? "" : PriceText.Write(pack.Holds, culture));
+            box.SetText(_refusedBoxes.GetValueOrDefault(index) ?? (PackCatalogue.ByThePiece(pack) ? "" : PriceText.Write(pack.Holds, culture)));
+            box.SetRefused(_refusedBoxes.ContainsKey(index), PreciosScene.BoxRefused);
             box.TextChanged += text => BoxChanged(index, text);
             return box;
         }
@@ -144,6 +160,11 @@ public sealed class PreciosScreen : SceneObject
             section.Text(PreciosScene.NoFiles, LabelRole.Note, "sinArchivos");
         }
 
+        else
+        {
+            section.Text(PreciosScene.Recent, LabelRole.Note, "recientes");
+        }
+
         for (var i = 0; i < files.Count; i++)
         {
             var file = files[i];
@@ -151,6 +172,10 @@ public sealed class PreciosScreen : SceneObject
             Widgets.Get<Button>($"importar[{i}]").Clicked += () => Import(file);
         }
     }
+
+    // Any file, from any folder: the desktop's chooser, or the app's own where there is none.
+    private void ChooseFile() =>
+        Scene.Objects.OfType<FileChooserPanel>().Single().Choose(new FileRequest(PreciosScene.ChooserTitle, Host.ReportFolder, "CSV", ["csv"]), Import);
 
     private void PriceChanged(int index, string text)
     {
@@ -162,6 +187,7 @@ public sealed class PreciosScreen : SceneObject
 
         var reading = PriceText.Read(text, Host.Services.DeviceCulture);
         Widgets.Get<TextField>($"precioLibro[{index}]").SetRefused(reading.Refused);
+        Keep(_refusedPrices, index, reading.Refused ? text : null);
         if (!reading.Refused)
         {
             var row = _rows[index];
@@ -188,22 +214,33 @@ public sealed class PreciosScreen : SceneObject
         var box = reading.Price is { } m2 ? PackCatalogue.TileBox(row.Material, m2) : null;
         var refused = reading.Refused || (reading.Price is not null && box is null);
         Widgets.Get<TextField>($"cajaLibro[{index}]").SetRefused(refused, refused ? PreciosScene.BoxRefused : "");
+        Keep(_refusedBoxes, index, refused ? text : null);
         if (!refused)
         {
             PackChanged(index, box ?? PackCatalogue.Default(row.Material, row.Unit));
         }
     }
 
+    private static void Keep(Dictionary<int, string> typed, int index, string? text)
+    {
+        if (text is null)
+        {
+            typed.Remove(index);
+        }
+        else
+        {
+            typed[index] = text;
+        }
+    }
+
     private void ConfirmReviewed()
     {
         var confirmed = new List<BookPrice>();
-        for (var i = 0; i < _rows.Count; i++)
+        foreach (var i in _review.ToList())
         {
-            if (Priced(_rows[i]) is { Mark: PriceMark.Review } shown)
-            {
-                Change(i, _rows[i] with { Price = shown.Price, PricePack = shown.Pack.Code });
-                confirmed.Add(_rows[i]);
-            }
+            var shown = Priced(_rows[i]);
+            Change(i, _rows[i] with { Price = shown.Price, PricePack = shown.Pack.Code });
+            confirmed.Add(_rows[i]);
         }
 
         Host.History.SetBookPrices(confirmed);
@@ -214,13 +251,26 @@ public sealed class PreciosScreen : SceneObject
     {
         _rows[index] = row;
         var shown = Priced(row);
-        Widgets.Get<Label>($"materialLibro[{index}]").SetText(ListaScene.MaterialCaption(row.Material, shown.Mark));
-        var field = Widgets.Get<TextField>($"precioLibro[{index}]");
-        if (showPrice && !field.Refused)
+        if (shown.Mark == PriceMark.Review)
         {
-            _showing = true;
-            field.SetText(PriceText.Write(shown.Price, Host.Services.DeviceCulture));
-            _showing = false;
+            _review.Add(index);
+        }
+        else
+        {
+            _review.Remove(index);
+        }
+
+        // A row out of sight shows its data when it is made again.
+        if (_list?.IsMade(index) == true)
+        {
+            Widgets.Get<Label>($"materialLibro[{index}]").SetText(ListaScene.MaterialCaption(row.Material, shown.Mark));
+            var field = Widgets.Get<TextField>($"precioLibro[{index}]");
+            if (showPrice && !field.Refused)
+            {
+                _showing = true;
+                field.SetText(PriceText.Write(shown.Price, Host.Services.DeviceCulture));
+                _showing = false;
+            }
         }
 
         ShowReview();
@@ -228,7 +278,7 @@ public sealed class PreciosScreen : SceneObject
 
     private void ShowReview()
     {
-        var review = _rows.Where(r => Priced(r).Mark == PriceMark.Review).Select(r => r.Material).ToList();
+        var review = _review.Select(i => _rows[i].Material).ToList();
         var note = Widgets.Get<Label>("revisarAviso");
         note.SetText(review.Count == 0 ? "" : ListaScene.ToReview(review));
         note.SetActive(review.Count > 0);
@@ -282,7 +332,7 @@ public sealed class PreciosScreen : SceneObject
             Host.Events.Add($"prices imported {counts.Imported}");
 
             // The table is laid out again with the new prices, the notice kept for it.
-            Host.ClassWide<PendingImportNotice>().Text = PreciosScene.Imported(counts, project?.Name);
+            Host.ClassWide<PendingImportNotice>().Text = PreciosScene.Imported(counts, project?.Name, import.Notes);
             Host.RequestScene(PreciosScene.Name);
         });
     }

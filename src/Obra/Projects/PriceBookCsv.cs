@@ -1,13 +1,20 @@
 using System.Globalization;
 using System.Text;
+using Obra.Platform;
 using Obra.Platform.History;
 using Obra.Projects.Buying;
 using Obra.Projects.Reports;
 
 namespace Obra.Projects;
 
-/// <summary>What a price file gave: the prices, or the lines it refused (and then no price at all), or why it could not be read.</summary>
-public sealed record PriceImport(IReadOnlyList<BookPrice> Prices, IReadOnlyList<string> Refusals, string? Failure = null);
+/// <summary>
+/// What a price file gave: the prices with what the user should know of how they were read (names cut, a material
+/// given more than once), or the lines it refused (and then no price at all), or why it could not be read.
+/// </summary>
+public sealed record PriceImport(IReadOnlyList<BookPrice> Prices, IReadOnlyList<string> Refusals, string? Failure = null)
+{
+    public IReadOnlyList<string> Notes { get; init; } = [];
+}
 
 /// <summary>
 /// The price book as a CSV file of material, unit, pack and price per pack, written in the user's conventions
@@ -28,6 +35,9 @@ public static class PriceBookCsv
 
     public static IReadOnlyList<string> Header { get; } = ["Material", "Unidad", PackHeading, Heading];
 
+    /// <summary>The longest material name kept, in characters as a reader counts them: a name, not a description.</summary>
+    public const int MaxNameLength = 120;
+
     /// <summary>The book's materials with their packs and prices per pack (converted where a pack changed).</summary>
     public static byte[] Write(IReadOnlyList<BookPrice> book, CultureInfo culture)
     {
@@ -44,7 +54,17 @@ public static class PriceBookCsv
         });
     }
 
-    public static PriceImport Read(string text)
+    /// <summary>A file's bytes, in whichever encoding a spreadsheet saved them (<see cref="PriceFileText"/>).</summary>
+    public static PriceImport Read(ReadOnlySpan<byte> bytes)
+    {
+        var content = PriceFileText.Read(bytes);
+        return Read(content.Text, content.Refusals);
+    }
+
+    public static PriceImport Read(string text) => Read(text, []);
+
+    // The rows of the text; a line its bytes refused is said once, not again as a row that cannot be read.
+    private static PriceImport Read(string text, IReadOnlyList<LineRefusal> unreadable)
     {
         text = text.TrimStart('\uFEFF');
         var csv = CsvConventions.Of(text);
@@ -58,18 +78,20 @@ public static class PriceBookCsv
             first = 1;
         }
 
-        var prices = new Dictionary<(string, string), BookPrice>();
-        var refusals = new List<string>();
+        var prices = new Dictionary<(string, string), (BookPrice Price, List<int> Lines)>();
+        var refusals = new List<LineRefusal>(unreadable);
+        var cut = new List<LineRefusal>();
+        var badLines = unreadable.Select(r => r.Line).ToHashSet();
         foreach (var (line, fields) in records.Skip(first))
         {
-            if (fields.All(f => f.Trim().Length == 0))
+            if (fields.All(f => f.Trim().Length == 0) || badLines.Contains(line))
             {
                 continue;
             }
 
             if (fields.Count <= columns.Last)
             {
-                refusals.Add($"Línea {line}: faltan columnas (material, unidad y precio).");
+                refusals.Add(new(line, $"Línea {line}: faltan columnas (material, unidad y precio)."));
                 continue;
             }
 
@@ -83,31 +105,56 @@ public static class PriceBookCsv
             var read = PriceText.Read(typed, point: !csv.DecimalComma, comma: csv.DecimalComma);
             if (name.Length == 0)
             {
-                refusals.Add($"Línea {line}: falta el material.");
+                refusals.Add(new(line, $"Línea {line}: falta el material."));
             }
             else if (measure.Length == 0)
             {
-                refusals.Add($"Línea {line}: falta la unidad de {name}.");
+                refusals.Add(new(line, $"Línea {line}: falta la unidad de {Shortened(name)}."));
             }
             else if (read.Refused)
             {
-                refusals.Add(csv.DecimalComma
+                refusals.Add(new(line, csv.DecimalComma
                     ? $"Línea {line}: el precio «{typed}» no se puede leer; escribe cifras con coma decimal, sin puntos de miles, como 12,50."
-                    : $"Línea {line}: el precio «{typed}» no se puede leer; escribe cifras con punto decimal, como 12.50.");
+                    : $"Línea {line}: el precio «{typed}» no se puede leer; escribe cifras con punto decimal, como 12.50."));
             }
             else if (PackOf(packText, name, measure, csv) is not { } pack)
             {
-                refusals.Add($"Línea {line}: la presentación «{packText}» no es una de {name}: {string.Join(", ", PackCatalogue.For(name, measure).Select(p => p.Name(csv.Culture)))}.");
+                refusals.Add(new(line, $"Línea {line}: la presentación «{packText}» no es una de {Shortened(name)}: {string.Join(", ", PackCatalogue.For(name, measure).Select(p => p.Name(csv.Culture)))}."));
             }
             else if (read.Price is not null || (pack.Length > 0 && pack != PackCatalogue.Default(name, measure).Code))
             {
                 // A row with no price says something only where it names a pack other than the material's default.
-                prices[(name, measure)] = new BookPrice(name, measure, read.Price, pack, pack);
+                var kept = Shortened(name);
+                if (kept.Length < name.Length)
+                {
+                    cut.Add(new(line, $"Línea {line}: el nombre del material tenía {new StringInfo(name).LengthInTextElements} caracteres; se guardó con los primeros {MaxNameLength}."));
+                }
+
+                // The last row of a material is the one that counts, as the bottom row of a sheet is the latest.
+                var lines = prices.TryGetValue((kept, measure), out var before) ? before.Lines : [];
+                lines.Add(line);
+                prices[(kept, measure)] = (new BookPrice(kept, measure, read.Price, pack, pack), lines);
             }
         }
 
-        return refusals.Count > 0 ? new PriceImport([], refusals) : new PriceImport([.. prices.Values], []);
+        if (refusals.Count > 0)
+        {
+            return new PriceImport([], [.. refusals.OrderBy(r => r.Line).Select(r => r.Text)]);
+        }
+
+        var repeated = prices.Values.Where(p => p.Lines.Count > 1)
+            .Select(p => new LineRefusal(p.Lines[0], $"«{p.Price.Material}» está en las líneas {Lines(p.Lines)}: vale la última, la {p.Lines[^1]}."));
+        return new PriceImport([.. prices.Values.Select(p => p.Price)], [])
+        {
+            Notes = [.. cut.Concat(repeated).OrderBy(n => n.Line).Select(n => n.Text)],
+        };
     }
+
+    // A name as the book keeps it: its first characters only, never an accent or an emoji halved.
+    private static string Shortened(string name) => name.Length <= MaxNameLength ? name : WholeCharacters.First(name, MaxNameLength).TrimEnd();
+
+    // "2, 4, 5 y 7".
+    private static string Lines(List<int> lines) => string.Join(", ", lines[..^1]) + " y " + lines[^1];
 
     // Where a row's fields are; Pack is -1 in a file without packs, whose prices are per unit of the need.
     private sealed record Columns(int Material, int Unit, int Pack, int Price)

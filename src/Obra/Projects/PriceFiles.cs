@@ -1,4 +1,3 @@
-using System.Text;
 using Obra.Platform;
 using Obra.Platform.Files;
 using Obra.Platform.Sequences;
@@ -11,7 +10,7 @@ namespace Obra.Projects;
 /// </summary>
 public sealed class PriceFiles
 {
-    // The newest files are offered: a documents folder may hold many.
+    // The newest files are offered at once: a documents folder may hold many, and the chooser reaches the rest.
     private const int FilesOffered = 8;
 
     private readonly Worker _worker = new();
@@ -23,9 +22,12 @@ public sealed class PriceFiles
     public AsyncOperation<PriceImport> Read(string path, Action<string> log, bool waits) =>
         _worker.Run(() => ReadFile(path, log), e => Unreadable(path, e, log), waits);
 
+    // ".csv" in any case: a file saved on another system may be "PRECIOS.CSV".
     private static IReadOnlyList<string> CsvFiles(string folder) =>
         Directory.Exists(folder)
-            ? [.. new DirectoryInfo(folder).EnumerateFiles("*.csv").OrderByDescending(f => f.LastWriteTimeUtc).Take(FilesOffered).Select(f => f.FullName)]
+            ? [.. new DirectoryInfo(folder).EnumerateFiles("*", new EnumerationOptions { IgnoreInaccessible = true })
+                .Where(f => f.Extension.Equals(".csv", StringComparison.OrdinalIgnoreCase))
+                .OrderByDescending(f => f.LastWriteTimeUtc).Take(FilesOffered).Select(f => f.FullName)]
             : [];
 
     private static PriceImport ReadFile(string path, Action<string> log)
@@ -37,9 +39,7 @@ public sealed class PriceFiles
                 return new PriceImport([], [], PreciosScene.Unreadable(Path.GetFileName(path), PreciosScene.TooLarge));
             }
 
-            // Read as a whole file is: a byte-order mark says the encoding, UTF-8 without one.
-            using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return PriceBookCsv.Read(reader.ReadToEnd());
+            return PriceBookCsv.Read(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -141,6 +141,11 @@ public static class SceneDump
                 json.WriteString("kind", "progress");
                 json.WriteNumber("value", progress.Value);
                 break;
+            case RowList list:
+                // Only the rows made are among the widgets; how many there are in all is said here.
+                json.WriteString("kind", "list");
+                json.WriteNumber("count", list.Count);
+                break;
             case Group:
                 json.WriteString("kind", "group");
                 break;

@@ -86,4 +86,13 @@ public static class Icons
         .Polyline(Ink.Ink, 2f, 14, 3, 5, 3, 5, 21, 19, 21, 19, 8, 14, 3, 14, 8, 19, 8)
         .Line(8.5f, 11, 15.5f, 11, Ink.Ink, 1.6f)
         .Polyline(Ink.Ink, 1.6f, 8, 17.5f, 10, 15.5f, 11.5f, 17.5f, 13, 15.5f, 14.5f, 17.5f, 16, 16.5f));
+
+    /// <summary>A folder with its tab: a place to look in.</summary>
+    public static Sketch Folder { get; } = Sketch.Build("folder", Box, Box, s => s
+        .Polyline(Ink.Ink, 2f, 3, 19, 3, 5, 9.5f, 5, 11.5f, 7.5f, 21, 7.5f, 21, 19, 3, 19));
+
+    /// <summary>An arrow up: the folder that holds this one.</summary>
+    public static Sketch Up { get; } = Sketch.Build("up", Box, Box, s => s
+        .Line(12, 20, 12, 5, Ink.Ink, Weight)
+        .Polyline(Ink.Ink, Weight, 6, 11, 12, 5, 18, 11));
 }

@@ -152,6 +152,13 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         return this;
     }
 
+    /// <summary>
+    /// A long list under its column headings, each row made by <paramref name="make"/> only while something needs
+    /// it, so a list of any length costs a screenful of widgets.
+    /// </summary>
+    public RowList List(string name, IReadOnlyList<TableColumn> columns, int count, Func<int, TableRow> make) =>
+        Add(new RowList(name, columns, count, make));
+
     /// <summary>Tiles in a grid.</summary>
     public GroupBuilder Grid(Action<GroupBuilder> tiles) => Nested(new Group("", GroupKind.Grid), tiles);
 

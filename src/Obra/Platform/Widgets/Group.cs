@@ -40,6 +40,9 @@ public enum GroupKind
 
     /// <summary>Rows of cells under column headings, the columns as wide as their widest cell.</summary>
     Table,
+
+    /// <summary>A long list of rows, each made only while something needs it; a window draws those in sight.</summary>
+    List,
 }
 
 /// <summary>An element of the layout that holds other widgets.</summary>
@@ -85,6 +88,29 @@ public class Group : Widget
         widget.Parent = this;
         _items.Add(widget);
         return widget;
+    }
+
+    /// <summary>Puts a widget at a place among the group's own.</summary>
+    protected T Insert<T>(int position, T widget)
+        where T : Widget
+    {
+        if (widget.Parent is not null)
+        {
+            throw new InvalidOperationException($"'{widget.Name}' already belongs to a group.");
+        }
+
+        widget.Parent = this;
+        _items.Insert(position, widget);
+        return widget;
+    }
+
+    /// <summary>Takes one of the group's own widgets out of it.</summary>
+    protected void Remove(Widget widget)
+    {
+        if (_items.Remove(widget))
+        {
+            widget.Parent = null;
+        }
     }
 
     /// <summary>Adds a widget right after one of the group's own.</summary>
