@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Obra.Engine.Tools;
 using Obra.Platform;
 using Obra.Platform.Widgets;
 using Obra.Tools;
@@ -47,7 +48,7 @@ public class ConversorBenchmarks
         var sum = 0f;
         foreach (var kind in ConversionKinds.All)
         {
-            Conversion.Convert(kind.Table, 0, _quantity, _rows);
+            ConversionTakeoff.Convert(kind.Table, 0, _quantity, _rows);
             sum += _rows[1];
         }
 

@@ -79,7 +79,7 @@ public class ExportBenchmarks
 
         // Every material priced, so every amount, cost and formula is written.
         var spain = CultureInfo.GetCultureInfo("es-ES");
-        var labour = new LabourBook(new Dictionary<Obra.Labour.WorkKind, (decimal, decimal)>(), new LabourRates(22m, 18.5m, LabourRates.DefaultToolsShare));
+        var labour = new LabourBook(new Dictionary<Obra.Engine.Labour.WorkKind, (decimal, decimal)>(), new LabourRates(22m, 18.5m, LabourRates.DefaultToolsShare));
         var unpriced = MaterialList.Of(entries, Pricing.None.For, new Money(spain, Currency.Of(spain)));
         var prices = unpriced.Materials.Select((m, n) => (m.Material, m.Unit, Price: new LinePrice(m.Pack, 1.25m + n))).ToDictionary(p => (p.Material, p.Unit), p => p.Price);
         return MaterialList.Of(entries, (material, unit) => prices[(material, unit)], unpriced.Money, labour);

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Obra.Engine.Shell;
 using Obra.Shell;
 
 namespace Obra.Bench;

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Obra.Engine.Finishes;
 using Obra.Finishes;
 using Obra.Platform;
 using Obra.Platform.Widgets;

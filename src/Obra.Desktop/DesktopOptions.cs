@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using Obra.Engine.Shell;
 using Obra.Platform;
 using Obra.Platform.Files;
 using Obra.Shell;

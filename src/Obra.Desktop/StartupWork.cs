@@ -3,6 +3,7 @@ using FontStashSharp;
 using Myra.Graphics2D.UI.Styles;
 using Obra.Desktop.Placement;
 using Obra.Desktop.Views;
+using Obra.Engine.Shell;
 using Obra.Platform;
 using Obra.Platform.Files;
 using Obra.Platform.History;

@@ -49,7 +49,7 @@ internal static class SampleDrawing
         }
     });
 
-    private static readonly Sketch[] Pictograms = [Icons.Home, Icons.Info, Icons.Close, Icons.Play, Finishes.PinturaScene.Icon];
+    private static readonly Sketch[] Pictograms = [Icons.Home, Icons.Info, Icons.Close, Icons.Play, Finishes.PaintScene.Icon];
 
     public static void Add(GroupBuilder section) => section.Drawing("muestra", 440, 600, d =>
     {

@@ -1,3 +1,4 @@
+using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 using M = Myra.Graphics2D.UI;

@@ -1,4 +1,4 @@
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>
 /// The texts that name reinforcing bar sizes. A bar size is display text only: a steel result is a bar count

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>
 /// The nominal weight of reinforcing bars per metre by bar number (#2 to #8), as suppliers sell steel by the

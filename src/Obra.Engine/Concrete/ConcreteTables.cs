@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>Materials for one cubic metre of concrete: sand and gravel in m³, cement in kg, water in litres.</summary>
 public readonly record struct MixFactors(float Sand, float Cement, float Water, float Gravel);

@@ -1,6 +1,6 @@
-using Obra.Results;
+using Obra.Engine.Results;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>
 /// Sand and gravel in m³ (2 decimals), cement in kg and water in litres (whole numbers), each a named step

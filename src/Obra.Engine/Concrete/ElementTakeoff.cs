@@ -1,7 +1,7 @@
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>Bars of one group along a beam or column: how many run along it, and their designation as the labels write it.</summary>
 public readonly record struct BarGroup(float Count, string Designation);

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>
 /// Copies a mix row into a screen's factor members, as the design dropdowns do. An index outside the table

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>A batch of the mix screen: its volume in m³, the design's factors, the waste, mortar or concrete, with lime or not.</summary>
 public readonly record struct MixBatch(float Volume, MixFactors Mix, float Waste, bool Concrete, bool Lime);
@@ -24,7 +24,7 @@ public static class MixTakeoff
 
     /// <summary>The waste option of the same factor as a gravel size's multiplier, or -1 when none has it.</summary>
     public static int WasteOptionOf(int gravelSize) =>
-        (uint)gravelSize < (uint)MezclaTables.GravelSizeWaste.Length ? ConcreteTables.WasteFactors.IndexOf(MezclaTables.GravelSizeWaste[gravelSize]) : -1;
+        (uint)gravelSize < (uint)MixTables.GravelSizeWaste.Length ? ConcreteTables.WasteFactors.IndexOf(MixTables.GravelSizeWaste[gravelSize]) : -1;
 
     private static readonly Unit Loads = new("carretillas");
 
@@ -41,11 +41,11 @@ public static class MixTakeoff
 
     /// <summary>Buckets of water from the unrounded gallons: a part bucket counts as a whole one.</summary>
     public static Term Buckets(Term litres) =>
-        (Water(litres) / Term.Factor(MezclaTables.GallonsPerBucket, Unit.GallonsPerBucket)).In(Unit.Buckets).Up();
+        (Water(litres) / Term.Factor(MixTables.GallonsPerBucket, Unit.GallonsPerBucket)).In(Unit.Buckets).Up();
 
     /// <summary>Kilograms of lime, ((cement factor × 0.25) × volume) × W to 2 decimals.</summary>
     public static Term Lime(float factorCemento, Term volume, float waste) =>
-        (Term.Factor(factorCemento, Unit.KilogramsPerCubicMetre) * MezclaTables.LimePerCement * volume * Term.Factor(waste, Unit.None))
+        (Term.Factor(factorCemento, Unit.KilogramsPerCubicMetre) * MixTables.LimePerCement * volume * Term.Factor(waste, Unit.None))
             .In(Unit.Kilograms).ToDecimalsAsFloat(2);
 
     /// <summary>
@@ -79,9 +79,9 @@ public static class MixTakeoff
             rows.AddRange(LoadRows("carretaGravaHormigon", m.Gravel));
         }
 
-        for (var i = 0; i < MezclaTables.CementBags.Length; i++)
+        for (var i = 0; i < MixTables.CementBags.Length; i++)
         {
-            var size = MezclaTables.CementBags[i];
+            var size = MixTables.CementBags[i];
             rows.Add(ResultRow.Of($"cementoBolsa{suffix}{i + 1}", Bags(m.Cement, size).Widened(), Unit.Bags, CementInBags(size)));
         }
 
@@ -94,7 +94,7 @@ public static class MixTakeoff
     public static Material CementInBags(float size) => new($"Cemento en bolsas de {size.ToString(CultureInfo.InvariantCulture)} kg");
 
     private static IEnumerable<ResultRow> LoadRows(string prefix, Term cubicMetres) =>
-        MezclaTables.WheelbarrowLoads.Select((size, i) => ResultRow.Figure(prefix + (i + 1), Load(cubicMetres, size), Unit.Units));
+        MixTables.WheelbarrowLoads.Select((size, i) => ResultRow.Figure(prefix + (i + 1), Load(cubicMetres, size), Unit.Units));
 
     private static Term Water(Term litres) =>
         (litres * Term.Factor(ConcreteTables.GallonsPerLitre, Unit.GallonsPerLitre)).In(Unit.Gallons);

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>A bar size offered by a screen: its designation and the side of its image in the section drawing.</summary>
 public readonly record struct BarSize(string Designation, float ImageSize);

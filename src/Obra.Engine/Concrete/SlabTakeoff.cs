@@ -1,7 +1,7 @@
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>
 /// A slab as its screen holds it: the spans in m and the thickness in cm, the mix and the waste multiplier,

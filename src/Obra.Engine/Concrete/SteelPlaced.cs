@@ -1,6 +1,6 @@
-using Obra.Results;
+using Obra.Engine.Results;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>
 /// The steel a member places, kg: the metres of its pieces times the bar table's weight per metre of their

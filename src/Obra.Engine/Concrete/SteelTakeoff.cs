@@ -1,6 +1,6 @@
-using Obra.Results;
+using Obra.Engine.Results;
 
-namespace Obra.Concrete;
+namespace Obra.Engine.Concrete;
 
 /// <summary>A number of commercial bars and the offcut share it adds to the steel waste percentage.</summary>
 public readonly record struct SteelPair(Term Bars, Term OffcutShare);

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>A lay-in panel size: its area, and whether it is the long panel that needs no second cross tees.</summary>
 public readonly record struct PanelSize(float Area, bool Long);

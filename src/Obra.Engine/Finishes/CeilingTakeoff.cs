@@ -1,8 +1,8 @@
 using System.Globalization;
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>The grid over a room: main tee rows and pieces, cross tees, clip nails and wire.</summary>
 public readonly record struct CeilingGrid(

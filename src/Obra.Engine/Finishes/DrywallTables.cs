@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>
 /// How much 3 m track a frame takes: runs along the wall (top, bottom, middle), times an extra factor for

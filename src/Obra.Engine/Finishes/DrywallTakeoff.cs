@@ -1,7 +1,7 @@
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>What the partition is built from and how: sizes in m, faces 1 or 2, the options' values.</summary>
 public readonly record struct Partition(

@@ -1,6 +1,6 @@
-using Obra.Results;
+using Obra.Engine.Results;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>The powder-actuated fixings the partition and the ceiling both count, named once so they meet in the list.</summary>
 public static class Fixings

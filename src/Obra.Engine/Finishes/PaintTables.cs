@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>Reference data of the paint screen, indexed as its dropdowns are.</summary>
 public static class PaintTables

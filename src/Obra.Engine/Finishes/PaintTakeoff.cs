@@ -1,7 +1,7 @@
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>
 /// What the paint screen holds: width and height in m, or the area typed in m²; the yield in force (typed, per

@@ -1,8 +1,8 @@
-using Obra.Concrete;
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>
 /// A wall to render as the screen holds it: its sides in m or its area typed in m², the openings' area in m²

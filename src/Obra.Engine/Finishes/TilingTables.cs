@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
-using Obra.Concrete;
+using Obra.Engine.Concrete;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>Reference data of the tiling screen.</summary>
 public static class TilingTables

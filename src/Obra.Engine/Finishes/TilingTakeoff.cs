@@ -1,8 +1,8 @@
-using Obra.Concrete;
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Finishes;
+namespace Obra.Engine.Finishes;
 
 /// <summary>
 /// A floor or wall to tile as the screen holds it: the area in m², the tile's length and width in cm, the

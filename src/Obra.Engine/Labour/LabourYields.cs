@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
-using Obra.Results;
+using Obra.Engine.Results;
 
-namespace Obra.Labour;
+namespace Obra.Engine.Labour;
 
 /// <summary>The kinds of work the calculators measure, each paid by its own yield.</summary>
 public enum WorkKind

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
-using Obra.Concrete;
+using Obra.Engine.Concrete;
 
-namespace Obra.Masonry;
+namespace Obra.Engine.Masonry;
 
 /// <summary>Reference data of the block wall screen, indexed as its dropdowns are.</summary>
 public static class BlockTables

@@ -1,8 +1,8 @@
-using Obra.Concrete;
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Masonry;
+namespace Obra.Engine.Masonry;
 
 /// <summary>The concrete of the tie columns, of the tie beam, and both together, m³.</summary>
 public readonly record struct TieConcreteVolume(Term Columns, Term Beam, Term Total);

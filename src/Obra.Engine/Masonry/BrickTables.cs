@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Masonry;
+namespace Obra.Engine.Masonry;
 
 /// <summary>
 /// A brick preset: soga (length), grueso (height) and tizón (width) in m, the core concrete one brick takes

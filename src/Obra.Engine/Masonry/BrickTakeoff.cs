@@ -1,8 +1,8 @@
-using Obra.Concrete;
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Masonry;
+namespace Obra.Engine.Masonry;
 
 /// <summary>
 /// A brick wall as the screen holds it: length and height in m; the brick's soga, grueso and tizón in m and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>
 /// A reinforcing bar: its designation ("Φ 1/2\" o #4") and the commercial length it is bought in, m. A bar

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Obra.Shell;
+using Obra.Engine.Shell;
 
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>
 /// A number exactly as the arithmetic left it: a float or a double. A float is kept widened, which is exact,

@@ -1,6 +1,6 @@
-using Obra.Shell;
+using Obra.Engine.Shell;
 
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>
 /// One result of a calculation: the label it is shown in, its value exactly as computed (none when it does

@@ -1,4 +1,4 @@
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>Which conventions a label writes its number in.</summary>
 public enum NumberStyle

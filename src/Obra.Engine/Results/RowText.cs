@@ -1,7 +1,7 @@
 using System.Globalization;
-using Obra.Shell;
+using Obra.Engine.Shell;
 
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>
 /// The one formatter of results: a label's exact text and the lines of its working, both from the row, so

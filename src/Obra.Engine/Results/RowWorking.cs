@@ -1,7 +1,7 @@
 using System.Globalization;
-using Obra.Shell;
+using Obra.Engine.Shell;
 
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>
 /// The working of a result as its screen shows it, under the caption it is shown with, written only when

@@ -1,6 +1,6 @@
-using Obra.Shell;
+using Obra.Engine.Shell;
 
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>
 /// A number in a calculation and how it came to be: typed by the user, read from a table, or worked from

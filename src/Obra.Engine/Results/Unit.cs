@@ -1,4 +1,4 @@
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>
 /// The unit a row's value is in, spelled one way in data (the material list, the history, the reports);

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Obra.Shell;
+using Obra.Engine.Shell;
 
-namespace Obra.Results;
+namespace Obra.Engine.Results;
 
 /// <summary>
 /// Writes how a term came to be, one line per named step and a last line for the result itself:

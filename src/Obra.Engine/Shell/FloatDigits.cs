@@ -1,4 +1,4 @@
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>
 /// The grouped fixed form of a float in integer arithmetic, for the sizes a conversion gives: a float is

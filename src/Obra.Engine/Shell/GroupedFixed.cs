@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>
 /// The grouped fixed form the converter writes its rows in: the value taken to its significant digits (7 for a

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>
 /// The fixed conventions the screens write numbers in, whatever the device's language: "." for decimals,

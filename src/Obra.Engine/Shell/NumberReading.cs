@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>
 /// How the user writes a number. The point the app itself writes is always a decimal sign; the comma is one

@@ -1,4 +1,4 @@
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>The grammar of a typed number, checked by hand so no word such as "Infinity" or "NaN" gets through.</summary>
 internal static class NumberText

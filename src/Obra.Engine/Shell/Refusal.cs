@@ -1,6 +1,6 @@
-using Obra.Results;
+using Obra.Engine.Results;
 
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>
 /// A calculation a screen will not make: the field whose value causes it, and why, in one line a builder

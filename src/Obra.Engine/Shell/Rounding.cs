@@ -1,4 +1,4 @@
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>The rounding steps the screens apply before writing a value.</summary>
 public static class Rounding

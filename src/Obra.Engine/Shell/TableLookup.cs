@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>Copies a row of a reference table into a screen member; an index outside the table changes nothing.</summary>
 public static class TableLookup

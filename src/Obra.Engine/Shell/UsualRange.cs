@@ -1,4 +1,4 @@
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>
 /// Where one input of a screen usually lies, in the unit it is typed in. A value outside is still calculated;

@@ -1,4 +1,4 @@
-namespace Obra.Shell;
+namespace Obra.Engine.Shell;
 
 /// <summary>The usual ranges several screens share: the walls' sides and the surfaces finished.</summary>
 public static class UsualRanges

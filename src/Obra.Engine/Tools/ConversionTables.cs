@@ -1,4 +1,4 @@
-namespace Obra.Tools;
+namespace Obra.Engine.Tools;
 
 /// <summary>The units of the nine kinds that convert by factor, each with its size in the kind's base unit.</summary>
 public static class ConversionTables

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Tools;
+namespace Obra.Engine.Tools;
 
 /// <summary>Which stored dimension a section field feeds.</summary>
 public enum SectionDimension

@@ -1,6 +1,6 @@
-using Obra.Results;
+using Obra.Engine.Results;
 
-namespace Obra.Tools;
+namespace Obra.Engine.Tools;
 
 /// <summary>
 /// Cross-section areas of the nine metal sections, in m² from dimensions in metres. Squares are taken

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace Obra.Tools;
+namespace Obra.Engine.Tools;
 
 /// <summary>One unit of a kind: the caption its row shows and how much of the kind's base unit it holds.</summary>
 public readonly record struct ConversionUnit(string Caption, decimal Size);

@@ -1,4 +1,4 @@
-namespace Obra.Tools;
+namespace Obra.Engine.Tools;
 
 /// <summary>How a kind writes the value of each of its rows.</summary>
 public enum ValueForm

@@ -1,7 +1,7 @@
-using Obra.Results;
-using Obra.Shell;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 
-namespace Obra.Tools;
+namespace Obra.Engine.Tools;
 
 /// <summary>A size as the user typed it, in the unit option (<see cref="MetalTables.UnitNames"/>) its dropdown showed then.</summary>
 public readonly record struct TypedSize(float Value, int Unit);

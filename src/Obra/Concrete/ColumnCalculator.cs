@@ -1,5 +1,7 @@
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
-using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Concrete;

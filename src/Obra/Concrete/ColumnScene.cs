@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Concrete;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Shell;

@@ -1,3 +1,5 @@
+using Obra.Engine.Concrete;
+using Obra.Engine.Shell;
 using Obra.Platform.Layout;
 using Obra.Shell;
 

@@ -1,6 +1,8 @@
 using System.Collections.Immutable;
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 using Obra.Platform.Layout;
-using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Concrete;

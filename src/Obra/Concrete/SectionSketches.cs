@@ -1,3 +1,4 @@
+using Obra.Engine.Concrete;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
 

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
+using Obra.Engine.Concrete;
 
 namespace Obra.Concrete;
 

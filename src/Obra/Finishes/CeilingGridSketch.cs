@@ -1,3 +1,4 @@
+using Obra.Engine.Finishes;
 using Obra.Platform.Sketches;
 
 namespace Obra.Finishes;

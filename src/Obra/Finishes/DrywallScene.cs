@@ -1,4 +1,5 @@
 using Obra.Concrete;
+using Obra.Engine.Finishes;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;

@@ -1,3 +1,4 @@
+using Obra.Engine.Shell;
 using Obra.Shell;
 
 namespace Obra.Finishes;

@@ -1,3 +1,5 @@
+using Obra.Engine.Finishes;
+using Obra.Engine.Shell;
 using Obra.Platform.Sketches;
 using Obra.Shell;
 

@@ -1,3 +1,4 @@
+using Obra.Engine.Shell;
 using Obra.Platform.Sketches;
 using Obra.Shell;
 

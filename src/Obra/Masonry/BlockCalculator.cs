@@ -1,4 +1,7 @@
 using Obra.Concrete;
+using Obra.Engine.Concrete;
+using Obra.Engine.Masonry;
+using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 

@@ -1,4 +1,6 @@
 using Obra.Concrete;
+using Obra.Engine.Concrete;
+using Obra.Engine.Masonry;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;

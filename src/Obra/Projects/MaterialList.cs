@@ -1,9 +1,10 @@
 using System.Globalization;
 using Obra.Concrete;
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
 using Obra.Platform.History;
 using Obra.Projects.Buying;
 using Obra.Projects.Labour;
-using Obra.Results;
 
 namespace Obra.Projects;
 
@@ -301,7 +302,7 @@ public sealed record MaterialList(IReadOnlyList<MaterialLine> Materials, IReadOn
     private static decimal? Side(HistoryEntry entry, string input)
     {
         var typed = entry.Inputs.LastOrDefault(i => i.Name == input && i.Kind == InputKind.Text)?.Value;
-        return typed is not null && Shell.NumberReading.Comma.TryParseFloat(typed, out var side) && side > 0 ? (decimal)side : null;
+        return typed is not null && Obra.Engine.Shell.NumberReading.Comma.TryParseFloat(typed, out var side) && side > 0 ? (decimal)side : null;
     }
 
     // Bars bought weigh their count × their length × their weight per metre.

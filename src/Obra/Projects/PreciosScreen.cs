@@ -1,3 +1,4 @@
+using Obra.Engine.Shell;
 using Obra.Platform;
 using Obra.Platform.History;
 using Obra.Platform.Layout;

@@ -26,7 +26,7 @@ public static class PriceText
     private const int MaxLength = 24;
 
     /// <summary>Whether the culture writes decimals with a comma ("es-ES": 1,5).</summary>
-    public static bool CommaIsDecimal(CultureInfo culture) => Shell.NumberReading.For(culture).DecimalComma;
+    public static bool CommaIsDecimal(CultureInfo culture) => Obra.Engine.Shell.NumberReading.For(culture).DecimalComma;
 
     /// <summary>The price typed: "0", "0,00" and "0.00" are a price of nothing, an empty text is no price at all.</summary>
     public static PriceReading Read(string text, CultureInfo culture) => Read(text, point: true, comma: CommaIsDecimal(culture));

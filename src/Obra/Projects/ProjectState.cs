@@ -1,5 +1,5 @@
 using System.Globalization;
-using Obra.Labour;
+using Obra.Engine.Labour;
 using Obra.Platform.History;
 using Obra.Projects.Buying;
 using Obra.Projects.Labour;

@@ -1,9 +1,10 @@
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 using Obra.Platform;
 using Obra.Platform.History;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
-using Obra.Results;
 
 namespace Obra.Shell;
 

@@ -34,21 +34,21 @@ public sealed class SceneCatalogue : ISceneCatalogue
     /// <summary>Every calculator the app ships, in menu order.</summary>
     public static SceneCatalogue Default { get; } = new(
     [
-        new("Mezcla", "Mezcla", Concrete.MezclaSketches.Icon, MenuGroups.Concreto, Concrete.MezclaScene.Build),
+        new("Mezcla", "Mezcla", Concrete.MixSketches.Icon, MenuGroups.Concreto, Concrete.MixScene.Build),
         new("Viga", "Viga", Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
         new("Columna", "Columna", Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
-        new("Losa", "Losa", Concrete.LosaSketches.Icon, MenuGroups.Concreto, Concrete.LosaScene.Build),
-        new("Ladrillo", "Ladrillo", Masonry.LadrilloScene.Icon, MenuGroups.Muros, Masonry.LadrilloScene.Build),
+        new("Losa", "Losa", Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),
+        new("Ladrillo", "Ladrillo", Masonry.BrickScene.Icon, MenuGroups.Muros, Masonry.BrickScene.Build),
         new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
-        new("Pañete", "Pañete", Finishes.PañeteScene.Icon, MenuGroups.Acabados, Finishes.PañeteScene.Build),
-        new("Ceramica", "Cerámica", Finishes.CeramicaScene.Icon, MenuGroups.Acabados, Finishes.CeramicaScene.Build),
-        new("Pintura", "Pintura", Finishes.PinturaScene.Icon, MenuGroups.Acabados, Finishes.PinturaScene.Build),
+        new("Pañete", "Pañete", Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
+        new("Ceramica", "Cerámica", Finishes.TilingScene.Icon, MenuGroups.Acabados, Finishes.TilingScene.Build),
+        new("Pintura", "Pintura", Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
         new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
-        new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.PlafonScene.Build),
-        new("Conversor", "Conversor", Tools.ConversorScene.Icon, MenuGroups.Herramientas, Tools.ConversorScene.Build),
-        new("Geometria", "Geometría", Tools.GeometriaScene.Icon, MenuGroups.Herramientas, Tools.GeometriaScene.Build),
-        new("Peso", "Peso", Tools.PesoScene.Icon, MenuGroups.Herramientas, Tools.PesoScene.Build),
-        new("Iluminacion", "Iluminación", Tools.IluminacionScene.Icon, MenuGroups.Herramientas, Tools.IluminacionScene.Build),
+        new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),
+        new("Conversor", "Conversor", Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
+        new("Geometria", "Geometría", Tools.GeometryScene.Icon, MenuGroups.Herramientas, Tools.GeometryScene.Build),
+        new("Peso", "Peso", Tools.WeightScene.Icon, MenuGroups.Herramientas, Tools.WeightScene.Build),
+        new("Iluminacion", "Iluminación", Tools.LightingScene.Icon, MenuGroups.Herramientas, Tools.LightingScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }

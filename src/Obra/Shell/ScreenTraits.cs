@@ -1,3 +1,4 @@
+using Obra.Engine.Shell;
 namespace Obra.Shell;
 
 /// <summary>What the results button does before it slides the result panel open.</summary>

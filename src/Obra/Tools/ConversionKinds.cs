@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Tools;
 using Obra.Platform.Sketches;
 
 namespace Obra.Tools;
@@ -13,7 +14,7 @@ public sealed record ConversionKind(string Caption, Sketch Icon, ImmutableArray<
     public string Resource => Icon.Name;
 
     public static ConversionKind ByTable(string caption, Sketch icon, UnitTable table, ValueForm form) =>
-        new(caption, icon, Conversion.Units(table), table, form);
+        new(caption, icon, ConversionTakeoff.Units(table), table, form);
 }
 
 /// <summary>The ten kinds of the converter, in the order of its kind selector.</summary>
@@ -26,15 +27,15 @@ public static class ConversionKinds
 
     public static ImmutableArray<ConversionKind> All { get; } =
     [
-        ConversionKind.ByTable("Longitud", ConversorIcons.Longitud, ConversionTables.Longitud, ValueForm.Rounded),
-        ConversionKind.ByTable("Peso", ConversorIcons.Peso, ConversionTables.Peso, ValueForm.RoundedThenTwoDecimals),
-        ConversionKind.ByTable("Area", ConversorIcons.Area, ConversionTables.Area, ValueForm.TwoDecimals),
-        ConversionKind.ByTable("Volumen", ConversorIcons.Volumen, ConversionTables.Volumen, ValueForm.ChosenDecimals),
-        new("Temperatura", ConversorIcons.Temperatura, Conversion.TemperatureUnits, null, ValueForm.Temperature),
-        ConversionKind.ByTable("Tiempo", ConversorIcons.Tiempo, ConversionTables.Tiempo, ValueForm.ChosenDecimals),
-        ConversionKind.ByTable("Presion", ConversorIcons.Presion, ConversionTables.Presion, ValueForm.ChosenDecimals),
-        ConversionKind.ByTable("Fuerza", ConversorIcons.Fuerza, ConversionTables.Fuerza, ValueForm.ChosenDecimals),
-        ConversionKind.ByTable("Trabajo/Energia", ConversorIcons.Trabajo, ConversionTables.Trabajo, ValueForm.ChosenDecimals),
-        ConversionKind.ByTable("Potencia", ConversorIcons.Potencia, ConversionTables.Potencia, ValueForm.ChosenDecimals),
+        ConversionKind.ByTable("Longitud", ConversionIcons.Longitud, ConversionTables.Longitud, ValueForm.Rounded),
+        ConversionKind.ByTable("Peso", ConversionIcons.Peso, ConversionTables.Peso, ValueForm.RoundedThenTwoDecimals),
+        ConversionKind.ByTable("Area", ConversionIcons.Area, ConversionTables.Area, ValueForm.TwoDecimals),
+        ConversionKind.ByTable("Volumen", ConversionIcons.Volumen, ConversionTables.Volumen, ValueForm.ChosenDecimals),
+        new("Temperatura", ConversionIcons.Temperatura, ConversionTakeoff.TemperatureUnits, null, ValueForm.Temperature),
+        ConversionKind.ByTable("Tiempo", ConversionIcons.Tiempo, ConversionTables.Tiempo, ValueForm.ChosenDecimals),
+        ConversionKind.ByTable("Presion", ConversionIcons.Presion, ConversionTables.Presion, ValueForm.ChosenDecimals),
+        ConversionKind.ByTable("Fuerza", ConversionIcons.Fuerza, ConversionTables.Fuerza, ValueForm.ChosenDecimals),
+        ConversionKind.ByTable("Trabajo/Energia", ConversionIcons.Trabajo, ConversionTables.Trabajo, ValueForm.ChosenDecimals),
+        ConversionKind.ByTable("Potencia", ConversionIcons.Potencia, ConversionTables.Potencia, ValueForm.ChosenDecimals),
     ];
 }

@@ -1,3 +1,4 @@
+using Obra.Engine.Tools;
 using Obra.Platform.Sketches;
 
 namespace Obra.Tools;
@@ -25,7 +26,7 @@ public static class GeometrySketches
     /// <summary>The shape's picture labelled with its field names.</summary>
     public static Sketch Named(int shape)
     {
-        var fields = GeometryAreas.Fields[shape];
+        var fields = GeometryTakeoff.Fields[shape];
         return Shape(shape, Word(fields.A), Word(fields.B), Word(fields.C));
     }
 

@@ -1,4 +1,6 @@
 using Obra.Concrete;
+using Obra.Engine.Concrete;
+using Obra.Engine.Shell;
 using Obra.Shell;
 using Obra.Tests.Fixtures;
 

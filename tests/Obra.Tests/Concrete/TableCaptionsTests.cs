@@ -1,4 +1,7 @@
 using Obra.Concrete;
+using Obra.Engine.Concrete;
+using Obra.Engine.Finishes;
+using Obra.Engine.Masonry;
 using Obra.Finishes;
 using Obra.Masonry;
 

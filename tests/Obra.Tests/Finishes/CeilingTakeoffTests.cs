@@ -1,6 +1,8 @@
 using System.Globalization;
+using Obra.Engine.Finishes;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 using Obra.Finishes;
-using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Tests.Finishes;

@@ -235,7 +235,7 @@ public sealed class DrywallDrawingTests
         var app = Drywall($"type anchoField {length}\ntype altoField {height}\nselect sistemaRefuerzo 2\npress ResultPanel");
 
         Assert.InRange(app.Widget<Drawing>("dibujoMuro").ShapeCount, 1, 200);
-        Assert.Equal(tooLarge, app.Alert().Message == Obra.Shell.Refusals.TooLargeMessage);
+        Assert.Equal(tooLarge, app.Alert().Message == Obra.Engine.Shell.Refusals.TooLargeMessage);
         Assert.Equal(tooLarge ? "" : " unds", app.Text("planchasText") is { Length: > 0 } boards ? boards[^5..] : "");
     }
 

@@ -1,3 +1,4 @@
+using Obra.Engine.Finishes;
 using Obra.Finishes;
 
 namespace Obra.Tests.Finishes;

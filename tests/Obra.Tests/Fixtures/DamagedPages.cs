@@ -36,7 +36,7 @@ internal static class DamagedPages
             {
                 ids.Add(store.Add(new HistoryEntry(0, at.AddMinutes(n), "Pintura", "Pintura", $"{n} lts",
                     [new("anchoField", InputKind.Text, n.ToString(CultureInfo.InvariantCulture))],
-                    [new("litrosText", $"{n} lts", Obra.Results.Material.Paint, "lts", Obra.Results.Number.Of((float)n))])));
+                    [new("litrosText", $"{n} lts", Obra.Engine.Results.Material.Paint, "lts", Obra.Engine.Results.Number.Of((float)n))])));
             }
 
             for (var p = 1; p <= Projects; p++)

@@ -80,7 +80,7 @@ public sealed class HistoryBeforeRowsTests : IDisposable
     [InlineData("Varilla de 6.1 m", "Varilla", "", 6.1f)]
     [InlineData("Cemento en bolsas de 25 kg", "Cemento en bolsas de 25 kg", null, 0f)]
     public void AnOlderMaterialsNameIsTakenApartIntoItsBar(string stored, string name, string? designation, float length) =>
-        Assert.Equal(new Obra.Results.Material(name, designation is null ? null : new Obra.Results.Bar(designation, length)), ResultsBeforeRows.Material(stored));
+        Assert.Equal(new Obra.Engine.Results.Material(name, designation is null ? null : new Obra.Engine.Results.Bar(designation, length)), ResultsBeforeRows.Material(stored));
 
     [Fact]
     public void TheHistoryListsTheEntriesAndAnEntryReopensWithItsResults()

@@ -59,14 +59,14 @@ public sealed class HistoryStoreTests : IDisposable
     [Fact]
     public void AResultKeepsItsRowValueAndPrecisionMaterialBarAndWorking()
     {
-        var bar = new Obra.Results.Material(Obra.Results.Material.SteelName, new Obra.Results.Bar("Φ 3/8\" o #3", 6.1f));
+        var bar = new Obra.Engine.Results.Material(Obra.Engine.Results.Material.SteelName, new Obra.Engine.Results.Bar("Φ 3/8\" o #3", 6.1f));
         ResultText[] results =
         [
-            new("litrosText", "9.299999 lts", Obra.Results.Material.Paint, "lts", Obra.Results.Number.Of(3.1f * 3), "Pintura = 3.1 lts × 3 = 9.299999 lts"),
-            new("cantidadAceroBastones", "4 Φ 3/8\" o #3 ", bar, "unds", Obra.Results.Number.Of(4d), "Bastones = 3.5 → 4\nsegunda línea"),
-            new("cantidadArena", "ليس رقم m³", Obra.Results.Material.Sand, "m³", Obra.Results.Number.Of(float.NaN)),
-            new("morteroCal", " N/A", Obra.Results.Material.Lime, "kg"),
-            new("areaText", "30 m²", null, "m²", Obra.Results.Number.Of(30f)),
+            new("litrosText", "9.299999 lts", Obra.Engine.Results.Material.Paint, "lts", Obra.Engine.Results.Number.Of(3.1f * 3), "Pintura = 3.1 lts × 3 = 9.299999 lts"),
+            new("cantidadAceroBastones", "4 Φ 3/8\" o #3 ", bar, "unds", Obra.Engine.Results.Number.Of(4d), "Bastones = 3.5 → 4\nsegunda línea"),
+            new("cantidadArena", "ليس رقم m³", Obra.Engine.Results.Material.Sand, "m³", Obra.Engine.Results.Number.Of(float.NaN)),
+            new("morteroCal", " N/A", Obra.Engine.Results.Material.Lime, "kg"),
+            new("areaText", "30 m²", null, "m²", Obra.Engine.Results.Number.Of(30f)),
         ];
         using var store = SqliteHistoryStore.InMemory();
 

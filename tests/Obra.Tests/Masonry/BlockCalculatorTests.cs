@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Obra.Engine.Masonry;
 using Obra.Masonry;
 using Obra.Platform.Widgets;
 using Obra.Tests.Fixtures;
@@ -268,7 +269,7 @@ public sealed class BlockCalculatorTests
 
         var kept = app.History()[0].Results.Single(r => r.Name == "cantidadCemento");
         Assert.Equal(string.Join('\n', app.Working("cantidadCemento")), kept.Working);
-        Assert.Equal((Obra.Results.Material.Cement, "kg", 95f), (kept.Material!, kept.Unit, kept.Value!.Value.Single));
+        Assert.Equal((Obra.Engine.Results.Material.Cement, "kg", 95f), (kept.Material!, kept.Unit, kept.Value!.Value.Single));
     }
 
     // A tie column wider than the drawn wall (a short wall of thick blocks) stays inside the picture.

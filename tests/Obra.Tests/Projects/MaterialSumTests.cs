@@ -1,8 +1,8 @@
 using System.Globalization;
+using Obra.Engine.Results;
 using Obra.Platform.History;
 using Obra.Projects;
 using Obra.Projects.Buying;
-using Obra.Results;
 
 namespace Obra.Tests.Projects;
 

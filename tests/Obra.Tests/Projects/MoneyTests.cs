@@ -119,7 +119,7 @@ public sealed class MoneyTests : IDisposable
         var negative = kept with
         {
             Id = 0,
-            Results = [.. kept.Results.Select(r => r.Value is { } v ? r with { Text = "-" + r.Text, Value = Obra.Results.Number.Of(-v.Single) } : r)],
+            Results = [.. kept.Results.Select(r => r.Value is { } v ? r with { Text = "-" + r.Text, Value = Obra.Engine.Results.Number.Of(-v.Single) } : r)],
         };
         long id = 0;
         history.Record(negative, stored => id = stored);

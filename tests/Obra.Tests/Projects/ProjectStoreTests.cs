@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
+using Obra.Engine.Results;
 using Obra.Platform.History;
-using Obra.Results;
 
 namespace Obra.Tests.Projects;
 

@@ -1,5 +1,6 @@
 using Obra.Concrete;
-using Obra.Results;
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
 using Obra.Shell;
 using Obra.Tests.Fixtures;
 

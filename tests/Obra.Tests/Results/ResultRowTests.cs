@@ -1,6 +1,8 @@
 using System.Globalization;
 using Obra.Concrete;
-using Obra.Results;
+using Obra.Engine.Concrete;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 using Obra.Shell;
 
 namespace Obra.Tests.Results;

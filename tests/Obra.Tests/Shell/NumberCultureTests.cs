@@ -1,4 +1,5 @@
 using System.Globalization;
+using Obra.Engine.Shell;
 using Obra.Shell;
 
 namespace Obra.Tests.Shell;

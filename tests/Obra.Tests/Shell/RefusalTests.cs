@@ -1,3 +1,4 @@
+using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 using Obra.Tests.Fixtures;

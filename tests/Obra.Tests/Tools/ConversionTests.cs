@@ -1,5 +1,7 @@
 using System.Globalization;
-using Obra.Results;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
+using Obra.Engine.Tools;
 using Obra.Shell;
 using Obra.Tools;
 
@@ -128,11 +130,11 @@ public sealed class ConversionTests
             var rows = new float[table.Count];
             for (var s = 0; s < table.Count; s++)
             {
-                Assert.True(Conversion.Convert(table, s, 0.1f, rows));
+                Assert.True(ConversionTakeoff.Convert(table, s, 0.1f, rows));
                 Assert.Equal(0.1f, rows[s]);
             }
 
-            Assert.False(Conversion.Convert(table, table.Count, 1f, rows));
+            Assert.False(ConversionTakeoff.Convert(table, table.Count, 1f, rows));
         }
     }
 
@@ -148,14 +150,14 @@ public sealed class ConversionTests
     {
         var kind = ConversionKinds.All[ConversionKinds.Temperature];
 
-        Assert.Equal([celsius, fahrenheit, kelvin], Conversion.Rows(kind.Table, kind.Form, source, quantity, 8).Select(Label));
+        Assert.Equal([celsius, fahrenheit, kelvin], ConversionTakeoff.Rows(kind.Table, kind.Form, source, quantity, 8).Select(Label));
     }
 
     [Fact]
     public void ATemperatureSourceBeyondKelvinConvertsNothing()
     {
-        Assert.False(Conversion.Convert(null, 3, 1f, new float[3]));
-        Assert.Empty(Conversion.Rows(null, ValueForm.Temperature, 3, 1f, 2));
+        Assert.False(ConversionTakeoff.Convert(null, 3, 1f, new float[3]));
+        Assert.Empty(ConversionTakeoff.Rows(null, ValueForm.Temperature, 3, 1f, 2));
     }
 
     [Theory]
@@ -172,7 +174,7 @@ public sealed class ConversionTests
         // Units all of one size, so the row after the source's holds the quantity itself.
         var table = new UnitTable([.. Enumerable.Range(0, source + 2).Select(i => new ConversionUnit(i == source + 1 ? unit : $"u{i}", 1m))]);
 
-        Assert.Equal(text, Label(Conversion.Rows(table, form, source, value, decimals)[source + 1]));
+        Assert.Equal(text, Label(ConversionTakeoff.Rows(table, form, source, value, decimals)[source + 1]));
     }
 
     [Fact]

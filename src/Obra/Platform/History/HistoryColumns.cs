@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Obra.Results;
+using Obra.Engine.Results;
 
 namespace Obra.Platform.History;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Obra.Results;
+using Obra.Engine.Results;
 
 namespace Obra.Platform.History;
 
@@ -39,17 +39,17 @@ public static class ResultsBeforeRows
     public static Material Material(string name)
     {
         const string Length = "de ";
-        if (!name.StartsWith(Results.Material.SteelName + " ", StringComparison.Ordinal) || !name.EndsWith(" m", StringComparison.Ordinal))
+        if (!name.StartsWith(Obra.Engine.Results.Material.SteelName + " ", StringComparison.Ordinal) || !name.EndsWith(" m", StringComparison.Ordinal))
         {
             return new Material(name);
         }
 
         // "Varilla Φ 1/2" o #4 de 6.10 m", or "Varilla de 6.1 m" for bars a calculation did not count.
-        var bar = name[(Results.Material.SteelName.Length + 1)..^2];
+        var bar = name[(Obra.Engine.Results.Material.SteelName.Length + 1)..^2];
         var at = bar.LastIndexOf(Length, StringComparison.Ordinal);
         return at >= 0 && (at == 0 || bar[at - 1] == ' ')
             && float.TryParse(bar[(at + Length.Length)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var metres)
-            ? new Material(Results.Material.SteelName, new Bar(bar[..at].Trim(), metres))
+            ? new Material(Obra.Engine.Results.Material.SteelName, new Bar(bar[..at].Trim(), metres))
             : new Material(name);
     }
 

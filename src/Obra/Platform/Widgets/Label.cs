@@ -1,4 +1,4 @@
-using Obra.Results;
+using Obra.Engine.Results;
 
 namespace Obra.Platform.Widgets;
 

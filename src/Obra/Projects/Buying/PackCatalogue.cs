@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
-using Obra.Results;
+using Obra.Engine.Results;
 
 namespace Obra.Projects.Buying;
 

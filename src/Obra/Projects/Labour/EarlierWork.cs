@@ -1,8 +1,11 @@
 using System.Globalization;
 using Obra.Concrete;
+using Obra.Engine.Concrete;
+using Obra.Engine.Masonry;
+using Obra.Engine.Results;
+using Obra.Engine.Shell;
 using Obra.Masonry;
 using Obra.Platform.History;
-using Obra.Results;
 using Obra.Shell;
 
 namespace Obra.Projects.Labour;
@@ -16,7 +19,7 @@ internal static class EarlierWork
 {
     /// <summary>Whether the bricks were laid de cabeza: the switch on, and shown by the brick type chosen.</summary>
     public static bool DeCabeza(HistoryEntry entry) =>
-        Switch(entry, LadrilloScene.DeCabeza.Name) && Choice(entry, LadrilloScene.TipoLadrillo.Name) is { } type
+        Switch(entry, BrickScene.DeCabeza.Name) && Choice(entry, BrickScene.TipoLadrillo.Name) is { } type
         && type < BrickTables.Types.Length && BrickTables.Types[type].AllowsDeCabeza;
 
     public static Number? BlockArea(HistoryEntry entry) =>
@@ -53,7 +56,7 @@ internal static class EarlierWork
 
     // The pieces each way as counted, the spans from the form, the bar's size as bought.
     public static Number? SlabSteel(HistoryEntry entry) =>
-        Text(entry, LosaScene.Ancho.Name) is { } ancho && Text(entry, LosaScene.Largo.Name) is { } largo
+        Text(entry, SlabScene.Ancho.Name) is { } ancho && Text(entry, SlabScene.Largo.Name) is { } largo
         && Finite(entry, "cantidadAceroX") is { } x && Finite(entry, "cantidadAceroY") is { } y && Bar(entry, "cuantiaAceroX") is { } bar
             ? SlabTakeoff.PlacedSteel(ancho, largo, Term.Factor((float)x, Unit.Pieces), Term.Factor((float)y, Unit.Pieces), bar.Designation).Value
             : null;

@@ -1,5 +1,5 @@
 using System.Collections.Immutable;
-using Obra.Labour;
+using Obra.Engine.Labour;
 
 namespace Obra.Projects.Labour;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Obra.Labour;
+using Obra.Engine.Labour;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;

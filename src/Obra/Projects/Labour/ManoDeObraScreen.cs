@@ -1,4 +1,4 @@
-using Obra.Labour;
+using Obra.Engine.Labour;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;

@@ -1,7 +1,7 @@
 using System.Collections.Immutable;
-using Obra.Labour;
+using Obra.Engine.Labour;
+using Obra.Engine.Results;
 using Obra.Platform.History;
-using Obra.Results;
 
 namespace Obra.Projects.Labour;
 
@@ -32,7 +32,7 @@ public static class Works
         ["Ladrillo"] = new(e => Row(e, "areaDeMuro"), Unit.SquareMetres,
             e => [Part(EarlierWork.DeCabeza(e) ? WorkKind.BrickCrosswise : WorkKind.BrickLengthwise, Row(e, "areaDeMuro"))]),
         ["Bloque"] = new(BlockArea, Unit.SquareMetres,
-            e => [Part(WorkKind.BlockWall, BlockArea(e)), Part(WorkKind.Steel, Kept(e, Masonry.BlockTakeoff.SteelPlacedRow, EarlierWork.BlockSteel))]),
+            e => [Part(WorkKind.BlockWall, BlockArea(e)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Masonry.BlockTakeoff.SteelPlacedRow, EarlierWork.BlockSteel))]),
 
         // Plaster is laid coat by coat: the fine coat is a second pass over the same face.
         ["Pañete"] = new(e => Row(e, "areaDePañete"), Unit.SquareMetres,
@@ -86,9 +86,9 @@ public static class Works
 
     // A concrete element: its volume of concrete placed, and the steel it places.
     private static Screen Concrete(string volume, Func<HistoryEntry, Number?> steel) => new(e => Row(e, volume), Unit.CubicMetres,
-        e => [Part(WorkKind.ConcretePlaced, Row(e, volume)), Part(WorkKind.Steel, Kept(e, Obra.Concrete.ElementTakeoff.SteelPlacedRow, steel))]);
+        e => [Part(WorkKind.ConcretePlaced, Row(e, volume)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Concrete.ElementTakeoff.SteelPlacedRow, steel))]);
 
-    private static decimal? BlockArea(HistoryEntry entry) => Kept(entry, Masonry.BlockTakeoff.AreaRow, EarlierWork.BlockArea);
+    private static decimal? BlockArea(HistoryEntry entry) => Kept(entry, Obra.Engine.Masonry.BlockTakeoff.AreaRow, EarlierWork.BlockArea);
 
     private static WorkQuantity? Part(WorkKind kind, decimal? quantity) => quantity is { } q ? new WorkQuantity(kind, q) : null;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Obra.Labour;
 using Obra.Platform.History;
 using Obra.Projects.Buying;
 using Obra.Projects.Labour;

@@ -1,0 +1,65 @@
+using Obra.Engine.Finishes;
+using Obra.Engine.Shell;
+using Obra.Platform.Widgets;
+using Obra.Shell;
+
+namespace Obra.Finishes;
+
+/// <summary>
+/// A suspended ceiling of lay-in panels: panels, main tees, cross tees, wall angles, hanging wire, nails,
+/// clip nails and cartridges, from the room's two sides and the panel size.
+/// </summary>
+public sealed class CeilingCalculator() : CalculatorScreen(PlafonTraits)
+{
+    private static readonly ScreenTraits PlafonTraits = ScreenTraits.Checked(CeilingScene.Largo.Name, CeilingScene.Ancho.Name);
+
+    private float ancho;
+    private float alto;
+    private PanelSize plafon = CeilingTables.Panels[0];
+
+    public override void Start() => FuncionSeparacion(0);
+
+    public void Ancho(string data)
+    {
+        Store(data, ref ancho);
+        Redraw();
+    }
+
+    public void Alto(string data)
+    {
+        Store(data, ref alto);
+        Redraw();
+    }
+
+    public void FuncionSeparacion(int value)
+    {
+        if (value < 0 || value >= CeilingTables.Panels.Length)
+        {
+            return;
+        }
+
+        plafon = CeilingTables.Panels[value];
+        Widgets.Get<Figure>(CeilingScene.Plafon2).SetActive(!plafon.Long);
+        Widgets.Get<Figure>(CeilingScene.Plafon4).SetActive(plafon.Long);
+        Redraw();
+    }
+
+    protected override Refusal? Refuse() => CeilingTakeoff.Refusal(ancho, alto, plafon, culture);
+
+    protected override IReadOnlyList<string> Notes() => CeilingTakeoff.Notes(ancho, alto, culture);
+
+    protected override void Compute() => Show(CeilingTakeoff.Rows(ancho, alto, plafon));
+
+    public override void Borrar()
+    {
+        Field(CeilingScene.Ancho).SetText("");
+        Field(CeilingScene.Largo).SetText("");
+        FuncionSeparacion(0);
+        Choice(CeilingScene.TamañoPlaca).SetValue(0);
+    }
+
+    // The grid shows the room only while both sides are typed, as the results button requires them.
+    private void Redraw() => Widgets.Get<Figure>(CeilingScene.Rejilla).SetSketch(CeilingGridSketch.Build(new CeilingPlan(
+        reading.TryParseFloat(Field(CeilingScene.Ancho).Text, out _) && reading.TryParseFloat(Field(CeilingScene.Largo).Text, out _),
+        ancho, alto, plafon.Long)));
+}
