@@ -40,12 +40,12 @@ public static class PaintTakeoff
         var area = job.TypedArea ? Term.Typed(job.Area, Unit.SquareMetres) : Area(job.Width, job.Height);
         var yield = Term.Typed(job.Yield, job.YieldPerGallon ? Unit.SquareMetresPerGallon : Unit.SquareMetresPerLitre);
         return Refusals.First(
-            job.TypedArea ? null : Refusals.Negative("anchoField", "El ancho", job.Width, "m", culture),
-            job.TypedArea ? null : Refusals.Negative("altoField", "El alto", job.Height, "m", culture),
-            job.TypedArea ? Refusals.Negative("areaField", "El área", job.Area, "m²", culture) : null,
-            job.TypedYield ? Refusals.NotPositive("rendField", "El rendimiento", job.Yield, unit, culture) : null,
+            job.TypedArea ? null : Refusals.Negative(PaintFacts.Ancho.Name, "El ancho", job.Width, "m", culture),
+            job.TypedArea ? null : Refusals.Negative(PaintFacts.Alto.Name, "El alto", job.Height, "m", culture),
+            job.TypedArea ? Refusals.Negative(PaintFacts.Area.Name, "El área", job.Area, "m²", culture) : null,
+            job.TypedYield ? Refusals.NotPositive(PaintFacts.Rendimiento.Name, "El rendimiento", job.Yield, unit, culture) : null,
             Refusals.Unbounded(Rows(area, yield, job.Coats, job.YieldPerGallon, unit),
-                job.TypedArea ? "areaField" : Refusals.Largest(("anchoField", job.Width), ("altoField", job.Height))));
+                job.TypedArea ? PaintFacts.Area.Name : Refusals.Largest((PaintFacts.Ancho.Name, job.Width), (PaintFacts.Alto.Name, job.Height))));
     }
 
     /// <summary>One note for each input in use outside its usual range.</summary>
@@ -96,11 +96,11 @@ public static class PaintTakeoff
         var (_, litres, gallons) = Paint(area, yield, coats, yieldPerGallon);
         return
         [
-            ResultRow.Figure("areaText", area, Unit.SquareMetres),
-            ResultRow.Figure("rendimientoText", yield.Named("Rendimiento").ToDecimals(1), yield.Unit).Spelled(yieldSuffix),
-            ResultRow.Figure("manosText", Term.Count(coats, Coats), Unit.None),
-            ResultRow.Of("litrosText", litres, Unit.Litres, Material.Paint),
-            ResultRow.Of("galonText", gallons, Unit.Gallons, Material.Paint).Spelled(" gals"),
+            ResultRow.Figure(PaintFacts.AreaResult.Name, area, Unit.SquareMetres),
+            ResultRow.Figure(PaintFacts.RendimientoResult.Name, yield.Named("Rendimiento").ToDecimals(1), yield.Unit).Spelled(yieldSuffix),
+            ResultRow.Figure(PaintFacts.ManosResult.Name, Term.Count(coats, Coats), Unit.None),
+            ResultRow.Of(PaintFacts.Litros.Name, litres, Unit.Litres, Material.Paint),
+            ResultRow.Of(PaintFacts.Galones.Name, gallons, Unit.Gallons, Material.Paint).Spelled(" gals"),
         ];
     }
 }

@@ -28,7 +28,7 @@ public sealed class PaintCalculator() : CalculatorScreen(PaintTraits)
     public override void Start()
     {
         ResetCoefficients();
-        Choice(PaintScene.Manos).SetValue(1);
+        Reset(PaintFacts.Screen.Start);
         cambioUnidadText = PerLitreSuffix;
     }
 
@@ -40,13 +40,13 @@ public sealed class PaintCalculator() : CalculatorScreen(PaintTraits)
 
     public void Rendimiento(string data) => Store(data, ref rendimiento);
 
-    public void FuncionPintura(int value) => TableLookup.Row(PaintTables.PaintTypeYield, value, ref coeficiente_tipoPintura);
+    public void FuncionPintura(int value) => coeficiente_tipoPintura = PaintFacts.TipoPintura[value];
 
-    public void FuncionSuperficie(int value) => TableLookup.Row(PaintTables.SurfaceFactor, value, ref coeficiente_superficie);
+    public void FuncionSuperficie(int value) => coeficiente_superficie = PaintFacts.Superficie[value];
 
-    public void FuncionMetodoAplicacion(int value) => TableLookup.Row(PaintTables.ApplicationFactor, value, ref coeficiente_aplicacion);
+    public void FuncionMetodoAplicacion(int value) => coeficiente_aplicacion = PaintFacts.Aplicacion[value];
 
-    public void FuncionManosPintura(int value) => TableLookup.Row(PaintTables.Coats, value, ref numeroManos);
+    public void FuncionManosPintura(int value) => numeroManos = PaintFacts.Manos[value];
 
     public void Check_Area(bool check)
     {
@@ -103,21 +103,10 @@ public sealed class PaintCalculator() : CalculatorScreen(PaintTraits)
     public override void Borrar()
     {
         ResetCoefficients();
-        Switch(PaintScene.CambioUnidad).SetIsOn(false);
-        Switch(PaintScene.CambioArea).SetIsOn(false);
-        Switch(PaintScene.CambioRend).SetIsOn(false);
-        var manos = Choice(PaintScene.Manos);
-        manos.SetValue(1);
-        cambioUnidadText = PerLitreSuffix;
-        Field(PaintScene.Ancho).SetText("");
-        Field(PaintScene.Alto).SetText("");
-        Field(PaintScene.Area).SetText("");
-        manos.SetValue(0);
-        Choice(PaintScene.Aplicacion).SetValue(0);
-        Choice(PaintScene.Superficie).SetValue(0);
+        Reset(PaintFacts.Screen.Cleared);
 
-        // The paint type shown must be the one in force again (yield 12).
-        Choice(PaintScene.TipoPintura).SetValue(0);
+        // After the unit switch, which spells its own suffix as it turns off.
+        cambioUnidadText = PerLitreSuffix;
     }
 
     // The yield in force: typed (per litre or per gallon) while its toggle is on, else from the coefficients.
@@ -141,11 +130,12 @@ public sealed class PaintCalculator() : CalculatorScreen(PaintTraits)
         return new PaintJob(ancho, alto, Switch(PaintScene.CambioArea).IsOn, area, typedYield, yield, Switch(PaintScene.CambioUnidad).IsOn, numeroManos);
     }
 
+    // The coefficients of the options the dropdowns open on, and the coats Start picks.
     private void ResetCoefficients()
     {
-        coeficiente_tipoPintura = 12f;
-        coeficiente_superficie = 0.95f;
-        coeficiente_aplicacion = 0.95f;
-        numeroManos = 2;
+        coeficiente_tipoPintura = PaintFacts.TipoPintura.InitialValue;
+        coeficiente_superficie = PaintFacts.Superficie.InitialValue;
+        coeficiente_aplicacion = PaintFacts.Aplicacion.InitialValue;
+        numeroManos = PaintFacts.Manos[1];
     }
 }

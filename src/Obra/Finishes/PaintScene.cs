@@ -1,3 +1,4 @@
+using Obra.Engine.Finishes;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
@@ -6,36 +7,30 @@ using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The paint screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The paint screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="PaintFacts"/>.</summary>
 public static class PaintScene
 {
-    public static SwitchInput<PaintCalculator> CambioArea { get; } = new("cambioArea", "Ingresar el área", (s, on) => s.Check_Area(on));
+    public static SwitchInput<PaintCalculator> CambioArea { get; } = new(PaintFacts.CambioArea, (s, on) => s.Check_Area(on));
 
-    public static NumberInput<PaintCalculator> Ancho { get; } = new("anchoField", "Ancho", "m", (s, text) => s.Ancho(text));
+    public static NumberInput<PaintCalculator> Ancho { get; } = new(PaintFacts.Ancho, (s, text) => s.Ancho(text));
 
-    public static NumberInput<PaintCalculator> Alto { get; } = new("altoField", "Alto", "m", (s, text) => s.Alto(text));
+    public static NumberInput<PaintCalculator> Alto { get; } = new(PaintFacts.Alto, (s, text) => s.Alto(text));
 
-    public static NumberInput<PaintCalculator> Area { get; } = new("areaField", "Área", "m²", (s, text) => s.Area(text));
+    public static NumberInput<PaintCalculator> Area { get; } = new(PaintFacts.Area, (s, text) => s.Area(text));
 
-    public static ChoiceInput<PaintCalculator> TipoPintura { get; } =
-        new("drop_tipoPintura", "Tipo de pintura", ["Látex", "Acrílica", "Esmalte"], 0, (s, option) => s.FuncionPintura(option));
+    public static ChoiceInput<PaintCalculator> TipoPintura { get; } = new(PaintFacts.TipoPintura, (s, option) => s.FuncionPintura(option));
 
-    public static ChoiceInput<PaintCalculator> Superficie { get; } =
-        new("drop_tipoSuperficie", "Superficie", ["Lisa", "Sellada", "Rugosa", "Pintada"], 0, (s, option) => s.FuncionSuperficie(option));
+    public static ChoiceInput<PaintCalculator> Superficie { get; } = new(PaintFacts.Superficie, (s, option) => s.FuncionSuperficie(option));
 
-    public static ChoiceInput<PaintCalculator> Aplicacion { get; } =
-        new("drop_modoAplicacion", "Aplicación", ["Rodillo", "Brocha", "Pistola airless", "Pistola de aire"], 0, (s, option) => s.FuncionMetodoAplicacion(option));
+    public static ChoiceInput<PaintCalculator> Aplicacion { get; } = new(PaintFacts.Aplicacion, (s, option) => s.FuncionMetodoAplicacion(option));
 
-    public static SwitchInput<PaintCalculator> CambioRend { get; } = new("cambioRend", "Ingresar rendimiento", (s, on) => s.Check_Rendimientos(on));
+    public static SwitchInput<PaintCalculator> CambioRend { get; } = new(PaintFacts.CambioRend, (s, on) => s.Check_Rendimientos(on));
 
-    /// <summary>The typed yield; its caption says per litre or per gallon.</summary>
-    public static NumberInput<PaintCalculator> Rendimiento { get; } =
-        new("rendField", "RENDIMIENTO (m²/lts)", "", (s, text) => s.Rendimiento(text)) { CaptionName = "unidadText" };
+    public static NumberInput<PaintCalculator> Rendimiento { get; } = new(PaintFacts.Rendimiento, (s, text) => s.Rendimiento(text));
 
-    public static SwitchInput<PaintCalculator> CambioUnidad { get; } = new("cambioUnidad", "Rendimiento por galón", (s, on) => s.Check_Unidad(on));
+    public static SwitchInput<PaintCalculator> CambioUnidad { get; } = new(PaintFacts.CambioUnidad, (s, on) => s.Check_Unidad(on));
 
-    public static ChoiceInput<PaintCalculator> Manos { get; } =
-        new("drop_manosPintura", "Número de manos", ["1", "2", "3", "4"], 0, (s, option) => s.FuncionManosPintura(option));
+    public static ChoiceInput<PaintCalculator> Manos { get; } = new(PaintFacts.Manos, (s, option) => s.FuncionManosPintura(option));
 
     /// <summary>The menu tile: a paint roller over a fresh stroke of paint.</summary>
     public static Sketch Icon { get; } = Sketch.Build("pintura", 48, 48, s => s
@@ -49,7 +44,7 @@ public static class PaintScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new PaintCalculator(), "Pintura",
+        CalculatorScene.Build(scene, new PaintCalculator(), PaintFacts.Screen,
             form => form
                 .Section("Superficie", s => s.Toggle(CambioArea).Field(Ancho).Field(Alto).Field(Area))
                 .Section("Rendimiento", s => s
@@ -60,14 +55,6 @@ public static class PaintScene
                     .Field(Rendimiento)
                     .Toggle(CambioUnidad))
                 .Section("Manos", s => s.Dropdown(Manos)),
-            results => results
-                .Section("", s => s
-                    .Result("areaText", "Área")
-                    .Result("rendimientoText", "Rendimiento")
-                    .Result("manosText", "Manos"))
-                .Highlight("Pintura necesaria", h => h
-                    .Text("", LabelRole.Headline, "litrosText")
-                    .Text("", LabelRole.Note, "galonText")),
             [
                 "El área es el ancho por el alto del muro, o el área que ingreses.",
                 "El rendimiento sale del tipo de pintura (m² por litro), corregido por la superficie y por el modo de aplicación; también puedes ingresarlo por litro o por galón.",

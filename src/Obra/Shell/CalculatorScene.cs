@@ -1,3 +1,4 @@
+using Obra.Engine.Screens;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
@@ -10,6 +11,10 @@ namespace Obra.Shell;
 /// </summary>
 public static class CalculatorScene
 {
+    /// <summary>A calculator scene titled, and its results laid out, as the screen's facts declare.</summary>
+    public static void Build(SceneBuilder scene, CalculatorScreen screen, ScreenFacts facts, Action<GroupBuilder> form, string[] info) =>
+        Build(scene, screen, facts.Title, form, results => results.Results(facts.Sections), info);
+
     public static void Build(
         SceneBuilder scene,
         CalculatorScreen screen,

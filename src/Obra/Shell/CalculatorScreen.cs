@@ -1,4 +1,5 @@
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform;
 using Obra.Platform.History;
@@ -276,6 +277,29 @@ public abstract class CalculatorScreen : SceneObject
 
     /// <summary>The toggle of a declared input.</summary>
     protected Toggle Switch(Input input) => Widgets.Get<Toggle>(input.Name);
+
+    /// <summary>
+    /// Sets the inputs as Start or Borrar declares them, one after the other: each change is heard by the
+    /// screen's handlers as the user's would be, so the order of the steps is the order of the screen's state.
+    /// </summary>
+    protected void Reset(IEnumerable<ResetStep> steps)
+    {
+        foreach (var step in steps)
+        {
+            switch (step)
+            {
+                case ResetStep.Text text:
+                    Widgets.Get<TextField>(text.Field.Name).SetText(text.Value);
+                    break;
+                case ResetStep.Pick pick:
+                    Widgets.Get<Dropdown>(pick.Choice.Name).SetValue(pick.Index);
+                    break;
+                case ResetStep.Turn turn:
+                    Widgets.Get<Toggle>(turn.Switch.Name).SetIsOn(turn.On);
+                    break;
+            }
+        }
+    }
 
     /// <summary>Writes each row into the label of its name; its working is written when someone reads it.</summary>
     protected void Show(IEnumerable<ResultRow> rows)

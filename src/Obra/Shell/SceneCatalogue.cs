@@ -1,11 +1,21 @@
 using System.Collections.Immutable;
+using Obra.Engine.Finishes;
+using Obra.Engine.Screens;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 
 namespace Obra.Shell;
 
 /// <summary>One calculator of the menu: its scene name, Spanish title, pictogram, menu group and layout.</summary>
-public sealed record CalculatorEntry(string Scene, string Title, Sketch Icon, string Group, Action<SceneBuilder> Build);
+public sealed record CalculatorEntry(string Scene, string Title, Sketch Icon, string Group, Action<SceneBuilder> Build)
+{
+    /// <summary>A calculator named and titled as its screen's facts say.</summary>
+    public CalculatorEntry(ScreenFacts facts, Sketch icon, string group, Action<SceneBuilder> build)
+        : this(facts.Scene, facts.Title, icon, group, build) => Facts = facts;
+
+    /// <summary>What the screen is made of: its inputs, results and resets.</summary>
+    public ScreenFacts? Facts { get; }
+}
 
 /// <summary>The headings the menu groups its calculators under, in menu order.</summary>
 public static class MenuGroups
@@ -42,7 +52,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
         new("Pañete", "Pañete", Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
         new("Ceramica", "Cerámica", Finishes.TilingScene.Icon, MenuGroups.Acabados, Finishes.TilingScene.Build),
-        new("Pintura", "Pintura", Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
+        new(PaintFacts.Screen, Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
         new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
         new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),
         new("Conversor", "Conversor", Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),

@@ -1,3 +1,4 @@
+using Obra.Engine.Screens;
 using Obra.Platform.Sketches;
 using Obra.Platform.Widgets;
 
@@ -96,6 +97,42 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         var row = Row();
         row.Add(new Label("", caption, LabelRole.Caption));
         row.Add(new Label(name, "", LabelRole.Value));
+        return this;
+    }
+
+    /// <summary>A result the screen's facts declare: its caption and the value label the screen writes.</summary>
+    public GroupBuilder Result(ResultFact result) => Result(result.Name, result.Caption);
+
+    /// <summary>
+    /// Sections of results as the screen's facts declare them: a titled list of captions and values, or the
+    /// main figure drawn large with the others as notes under it.
+    /// </summary>
+    public GroupBuilder Results(IEnumerable<ResultSection> sections)
+    {
+        foreach (var section in sections)
+        {
+            if (section.Kind == SectionKind.Highlight)
+            {
+                Highlight(section.Title, h =>
+                {
+                    foreach (var (result, i) in section.Results.Select((r, i) => (r, i)))
+                    {
+                        h.Text("", i == 0 ? LabelRole.Headline : LabelRole.Note, result.Name);
+                    }
+                });
+            }
+            else
+            {
+                Section(section.Title, s =>
+                {
+                    foreach (var result in section.Results)
+                    {
+                        s.Result(result);
+                    }
+                }, section.Name);
+            }
+        }
+
         return this;
     }
 

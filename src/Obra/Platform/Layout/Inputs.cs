@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Screens;
 using Obra.Platform.Widgets;
 
 namespace Obra.Platform.Layout;
@@ -50,6 +51,14 @@ public sealed class NumberInput<TScreen>(string name, string caption, string uni
 
     public string Hint { get; init; } = "";
 
+    /// <summary>The field the screen's facts declare, heard by <paramref name="handler"/>.</summary>
+    public NumberInput(NumberFact fact, Action<TScreen, string>? handler)
+        : this(fact.Name, fact.Caption, fact.Unit, handler)
+    {
+        CaptionName = fact.CaptionName;
+        Hint = fact.Hint;
+    }
+
     private protected override void Listen(TextField widget, Action<string> heard) => widget.TextChanged += heard;
 }
 
@@ -59,6 +68,12 @@ public sealed class ChoiceInput<TScreen>(string name, string caption, ImmutableA
     where TScreen : class
 {
     public ImmutableArray<string> Options { get; } = options;
+
+    /// <summary>The dropdown the screen's facts declare, heard by <paramref name="handler"/>.</summary>
+    public ChoiceInput(ChoiceFact fact, Action<TScreen, int>? handler)
+        : this(fact.Name, fact.Caption, fact.Captions, fact.Initial, handler)
+    {
+    }
 
     /// <summary>The option the scene opens with.</summary>
     public int Initial { get; } = initial;
@@ -71,5 +86,11 @@ public sealed class SwitchInput<TScreen>(string name, string caption, Action<TSc
     : Input<TScreen, Toggle, bool>(name, caption, handler)
     where TScreen : class
 {
+    /// <summary>The switch the screen's facts declare, heard by <paramref name="handler"/>.</summary>
+    public SwitchInput(SwitchFact fact, Action<TScreen, bool>? handler)
+        : this(fact.Name, fact.Caption, handler)
+    {
+    }
+
     private protected override void Listen(Toggle widget, Action<bool> heard) => widget.ValueChanged += heard;
 }

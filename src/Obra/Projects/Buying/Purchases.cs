@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Finishes;
 
 namespace Obra.Projects.Buying;
 
@@ -72,7 +73,7 @@ public static class Purchases
             [new("cantidadCeramica", Purchase.TileSizedBy("largoField", "anchoField")), new("ceramicaZocalo", Purchase.TileSizedBy("largoField", "anchoField"))],
             Bought("cementoAdhesivo", "selladoDeJunta", "cantidadArena", "cantidadCemento"),
             NotBought("cantidadAgua"))),
-        ["Pintura"] = new(Rows(Bought("litrosText"), OtherUnits("litrosText", "galonText"))),
+        [PaintFacts.Screen.Scene] = new(Rows(Bought(PaintFacts.Litros.Name), OtherUnits(PaintFacts.Litros.Name, PaintFacts.Galones.Name))),
         ["Drywall"] = new(Rows(Bought(
             "planchasText", "paralText", "canalText", "tornilloEstructText", "tornilloPlanchaText", "clavosText", "FulminantesText",
             "cintaText", "masillaText", "lijaText", "pinturaText", "aislanteText"))),

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Finishes;
 using Obra.Engine.Labour;
 using Obra.Engine.Results;
 using Obra.Platform.History;
@@ -40,7 +41,8 @@ public static class Works
         ["Ceramica"] = Single("areaATrabajar", Unit.SquareMetres, WorkKind.Tiling),
 
         // A painter is paid by each coat of the area.
-        ["Pintura"] = new(e => Row(e, "areaText"), Unit.SquareMetres, e => [Part(WorkKind.Painting, Row(e, "areaText") * Row(e, "manosText"))]),
+        [PaintFacts.Screen.Scene] = new(e => Row(e, PaintFacts.AreaResult.Name), Unit.SquareMetres,
+            e => [Part(WorkKind.Painting, Row(e, PaintFacts.AreaResult.Name) * Row(e, PaintFacts.ManosResult.Name))]),
         ["Drywall"] = Single("areaText", Unit.SquareMetres, WorkKind.Drywall),
         ["Plafon"] = Single("areaText", Unit.SquareMetres, WorkKind.Ceiling),
     }.ToImmutableDictionary();
@@ -59,7 +61,7 @@ public static class Works
         "Bloque" => "Muro de bloque",
         "Pañete" => Row(entry, "finoCantidadArena") is null ? "Pañete" : "Pañete con revoque fino",
         "Ceramica" => "Enchape cerámico",
-        "Pintura" => Row(entry, "manosText") is { } coats ? $"Pintura, {coats.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} {(coats == 1 ? "mano" : "manos")}" : "Pintura",
+        "Pintura" => Row(entry, PaintFacts.ManosResult.Name) is { } coats ? $"Pintura, {coats.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} {(coats == 1 ? "mano" : "manos")}" : "Pintura",
         "Drywall" => "Muro en drywall",
         "Plafon" => "Cielo raso suspendido",
         _ => entry.Title,
