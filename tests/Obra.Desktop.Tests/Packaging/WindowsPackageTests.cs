@@ -46,6 +46,37 @@ public sealed class WindowsPackageTests : IDisposable
         Assert.True(File.Exists(Path.Combine(local, "preferences.json")), "the preferences are not beside the history");
     }
 
+    // Windows' own dialog opens over the window; the file named in it is imported as if chosen on Windows.
+    [PackageFact]
+    [Trait("Session", "Packages")]
+    public void TheZipOpensWindowsOwnFileDialogAndImportsThePriceListChosenInIt()
+    {
+        ZipFile.ExtractToDirectory(Packages.File($"Obra-{Packages.Version}-windows-x64.zip"), _folder);
+        var app = Path.Combine(_folder, "Obra", "obra.exe");
+        MakePrefix();
+        var prices = Path.Combine(_folder, "PROVEEDOR.CSV");
+        File.WriteAllText(prices, "Material;Unidad;Precio\r\nArena;m³;30,00\r\nCal;kg;0,50\r\n", System.Text.Encoding.Latin1);
+        var script = Path.Combine(_folder, "import.script");
+        File.WriteAllLines(script, ["scene Precios", "tick 1", "press ElegirArchivo", "tick 30", "dump", "tick 1"]);
+
+        var (played, output) = Played(app, script, Path.Combine(_folder, "dialog.png"), display =>
+        {
+            var environment = new Dictionary<string, string> { ["DISPLAY"] = display };
+            var (found, dialog) = Packages.Run("xdotool", ["search", "--sync", "--name", "Elegir un archivo CSV"], environment, seconds: 25);
+            Assert.Equal(0, found);
+            Packages.Run("import", ["-window", "root", Path.Combine(AppContext.BaseDirectory, "wine-elegir-archivo.png")], environment);
+
+            // With no window manager, the keyboard goes where it is put.
+            Packages.Run("xdotool", ["windowfocus", "--sync", dialog.Split('\n')[0].Trim()], environment);
+            Packages.Run("xdotool", ["type", "--delay", "20", @"Z:" + prices.Replace('/', '\\')], environment);
+            Packages.Run("xdotool", ["key", "Return"], environment);
+        });
+
+        Assert.True(played == 0, output);
+        var dump = JsonNode.Parse(output.Split('\n').First(line => line.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
+        Assert.Equal("2 precios importados.", dump["widgets"]?["importeAviso"]?["text"]?.GetValue<string>());
+    }
+
     // Installed for the user alone, run, removed; an older version installed and upgraded; removed again. The
     // user's history outlives every step, and nothing of the program does.
     [PackageFact]
@@ -161,9 +192,9 @@ public sealed class WindowsPackageTests : IDisposable
     private Dictionary<string, string> Environment(string overrides = "mshtml=") =>
         new() { ["WINEPREFIX"] = Prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = overrides };
 
-    // Plays the script in the app's window on an X server of its own, shoots the screen once the results are
-    // printed, and lets the app end itself after one measured frame.
-    private (int Exit, string Output) Played(string app, string script, string screenshot)
+    // Plays the script in the app's window on an X server of its own, doing meanwhile what a user does on that
+    // screen, shoots the screen once the results are printed, and lets the app end itself after one measured frame.
+    private (int Exit, string Output) Played(string app, string script, string screenshot, Action<string>? meanwhile = null)
     {
         var xvfb = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
@@ -206,6 +237,7 @@ public sealed class WindowsPackageTests : IDisposable
             };
             wine.BeginOutputReadLine();
             wine.BeginErrorReadLine();
+            meanwhile?.Invoke(display);
 
             // A cold start of .NET under Wine on a software renderer takes a while.
             if (dumped.Wait(TimeSpan.FromSeconds(120)))
