@@ -59,7 +59,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Conversor", "Conversor", Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
         new(GeometryFacts.Screen, Tools.GeometryScene.Icon, MenuGroups.Herramientas, Tools.GeometryScene.Build),
         new("Peso", "Peso", Tools.WeightScene.Icon, MenuGroups.Herramientas, Tools.WeightScene.Build),
-        new("Iluminacion", "Iluminación", Tools.LightingScene.Icon, MenuGroups.Herramientas, Tools.LightingScene.Build),
+        new(LightingFacts.Screen, Tools.LightingScene.Icon, MenuGroups.Herramientas, Tools.LightingScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }
