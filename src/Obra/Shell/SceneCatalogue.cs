@@ -56,7 +56,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new(PaintFacts.Screen, Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
         new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
         new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),
-        new("Conversor", "Conversor", Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
+        new(ConversionFacts.Screen, Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
         new(GeometryFacts.Screen, Tools.GeometryScene.Icon, MenuGroups.Herramientas, Tools.GeometryScene.Build),
         new("Peso", "Peso", Tools.WeightScene.Icon, MenuGroups.Herramientas, Tools.WeightScene.Build),
         new(LightingFacts.Screen, Tools.LightingScene.Icon, MenuGroups.Herramientas, Tools.LightingScene.Build),
