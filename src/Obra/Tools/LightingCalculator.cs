@@ -77,7 +77,7 @@ public sealed class LightingCalculator() : CalculatorScreen(LightingTraits)
 
     public override void Borrar() => Restart(LightingFacts.Screen.Cleared);
 
-    // Each value is stored as its field hears it; the room is drawn once, from them all.
+    // Each value is stored as its field hears it; then the room is drawn from them all.
     private void Restart(IEnumerable<ResetStep> steps)
     {
         Reset(steps);
