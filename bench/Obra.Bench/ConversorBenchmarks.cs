@@ -16,7 +16,7 @@ public class ConversorBenchmarks
     private Button _resultPanel = null!;
     private Label _firstValue = null!;
     private bool _flip;
-    private readonly float[] _rows = new float[ConversionKinds.MaxRows];
+    private readonly float[] _rows = new float[ConversionFacts.MaxRows];
 
     // An instance field, not a constant, so the compiler cannot fold the conversion away.
     private readonly float _quantity = 2.5f;

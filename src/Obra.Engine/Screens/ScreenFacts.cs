@@ -15,6 +15,15 @@ public sealed record ScreenFacts(
     ImmutableArray<ResetStep> Start,
     ImmutableArray<ResetStep> Cleared)
 {
+    private readonly string? _heading;
+
+    /// <summary>The title over the screen itself: the menu's <see cref="Title"/>, unless it says more.</summary>
+    public string Heading
+    {
+        get => _heading ?? Title;
+        init => _heading = value;
+    }
+
     /// <summary>Every result, section by section, top to bottom.</summary>
     public IEnumerable<ResultFact> Results => Sections.SelectMany(s => s.Results);
 }
@@ -85,7 +94,11 @@ public sealed record ChoiceFact<T> : ChoiceFact
 }
 
 /// <summary>A result: the label's name, the caption beside it, the unit its value is in.</summary>
-public sealed record ResultFact(string Name, string Caption, string Unit);
+public sealed record ResultFact(string Name, string Caption, string Unit)
+{
+    /// <summary>The name of the caption's label when the screen rewrites it, else empty.</summary>
+    public string CaptionName { get; init; } = "";
+}
 
 /// <summary>How a section of results is drawn: a titled list of captions and values, or the main figure, large.</summary>
 public enum SectionKind

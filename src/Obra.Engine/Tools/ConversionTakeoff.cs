@@ -15,9 +15,6 @@ public static class ConversionTakeoff
 
     private const float Kelvin = 273.15f;
 
-    /// <summary>The name of row j's value label.</summary>
-    public static string ValueName(int row) => $"text_valores[{row}]";
-
     /// <summary>The unit captions of a kind's rows: its table's, or the temperatures'.</summary>
     public static ImmutableArray<string> Units(UnitTable? table) =>
         table is null ? TemperatureUnits : [.. table.Units.Select(u => u.Caption)];
@@ -56,7 +53,7 @@ public static class ConversionTakeoff
     /// is an honest result here (-40 °C), so it is not refused.
     /// </summary>
     public static Refusal? Refusal(UnitTable? table, ValueForm form, int source, float quantity, int decimals) =>
-        Refusals.Unbounded(Rows(table, form, source, quantity, decimals), "inputCantidad", negativesAllowed: true);
+        Refusals.Unbounded(Rows(table, form, source, quantity, decimals), ConversionFacts.Cantidad.Name, negativesAllowed: true);
 
     /// <summary>
     /// The value labels of a conversion, one per row, each in the kind's <paramref name="form"/>
@@ -66,7 +63,7 @@ public static class ConversionTakeoff
     public static IReadOnlyList<ResultRow> Rows(UnitTable? table, ValueForm form, int source, float quantity, int decimals)
     {
         var units = Units(table);
-        return [.. Values(table, source, quantity).Select((value, j) => Row(ValueName(j), value, UnitOf(units[j]), form, source, decimals))];
+        return [.. Values(table, source, quantity).Select((value, j) => Row(ConversionFacts.Equivalencias[j].Name, value, UnitOf(units[j]), form, source, decimals))];
     }
 
     private static ResultRow Row(string name, Term value, Unit unit, ValueForm form, int source, int decimals)

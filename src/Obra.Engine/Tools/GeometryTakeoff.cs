@@ -1,10 +1,9 @@
-using System.Collections.Immutable;
 using Obra.Engine.Results;
 using Obra.Engine.Shell;
 
 namespace Obra.Engine.Tools;
 
-/// <summary>Which of the three dimension fields a shape asks for, with the captions they carry.</summary>
+/// <summary>Which of the three dimension fields a shape asks for, with the captions they carry; each shape's are in <see cref="GeometryFacts.Figura"/>.</summary>
 /// <param name="A">Caption of field A, or null when the shape has no field A.</param>
 /// <param name="B">Caption of field B, shown for every shape.</param>
 /// <param name="C">Caption of field C, or null when the shape has no field C.</param>
@@ -16,25 +15,6 @@ public static class GeometryTakeoff
     public const float Pi = 3.1416f;
     public const float TwoPi = 6.2832f;
 
-    /// <summary>The fields of each shape, by shape index.</summary>
-    public static ImmutableArray<ShapeFields> Fields { get; } =
-    [
-        new("BASE", "ALTURA", null),
-        new(null, "LADO", null),
-        new(null, "RADIO", null),
-        new("BASE", "ALTURA", null),
-        new("RADIO", "ALTURA", null),
-        new("BASE MENOR", "BASE MAYOR", "ALTURA"),
-        new(null, "LADO", null),
-        new(null, "LADO", null),
-        new("DIAGONAL MENOR", "DIAGONAL MAYOR", null),
-        new("BASE", "ALTURA", null),
-        new("RADIO", "GENERATRIZ", null),
-        new(null, "ARISTA", null),
-    ];
-
-    public static int ShapeCount => Fields.Length;
-
     /// <summary>A dimension of a figure, from a centimetre to a large plot's side.</summary>
     public static UsualRange Dimension(string caption) => new(0.01f, 1000f, "m", "de " + caption.ToLowerInvariant(), "una figura");
 
@@ -44,18 +24,19 @@ public static class GeometryTakeoff
     /// </summary>
     public static Refusal? Refusal(int shape, float a, float b, float c, NumberCulture culture)
     {
-        var fields = Fields[shape];
+        var fields = GeometryFacts.Figura[shape];
         return Refusals.First(
-            fields.A is { } captionA ? Refusals.Negative("_A", Naming(captionA), a, "m", culture) : null,
-            Refusals.Negative("_B", Naming(fields.B), b, "m", culture),
-            fields.C is { } captionC ? Refusals.Negative("_C", Naming(captionC), c, "m", culture) : null,
-            Refusals.Unbounded(Rows(shape, a, b, c), Refusals.Largest(("_A", fields.A is null ? 0f : a), ("_B", b), ("_C", fields.C is null ? 0f : c))));
+            fields.A is { } captionA ? Refusals.Negative(GeometryFacts.A.Name, Naming(captionA), a, "m", culture) : null,
+            Refusals.Negative(GeometryFacts.B.Name, Naming(fields.B), b, "m", culture),
+            fields.C is { } captionC ? Refusals.Negative(GeometryFacts.C.Name, Naming(captionC), c, "m", culture) : null,
+            Refusals.Unbounded(Rows(shape, a, b, c), Refusals.Largest(
+                (GeometryFacts.A.Name, fields.A is null ? 0f : a), (GeometryFacts.B.Name, b), (GeometryFacts.C.Name, fields.C is null ? 0f : c))));
     }
 
     /// <summary>One note for each dimension the figure uses outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(int shape, float a, float b, float c, NumberCulture culture)
     {
-        var fields = Fields[shape];
+        var fields = GeometryFacts.Figura[shape];
         return UsualRange.Notes(culture,
             (fields.A is { } captionA ? Dimension(captionA) : null, a), (Dimension(fields.B), b), (fields.C is { } captionC ? Dimension(captionC) : null, c));
     }
@@ -101,7 +82,7 @@ public static class GeometryTakeoff
 
     /// <summary>The screen's one result: the area rounded to 1 decimal. It is a figure, not something bought.</summary>
     public static IReadOnlyList<ResultRow> Rows(int shape, float a, float b, float c) =>
-        [ResultRow.Figure("superficieText", Surface(shape, Metres(a), Metres(b), Metres(c)).ToDecimals(1), Unit.SquareMetres)];
+        [ResultRow.Figure(GeometryFacts.Superficie.Name, Surface(shape, Metres(a), Metres(b), Metres(c)).ToDecimals(1), Unit.SquareMetres)];
 
     private static Term Metres(float value) => Term.Typed(value, Unit.Metres);
 

@@ -35,14 +35,14 @@ public static class LightingTakeoff
     /// flux among.
     /// </summary>
     public static Refusal? Refusal(LitRoom room, NumberCulture culture) => Refusals.First(
-        room.AreaTyped ? null : Refusals.Negative("inputLargo", "El largo", room.Length, "m", culture),
-        room.AreaTyped ? null : Refusals.Negative("inputAncho", "El ancho", room.Width, "m", culture),
-        room.AreaTyped ? Refusals.Negative("inputArea", "El área", room.TypedArea, "m²", culture) : null,
-        Refusals.Negative("inputIluminacion", "El nivel de iluminación", room.Lux, "lx", culture),
-        Refusals.NotPositive("inputBombillas", "El número de lámparas", room.Lamps, "", culture),
+        room.AreaTyped ? null : Refusals.Negative(LightingFacts.Largo.Name, "El largo", room.Length, "m", culture),
+        room.AreaTyped ? null : Refusals.Negative(LightingFacts.Ancho.Name, "El ancho", room.Width, "m", culture),
+        room.AreaTyped ? Refusals.Negative(LightingFacts.Area.Name, "El área", room.TypedArea, "m²", culture) : null,
+        Refusals.Negative(LightingFacts.Iluminacion.Name, "El nivel de iluminación", room.Lux, "lx", culture),
+        Refusals.NotPositive(LightingFacts.Bombillas.Name, "El número de lámparas", room.Lamps, "", culture),
         Refusals.Unbounded(Rows(room), room.AreaTyped
-            ? Refusals.Largest(("inputArea", room.TypedArea), ("inputIluminacion", room.Lux))
-            : Refusals.Largest(("inputLargo", room.Length), ("inputAncho", room.Width), ("inputIluminacion", room.Lux))));
+            ? Refusals.Largest((LightingFacts.Area.Name, room.TypedArea), (LightingFacts.Iluminacion.Name, room.Lux))
+            : Refusals.Largest((LightingFacts.Largo.Name, room.Length), (LightingFacts.Ancho.Name, room.Width), (LightingFacts.Iluminacion.Name, room.Lux))));
 
     /// <summary>One note for each input in use outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(LitRoom room, NumberCulture culture) => UsualRange.Notes(culture,
@@ -125,13 +125,13 @@ public static class LightingTakeoff
         var lamps = Term.Typed(room.Lamps, Unit.None).Named("Lámparas");
         return
         [
-            ResultRow.Figure("textArea", area, Unit.SquareMetres),
-            ResultRow.Figure("textLux", lux, Lux),
-            ResultRow.Figure("textLumens", lumens, Lumens),
-            ResultRow.Figure("textFlujoLuminoso", PerLamp(lumens, lamps), Lumens),
-            LampRow("textBombillasLed", Power(lumens, LedEfficacy, lamps), lamps),
-            LampRow("textBombillasFluor", Power(lumens, FluorescentEfficacy, lamps), lamps),
-            LampRow("textBombillasIncan", Power(lumens, IncandescentEfficacy, lamps), lamps),
+            ResultRow.Figure(LightingFacts.AreaResult.Name, area, Unit.SquareMetres),
+            ResultRow.Figure(LightingFacts.Lux.Name, lux, Lux),
+            ResultRow.Figure(LightingFacts.Lumens.Name, lumens, Lumens),
+            ResultRow.Figure(LightingFacts.PerLamp.Name, PerLamp(lumens, lamps), Lumens),
+            LampRow(LightingFacts.Led.Name, Power(lumens, LedEfficacy, lamps), lamps),
+            LampRow(LightingFacts.Fluorescent.Name, Power(lumens, FluorescentEfficacy, lamps), lamps),
+            LampRow(LightingFacts.Incandescent.Name, Power(lumens, IncandescentEfficacy, lamps), lamps),
         ];
     }
 

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Obra.Engine.Finishes;
 using Obra.Engine.Screens;
+using Obra.Engine.Tools;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 
@@ -55,10 +56,10 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new(PaintFacts.Screen, Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
         new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
         new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),
-        new("Conversor", "Conversor", Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
-        new("Geometria", "Geometría", Tools.GeometryScene.Icon, MenuGroups.Herramientas, Tools.GeometryScene.Build),
+        new(ConversionFacts.Screen, Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
+        new(GeometryFacts.Screen, Tools.GeometryScene.Icon, MenuGroups.Herramientas, Tools.GeometryScene.Build),
         new("Peso", "Peso", Tools.WeightScene.Icon, MenuGroups.Herramientas, Tools.WeightScene.Build),
-        new("Iluminacion", "Iluminación", Tools.LightingScene.Icon, MenuGroups.Herramientas, Tools.LightingScene.Build),
+        new(LightingFacts.Screen, Tools.LightingScene.Icon, MenuGroups.Herramientas, Tools.LightingScene.Build),
     ]);
 
     public IReadOnlyList<CalculatorEntry> Calculators { get; }

@@ -11,66 +11,47 @@ namespace Obra.Tools;
 /// </summary>
 public sealed class ConversionCalculator() : CalculatorScreen(ConverterTraits)
 {
-    private const int DefaultDecimals = 2;
-
     private static readonly ScreenTraits ConverterTraits =
-        new(NumberCulture.English, ResultCheck.RequiredFields, [ConversionScene.Cantidad.Name]);
+        new(NumberCulture.English, ResultCheck.RequiredFields, [ConversionFacts.Cantidad.Name]);
 
     private float _cantidad;
     private int cambio_unidad;
-    private int cambio_medida;
+    private ConversionKind _kind = ConversionKinds.All[ConversionFacts.TipoMedida.Initial];
     private int numero_decimales;
 
     public override void Start()
     {
-        FuncionCambioMedidas(0);
-        cambio_unidad = 0;
-        numero_decimales = DefaultDecimals;
-        Choice(ConversionScene.Decimales).SetValue(DefaultDecimals);
+        FuncionCambioMedidas(ConversionFacts.TipoMedida.Initial);
+        Reset(ConversionFacts.Screen.Start);
     }
 
     public void Cantidad(string data) => Store(data, ref _cantidad);
 
+    /// <summary>Shows the kind's heading, icon, unit selector and rows, captioned with its units and emptied.</summary>
     public void FuncionCambioMedidas(int val)
     {
-        if (val < 0 || val >= ConversionKinds.All.Length)
-        {
-            return;
-        }
-
         var kind = ConversionKinds.All[val];
         Widgets.Get<Picture>(ConversionScene.Icono).SetSketch(kind.Icon);
         Output(ConversionScene.Medida).SetText(kind.Caption);
-        cambio_medida = val;
+        _kind = kind;
         DropBoxController();
         var selector = Choice(ConversionScene.Medidas[val]);
         selector.SetActive(true);
         TextController(kind.Units.Length);
 
         // The unit the new selector shows is the one converted from, and no row keeps a number of another kind.
-        FuncionCambioUnidades(selector.Value);
+        FuncionCambioUnidades(val, selector.Value);
         WriteUnits(kind);
-        for (var row = 0; row < ConversionKinds.MaxRows; row++)
+        foreach (var row in ConversionFacts.Equivalencias)
         {
-            Clear(ConversionTakeoff.ValueName(row));
+            Clear(row.Name);
         }
     }
 
-    public void FuncionCambioUnidades(int val)
-    {
-        if (val is >= 0 and < ConversionKinds.MaxRows)
-        {
-            cambio_unidad = val;
-        }
-    }
+    /// <summary>The unit converted from: option <paramref name="option"/> of the unit selector of kind <paramref name="kind"/>.</summary>
+    public void FuncionCambioUnidades(int kind, int option) => cambio_unidad = ConversionFacts.Medidas[kind][option];
 
-    public void FuncionCantidadDecimales(int val)
-    {
-        if (val is >= 0 and <= 8)
-        {
-            numero_decimales = val;
-        }
-    }
+    public void FuncionCantidadDecimales(int val) => numero_decimales = ConversionFacts.Decimales[val];
 
     public void DropBoxController()
     {
@@ -83,42 +64,29 @@ public sealed class ConversionCalculator() : CalculatorScreen(ConverterTraits)
     /// <summary>Shows the first <paramref name="numero"/> result rows and hides the rest.</summary>
     public void TextController(int numero)
     {
-        for (var row = 0; row < ConversionKinds.MaxRows; row++)
+        for (var row = 0; row < ConversionFacts.MaxRows; row++)
         {
             // The unit label's row holds its value label too, so both hide together.
-            var unit = Output(ConversionScene.UnitName(row));
+            var unit = Output(ConversionFacts.Equivalencias[row].CaptionName);
             (unit.Parent ?? unit).SetActive(row < numero);
         }
     }
 
-    protected override Refusal? Refuse() =>
-        cambio_medida >= 0 && cambio_medida < ConversionKinds.All.Length && ConversionKinds.All[cambio_medida] is var kind
-            ? ConversionTakeoff.Refusal(kind.Table, kind.Form, cambio_unidad, _cantidad, numero_decimales)
-            : null;
+    protected override Refusal? Refuse() => ConversionTakeoff.Refusal(_kind.Table, _kind.Form, cambio_unidad, _cantidad, numero_decimales);
 
     protected override void Compute()
     {
-        if (cambio_medida < 0 || cambio_medida >= ConversionKinds.All.Length)
-        {
-            return;
-        }
-
-        var kind = ConversionKinds.All[cambio_medida];
-        WriteUnits(kind);
-        Show(ConversionTakeoff.Rows(kind.Table, kind.Form, cambio_unidad, _cantidad, numero_decimales));
+        WriteUnits(_kind);
+        Show(ConversionTakeoff.Rows(_kind.Table, _kind.Form, cambio_unidad, _cantidad, numero_decimales));
     }
 
-    public override void Borrar()
-    {
-        Field(ConversionScene.Cantidad).SetText("");
-        Choice(ConversionScene.Decimales).SetValue(DefaultDecimals);
-    }
+    public override void Borrar() => Reset(ConversionFacts.Screen.Cleared);
 
     private void WriteUnits(ConversionKind kind)
     {
         for (var row = 0; row < kind.Units.Length; row++)
         {
-            Output(ConversionScene.UnitName(row)).SetText(kind.Units[row]);
+            Output(ConversionFacts.Equivalencias[row].CaptionName).SetText(kind.Units[row]);
         }
     }
 }

@@ -8,24 +8,21 @@ using Obra.Shell;
 
 namespace Obra.Tools;
 
-/// <summary>The converter's inputs, declared once, and its form and result rows, top to bottom.</summary>
+/// <summary>The converter's form, its inputs bound to the screen's handlers; what they are, and its rows, are in <see cref="ConversionFacts"/>.</summary>
 public static class ConversionScene
 {
-    public static ChoiceInput<ConversionCalculator> TipoMedida { get; } = new("drop_tipoMedida", "Tipo de medida",
-        ["Longitud", "Peso", "Área", "Volumen", "Temperatura", "Tiempo", "Presión", "Fuerza", "Trabajo y energía", "Potencia"], 0,
-        (s, option) => s.FuncionCambioMedidas(option));
+    public static ChoiceInput<ConversionCalculator> TipoMedida { get; } = new(ConversionFacts.TipoMedida, (s, option) => s.FuncionCambioMedidas(option));
 
-    /// <summary>The unit selector of each kind, by kind; only the current kind's is shown.</summary>
+    /// <summary>The unit selector of each kind, by kind, each heard as the selector of its kind.</summary>
     public static ImmutableArray<ChoiceInput<ConversionCalculator>> Medidas { get; } =
     [
-        .. ConversionKinds.All.Select((kind, index) =>
-            new ChoiceInput<ConversionCalculator>($"drop_medidas[{index}]", "Convertir desde", kind.Units, 0, (s, option) => s.FuncionCambioUnidades(option))),
+        .. ConversionFacts.Medidas.Select((selector, kind) =>
+            new ChoiceInput<ConversionCalculator>(selector, (s, option) => s.FuncionCambioUnidades(kind, option))),
     ];
 
-    public static NumberInput<ConversionCalculator> Cantidad { get; } = new("inputCantidad", "Cantidad", "", (s, text) => s.Cantidad(text));
+    public static NumberInput<ConversionCalculator> Cantidad { get; } = new(ConversionFacts.Cantidad, (s, text) => s.Cantidad(text));
 
-    public static ChoiceInput<ConversionCalculator> Decimales { get; } =
-        new("drop_decimales", "Decimales", ["0", "1", "2", "3", "4", "5", "6", "7", "8"], 0, (s, option) => s.FuncionCantidadDecimales(option));
+    public static ChoiceInput<ConversionCalculator> Decimales { get; } = new(ConversionFacts.Decimales, (s, option) => s.FuncionCantidadDecimales(option));
 
     /// <summary>The current kind's caption and icon.</summary>
     public const string Medida = "text_medida";
@@ -37,19 +34,16 @@ public static class ConversionScene
     /// <summary>The menu tile: the length kind's rule.</summary>
     public static Sketch Icon => ConversionIcons.Longitud;
 
-    /// <summary>The name of row j's unit label.</summary>
-    public static string UnitName(int row) => $"text_unidades[{row}]";
-
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new ConversionCalculator(), "Conversor de unidades",
+        CalculatorScene.Build(scene, new ConversionCalculator(), ConversionFacts.Screen,
             form => form
                 .Section("Magnitud", s =>
                 {
                     s.Dropdown(TipoMedida);
                     var heading = new Group("", GroupKind.Row);
                     heading.Add(new Label(Medida, "", LabelRole.Title));
-                    heading.Add(new Picture(Icono, ConversionKinds.All[0].Icon, IconSize, IconSize));
+                    heading.Add(new Picture(Icono, ConversionKinds.All[ConversionFacts.TipoMedida.Initial].Icon, IconSize, IconSize));
                     s.Add(heading);
                 })
                 .Section("Conversión", s =>
@@ -61,23 +55,10 @@ public static class ConversionScene
 
                     s.Field(Cantidad).Dropdown(Decimales);
                 }),
-            results => results.Section("Equivalencias", ResultRows),
             [
                 "Elige la magnitud y la unidad de origen, escribe la cantidad y pulsa Calcular: verás la cantidad expresada en cada unidad de la magnitud, una por fila.",
                 "Cada fila es la cantidad multiplicada por la relación entre el tamaño de la unidad de origen y el de la fila. La temperatura se convierte por fórmula: °F = °C × 9 / 5 + 32 y °K = °C + 273.15.",
                 "Los decimales elegidos se aplican a longitud, volumen, tiempo, presión, fuerza, trabajo y potencia; el peso y el área se muestran con dos decimales como máximo, y la temperatura con uno.",
             ]);
-    }
-
-    // One row per unit of the largest kind: the unit's caption and its value.
-    private static void ResultRows(GroupBuilder section)
-    {
-        for (var row = 0; row < ConversionKinds.MaxRows; row++)
-        {
-            var line = new Group("", GroupKind.Row);
-            line.Add(new Label(UnitName(row), "", LabelRole.Caption));
-            line.Add(new Label(ConversionTakeoff.ValueName(row), "", LabelRole.Value));
-            section.Add(line);
-        }
     }
 }

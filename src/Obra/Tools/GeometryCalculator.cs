@@ -1,3 +1,4 @@
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Engine.Tools;
 using Obra.Platform.Widgets;
@@ -20,7 +21,7 @@ public sealed class GeometryCalculator() : CalculatorScreen(GeometryTraits)
     private float _c;
     private int _value;
 
-    public override void Start() => FuncionGeometricas(0);
+    public override void Start() => Restart(GeometryFacts.Screen.Start);
 
     public void A(string data) => Entered(data, ref _a);
 
@@ -28,18 +29,14 @@ public sealed class GeometryCalculator() : CalculatorScreen(GeometryTraits)
 
     public void C(string data) => Entered(data, ref _c);
 
+    /// <summary>Shows the shape's picture and only the fields it asks for, under its captions, emptied.</summary>
     public void FuncionGeometricas(int value)
     {
-        if (value < 0 || value >= GeometryTakeoff.ShapeCount)
-        {
-            return;
-        }
-
+        var fields = GeometryFacts.Figura[value];
         ApagarGeometricas();
         ApagarEntradas();
         _value = value;
         Picture(value).SetActive(true);
-        var fields = GeometryTakeoff.Fields[value];
         FieldRows.Show(Field(GeometryScene.A), fields.A is not null);
         FieldRows.Show(Field(GeometryScene.B), true);
         FieldRows.Show(Field(GeometryScene.C), fields.C is not null);
@@ -59,7 +56,7 @@ public sealed class GeometryCalculator() : CalculatorScreen(GeometryTraits)
 
     public void ApagarGeometricas()
     {
-        for (var shape = 0; shape < GeometryTakeoff.ShapeCount; shape++)
+        for (var shape = 0; shape < GeometryFacts.Figura.Options.Length; shape++)
         {
             Picture(shape).SetActive(false);
         }
@@ -67,27 +64,19 @@ public sealed class GeometryCalculator() : CalculatorScreen(GeometryTraits)
 
     public void ApagarEntradas() => EmptyFields();
 
-    protected override Refusal? Refuse() => IsShape ? GeometryTakeoff.Refusal(_value, _a, _b, _c, culture) : null;
+    protected override Refusal? Refuse() => GeometryTakeoff.Refusal(_value, _a, _b, _c, culture);
 
-    protected override IReadOnlyList<string> Notes() => IsShape ? GeometryTakeoff.Notes(_value, _a, _b, _c, culture) : [];
+    protected override IReadOnlyList<string> Notes() => GeometryTakeoff.Notes(_value, _a, _b, _c, culture);
 
-    private bool IsShape => _value >= 0 && _value < GeometryTakeoff.ShapeCount;
+    protected override void Compute() => Show(GeometryTakeoff.Rows(_value, _a, _b, _c));
 
-    protected override void Compute()
+    public override void Borrar() => Restart(GeometryFacts.Screen.Cleared);
+
+    // The shape the selector opens on is laid out first; then the inputs are set as Start or Borrar declares.
+    private void Restart(IEnumerable<ResetStep> steps)
     {
-        if (_value < 0 || _value >= GeometryTakeoff.ShapeCount)
-        {
-            return;
-        }
-
-        Show(GeometryTakeoff.Rows(_value, _a, _b, _c));
-    }
-
-    public override void Borrar()
-    {
-        FuncionGeometricas(0);
-        Choice(GeometryScene.Figura).SetValue(0);
-        EmptyFields();
+        FuncionGeometricas(GeometryFacts.Figura.Initial);
+        Reset(steps);
     }
 
     private Figure Picture(int shape) => Widgets.Get<Figure>(GeometryScene.Picture(shape));
@@ -110,7 +99,7 @@ public sealed class GeometryCalculator() : CalculatorScreen(GeometryTraits)
     // The picture names each dimension by the size the next calculation will use, or by its field while that is 0.
     private void Redraw()
     {
-        var fields = GeometryTakeoff.Fields[_value];
+        var fields = GeometryFacts.Figura[_value];
         Picture(_value).SetSketch(GeometrySketches.Shape(_value, Size(_a, fields.A), Size(_b, fields.B), Size(_c, fields.C)));
     }
 

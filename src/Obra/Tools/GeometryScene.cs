@@ -7,21 +7,16 @@ using Obra.Shell;
 
 namespace Obra.Tools;
 
-/// <summary>The geometry screen's inputs, declared once, and its form and result, top to bottom.</summary>
+/// <summary>The geometry screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="GeometryFacts"/>.</summary>
 public static class GeometryScene
 {
-    public static ChoiceInput<GeometryCalculator> Figura { get; } = new("drop_geometricas", "Figura",
-        [
-            "Triángulo", "Cuadrado", "Círculo", "Rectángulo", "Cilindro", "Trapecio",
-            "Hexágono regular", "Pentágono regular", "Rombo", "Paralelogramo", "Cono", "Cubo",
-        ], 0, (s, option) => s.FuncionGeometricas(option));
+    public static ChoiceInput<GeometryCalculator> Figura { get; } = new(GeometryFacts.Figura, (s, option) => s.FuncionGeometricas(option));
 
-    /// <summary>The three dimension fields; each shape writes its own captions into them.</summary>
-    public static NumberInput<GeometryCalculator> A { get; } = new("_A", "BASE", "m", (s, text) => s.A(text)) { CaptionName = "a_Text" };
+    public static NumberInput<GeometryCalculator> A { get; } = new(GeometryFacts.A, (s, text) => s.A(text));
 
-    public static NumberInput<GeometryCalculator> B { get; } = new("_B", "ALTURA", "m", (s, text) => s.B(text)) { CaptionName = "b_Text" };
+    public static NumberInput<GeometryCalculator> B { get; } = new(GeometryFacts.B, (s, text) => s.B(text));
 
-    public static NumberInput<GeometryCalculator> C { get; } = new("_C", "ALTURA", "m", (s, text) => s.C(text)) { CaptionName = "c_Text" };
+    public static NumberInput<GeometryCalculator> C { get; } = new(GeometryFacts.C, (s, text) => s.C(text));
 
     /// <summary>The menu tile: a set square over a circle.</summary>
     public static Sketch Icon { get; } = Sketch.Build("geometria", 24, 24, s => s
@@ -34,20 +29,18 @@ public static class GeometryScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new GeometryCalculator(), "Geometría",
+        CalculatorScene.Build(scene, new GeometryCalculator(), GeometryFacts.Screen,
             form => form
                 .Section("Figura", s => s
                     .Dropdown(Figura)
                     .Drawing("dibujoGeometria", SketchKit.FormWidth, SketchKit.FormHeight(GeometrySketches.Width, GeometrySketches.Height), d =>
                     {
-                        for (var shape = 0; shape < GeometryTakeoff.ShapeCount; shape++)
+                        for (var shape = 0; shape < GeometryFacts.Figura.Options.Length; shape++)
                         {
-                            d.Layer(GeometrySketches.Named(shape), Picture(shape), shown: shape == 0);
+                            d.Layer(GeometrySketches.Named(shape), Picture(shape), shown: shape == GeometryFacts.Figura.Initial);
                         }
                     }))
                 .Section("Medidas", s => s.Field(A).Field(B).Field(C)),
-            results => results
-                .Highlight("Superficie", h => h.Text("", LabelRole.Headline, "superficieText")),
             [
                 "Elige la figura: la pantalla muestra solo las medidas que esa figura necesita, en metros.",
                 "Triángulo y rombo: la mitad del producto de sus dos medidas. Cuadrado, rectángulo y paralelogramo: base por altura. Círculo: π por el radio al cuadrado, con π = 3.1416. Trapecio: la media de las dos bases por la altura. Hexágono: seis lados por la apotema, entre dos. Pentágono: 1.72 por el lado al cuadrado.",

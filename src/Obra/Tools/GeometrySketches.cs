@@ -26,7 +26,7 @@ public static class GeometrySketches
     /// <summary>The shape's picture labelled with its field names.</summary>
     public static Sketch Named(int shape)
     {
-        var fields = GeometryTakeoff.Fields[shape];
+        var fields = GeometryFacts.Figura[shape];
         return Shape(shape, Word(fields.A), Word(fields.B), Word(fields.C));
     }
 

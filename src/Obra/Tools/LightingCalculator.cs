@@ -1,3 +1,4 @@
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Engine.Tools;
 using Obra.Platform.Widgets;
@@ -25,13 +26,7 @@ public sealed class LightingCalculator() : CalculatorScreen(LightingTraits)
 
     private bool AreaTyped => Switch(LightingScene.CheckArea).IsOn;
 
-    public override void Start()
-    {
-        nivelIluminacion = 150f;
-        cantidadBombillas = 1f;
-        alto = 2.7f;
-        Redraw();
-    }
+    public override void Start() => Restart(LightingFacts.Screen.Start);
 
     public void Largo(string data) => RoomSize(data, ref largo);
 
@@ -80,18 +75,12 @@ public sealed class LightingCalculator() : CalculatorScreen(LightingTraits)
 
     private LitRoom Room() => new(largo, ancho, alto, areaEspecifica, AreaTyped, nivelIluminacion, cantidadBombillas);
 
-    public override void Borrar()
+    public override void Borrar() => Restart(LightingFacts.Screen.Cleared);
+
+    // Each value is stored as its field hears it; then the room is drawn from them all.
+    private void Restart(IEnumerable<ResetStep> steps)
     {
-        Field(LightingScene.Largo).SetText("");
-        Field(LightingScene.Ancho).SetText("");
-        Field(LightingScene.Alto).SetText("");
-        cantidadBombillas = 1f;
-        Field(LightingScene.Bombillas).SetText("1");
-        Field(LightingScene.Area).SetText("");
-        nivelIluminacion = 150f;
-        Field(LightingScene.Iluminacion).SetText("150");
-        Switch(LightingScene.CheckArea).SetIsOn(false);
-        Switch(LightingScene.CheckNivelLux).SetIsOn(false);
+        Reset(steps);
         Redraw();
     }
 

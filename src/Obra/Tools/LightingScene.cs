@@ -1,3 +1,4 @@
+using Obra.Engine.Tools;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
@@ -6,26 +7,24 @@ using Obra.Shell;
 
 namespace Obra.Tools;
 
-/// <summary>The lighting screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The lighting screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="LightingFacts"/>.</summary>
 public static class LightingScene
 {
-    public static NumberInput<LightingCalculator> Largo { get; } = new("inputLargo", "Largo", "m", (s, text) => s.Largo(text));
+    public static NumberInput<LightingCalculator> Largo { get; } = new(LightingFacts.Largo, (s, text) => s.Largo(text));
 
-    public static NumberInput<LightingCalculator> Ancho { get; } = new("inputAncho", "Ancho", "m", (s, text) => s.Ancho(text));
+    public static NumberInput<LightingCalculator> Ancho { get; } = new(LightingFacts.Ancho, (s, text) => s.Ancho(text));
 
-    public static SwitchInput<LightingCalculator> CheckArea { get; } = new("checkArea", "Ingresar el área", (s, on) => s.CheckAreaEspecifica(on));
+    public static SwitchInput<LightingCalculator> CheckArea { get; } = new(LightingFacts.CheckArea, (s, on) => s.CheckAreaEspecifica(on));
 
-    public static NumberInput<LightingCalculator> Area { get; } = new("inputArea", "Área", "m²", (s, text) => s.Area(text));
+    public static NumberInput<LightingCalculator> Area { get; } = new(LightingFacts.Area, (s, text) => s.Area(text));
 
-    public static NumberInput<LightingCalculator> Alto { get; } = new("inputAlto", "Altura", "m", (s, text) => s.Alto(text));
+    public static NumberInput<LightingCalculator> Alto { get; } = new(LightingFacts.Alto, (s, text) => s.Alto(text));
 
-    public static NumberInput<LightingCalculator> Bombillas { get; } =
-        new("inputBombillas", "Lámparas", "unds", (s, text) => s.CantidadBombilla(text));
+    public static NumberInput<LightingCalculator> Bombillas { get; } = new(LightingFacts.Bombillas, (s, text) => s.CantidadBombilla(text));
 
-    public static SwitchInput<LightingCalculator> CheckNivelLux { get; } =
-        new("checkNivelLux", "Ingresar el nivel de iluminación", (s, on) => s.CheckNivelIluminacion(on));
+    public static SwitchInput<LightingCalculator> CheckNivelLux { get; } = new(LightingFacts.CheckNivelLux, (s, on) => s.CheckNivelIluminacion(on));
 
-    public static NumberInput<LightingCalculator> Iluminacion { get; } = new("inputIluminacion", "Nivel", "lx", (s, text) => s.Lux(text));
+    public static NumberInput<LightingCalculator> Iluminacion { get; } = new(LightingFacts.Iluminacion, (s, text) => s.Lux(text));
 
     /// <summary>The drawing layer of the room.</summary>
     public const string Habitacion = "habitacion";
@@ -39,7 +38,7 @@ public static class LightingScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new LightingCalculator(), "Iluminación",
+        CalculatorScene.Build(scene, new LightingCalculator(), LightingFacts.Screen,
             form => form
                 .Section("Habitación", s => s
                     .Drawing("dibujoHabitacion", SketchKit.FormWidth, SketchKit.FormHeight(RoomSketch.Width, RoomSketch.Height), d => d.Layer(Sketch.Empty, Habitacion))
@@ -52,17 +51,6 @@ public static class LightingScene
                     .Field(Bombillas)
                     .Toggle(CheckNivelLux)
                     .Field(Iluminacion)),
-            results => results
-                .Section("", s => s
-                    .Result("textArea", "Área")
-                    .Result("textLux", "Nivel de iluminación"))
-                .Highlight("Flujo luminoso", h => h
-                    .Text("", LabelRole.Headline, "textLumens"))
-                .Section("Por lámpara", s => s
-                    .Result("textFlujoLuminoso", "Flujo")
-                    .Result("textBombillasLed", "LED")
-                    .Result("textBombillasFluor", "Fluorescente")
-                    .Result("textBombillasIncan", "Incandescente")),
             [
                 "El flujo luminoso es el área del piso (largo por ancho, o el área que ingreses) por el nivel de iluminación en lux; 150 lx si no ingresas otro.",
                 "Un techo alto pide más luz: hasta 2.8 m el flujo queda igual; hasta 3.2 m se multiplica por 1.2, hasta 3.6 m por 1.4, hasta 4 m por 1.6 y por encima por 1.8.",
@@ -73,8 +61,5 @@ public static class LightingScene
         var widgets = scene.Widgets;
         widgets.Get<TextField>(Area.Name).SetInteractable(false);
         widgets.Get<TextField>(Iluminacion.Name).SetInteractable(false);
-        widgets.Get<TextField>(Iluminacion.Name).SetText("150");
-        widgets.Get<TextField>(Bombillas.Name).SetText("1");
-        widgets.Get<TextField>(Alto.Name).SetText("2.7");
     }
 }

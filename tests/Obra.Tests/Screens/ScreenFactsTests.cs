@@ -32,7 +32,7 @@ public sealed class ScreenFactsTests
 
         var shown = ScreenReading.Results(widgets)!.SelfAndDescendants().OfType<Label>()
             .Where(l => l.Name.Length > 0 && l.Name != ResultNote.Name).Select(l => l.Name);
-        Assert.Equal(facts.Results.Select(r => r.Name), shown);
+        Assert.Equal(facts.Results.SelectMany(r => r.CaptionName.Length > 0 ? [r.CaptionName, r.Name] : new[] { r.Name }), shown);
     }
 
     [Theory]

@@ -92,16 +92,18 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
     }
 
     /// <summary>A result: caption and the value label the screen writes.</summary>
-    public GroupBuilder Result(string name, string caption)
+    public GroupBuilder Result(string name, string caption) => Result(name, new Label("", caption, LabelRole.Caption));
+
+    /// <summary>A result the screen's facts declare: its caption (a label the screen rewrites, where it names one) and the value label the screen writes.</summary>
+    public GroupBuilder Result(ResultFact result) => Result(result.Name, new Label(result.CaptionName, result.Caption, LabelRole.Caption));
+
+    private GroupBuilder Result(string name, Label caption)
     {
         var row = Row();
-        row.Add(new Label("", caption, LabelRole.Caption));
+        row.Add(caption);
         row.Add(new Label(name, "", LabelRole.Value));
         return this;
     }
-
-    /// <summary>A result the screen's facts declare: its caption and the value label the screen writes.</summary>
-    public GroupBuilder Result(ResultFact result) => Result(result.Name, result.Caption);
 
     /// <summary>
     /// Sections of results as the screen's facts declare them: a titled list of captions and values, or the
