@@ -1,5 +1,7 @@
 using System.Collections.Immutable;
 using Obra.Engine.Finishes;
+using Obra.Engine.Masonry;
+using Obra.Engine.Screens;
 
 namespace Obra.Projects.Buying;
 
@@ -61,7 +63,7 @@ public static class Purchases
         ["Viga"] = new(Rows(Element, NotBought("cantidadAgua"))),
         ["Columna"] = new(Rows(Element, NotBought("cantidadAgua"))),
         ["Losa"] = new(Rows(Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroX", "cuantiaAceroY"), NotBought("cantidadAgua"))),
-        ["Ladrillo"] = new(Rows(Bought("cantidadLadrillos", "cantidadArena", "cantidadCemento"), NotBought("cantidadAgua"))),
+        [BrickFacts.Screen.Scene] = new(Rows(Bought(BrickFacts.Ladrillos.Name, MixResults.Sand.Name, MixResults.Cement.Name), NotBought(MixResults.Water().Name))),
         ["Bloque"] = new(Rows(
             Bought("cantidadBlock", "cantidadArena", "cantidadCemento", "cantidadArenaHormigon", "cantidadCementoHormigon", "cantidadGravaHormigon",
                 "cantidadAceroLongColumna", "cantidadAceroLongViga", "cantidadAceroEstriboColumna", "cantidadAceroEstriboViga", "cantidadAceroBastones"),

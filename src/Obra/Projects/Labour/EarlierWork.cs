@@ -19,7 +19,7 @@ internal static class EarlierWork
 {
     /// <summary>Whether the bricks were laid de cabeza: the switch on, and shown by the brick type chosen.</summary>
     public static bool DeCabeza(HistoryEntry entry) =>
-        Switch(entry, BrickScene.DeCabeza.Name) && Choice(entry, BrickScene.TipoLadrillo.Name) is { } type
+        Switch(entry, BrickFacts.DeCabeza.Name) && Choice(entry, BrickFacts.TipoLadrillo.Name) is { } type
         && type < BrickTables.Types.Length && BrickTables.Types[type].AllowsDeCabeza;
 
     public static Number? BlockArea(HistoryEntry entry) =>

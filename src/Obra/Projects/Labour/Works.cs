@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Obra.Engine.Finishes;
 using Obra.Engine.Labour;
+using Obra.Engine.Masonry;
 using Obra.Engine.Results;
 using Obra.Platform.History;
 
@@ -30,8 +31,8 @@ public static class Works
         ["Viga"] = Concrete("volumenDeViga", EarlierWork.BeamSteel),
         ["Columna"] = Concrete("volumenDeColumna", EarlierWork.ColumnSteel),
         ["Losa"] = Concrete("volumenDeLosa", EarlierWork.SlabSteel),
-        ["Ladrillo"] = new(e => Row(e, "areaDeMuro"), Unit.SquareMetres,
-            e => [Part(EarlierWork.DeCabeza(e) ? WorkKind.BrickCrosswise : WorkKind.BrickLengthwise, Row(e, "areaDeMuro"))]),
+        [BrickFacts.Screen.Scene] = new(e => Row(e, BrickFacts.AreaDeMuro.Name), Unit.SquareMetres,
+            e => [Part(EarlierWork.DeCabeza(e) ? WorkKind.BrickCrosswise : WorkKind.BrickLengthwise, Row(e, BrickFacts.AreaDeMuro.Name))]),
         ["Bloque"] = new(BlockArea, Unit.SquareMetres,
             e => [Part(WorkKind.BlockWall, BlockArea(e)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Masonry.BlockTakeoff.SteelPlacedRow, EarlierWork.BlockSteel))]),
 
