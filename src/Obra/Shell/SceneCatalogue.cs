@@ -50,7 +50,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Columna", "Columna", Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
         new("Losa", "Losa", Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),
         new(BrickFacts.Screen, Masonry.BrickScene.Icon, MenuGroups.Muros, Masonry.BrickScene.Build),
-        new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
+        new(BlockFacts.Screen, Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
         new("Pañete", "Pañete", Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
         new("Ceramica", "Cerámica", Finishes.TilingScene.Icon, MenuGroups.Acabados, Finishes.TilingScene.Build),
         new(PaintFacts.Screen, Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),

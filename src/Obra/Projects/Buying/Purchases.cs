@@ -64,10 +64,11 @@ public static class Purchases
         ["Columna"] = new(Rows(Element, NotBought("cantidadAgua"))),
         ["Losa"] = new(Rows(Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroX", "cuantiaAceroY"), NotBought("cantidadAgua"))),
         [BrickFacts.Screen.Scene] = new(Rows(Bought(BrickFacts.Ladrillos.Name, MixResults.Sand.Name, MixResults.Cement.Name), NotBought(MixResults.Water().Name))),
-        ["Bloque"] = new(Rows(
-            Bought("cantidadBlock", "cantidadArena", "cantidadCemento", "cantidadArenaHormigon", "cantidadCementoHormigon", "cantidadGravaHormigon",
-                "cantidadAceroLongColumna", "cantidadAceroLongViga", "cantidadAceroEstriboColumna", "cantidadAceroEstriboViga", "cantidadAceroBastones"),
-            NotBought("cantidadAgua", "cantidadAguaHormigon"))),
+        [BlockFacts.Screen.Scene] = new(Rows(
+            Bought(BlockFacts.Bloques.Name, MixResults.Sand.Name, MixResults.Cement.Name,
+                BlockFacts.ConcretoArena.Name, BlockFacts.ConcretoCemento.Name, BlockFacts.ConcretoGrava.Name,
+                BlockFacts.VarillasColumnas.Name, BlockFacts.VarillasViga.Name, BlockFacts.EstribosColumnas.Name, BlockFacts.EstribosViga.Name, BlockFacts.Bastones.Name),
+            NotBought(MixResults.Water().Name, BlockFacts.ConcretoAgua.Name))),
         ["Pañete"] = new(Rows(
             Bought("cantidadArena", "cantidadCemento", "cantidadCal", "finoCantidadArena", "finoCantidadCemento", "finoCantidadCal"),
             NotBought("cantidadAgua", "finoCantidadAgua"))),

@@ -33,8 +33,8 @@ public static class Works
         ["Losa"] = Concrete("volumenDeLosa", EarlierWork.SlabSteel),
         [BrickFacts.Screen.Scene] = new(e => Row(e, BrickFacts.AreaDeMuro.Name), Unit.SquareMetres,
             e => [Part(EarlierWork.DeCabeza(e) ? WorkKind.BrickCrosswise : WorkKind.BrickLengthwise, Row(e, BrickFacts.AreaDeMuro.Name))]),
-        ["Bloque"] = new(BlockArea, Unit.SquareMetres,
-            e => [Part(WorkKind.BlockWall, BlockArea(e)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Masonry.BlockTakeoff.SteelPlacedRow, EarlierWork.BlockSteel))]),
+        [BlockFacts.Screen.Scene] = new(BlockArea, Unit.SquareMetres,
+            e => [Part(WorkKind.BlockWall, BlockArea(e)), Part(WorkKind.Steel, Kept(e, BlockTakeoff.SteelPlacedRow, EarlierWork.BlockSteel))]),
 
         // Plaster is laid coat by coat: the fine coat is a second pass over the same face.
         ["Pañete"] = new(e => Row(e, "areaDePañete"), Unit.SquareMetres,
@@ -91,7 +91,7 @@ public static class Works
     private static Screen Concrete(string volume, Func<HistoryEntry, Number?> steel) => new(e => Row(e, volume), Unit.CubicMetres,
         e => [Part(WorkKind.ConcretePlaced, Row(e, volume)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Concrete.ElementTakeoff.SteelPlacedRow, steel))]);
 
-    private static decimal? BlockArea(HistoryEntry entry) => Kept(entry, Obra.Engine.Masonry.BlockTakeoff.AreaRow, EarlierWork.BlockArea);
+    private static decimal? BlockArea(HistoryEntry entry) => Kept(entry, BlockTakeoff.AreaRow, EarlierWork.BlockArea);
 
     private static WorkQuantity? Part(WorkKind kind, decimal? quantity) => quantity is { } q ? new WorkQuantity(kind, q) : null;
 
