@@ -51,7 +51,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Losa", "Losa", Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),
         new(BrickFacts.Screen, Masonry.BrickScene.Icon, MenuGroups.Muros, Masonry.BrickScene.Build),
         new(BlockFacts.Screen, Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
-        new("Pañete", "Pañete", Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
+        new(PlasterFacts.Screen, Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
         new("Ceramica", "Cerámica", Finishes.TilingScene.Icon, MenuGroups.Acabados, Finishes.TilingScene.Build),
         new(PaintFacts.Screen, Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
         new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),

@@ -69,9 +69,9 @@ public static class Purchases
                 BlockFacts.ConcretoArena.Name, BlockFacts.ConcretoCemento.Name, BlockFacts.ConcretoGrava.Name,
                 BlockFacts.VarillasColumnas.Name, BlockFacts.VarillasViga.Name, BlockFacts.EstribosColumnas.Name, BlockFacts.EstribosViga.Name, BlockFacts.Bastones.Name),
             NotBought(MixResults.Water().Name, BlockFacts.ConcretoAgua.Name))),
-        ["Pañete"] = new(Rows(
-            Bought("cantidadArena", "cantidadCemento", "cantidadCal", "finoCantidadArena", "finoCantidadCemento", "finoCantidadCal"),
-            NotBought("cantidadAgua", "finoCantidadAgua"))),
+        [PlasterFacts.Screen.Scene] = new(Rows(
+            Bought(MixResults.Sand.Name, MixResults.Cement.Name, MixResults.Lime.Name, PlasterFacts.FinoArena.Name, PlasterFacts.FinoCemento.Name, PlasterFacts.FinoCal.Name),
+            NotBought(MixResults.Water().Name, PlasterFacts.FinoAgua.Name))),
         ["Ceramica"] = new(Rows(
             [new("cantidadCeramica", Purchase.TileSizedBy("largoField", "anchoField")), new("ceramicaZocalo", Purchase.TileSizedBy("largoField", "anchoField"))],
             Bought("cementoAdhesivo", "selladoDeJunta", "cantidadArena", "cantidadCemento"),

@@ -37,8 +37,8 @@ public static class Works
             e => [Part(WorkKind.BlockWall, BlockArea(e)), Part(WorkKind.Steel, Kept(e, BlockTakeoff.SteelPlacedRow, EarlierWork.BlockSteel))]),
 
         // Plaster is laid coat by coat: the fine coat is a second pass over the same face.
-        ["Pañete"] = new(e => Row(e, "areaDePañete"), Unit.SquareMetres,
-            e => [Part(WorkKind.Plaster, Row(e, "areaDePañete") * (Row(e, "finoCantidadArena") is null ? 1 : 2))]),
+        [PlasterFacts.Screen.Scene] = new(e => Row(e, PlasterFacts.Area.Name), Unit.SquareMetres,
+            e => [Part(WorkKind.Plaster, Row(e, PlasterFacts.Area.Name) * (Row(e, PlasterFacts.FinoArena.Name) is null ? 1 : 2))]),
         ["Ceramica"] = Single("areaATrabajar", Unit.SquareMetres, WorkKind.Tiling),
 
         // A painter is paid by each coat of the area.
@@ -60,7 +60,7 @@ public static class Works
         "Losa" => "Losa de concreto reforzado",
         "Ladrillo" => EarlierWork.DeCabeza(entry) ? "Muro de ladrillo de cabeza" : "Muro de ladrillo a soga",
         "Bloque" => "Muro de bloque",
-        "Pañete" => Row(entry, "finoCantidadArena") is null ? "Pañete" : "Pañete con revoque fino",
+        "Pañete" => Row(entry, PlasterFacts.FinoArena.Name) is null ? "Pañete" : "Pañete con revoque fino",
         "Ceramica" => "Enchape cerámico",
         "Pintura" => Row(entry, PaintFacts.ManosResult.Name) is { } coats ? $"Pintura, {coats.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} {(coats == 1 ? "mano" : "manos")}" : "Pintura",
         "Drywall" => "Muro en drywall",
