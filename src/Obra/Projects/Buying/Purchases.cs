@@ -72,10 +72,10 @@ public static class Purchases
         [PlasterFacts.Screen.Scene] = new(Rows(
             Bought(MixResults.Sand.Name, MixResults.Cement.Name, MixResults.Lime.Name, PlasterFacts.FinoArena.Name, PlasterFacts.FinoCemento.Name, PlasterFacts.FinoCal.Name),
             NotBought(MixResults.Water().Name, PlasterFacts.FinoAgua.Name))),
-        ["Ceramica"] = new(Rows(
-            [new("cantidadCeramica", Purchase.TileSizedBy("largoField", "anchoField")), new("ceramicaZocalo", Purchase.TileSizedBy("largoField", "anchoField"))],
-            Bought("cementoAdhesivo", "selladoDeJunta", "cantidadArena", "cantidadCemento"),
-            NotBought("cantidadAgua"))),
+        [TilingFacts.Screen.Scene] = new(Rows(
+            [new(TilingFacts.Baldosas.Name, TileSized), new(TilingFacts.BaldosasZocalo.Name, TileSized)],
+            Bought(TilingFacts.CementoAdhesivo.Name, TilingFacts.Sellador.Name, MixResults.Sand.Name, MixResults.Cement.Name),
+            NotBought(MixResults.Water().Name))),
         [PaintFacts.Screen.Scene] = new(Rows(Bought(PaintFacts.Litros.Name), OtherUnits(PaintFacts.Litros.Name, PaintFacts.Galones.Name))),
         ["Drywall"] = new(Rows(Bought(
             "planchasText", "paralText", "canalText", "tornilloEstructText", "tornilloPlanchaText", "clavosText", "FulminantesText",
@@ -84,6 +84,9 @@ public static class Purchases
             "plafonText", "principalText", "secundarioText", "terciarioText", "anguloText", "alambreText", "clavosClipText", "clavosText",
             "FulminantesText", "tornilloText"))),
     }.ToImmutableDictionary();
+
+    // A tile of the size its two fields give.
+    private static Purchase TileSized => Purchase.TileSizedBy(TilingFacts.Largo.Name, TilingFacts.Ancho.Name);
 
     // The beam's and the column's concrete and steel.
     private static KeyValuePair<string, Purchase>[] Element =>

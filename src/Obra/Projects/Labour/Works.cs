@@ -39,7 +39,7 @@ public static class Works
         // Plaster is laid coat by coat: the fine coat is a second pass over the same face.
         [PlasterFacts.Screen.Scene] = new(e => Row(e, PlasterFacts.Area.Name), Unit.SquareMetres,
             e => [Part(WorkKind.Plaster, Row(e, PlasterFacts.Area.Name) * (Row(e, PlasterFacts.FinoArena.Name) is null ? 1 : 2))]),
-        ["Ceramica"] = Single("areaATrabajar", Unit.SquareMetres, WorkKind.Tiling),
+        [TilingFacts.Screen.Scene] = Single(TilingFacts.AreaATrabajar.Name, Unit.SquareMetres, WorkKind.Tiling),
 
         // A painter is paid by each coat of the area.
         [PaintFacts.Screen.Scene] = new(e => Row(e, PaintFacts.AreaResult.Name), Unit.SquareMetres,
