@@ -12,7 +12,4 @@ public static class ConcreteOptions
     /// <summary>"(1 : 2)" to "(1 : 6)", each with its materials per m³.</summary>
     public static ImmutableArray<Option<MortarDesign>> Mortars { get; } =
         [.. ConcreteTables.MortarDesigns.Select(d => new Option<MortarDesign>(d.Caption, d))];
-
-    /// <summary>"6.1 m" to "12.19 m": the commercial bar lengths.</summary>
-    public static ImmutableArray<Option<float>> BarLengths { get; } = TableOptions.Metres(ConcreteTables.BarLengths);
 }

@@ -24,7 +24,8 @@ public static class BlockFacts
 
     public static NumberFact Separacion { get; } = new("separacionField", "Separación de columnas", "m");
 
-    public static ChoiceFact<float> LargoVarillas { get; } = new("longitudAceroLong", "Largo de las varillas", ConcreteOptions.BarLengths);
+    /// <summary>The commercial lengths the long bars are cut from, "6.1 m" to "12.19 m".</summary>
+    public static ChoiceFact<float> LargoVarillas { get; } = new("longitudAceroLong", "Largo de las varillas", TableOptions.Metres(ConcreteTables.BarLengths));
 
     public static ResultFact Bloques { get; } = new("cantidadBlock", "", "unds");
 
