@@ -1,5 +1,6 @@
 using Obra.Engine.Concrete;
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 
 namespace Obra.Engine.Finishes;
@@ -33,14 +34,16 @@ public static class PlasterTakeoff
     {
         var whole = wall.TypedArea ? wall.Area : wall.Length * wall.Height;
         return Refusals.First(
-            wall.TypedArea ? null : Refusals.Negative("anchoField", "El largo", wall.Length, "m", culture),
-            wall.TypedArea ? null : Refusals.Negative("altoField", "El alto", wall.Height, "m", culture),
-            wall.TypedArea ? Refusals.Negative("cuadradoField", "El área", wall.Area, "m²", culture) : null,
-            wall.WithOpenings ? Refusals.Negative("huecosField", "El área de vanos", wall.Openings, "m²", culture) : null,
+            wall.TypedArea ? null : Refusals.Negative(PlasterFacts.Largo.Name, "El largo", wall.Length, "m", culture),
+            wall.TypedArea ? null : Refusals.Negative(PlasterFacts.Alto.Name, "El alto", wall.Height, "m", culture),
+            wall.TypedArea ? Refusals.Negative(PlasterFacts.Cuadrado.Name, "El área", wall.Area, "m²", culture) : null,
+            wall.WithOpenings ? Refusals.Negative(PlasterFacts.AreaHuecos.Name, "El área de vanos", wall.Openings, "m²", culture) : null,
             wall.WithOpenings && wall.Openings > whole
-                ? new Refusal("huecosField", $"Los huecos ({Refusals.Quantity(wall.Openings, "m²", culture)}) son mayores que el muro ({Refusals.Quantity(whole, "m²", culture)}).")
+                ? new Refusal(PlasterFacts.AreaHuecos.Name, $"Los huecos ({Refusals.Quantity(wall.Openings, "m²", culture)}) son mayores que el muro ({Refusals.Quantity(whole, "m²", culture)}).")
                 : null,
-            Refusals.Unbounded(Rows(wall), wall.TypedArea ? "cuadradoField" : Refusals.Largest(("anchoField", wall.Length), ("altoField", wall.Height))));
+            Refusals.Unbounded(Rows(wall), wall.TypedArea
+                ? PlasterFacts.Cuadrado.Name
+                : Refusals.Largest((PlasterFacts.Largo.Name, wall.Length), (PlasterFacts.Alto.Name, wall.Height))));
     }
 
     /// <summary>One note for each size in use outside its usual range.</summary>
@@ -84,35 +87,35 @@ public static class PlasterTakeoff
         var volume = wall.FineCoat ? (v.Coarse + v.Fine).Named("Volumen de pañete") : v.Coarse;
         List<ResultRow> rows =
         [
-            ResultRow.Figure("areaDePañete", v.Area.ToDecimals(2), Unit.SquareMetres),
-            ResultRow.Figure("volumenDePañete", volume.ToDecimals(2), Unit.CubicMetres),
-            ResultRow.Of("cantidadArena", ((v.Coarse * sand).In(Unit.CubicMetres) * waste).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
-            ResultRow.Of("cantidadCemento", ((v.Coarse * cement).In(Unit.Kilograms) * waste).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Figure(PlasterFacts.Area.Name, v.Area.ToDecimals(2), Unit.SquareMetres),
+            ResultRow.Figure(PlasterFacts.Volumen.Name, volume.ToDecimals(2), Unit.CubicMetres),
+            ResultRow.Of(MixResults.Sand.Name, ((v.Coarse * sand).In(Unit.CubicMetres) * waste).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of(MixResults.Cement.Name, ((v.Coarse * cement).In(Unit.Kilograms) * waste).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
             wall.Lime
-                ? ResultRow.Of("cantidadCal", ((lime * v.Coarse).In(Unit.Kilograms) * waste).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Lime)
-                : ResultRow.NotApplicable("cantidadCal", Unit.Kilograms, Material.Lime),
-            ResultRow.Of("cantidadAgua", (waste * ((v.Coarse * water).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gals"),
+                ? ResultRow.Of(MixResults.Lime.Name, ((lime * v.Coarse).In(Unit.Kilograms) * waste).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Lime)
+                : ResultRow.NotApplicable(MixResults.Lime.Name, Unit.Kilograms, Material.Lime),
+            ResultRow.Of(MixResults.Water().Name, (waste * ((v.Coarse * water).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gals"),
         ];
         if (!wall.FineCoat)
         {
             rows.AddRange(
             [
-                ResultRow.NotApplicable("finoCantidadArena", Unit.CubicMetres, Material.Sand),
-                ResultRow.NotApplicable("finoCantidadCemento", Unit.Kilograms, Material.Cement),
-                ResultRow.NotApplicable("finoCantidadCal", Unit.Kilograms, Material.Lime),
-                ResultRow.NotApplicable("finoCantidadAgua", Unit.Gallons, Material.Water),
+                ResultRow.NotApplicable(PlasterFacts.FinoArena.Name, Unit.CubicMetres, Material.Sand),
+                ResultRow.NotApplicable(PlasterFacts.FinoCemento.Name, Unit.Kilograms, Material.Cement),
+                ResultRow.NotApplicable(PlasterFacts.FinoCal.Name, Unit.Kilograms, Material.Lime),
+                ResultRow.NotApplicable(PlasterFacts.FinoAgua.Name, Unit.Gallons, Material.Water),
             ]);
             return rows;
         }
 
         rows.AddRange(
         [
-            ResultRow.Of("finoCantidadArena", (waste * (sand * v.Fine).In(Unit.CubicMetres)).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
-            ResultRow.Of("finoCantidadCemento", (waste * (cement * v.Fine).In(Unit.Kilograms)).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of(PlasterFacts.FinoArena.Name, (waste * (sand * v.Fine).In(Unit.CubicMetres)).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of(PlasterFacts.FinoCemento.Name, (waste * (cement * v.Fine).In(Unit.Kilograms)).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
             wall.Lime
-                ? ResultRow.Of("finoCantidadCal", (waste * (lime * v.Fine).In(Unit.Kilograms)).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Lime)
-                : ResultRow.NotApplicable("finoCantidadCal", Unit.Kilograms, Material.Lime),
-            ResultRow.Of("finoCantidadAgua", (waste * ((water * v.Fine).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gls"),
+                ? ResultRow.Of(PlasterFacts.FinoCal.Name, (waste * (lime * v.Fine).In(Unit.Kilograms)).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Lime)
+                : ResultRow.NotApplicable(PlasterFacts.FinoCal.Name, Unit.Kilograms, Material.Lime),
+            ResultRow.Of(PlasterFacts.FinoAgua.Name, (waste * ((water * v.Fine).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gls"),
         ]);
         return rows;
     }

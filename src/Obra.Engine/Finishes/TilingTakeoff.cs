@@ -1,5 +1,6 @@
 using Obra.Engine.Concrete;
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 
 namespace Obra.Engine.Finishes;
@@ -45,15 +46,15 @@ public static class TilingTakeoff
     /// the tile is long, so that no strip can be cut from a tile.
     /// </summary>
     public static Refusal? Refusal(TiledArea tiled, NumberCulture culture) => Refusals.First(
-        Refusals.Negative("areaTrabajo", "El área a revestir", tiled.Area, "m²", culture),
-        Refusals.NotPositive("largoField", "El largo de la baldosa", tiled.TileLength, "cm", culture),
-        Refusals.NotPositive("anchoField", "El ancho de la baldosa", tiled.TileWidth, "cm", culture),
-        tiled.Skirting ? Refusals.Negative("metroLinea", "La longitud del zócalo", tiled.SkirtingLength, "m", culture) : null,
+        Refusals.Negative(TilingFacts.Area.Name, "El área a revestir", tiled.Area, "m²", culture),
+        Refusals.NotPositive(TilingFacts.Largo.Name, "El largo de la baldosa", tiled.TileLength, "cm", culture),
+        Refusals.NotPositive(TilingFacts.Ancho.Name, "El ancho de la baldosa", tiled.TileWidth, "cm", culture),
+        tiled.Skirting ? Refusals.Negative(TilingFacts.MetroLinea.Name, "La longitud del zócalo", tiled.SkirtingLength, "m", culture) : null,
         tiled.Skirting && tiled.SkirtingHeight > 0f && tiled.TileLength < tiled.SkirtingHeight
-            ? new Refusal("largoField",
+            ? new Refusal(TilingFacts.Largo.Name,
                 $"La baldosa ({Refusals.Quantity(tiled.TileLength, "cm", culture)}) es más corta que el alto del zócalo ({Refusals.Quantity(tiled.SkirtingHeight, "cm", culture)}): no se pueden cortar tiras.")
             : null,
-        Refusals.Unbounded(Rows(tiled), Refusals.Largest(("areaTrabajo", tiled.Area), ("metroLinea", tiled.Skirting ? tiled.SkirtingLength : 0f))));
+        Refusals.Unbounded(Rows(tiled), Refusals.Largest((TilingFacts.Area.Name, tiled.Area), (TilingFacts.MetroLinea.Name, tiled.Skirting ? tiled.SkirtingLength : 0f))));
 
     /// <summary>One note for each input in use outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(TiledArea tiled, NumberCulture culture) => UsualRange.Notes(culture,
@@ -95,32 +96,32 @@ public static class TilingTakeoff
             : area;
         List<ResultRow> rows =
         [
-            ResultRow.Figure("areaATrabajar", Term.Typed(tiled.Area, Unit.SquareMetres).Named("Área a revestir").ToDecimals(2), Unit.SquareMetres),
+            ResultRow.Figure(TilingFacts.AreaATrabajar.Name, Term.Typed(tiled.Area, Unit.SquareMetres).Named("Área a revestir").ToDecimals(2), Unit.SquareMetres),
             tiled.Area == 0f
-                ? ResultRow.NotApplicable("cantidadCeramica", Unit.Units, Tile, " " + RowForm.NotApplicableText)
-                : ResultRow.Of("cantidadCeramica", Tiles(tiled), Unit.Units, Tile),
-            ResultRow.Of("cementoAdhesivo", PerSquareMetre(waste, laid, TilingTables.AdhesivePerSquareMetre), Unit.Kilograms, Adhesive),
-            ResultRow.Of("selladoDeJunta", PerSquareMetre(waste, laid, TilingTables.GroutPerSquareMetre), Unit.Kilograms, Grout),
+                ? ResultRow.NotApplicable(TilingFacts.Baldosas.Name, Unit.Units, Tile, " " + RowForm.NotApplicableText)
+                : ResultRow.Of(TilingFacts.Baldosas.Name, Tiles(tiled), Unit.Units, Tile),
+            ResultRow.Of(TilingFacts.CementoAdhesivo.Name, PerSquareMetre(waste, laid, TilingTables.AdhesivePerSquareMetre), Unit.Kilograms, Adhesive),
+            ResultRow.Of(TilingFacts.Sellador.Name, PerSquareMetre(waste, laid, TilingTables.GroutPerSquareMetre), Unit.Kilograms, Grout),
         ];
         if (tiled.Skirting)
         {
             var pieces = SkirtingPieces(tiled);
-            rows.Add(ResultRow.Of("ceramicaZocalo", SkirtingTiles(tiled, pieces), Unit.Units, SkirtingTile));
-            rows.Add(ResultRow.Figure("numeroZocalo", pieces, Unit.Units));
+            rows.Add(ResultRow.Of(TilingFacts.BaldosasZocalo.Name, SkirtingTiles(tiled, pieces), Unit.Units, SkirtingTile));
+            rows.Add(ResultRow.Figure(TilingFacts.PiezasZocalo.Name, pieces, Unit.Units));
         }
         else
         {
-            rows.Add(ResultRow.NotApplicable("ceramicaZocalo", Unit.Units, SkirtingTile));
-            rows.Add(ResultRow.NotApplicable("numeroZocalo", Unit.Units));
+            rows.Add(ResultRow.NotApplicable(TilingFacts.BaldosasZocalo.Name, Unit.Units, SkirtingTile));
+            rows.Add(ResultRow.NotApplicable(TilingFacts.PiezasZocalo.Name, Unit.Units));
         }
 
         if (!tiled.LevellingBed)
         {
             rows.AddRange(
             [
-                ResultRow.NotApplicable("cantidadArena", Unit.CubicMetres, Material.Sand),
-                ResultRow.NotApplicable("cantidadCemento", Unit.Kilograms, Material.Cement),
-                ResultRow.NotApplicable("cantidadAgua", Unit.Gallons, Material.Water),
+                ResultRow.NotApplicable(MixResults.Sand.Name, Unit.CubicMetres, Material.Sand),
+                ResultRow.NotApplicable(MixResults.Cement.Name, Unit.Kilograms, Material.Cement),
+                ResultRow.NotApplicable(MixResults.Water().Name, Unit.Gallons, Material.Water),
             ]);
             return rows;
         }
@@ -130,9 +131,9 @@ public static class TilingTakeoff
         var gallons = Term.Factor(ConcreteTables.GallonsPerLitre, Unit.GallonsPerLitre);
         rows.AddRange(
         [
-            ResultRow.Of("cantidadArena", (waste * (bed * Term.Factor(mortar.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
-            ResultRow.Of("cantidadCemento", (waste * (bed * Term.Factor(mortar.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms)).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
-            ResultRow.Of("cantidadAgua", (waste * ((bed * Term.Factor(mortar.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gls"),
+            ResultRow.Of(MixResults.Sand.Name, (waste * (bed * Term.Factor(mortar.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of(MixResults.Cement.Name, (waste * (bed * Term.Factor(mortar.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms)).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of(MixResults.Water().Name, (waste * ((bed * Term.Factor(mortar.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gls"),
         ]);
         return rows;
     }

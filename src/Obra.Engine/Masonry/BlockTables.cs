@@ -3,14 +3,11 @@ using Obra.Engine.Concrete;
 
 namespace Obra.Engine.Masonry;
 
-/// <summary>Reference data of the block wall screen, indexed as its dropdowns are.</summary>
+/// <summary>Reference data of the block wall screen; the options of its dropdowns are in <see cref="BlockFacts"/>.</summary>
 public static class BlockTables
 {
     /// <summary>Block thickness of each option, m; it also sizes the tie columns, the beam and their stirrups.</summary>
     public static ImmutableArray<float> Thickness { get; } = [0.10f, 0.15f, 0.20f, 0.25f];
-
-    /// <summary>Mortar joint thickness of each option, m.</summary>
-    public static ImmutableArray<float> JointThickness { get; } = [0.010f, 0.015f, 0.020f];
 
     /// <summary>The joint mortar, "(1 : 4)", and the tie concrete, "(1 : 2.5 : 4)"; the screen never changes them.</summary>
     public const int MortarDesign = 2;
@@ -19,16 +16,7 @@ public static class BlockTables
 
     public static MixFactors TieConcrete => ConcreteTables.ConcreteDesigns[4].Factors;
 
-    /// <summary>Start values: block 15 cm, joint 1.5 cm, waste 15 %, columns every 2.5 m, bars of 6.1 m.</summary>
-    public const int DefaultThickness = 1;
-
-    public const int DefaultJoint = 1;
-
-    public const int DefaultWaste = 3;
-
-    /// <summary>The waste option <c>Borrar</c> selects, 5 %.</summary>
-    public const int ResetWaste = 1;
-
+    /// <summary>The spacing of the tie columns Start and Borrar leave, m.</summary>
     public const float DefaultSpacing = 2.5f;
 
     /// <summary>The spacing the tie option writes into its field.</summary>

@@ -1,5 +1,6 @@
 using Obra.Engine.Concrete;
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 
 namespace Obra.Engine.Masonry;
@@ -29,10 +30,10 @@ public static class BlockTakeoff
     /// which the wall's length cannot be divided by.
     /// </summary>
     public static Refusal? Refusal(BlockWall wall, NumberCulture culture) => Refusals.First(
-        Refusals.Negative("anchoField", "El largo", wall.Length, "m", culture),
-        Refusals.Negative("altoField", "El alto", wall.Height, "m", culture),
-        wall.Ties ? Refusals.NotPositive("separacionField", "La separación entre columnas", wall.Spacing, "m", culture) : null,
-        Refusals.Unbounded(Rows(wall), Refusals.Largest(("anchoField", wall.Length), ("altoField", wall.Height))));
+        Refusals.Negative(BlockFacts.Largo.Name, "El largo", wall.Length, "m", culture),
+        Refusals.Negative(BlockFacts.Alto.Name, "El alto", wall.Height, "m", culture),
+        wall.Ties ? Refusals.NotPositive(BlockFacts.Separacion.Name, "La separación entre columnas", wall.Spacing, "m", culture) : null,
+        Refusals.Unbounded(Rows(wall), Refusals.Largest((BlockFacts.Largo.Name, wall.Length), (BlockFacts.Alto.Name, wall.Height))));
 
     /// <summary>One note for each input in use outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(BlockWall wall, NumberCulture culture) => UsualRange.Notes(culture,
@@ -170,27 +171,27 @@ public static class BlockTakeoff
         var waste = Term.Factor(wall.Waste, Unit.None);
         List<ResultRow> rows =
         [
-            ResultRow.Of("cantidadBlock", blocks, Unit.Units, new Material("Bloque")).Spelled(""),
+            ResultRow.Of(BlockFacts.Bloques.Name, blocks, Unit.Units, new Material("Bloque")).Spelled(""),
 
             // The mortar comes from the blocks counted with their waste, so it takes no waste of its own.
-            ResultRow.Of("cantidadArena", (mortar * Term.Factor(mix.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
-            ResultRow.Of("cantidadCemento", (mortar * Term.Factor(mix.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
-            ResultRow.Of("cantidadAgua", (mortar * Term.Factor(mix.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres).ToDecimalsAsFloat(0), Unit.Litres, Material.Water),
+            ResultRow.Of(MixResults.Sand.Name, (mortar * Term.Factor(mix.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of(MixResults.Cement.Name, (mortar * Term.Factor(mix.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms).ToDecimalsAsFloat(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of(MixResults.Water().Name, (mortar * Term.Factor(mix.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres).ToDecimalsAsFloat(0), Unit.Litres, Material.Water),
         ];
         if (!wall.Ties)
         {
             rows.AddRange(
             [
-                ResultRow.NotApplicable("cantidadColumnas", Unit.None),
-                UncountedBars("cantidadAceroLongColumna", wall.LongBar),
-                UncountedBars("cantidadAceroLongViga", wall.LongBar),
-                UncountedBars("cantidadAceroEstriboColumna", BlockTables.ShortBar),
-                UncountedBars("cantidadAceroEstriboViga", BlockTables.ShortBar),
-                UncountedBars("cantidadAceroBastones", BlockTables.ShortBar),
-                ResultRow.NotApplicable("cantidadArenaHormigon", Unit.CubicMetres, Material.Sand),
-                ResultRow.NotApplicable("cantidadCementoHormigon", Unit.Kilograms, Material.Cement),
-                ResultRow.NotApplicable("cantidadGravaHormigon", Unit.CubicMetres, Material.Gravel),
-                ResultRow.NotApplicable("cantidadAguaHormigon", Unit.Litres, Material.Water),
+                ResultRow.NotApplicable(BlockFacts.Columnas.Name, Unit.None),
+                UncountedBars(BlockFacts.VarillasColumnas.Name, wall.LongBar),
+                UncountedBars(BlockFacts.VarillasViga.Name, wall.LongBar),
+                UncountedBars(BlockFacts.EstribosColumnas.Name, BlockTables.ShortBar),
+                UncountedBars(BlockFacts.EstribosViga.Name, BlockTables.ShortBar),
+                UncountedBars(BlockFacts.Bastones.Name, BlockTables.ShortBar),
+                ResultRow.NotApplicable(BlockFacts.ConcretoArena.Name, Unit.CubicMetres, Material.Sand),
+                ResultRow.NotApplicable(BlockFacts.ConcretoCemento.Name, Unit.Kilograms, Material.Cement),
+                ResultRow.NotApplicable(BlockFacts.ConcretoGrava.Name, Unit.CubicMetres, Material.Gravel),
+                ResultRow.NotApplicable(BlockFacts.ConcretoAgua.Name, Unit.Litres, Material.Water),
             ]);
             return rows;
         }
@@ -200,18 +201,18 @@ public static class BlockTakeoff
         var tie = BlockTables.TieConcrete;
         rows.AddRange(
         [
-            ResultRow.Figure("cantidadColumnas", columns.ToDecimals(0), Unit.None).InDeviceCulture(),
-            ResultRow.Steel("cantidadAceroLongColumna", ColumnBars(wall.Height, wall.LongBar, columns).ToDecimals(0), BarDesignations.No4WithoutTrailingSpace).InDeviceCulture(),
-            ResultRow.Steel("cantidadAceroLongViga", BeamBars(wall.Length, wall.LongBar).ToDecimals(0), BarDesignations.No4WithoutTrailingSpace).InDeviceCulture(),
-            ResultRow.Steel("cantidadAceroEstriboColumna", ColumnStirrupBars(wall.Height, wall.Thickness, columns).ToDecimals(0), BarDesignations.No3WithoutTrailingSpace).InDeviceCulture(),
-            ResultRow.Steel("cantidadAceroEstriboViga", BeamStirrupBars(wall.Length, wall.Thickness).ToDecimals(0), BarDesignations.No3WithoutTrailingSpace).InDeviceCulture(),
-            ResultRow.Steel("cantidadAceroBastones", Dowels(wall.Length, wall.Height), BarDesignations.No3),
-            ResultRow.Of("cantidadArenaHormigon", (waste * (concrete * Term.Factor(tie.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimals(2), Unit.CubicMetres, Material.Sand),
-            ResultRow.Of("cantidadCementoHormigon", (waste * (concrete * Term.Factor(tie.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms)).ToDecimals(0), Unit.Kilograms, Material.Cement),
-            ResultRow.Of("cantidadGravaHormigon", (waste * (concrete * Term.Factor(tie.Gravel, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimals(2), Unit.CubicMetres, Material.Gravel),
+            ResultRow.Figure(BlockFacts.Columnas.Name, columns.ToDecimals(0), Unit.None).InDeviceCulture(),
+            ResultRow.Steel(BlockFacts.VarillasColumnas.Name, ColumnBars(wall.Height, wall.LongBar, columns).ToDecimals(0), BarDesignations.No4WithoutTrailingSpace).InDeviceCulture(),
+            ResultRow.Steel(BlockFacts.VarillasViga.Name, BeamBars(wall.Length, wall.LongBar).ToDecimals(0), BarDesignations.No4WithoutTrailingSpace).InDeviceCulture(),
+            ResultRow.Steel(BlockFacts.EstribosColumnas.Name, ColumnStirrupBars(wall.Height, wall.Thickness, columns).ToDecimals(0), BarDesignations.No3WithoutTrailingSpace).InDeviceCulture(),
+            ResultRow.Steel(BlockFacts.EstribosViga.Name, BeamStirrupBars(wall.Length, wall.Thickness).ToDecimals(0), BarDesignations.No3WithoutTrailingSpace).InDeviceCulture(),
+            ResultRow.Steel(BlockFacts.Bastones.Name, Dowels(wall.Length, wall.Height), BarDesignations.No3),
+            ResultRow.Of(BlockFacts.ConcretoArena.Name, (waste * (concrete * Term.Factor(tie.Sand, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimals(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of(BlockFacts.ConcretoCemento.Name, (waste * (concrete * Term.Factor(tie.Cement, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms)).ToDecimals(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of(BlockFacts.ConcretoGrava.Name, (waste * (concrete * Term.Factor(tie.Gravel, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres)).ToDecimals(2), Unit.CubicMetres, Material.Gravel),
 
             // The tie concrete's water takes no waste.
-            ResultRow.Of("cantidadAguaHormigon", (concrete * Term.Factor(tie.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres).ToDecimals(0), Unit.Litres, Material.Water),
+            ResultRow.Of(BlockFacts.ConcretoAgua.Name, (concrete * Term.Factor(tie.Water, Unit.LitresPerCubicMetre)).In(Unit.Litres).ToDecimals(0), Unit.Litres, Material.Water),
         ]);
         return rows;
     }

@@ -8,9 +8,10 @@ namespace Obra.Engine.Masonry;
 /// </summary>
 public readonly record struct BrickType(string Caption, float Soga, float Grueso, float Tizon, float CoreConcrete, bool AllowsDeCabeza, string Image);
 
-/// <summary>Reference data of the brick wall screen, indexed as its dropdowns are.</summary>
+/// <summary>Reference data of the brick wall screen; the options of its dropdowns are in <see cref="BrickFacts"/>.</summary>
 public static class BrickTables
 {
+    /// <summary>The brick presets, in the order of the type dropdown.</summary>
     public static ImmutableArray<BrickType> Types { get; } =
     [
         new("King Kong", 0.24f, 0.09f, 0.13f, 0.000508939f, true, "imageKingKong"),
@@ -21,18 +22,8 @@ public static class BrickTables
         new("Común", 0.24f, 0.07f, 0.12f, 0f, true, "imageComun"),
     ];
 
-    /// <summary>Mortar joint thickness of each option, m.</summary>
-    public static ImmutableArray<float> JointThickness { get; } = [0.010f, 0.015f, 0.020f, 0.025f, 0.030f];
-
     /// <summary>The fixed breakage allowance on the brick count, whatever the waste chosen.</summary>
     public const float Breakage = 1.05f;
-
-    /// <summary>Start and reset rows: joint 1.5 cm, waste 10 %, mortar "(1 : 4)".</summary>
-    public const int DefaultJoint = 1;
-
-    public const int DefaultWaste = 2;
-
-    public const int DefaultMortar = 2;
 
     /// <summary>Upper limits of the brick's soga, grueso and tizón, m.</summary>
     public const float MaxSoga = 0.4f;

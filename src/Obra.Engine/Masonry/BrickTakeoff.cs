@@ -1,5 +1,6 @@
 using Obra.Engine.Concrete;
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 
 namespace Obra.Engine.Masonry;
@@ -27,12 +28,12 @@ public static class BrickTakeoff
 
     /// <summary>Why the wall cannot be worked out: a wall's or a brick's size below zero.</summary>
     public static Refusal? Refusal(BrickWall wall, NumberCulture culture) => Refusals.First(
-        Refusals.Negative("anchoField", "El largo", wall.Length, "m", culture),
-        Refusals.Negative("altoField", "El alto", wall.Height, "m", culture),
-        Refusals.Negative("ladrilloAncho", "La soga del ladrillo", wall.Soga, "m", culture),
-        Refusals.Negative("ladrilloAlto", "El grueso del ladrillo", wall.Grueso, "m", culture),
-        Refusals.Negative("ladrilloEspesor", "El tizón del ladrillo", wall.Tizon, "m", culture),
-        Refusals.Unbounded(Rows(wall), Refusals.Largest(("anchoField", wall.Length), ("altoField", wall.Height))));
+        Refusals.Negative(BrickFacts.Largo.Name, "El largo", wall.Length, "m", culture),
+        Refusals.Negative(BrickFacts.Alto.Name, "El alto", wall.Height, "m", culture),
+        Refusals.Negative(BrickFacts.Soga.Name, "La soga del ladrillo", wall.Soga, "m", culture),
+        Refusals.Negative(BrickFacts.Grueso.Name, "El grueso del ladrillo", wall.Grueso, "m", culture),
+        Refusals.Negative(BrickFacts.Tizon.Name, "El tizón del ladrillo", wall.Tizon, "m", culture),
+        Refusals.Unbounded(Rows(wall), Refusals.Largest((BrickFacts.Largo.Name, wall.Length), (BrickFacts.Alto.Name, wall.Height))));
 
     /// <summary>One note for each size outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(BrickWall wall, NumberCulture culture) => UsualRange.Notes(culture,
@@ -82,16 +83,16 @@ public static class BrickTakeoff
         var gallons = Term.Factor(ConcreteTables.GallonsPerLitre, Unit.GallonsPerLitre);
         return
         [
-            ResultRow.Figure("areaDeMuro", area.ToDecimalsAsFloat(2), Unit.SquareMetres),
-            ResultRow.Of("cantidadLadrillos", (count * Term.Factor(BrickTables.Breakage, Unit.None)).Up(), Unit.Units, Brick).Spelled(""),
-            ResultRow.Of("cantidadArena", ((mortar * Term.Factor(wall.SandFactor, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres) * waste).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
-            ResultRow.Of("cantidadCemento", ((mortar * Term.Factor(wall.CementFactor, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms) * waste).ToDecimals(0), Unit.Kilograms, Material.Cement),
-            ResultRow.Of("cantidadAgua", (waste * ((mortar * Term.Factor(wall.WaterFactor, Unit.LitresPerCubicMetre)).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gls"),
-            ResultRow.Figure("cantidadArenaHormigon", Fill(waste, core, BrickTables.CoreSand, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres).ToDecimalsAsFloat(3), Unit.CubicMetres),
-            ResultRow.Figure("cantidadArenaHormigonDos", Fill(waste, core, BrickTables.CoreSandDos, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres).ToDecimalsAsFloat(3), Unit.CubicMetres),
-            ResultRow.Figure("cantidadGravaHormigon", Fill(waste, core, BrickTables.CoreGravel, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres).ToDecimalsAsFloat(3), Unit.CubicMetres),
-            ResultRow.Figure("cantidadCementoHormigonArena", Fill(waste, core, BrickTables.CoreCementSand, Unit.KilogramsPerCubicMetre, Unit.Kilograms).ToDecimals(0), Unit.Kilograms),
-            ResultRow.Figure("cantidadCementoHormigonGrava", Fill(waste, core, BrickTables.CoreCementGravel, Unit.KilogramsPerCubicMetre, Unit.Kilograms).ToDecimals(0), Unit.Kilograms),
+            ResultRow.Figure(BrickFacts.AreaDeMuro.Name, area.ToDecimalsAsFloat(2), Unit.SquareMetres),
+            ResultRow.Of(BrickFacts.Ladrillos.Name, (count * Term.Factor(BrickTables.Breakage, Unit.None)).Up(), Unit.Units, Brick).Spelled(""),
+            ResultRow.Of(MixResults.Sand.Name, ((mortar * Term.Factor(wall.SandFactor, Unit.CubicMetresPerCubicMetre)).In(Unit.CubicMetres) * waste).ToDecimalsAsFloat(2), Unit.CubicMetres, Material.Sand),
+            ResultRow.Of(MixResults.Cement.Name, ((mortar * Term.Factor(wall.CementFactor, Unit.KilogramsPerCubicMetre)).In(Unit.Kilograms) * waste).ToDecimals(0), Unit.Kilograms, Material.Cement),
+            ResultRow.Of(MixResults.Water().Name, (waste * ((mortar * Term.Factor(wall.WaterFactor, Unit.LitresPerCubicMetre)).In(Unit.Litres) * gallons).In(Unit.Gallons)).ToDecimalsAsFloat(0), Unit.Gallons, Material.Water).Spelled(" gls"),
+            ResultRow.Figure(BrickFacts.RellenoMorteroArena.Name, Fill(waste, core, BrickTables.CoreSand, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres).ToDecimalsAsFloat(3), Unit.CubicMetres),
+            ResultRow.Figure(BrickFacts.RellenoConcretoArena.Name, Fill(waste, core, BrickTables.CoreSandDos, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres).ToDecimalsAsFloat(3), Unit.CubicMetres),
+            ResultRow.Figure(BrickFacts.RellenoConcretoGrava.Name, Fill(waste, core, BrickTables.CoreGravel, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres).ToDecimalsAsFloat(3), Unit.CubicMetres),
+            ResultRow.Figure(BrickFacts.RellenoMorteroCemento.Name, Fill(waste, core, BrickTables.CoreCementSand, Unit.KilogramsPerCubicMetre, Unit.Kilograms).ToDecimals(0), Unit.Kilograms),
+            ResultRow.Figure(BrickFacts.RellenoConcretoCemento.Name, Fill(waste, core, BrickTables.CoreCementGravel, Unit.KilogramsPerCubicMetre, Unit.Kilograms).ToDecimals(0), Unit.Kilograms),
         ];
     }
 

@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
-using System.Globalization;
 using Obra.Engine.Concrete;
+using Obra.Engine.Screens;
 
 namespace Obra.Concrete;
 
@@ -8,20 +8,19 @@ namespace Obra.Concrete;
 public static class TableCaptions
 {
     /// <summary>"0 %", "5 %", "10 %", "15 %": the waste factors as percentages.</summary>
-    public static ImmutableArray<string> Waste { get; } = Percentages(ConcreteTables.WasteFactors);
+    public static ImmutableArray<string> Waste { get; } = Captions(ConcreteOptions.Waste);
 
     /// <summary>"(1 : 2)" to "(1 : 6)".</summary>
-    public static ImmutableArray<string> Mortars { get; } = [.. ConcreteTables.MortarDesigns.Select(d => d.Caption)];
+    public static ImmutableArray<string> Mortars { get; } = Captions(ConcreteOptions.Mortars);
 
     /// <summary>Multipliers over 1 as the percentage they add: 1.025 reads "2.5 %".</summary>
-    public static ImmutableArray<string> Percentages(ImmutableArray<float> multipliers) =>
-        [.. multipliers.Select(m => Math.Round((m - 1d) * 100d, 1).ToString(CultureInfo.InvariantCulture) + " %")];
+    public static ImmutableArray<string> Percentages(ImmutableArray<float> multipliers) => Captions(TableOptions.Percentages(multipliers));
 
     /// <summary>Lengths in metres as centimetres: 0.015 reads "1.5 cm".</summary>
-    public static ImmutableArray<string> Centimetres(ImmutableArray<float> metres) =>
-        [.. metres.Select(m => Math.Round(m * 100d, 1).ToString(CultureInfo.InvariantCulture) + " cm")];
+    public static ImmutableArray<string> Centimetres(ImmutableArray<float> metres) => Captions(TableOptions.Centimetres(metres));
 
     /// <summary>Lengths in metres: 7.62 reads "7.62 m".</summary>
-    public static ImmutableArray<string> Metres(ImmutableArray<float> metres) =>
-        [.. metres.Select(m => Math.Round(m, 2).ToString(CultureInfo.InvariantCulture) + " m")];
+    public static ImmutableArray<string> Metres(ImmutableArray<float> metres) => Captions(TableOptions.Metres(metres));
+
+    private static ImmutableArray<string> Captions<T>(ImmutableArray<Option<T>> options) => [.. options.Select(o => o.Caption)];
 }

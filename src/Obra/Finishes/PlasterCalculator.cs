@@ -1,4 +1,3 @@
-using Obra.Concrete;
 using Obra.Engine.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Engine.Shell;
@@ -23,14 +22,13 @@ public sealed class PlasterCalculator() : CalculatorScreen(PlasterTraits)
     private float metroCuadrado;
     private float areaHueco;
     private float espesor;
-    private float factorArena;
-    private float factorCemento;
-    private float factorAgua;
+    private MortarDesign mortero;
     private float desperdicio;
 
+    // Start and Borrar pick the mortar, coat and waste; their handlers, heard as the user's, put them in force.
     public override void Start()
     {
-        Defaults();
+        Reset(PlasterFacts.Screen.Start);
         Redraw();
     }
 
@@ -54,15 +52,15 @@ public sealed class PlasterCalculator() : CalculatorScreen(PlasterTraits)
     /// <summary>The fine coat and both sides change only the drawing until the results are computed.</summary>
     public void CheckCapas(bool check) => Redraw();
 
-    public void FuncionDiseñoMezcla(int val) => MixLookup.Mortar(val, ref factorArena, ref factorCemento, ref factorAgua);
+    public void FuncionDiseñoMezcla(int val) => mortero = PlasterFacts.DiseñoMezcla[val];
 
     public void EspesorRevoque(int val)
     {
-        TableLookup.Row(PlasterTables.CoarseThickness, val, ref espesor);
+        espesor = PlasterFacts.Espesor[val];
         Redraw();
     }
 
-    public void FuncionDesperdicios(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
+    public void FuncionDesperdicios(int val) => desperdicio = PlasterFacts.Desperdicio[val];
 
     protected override Refusal? Refuse() => PlasterTakeoff.Refusal(Wall(), culture);
 
@@ -70,30 +68,7 @@ public sealed class PlasterCalculator() : CalculatorScreen(PlasterTraits)
 
     protected override void Compute() => Show(PlasterTakeoff.Rows(Wall()));
 
-    public override void Borrar()
-    {
-        Defaults();
-        Switch(PlasterScene.ConCal).SetIsOn(false);
-        Switch(PlasterScene.RevoqueFino).SetIsOn(false);
-        Switch(PlasterScene.AmbosLados).SetIsOn(false);
-        Switch(PlasterScene.MCuadrado).SetIsOn(false);
-        Switch(PlasterScene.Huecos).SetIsOn(false);
-        Field(PlasterScene.Largo).SetText("");
-        Field(PlasterScene.Alto).SetText("");
-        Field(PlasterScene.Cuadrado).SetText("");
-        Field(PlasterScene.AreaHuecos).SetText("");
-    }
-
-    private void Defaults()
-    {
-        var mortar = ConcreteTables.MortarDesigns[PlasterTables.DefaultMortar];
-        espesor = PlasterTables.CoarseThickness[PlasterTables.DefaultThickness];
-        (factorArena, factorCemento, factorAgua) = (mortar.Sand, mortar.Cement, mortar.Water);
-        desperdicio = ConcreteTables.WasteFactors[PlasterTables.DefaultWaste];
-        Choice(PlasterScene.DiseñoMezcla).SetValue(PlasterTables.DefaultMortar);
-        Choice(PlasterScene.Desperdicio).SetValue(PlasterTables.DefaultWaste);
-        Choice(PlasterScene.Espesor).SetValue(PlasterTables.DefaultThickness);
-    }
+    public override void Borrar() => Reset(PlasterFacts.Screen.Cleared);
 
     // A negative entry is not used: the value before it stays, the field is emptied, and one alert shows.
     private void NonNegative(string data, ref float member, Input input)
@@ -114,7 +89,7 @@ public sealed class PlasterCalculator() : CalculatorScreen(PlasterTraits)
     // The openings come off only while their toggle shows them.
     private PlasterWall Wall() => new(
         ancho, alto, IsOn(PlasterScene.MCuadrado), metroCuadrado, IsOn(PlasterScene.Huecos), areaHueco, espesor, IsOn(PlasterScene.AmbosLados),
-        factorArena, factorCemento, factorAgua, desperdicio, IsOn(PlasterScene.RevoqueFino), IsOn(PlasterScene.ConCal));
+        mortero.Sand, mortero.Cement, mortero.Water, desperdicio, IsOn(PlasterScene.RevoqueFino), IsOn(PlasterScene.ConCal));
 
     private void Redraw() =>
         Widgets.Get<Figure>(PlasterScene.Capas).SetSketch(PlasterLayersSketch.Build(espesor, IsOn(PlasterScene.RevoqueFino), IsOn(PlasterScene.AmbosLados)));

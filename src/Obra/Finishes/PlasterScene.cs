@@ -1,4 +1,3 @@
-using Obra.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -8,36 +7,33 @@ using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The plaster screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The plaster screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="PlasterFacts"/>.</summary>
 public static class PlasterScene
 {
-    public static NumberInput<PlasterCalculator> Largo { get; } = new("anchoField", "Largo", "m", (s, text) => s.Ancho(text));
+    public static NumberInput<PlasterCalculator> Largo { get; } = new(PlasterFacts.Largo, (s, text) => s.Ancho(text));
 
-    public static NumberInput<PlasterCalculator> Alto { get; } = new("altoField", "Alto", "m", (s, text) => s.Alto(text));
+    public static NumberInput<PlasterCalculator> Alto { get; } = new(PlasterFacts.Alto, (s, text) => s.Alto(text));
 
-    public static SwitchInput<PlasterCalculator> MCuadrado { get; } = new("mCuadrado", "Ingresar el área", (s, on) => s.Check(on));
+    public static SwitchInput<PlasterCalculator> MCuadrado { get; } = new(PlasterFacts.MCuadrado, (s, on) => s.Check(on));
 
-    public static NumberInput<PlasterCalculator> Cuadrado { get; } = new("cuadradoField", "Área", "m²", (s, text) => s.MetroCuadrado(text));
+    public static NumberInput<PlasterCalculator> Cuadrado { get; } = new(PlasterFacts.Cuadrado, (s, text) => s.MetroCuadrado(text));
 
-    public static SwitchInput<PlasterCalculator> Huecos { get; } = new("huecos", "Descontar vanos", (s, on) => s.CheckHuecos(on));
+    public static SwitchInput<PlasterCalculator> Huecos { get; } = new(PlasterFacts.Huecos, (s, on) => s.CheckHuecos(on));
 
-    public static NumberInput<PlasterCalculator> AreaHuecos { get; } = new("huecosField", "Área de vanos", "m²", (s, text) => s.Huecos(text));
+    public static NumberInput<PlasterCalculator> AreaHuecos { get; } = new(PlasterFacts.AreaHuecos, (s, text) => s.Huecos(text));
 
-    public static SwitchInput<PlasterCalculator> AmbosLados { get; } = new("ambosLados", "Ambos lados", (s, on) => s.CheckCapas(on));
+    public static SwitchInput<PlasterCalculator> AmbosLados { get; } = new(PlasterFacts.AmbosLados, (s, on) => s.CheckCapas(on));
 
-    public static ChoiceInput<PlasterCalculator> DiseñoMezcla { get; } =
-        new("resistenciaHormigon", "Diseño de mezcla", TableCaptions.Mortars, 0, (s, option) => s.FuncionDiseñoMezcla(option));
+    public static ChoiceInput<PlasterCalculator> DiseñoMezcla { get; } = new(PlasterFacts.DiseñoMezcla, (s, option) => s.FuncionDiseñoMezcla(option));
 
-    public static ChoiceInput<PlasterCalculator> Espesor { get; } =
-        new("espesorPañete", "Espesor del pañete", TableCaptions.Centimetres(PlasterTables.CoarseThickness), 0, (s, option) => s.EspesorRevoque(option));
+    public static ChoiceInput<PlasterCalculator> Espesor { get; } = new(PlasterFacts.Espesor, (s, option) => s.EspesorRevoque(option));
 
-    public static ChoiceInput<PlasterCalculator> Desperdicio { get; } =
-        new("desperdicios", "Desperdicio", TableCaptions.Waste, 0, (s, option) => s.FuncionDesperdicios(option));
+    public static ChoiceInput<PlasterCalculator> Desperdicio { get; } = new(PlasterFacts.Desperdicio, (s, option) => s.FuncionDesperdicios(option));
 
-    public static SwitchInput<PlasterCalculator> RevoqueFino { get; } = new("revoqueFino", "Revoque fino (3 mm)", (s, on) => s.CheckCapas(on));
+    public static SwitchInput<PlasterCalculator> RevoqueFino { get; } = new(PlasterFacts.RevoqueFino, (s, on) => s.CheckCapas(on));
 
     /// <summary>Lime is read when the results are computed; its switch has nothing else to do.</summary>
-    public static SwitchInput<PlasterCalculator> ConCal { get; } = new("conCal", "Con cal", null);
+    public static SwitchInput<PlasterCalculator> ConCal { get; } = new(PlasterFacts.ConCal, null);
 
     /// <summary>The drawing of the coats.</summary>
     public const string Capas = "capas";
@@ -56,7 +52,7 @@ public static class PlasterScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new PlasterCalculator(), "Pañete",
+        CalculatorScene.Build(scene, new PlasterCalculator(), PlasterFacts.Screen,
             form => form
                 .Section("Muro", s => s
                     .Field(Largo)
@@ -74,20 +70,6 @@ public static class PlasterScene
                     .Toggle(ConCal)
                     .Drawing("dibujoPañete", PlasterLayersSketch.Width, PlasterLayersSketch.Height, d => d
                         .Layer(PlasterLayersSketch.Build(0.015f, false, false), Capas))),
-            results => results
-                .Highlight("Pañete", h => h
-                    .Text("", LabelRole.Headline, "areaDePañete")
-                    .Text("", LabelRole.Note, "volumenDePañete"))
-                .Section("Pañete grueso", s => s
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadCal", "Cal")
-                    .Result("cantidadAgua", "Agua"))
-                .Section("Revoque fino", s => s
-                    .Result("finoCantidadArena", "Arena")
-                    .Result("finoCantidadCemento", "Cemento")
-                    .Result("finoCantidadCal", "Cal")
-                    .Result("finoCantidadAgua", "Agua")),
             [
                 "El área es el largo por el alto del muro, o el área que ingreses, menos los vanos cuando los descuentas; con ambos lados se duplica.",
                 "El volumen del pañete grueso es el área por su espesor, y el del revoque fino el área por 3 mm.",

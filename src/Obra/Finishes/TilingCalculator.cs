@@ -27,10 +27,10 @@ public sealed class TilingCalculator() : CalculatorScreen(TilingTraits)
 
     private bool ConZocalos => Switch(TilingScene.ConZocalos).IsOn;
 
+    // Start and Borrar pick the waste; its handler, heard as the user's, puts it in force.
     public override void Start()
     {
-        desperdicio = TilingTables.Waste[TilingTables.DefaultWaste];
-        Choice(TilingScene.Desperdicio).SetValue(TilingTables.DefaultWaste);
+        Reset(TilingFacts.Screen.Start);
         Redraw();
     }
 
@@ -64,7 +64,7 @@ public sealed class TilingCalculator() : CalculatorScreen(TilingTraits)
         Redraw();
     }
 
-    public void FuncionDesperdicios(int val) => TableLookup.Row(TilingTables.Waste, val, ref desperdicio);
+    public void FuncionDesperdicios(int val) => desperdicio = TilingFacts.Desperdicio[val];
 
     protected override Refusal? Refuse() => TilingTakeoff.Refusal(Tiled(), culture);
 
@@ -75,18 +75,7 @@ public sealed class TilingCalculator() : CalculatorScreen(TilingTraits)
     private TiledArea Tiled() =>
         new(areaAtrabajar, largo, ancho, ConZocalos, metroLineal, alturaDeZocalo, Switch(TilingScene.ConMorteroNivel).IsOn, desperdicio);
 
-    public override void Borrar()
-    {
-        Switch(TilingScene.ConMorteroNivel).SetIsOn(false);
-        Switch(TilingScene.ConZocalos).SetIsOn(false);
-        desperdicio = TilingTables.Waste[TilingTables.DefaultWaste];
-        Choice(TilingScene.Desperdicio).SetValue(TilingTables.DefaultWaste);
-        Field(TilingScene.Ancho).SetText("");
-        Field(TilingScene.Largo).SetText("");
-        Field(TilingScene.Area).SetText("");
-        Field(TilingScene.MetroLinea).SetText("");
-        Field(TilingScene.AlturaZocalo).SetText("");
-    }
+    public override void Borrar() => Reset(TilingFacts.Screen.Cleared);
 
     private void TileSide(string data, ref float member, Input input, string echo)
     {

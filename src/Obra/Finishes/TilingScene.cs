@@ -1,4 +1,3 @@
-using Obra.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -8,27 +7,25 @@ using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The tiling screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The tiling screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="TilingFacts"/>.</summary>
 public static class TilingScene
 {
-    public static NumberInput<TilingCalculator> Area { get; } = new("areaTrabajo", "Área a revestir", "m²", (s, text) => s.AreaTrabajar(text));
+    public static NumberInput<TilingCalculator> Area { get; } = new(TilingFacts.Area, (s, text) => s.AreaTrabajar(text));
 
-    public static NumberInput<TilingCalculator> Largo { get; } = new("largoField", "Largo", "cm", (s, text) => s.Largo(text));
+    public static NumberInput<TilingCalculator> Largo { get; } = new(TilingFacts.Largo, (s, text) => s.Largo(text));
 
-    public static NumberInput<TilingCalculator> Ancho { get; } = new("anchoField", "Ancho", "cm", (s, text) => s.Ancho(text));
+    public static NumberInput<TilingCalculator> Ancho { get; } = new(TilingFacts.Ancho, (s, text) => s.Ancho(text));
 
-    public static ChoiceInput<TilingCalculator> Desperdicio { get; } =
-        new("desperdicios", "Desperdicio", TableCaptions.Percentages(TilingTables.Waste), 0, (s, option) => s.FuncionDesperdicios(option));
+    public static ChoiceInput<TilingCalculator> Desperdicio { get; } = new(TilingFacts.Desperdicio, (s, option) => s.FuncionDesperdicios(option));
 
-    public static SwitchInput<TilingCalculator> ConZocalos { get; } = new("conZocalos", "Con zócalo", (s, on) => s.Check(on));
+    public static SwitchInput<TilingCalculator> ConZocalos { get; } = new(TilingFacts.ConZocalos, (s, on) => s.Check(on));
 
-    public static NumberInput<TilingCalculator> MetroLinea { get; } = new("metroLinea", "Longitud", "m", (s, text) => s.MetroLineal(text));
+    public static NumberInput<TilingCalculator> MetroLinea { get; } = new(TilingFacts.MetroLinea, (s, text) => s.MetroLineal(text));
 
-    public static NumberInput<TilingCalculator> AlturaZocalo { get; } =
-        new("alturaZocalo", "Altura (5 a 10)", "cm", (s, text) => s.AlturaZocalo(text));
+    public static NumberInput<TilingCalculator> AlturaZocalo { get; } = new(TilingFacts.AlturaZocalo, (s, text) => s.AlturaZocalo(text));
 
     /// <summary>The levelling bed is read when the results are computed; its switch has nothing else to do.</summary>
-    public static SwitchInput<TilingCalculator> ConMorteroNivel { get; } = new("conMorteroNivel", "Con mortero de nivelación", null);
+    public static SwitchInput<TilingCalculator> ConMorteroNivel { get; } = new(TilingFacts.ConMorteroNivel, null);
 
     /// <summary>The labels that echo the tile's sides, and the layout's drawing.</summary>
     public const string LargoEcho = "largoBaldosa";
@@ -46,7 +43,7 @@ public static class TilingScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new TilingCalculator(), "Cerámica",
+        CalculatorScene.Build(scene, new TilingCalculator(), TilingFacts.Screen,
             form => form
                 .Section("Superficie", s => s.Field(Area))
                 .Section("Baldosa", s => s
@@ -59,20 +56,6 @@ public static class TilingScene
                     .Dropdown(Desperdicio))
                 .Section("Zócalo", s => s.Toggle(ConZocalos).Field(MetroLinea).Field(AlturaZocalo))
                 .Section("Mortero de nivelación", s => s.Toggle(ConMorteroNivel)),
-            results => results
-                .Highlight("Baldosas", h => h
-                    .Text("", LabelRole.Headline, "cantidadCeramica")
-                    .Text("", LabelRole.Note, "areaATrabajar"))
-                .Section("Pegado", s => s
-                    .Result("cementoAdhesivo", "Cemento adhesivo")
-                    .Result("selladoDeJunta", "Sellador de juntas"))
-                .Section("Zócalo", s => s
-                    .Result("numeroZocalo", "Piezas de zócalo")
-                    .Result("ceramicaZocalo", "Baldosas para zócalo"))
-                .Section("Mortero de nivelación", s => s
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadAgua", "Agua")),
             [
                 "Las baldosas son el área entre el área de una baldosa (largo por ancho), más el desperdicio, redondeadas al entero más cercano.",
                 "El cemento adhesivo es de 3.5 kg y el sellador de juntas de 0.25 kg por metro cuadrado, contando también el zócalo cuando lo hay.",

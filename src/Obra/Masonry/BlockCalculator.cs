@@ -1,6 +1,5 @@
-using Obra.Concrete;
-using Obra.Engine.Concrete;
 using Obra.Engine.Masonry;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -33,20 +32,10 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     public override void Start()
     {
-        separacion = BlockTables.DefaultSpacing;
-        acceptedSpacing = separacion;
-        espesorBlock = BlockTables.Thickness[BlockTables.DefaultThickness];
-        juntaEspesor = BlockTables.JointThickness[BlockTables.DefaultJoint];
-        desperdicio = ConcreteTables.WasteFactors[BlockTables.DefaultWaste];
-        longitudBarraLong = ConcreteTables.ShortBar;
+        Restart(BlockFacts.Screen.Start);
 
         // The mortar design is fixed: the dropdown tells which one, and cannot be changed.
-        var diseñoMezcla = Choice(BlockScene.DiseñoMezcla);
-        diseñoMezcla.SetValue(BlockTables.MortarDesign);
-        diseñoMezcla.SetInteractable(false);
-        Choice(BlockScene.TipoBlock).SetValue(BlockTables.DefaultThickness);
-        Choice(BlockScene.EspesorJunta).SetValue(BlockTables.DefaultJoint);
-        Choice(BlockScene.Desperdicio).SetValue(BlockTables.DefaultWaste);
+        Choice(BlockScene.DiseñoMezcla).SetInteractable(false);
         Redraw();
     }
 
@@ -138,15 +127,15 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     public void FuncionTipoBlock(int val)
     {
-        TableLookup.Row(BlockTables.Thickness, val, ref espesorBlock);
+        espesorBlock = BlockFacts.TipoBlock[val];
         Redraw();
     }
 
-    public void FuncionEspesorJunta(int val) => TableLookup.Row(BlockTables.JointThickness, val, ref juntaEspesor);
+    public void FuncionEspesorJunta(int val) => juntaEspesor = BlockFacts.EspesorJunta[val];
 
-    public void FuncionDesperdicio(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
+    public void FuncionDesperdicio(int val) => desperdicio = BlockFacts.Desperdicio[val];
 
-    public void FuncionLongitudAcero(int val) => TableLookup.Row(ConcreteTables.BarLengths, val, ref longitudBarraLong);
+    public void FuncionLongitudAcero(int val) => longitudBarraLong = BlockFacts.LargoVarillas[val];
 
     protected override Refusal? Refuse() => BlockTakeoff.Refusal(Wall(), culture);
 
@@ -161,23 +150,17 @@ public sealed class BlockCalculator() : CalculatorScreen(BlockTraits)
 
     private BlockWall Wall() => new(ancho, alto, separacion, espesorBlock, juntaEspesor, desperdicio, longitudBarraLong, Ties);
 
-    public override void Borrar()
+    public override void Borrar() => Restart(BlockFacts.Screen.Cleared);
+
+    // The spacing, which no widget holds, goes back to its default, and the long bars to the length their
+    // dropdown opens on; the steps then set the rest, each heard as the user's choice, so the block, joint and
+    // waste in force are the ones their dropdowns show.
+    private void Restart(IEnumerable<ResetStep> steps)
     {
         separacion = BlockTables.DefaultSpacing;
         acceptedSpacing = separacion;
-        espesorBlock = BlockTables.Thickness[BlockTables.DefaultThickness];
-        juntaEspesor = BlockTables.JointThickness[BlockTables.DefaultJoint];
-
-        // The waste and the bar length in force are the ones their dropdowns show.
-        desperdicio = ConcreteTables.WasteFactors[BlockTables.ResetWaste];
-        longitudBarraLong = ConcreteTables.ShortBar;
-        Choice(BlockScene.TipoBlock).SetValue(BlockTables.DefaultThickness);
-        Choice(BlockScene.EspesorJunta).SetValue(BlockTables.DefaultJoint);
-        Choice(BlockScene.Desperdicio).SetValue(BlockTables.ResetWaste);
-        Choice(BlockScene.LargoVarillas).SetValue(0);
-        Switch(BlockScene.Amarre).SetIsOn(false);
-        Field(BlockScene.Largo).SetText("");
-        Field(BlockScene.Alto).SetText("");
+        longitudBarraLong = BlockFacts.LargoVarillas.InitialValue;
+        Reset(steps);
     }
 
     // Stores and echoes a wall side; false when the text is not a number and the handler stops.

@@ -1,5 +1,3 @@
-using Obra.Concrete;
-using Obra.Engine.Concrete;
 using Obra.Engine.Masonry;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -9,32 +7,27 @@ using Obra.Shell;
 
 namespace Obra.Masonry;
 
-/// <summary>The block wall screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The block wall screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="BlockFacts"/>.</summary>
 public static class BlockScene
 {
-    public static NumberInput<BlockCalculator> Largo { get; } = new("anchoField", "Largo", "m", (s, text) => s.Ancho(text));
+    public static NumberInput<BlockCalculator> Largo { get; } = new(BlockFacts.Largo, (s, text) => s.Ancho(text));
 
-    public static NumberInput<BlockCalculator> Alto { get; } = new("altoField", "Alto (hasta 3 m)", "m", (s, text) => s.Alto(text));
+    public static NumberInput<BlockCalculator> Alto { get; } = new(BlockFacts.Alto, (s, text) => s.Alto(text));
 
-    public static ChoiceInput<BlockCalculator> TipoBlock { get; } =
-        new("tipoBlock", "Espesor del bloque", TableCaptions.Centimetres(BlockTables.Thickness), 0, (s, option) => s.FuncionTipoBlock(option));
+    public static ChoiceInput<BlockCalculator> TipoBlock { get; } = new(BlockFacts.TipoBlock, (s, option) => s.FuncionTipoBlock(option));
 
-    public static ChoiceInput<BlockCalculator> EspesorJunta { get; } =
-        new("espesorJunta", "Espesor de junta", TableCaptions.Centimetres(BlockTables.JointThickness), 0, (s, option) => s.FuncionEspesorJunta(option));
+    public static ChoiceInput<BlockCalculator> EspesorJunta { get; } = new(BlockFacts.EspesorJunta, (s, option) => s.FuncionEspesorJunta(option));
 
     /// <summary>The mortar design, shown and never chosen.</summary>
-    public static ChoiceInput<BlockCalculator> DiseñoMezcla { get; } = new("diseñoMezcla", "Diseño de mezcla", TableCaptions.Mortars, 0, null);
+    public static ChoiceInput<BlockCalculator> DiseñoMezcla { get; } = new(BlockFacts.DiseñoMezcla, null);
 
-    public static ChoiceInput<BlockCalculator> Desperdicio { get; } =
-        new("desperdicioPorciento", "Desperdicio", TableCaptions.Waste, 0, (s, option) => s.FuncionDesperdicio(option));
+    public static ChoiceInput<BlockCalculator> Desperdicio { get; } = new(BlockFacts.Desperdicio, (s, option) => s.FuncionDesperdicio(option));
 
-    public static SwitchInput<BlockCalculator> Amarre { get; } = new("checkVigaAmarre", "Columnas y viga de amarre", (s, on) => s.Check(on));
+    public static SwitchInput<BlockCalculator> Amarre { get; } = new(BlockFacts.Amarre, (s, on) => s.Check(on));
 
-    public static NumberInput<BlockCalculator> Separacion { get; } =
-        new("separacionField", "Separación de columnas", "m", (s, text) => s.SeparacionColumna(text));
+    public static NumberInput<BlockCalculator> Separacion { get; } = new(BlockFacts.Separacion, (s, text) => s.SeparacionColumna(text));
 
-    public static ChoiceInput<BlockCalculator> LargoVarillas { get; } =
-        new("longitudAceroLong", "Largo de las varillas", TableCaptions.Metres(ConcreteTables.BarLengths), 0, (s, option) => s.FuncionLongitudAcero(option));
+    public static ChoiceInput<BlockCalculator> LargoVarillas { get; } = new(BlockFacts.LargoVarillas, (s, option) => s.FuncionLongitudAcero(option));
 
     /// <summary>The labels that echo the wall's sides, and the wall's picture.</summary>
     public const string LargoEcho = "anchoMuro_text";
@@ -51,7 +44,7 @@ public static class BlockScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new BlockCalculator(), "Bloque",
+        CalculatorScene.Build(scene, new BlockCalculator(), BlockFacts.Screen,
             form => form
                 .Section("Muro", s => s
                     .Field(Largo)
@@ -62,25 +55,6 @@ public static class BlockScene
                         .Layer(BlockWallSketch.Build(0f, 0f, 0.15f, false, 0f, BlockTables.DefaultSpacing), Muro)))
                 .Section("Bloque y mortero", s => s.Dropdown(TipoBlock).Dropdown(EspesorJunta).Dropdown(DiseñoMezcla).Dropdown(Desperdicio))
                 .Section("Amarre", s => s.Toggle(Amarre).Field(Separacion).Dropdown(LargoVarillas)),
-            results => results
-                .Highlight("Bloques", h => h
-                    .Text("", LabelRole.Headline, "cantidadBlock"))
-                .Section("Mortero de pega", s => s
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadAgua", "Agua"))
-                .Section("Acero de amarre", s => s
-                    .Result("cantidadColumnas", "Columnas")
-                    .Result("cantidadAceroLongColumna", "Varillas de columnas")
-                    .Result("cantidadAceroLongViga", "Varillas de viga")
-                    .Result("cantidadAceroEstriboColumna", "Estribos de columnas")
-                    .Result("cantidadAceroEstriboViga", "Estribos de viga")
-                    .Result("cantidadAceroBastones", "Bastones"))
-                .Section("Concreto de amarre", s => s
-                    .Result("cantidadArenaHormigon", "Arena")
-                    .Result("cantidadCementoHormigon", "Cemento")
-                    .Result("cantidadGravaHormigon", "Grava")
-                    .Result("cantidadAguaHormigon", "Agua")),
             [
                 "Se cuenta un bloque por cada 0.4 m × 0.2 m de muro, más el desperdicio. El mortero de pega (1 : 4) depende del espesor del bloque y de la junta; sale de los bloques ya contados con su desperdicio, así que no lleva otro.",
                 "Un muro más largo que dos veces su alto necesita columnas y viga de amarre: una columna cada separación, más una.",

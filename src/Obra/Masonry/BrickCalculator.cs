@@ -1,6 +1,6 @@
-using Obra.Concrete;
 using Obra.Engine.Concrete;
 using Obra.Engine.Masonry;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -27,9 +27,7 @@ public sealed class BrickCalculator() : CalculatorScreen(BrickTraits)
     private float volumenHormigon;
     private float juntaEspesor;
     private float desperdicio;
-    private float factorArena;
-    private float factorCemento;
-    private float factorAgua;
+    private MortarDesign mortero;
     private int tipoEnUso;
 
     private Figure Image(int type) => Widgets.Get<Figure>(BrickTables.Types[type].Image);
@@ -39,20 +37,11 @@ public sealed class BrickCalculator() : CalculatorScreen(BrickTraits)
     /// <summary>A de-cabeza toggle that its brick type hides counts as off.</summary>
     private bool DeCabeza => Switch(BrickScene.DeCabeza) is { IsOn: true, IsActive: true };
 
-    public override void Start()
-    {
-        FuncionTipoLadrillo(0);
-        Defaults();
-    }
+    public override void Start() => Restart(BrickFacts.Screen.Start);
 
     public void FuncionTipoLadrillo(int val)
     {
-        if ((uint)val >= (uint)BrickTables.Types.Length)
-        {
-            return;
-        }
-
-        var type = BrickTables.Types[val];
+        var type = BrickFacts.TipoLadrillo[val];
         tipoEnUso = val;
         (anchoLadrillo, altoLadrillo, espesorLadrillo, volumenHormigon) = (type.Soga, type.Grueso, type.Tizon, type.CoreConcrete);
         Field(BrickScene.Grueso).SetText(culture.Float(altoLadrillo));
@@ -67,13 +56,13 @@ public sealed class BrickCalculator() : CalculatorScreen(BrickTraits)
         BrickEdited();
     }
 
-    public void FuncionDesperdicio(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
+    public void FuncionDesperdicio(int val) => desperdicio = BrickFacts.Desperdicio[val];
 
-    public void FuncionDiseñoMezcla(int val) => MixLookup.Mortar(val, ref factorArena, ref factorCemento, ref factorAgua);
+    public void FuncionDiseñoMezcla(int val) => mortero = BrickFacts.DiseñoMezcla[val];
 
     public void FuncionEspesorJunta(int val)
     {
-        TableLookup.Row(BrickTables.JointThickness, val, ref juntaEspesor);
+        juntaEspesor = BrickFacts.EspesorJunta[val];
         RedrawBond();
     }
 
@@ -104,29 +93,16 @@ public sealed class BrickCalculator() : CalculatorScreen(BrickTraits)
 
     private BrickWall Wall() => new(
         ancho, alto, anchoLadrillo, altoLadrillo, espesorLadrillo, volumenHormigon, DeCabeza,
-        juntaEspesor, factorArena, factorCemento, factorAgua, desperdicio);
+        juntaEspesor, mortero.Sand, mortero.Cement, mortero.Water, desperdicio);
 
-    public override void Borrar()
+    public override void Borrar() => Restart(BrickFacts.Screen.Cleared);
+
+    // The first type's sizes come back over any the user typed, even where its dropdown shows it already; the
+    // steps then set the rest, each heard as the user's choice, so the joint, mortar and waste come from their options.
+    private void Restart(IEnumerable<ResetStep> steps)
     {
-        Field(BrickScene.Largo).SetText("");
-        Field(BrickScene.Alto).SetText("");
-        Switch(BrickScene.DeCabeza).SetIsOn(false);
-        FuncionTipoLadrillo(0);
-        Defaults();
-    }
-
-    private void Defaults()
-    {
-        var mortar = ConcreteTables.MortarDesigns[BrickTables.DefaultMortar];
-        (factorAgua, factorArena, factorCemento) = (mortar.Water, mortar.Sand, mortar.Cement);
-        juntaEspesor = BrickTables.JointThickness[BrickTables.DefaultJoint];
-        desperdicio = ConcreteTables.WasteFactors[BrickTables.DefaultWaste];
-        Choice(BrickScene.TipoLadrillo).SetValue(0);
-        Choice(BrickScene.Desperdicio).SetValue(BrickTables.DefaultWaste);
-        Choice(BrickScene.EspesorJunta).SetValue(BrickTables.DefaultJoint);
-
-        // The design shown is the one whose factors are in force.
-        Choice(BrickScene.DiseñoMezcla).SetValue(BrickTables.DefaultMortar);
+        FuncionTipoLadrillo(BrickFacts.TipoLadrillo.Initial);
+        Reset(steps);
         RedrawBond();
     }
 

@@ -1,42 +1,33 @@
-using Obra.Concrete;
 using Obra.Engine.Masonry;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
-using Obra.Platform.Widgets;
 using Obra.Shell;
 
 namespace Obra.Masonry;
 
-/// <summary>The brick wall screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The brick wall screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="BrickFacts"/>.</summary>
 public static class BrickScene
 {
-    public static NumberInput<BrickCalculator> Largo { get; } = new("anchoField", "Largo", "m", (s, text) => s.Ancho(text));
+    public static NumberInput<BrickCalculator> Largo { get; } = new(BrickFacts.Largo, (s, text) => s.Ancho(text));
 
-    public static NumberInput<BrickCalculator> Alto { get; } = new("altoField", "Alto (hasta 3 m)", "m", (s, text) => s.Alto(text));
+    public static NumberInput<BrickCalculator> Alto { get; } = new(BrickFacts.Alto, (s, text) => s.Alto(text));
 
-    public static ChoiceInput<BrickCalculator> TipoLadrillo { get; } =
-        new("tipoLadrillo", "Tipo de ladrillo", [.. BrickTables.Types.Select(t => t.Caption)], 0, (s, option) => s.FuncionTipoLadrillo(option));
+    public static ChoiceInput<BrickCalculator> TipoLadrillo { get; } = new(BrickFacts.TipoLadrillo, (s, option) => s.FuncionTipoLadrillo(option));
 
-    public static NumberInput<BrickCalculator> Soga { get; } =
-        new("ladrilloAncho", "Soga (largo)", "m", (s, text) => s.Modificador_Ancho(text));
+    public static NumberInput<BrickCalculator> Soga { get; } = new(BrickFacts.Soga, (s, text) => s.Modificador_Ancho(text));
 
-    public static NumberInput<BrickCalculator> Grueso { get; } =
-        new("ladrilloAlto", "Grueso (alto)", "m", (s, text) => s.Modificador_Alto(text));
+    public static NumberInput<BrickCalculator> Grueso { get; } = new(BrickFacts.Grueso, (s, text) => s.Modificador_Alto(text));
 
-    public static NumberInput<BrickCalculator> Tizon { get; } =
-        new("ladrilloEspesor", "Tizón (ancho)", "m", (s, text) => s.Modificador_Espesor(text));
+    public static NumberInput<BrickCalculator> Tizon { get; } = new(BrickFacts.Tizon, (s, text) => s.Modificador_Espesor(text));
 
-    public static SwitchInput<BrickCalculator> DeCabeza { get; } = new("checkDeCabeza", "Asentado de cabeza", (s, on) => s.CheckDeCabeza(on));
+    public static SwitchInput<BrickCalculator> DeCabeza { get; } = new(BrickFacts.DeCabeza, (s, on) => s.CheckDeCabeza(on));
 
-    public static ChoiceInput<BrickCalculator> EspesorJunta { get; } =
-        new("espesorJunta", "Espesor de junta", TableCaptions.Centimetres(BrickTables.JointThickness), 0, (s, option) => s.FuncionEspesorJunta(option));
+    public static ChoiceInput<BrickCalculator> EspesorJunta { get; } = new(BrickFacts.EspesorJunta, (s, option) => s.FuncionEspesorJunta(option));
 
-    public static ChoiceInput<BrickCalculator> DiseñoMezcla { get; } =
-        new("diseñoMezcla", "Diseño de mezcla", TableCaptions.Mortars, 0, (s, option) => s.FuncionDiseñoMezcla(option));
+    public static ChoiceInput<BrickCalculator> DiseñoMezcla { get; } = new(BrickFacts.DiseñoMezcla, (s, option) => s.FuncionDiseñoMezcla(option));
 
-    public static ChoiceInput<BrickCalculator> Desperdicio { get; } =
-        new("desperdicioPorciento", "Desperdicio", TableCaptions.Waste, 0, (s, option) => s.FuncionDesperdicio(option));
+    public static ChoiceInput<BrickCalculator> Desperdicio { get; } = new(BrickFacts.Desperdicio, (s, option) => s.FuncionDesperdicio(option));
 
     /// <summary>The drawing of the bond; each brick type's picture is named after its image.</summary>
     public const string Aparejo = "aparejo";
@@ -53,7 +44,7 @@ public static class BrickScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new BrickCalculator(), "Ladrillo",
+        CalculatorScene.Build(scene, new BrickCalculator(), BrickFacts.Screen,
             form => form
                 .Section("Muro", s => s.Field(Largo).Field(Alto))
                 .Section("Ladrillo", s => s
@@ -74,21 +65,6 @@ public static class BrickScene
                     .Field(Tizon)
                     .Toggle(DeCabeza))
                 .Section("Mortero", s => s.Dropdown(EspesorJunta).Dropdown(DiseñoMezcla).Dropdown(Desperdicio)),
-            results => results
-                .Highlight("Ladrillos", h => h
-                    .Text("", LabelRole.Headline, "cantidadLadrillos")
-                    .Text("", LabelRole.Note, "areaDeMuro"))
-                .Section("Mortero de pega", s => s
-                    .Result("cantidadArena", "Arena")
-                    .Result("cantidadCemento", "Cemento")
-                    .Result("cantidadAgua", "Agua"))
-                .Section("Relleno de celdas con mortero", s => s
-                    .Result("cantidadArenaHormigon", "Arena")
-                    .Result("cantidadCementoHormigonArena", "Cemento"))
-                .Section("Relleno de celdas con concreto", s => s
-                    .Result("cantidadArenaHormigonDos", "Arena")
-                    .Result("cantidadGravaHormigon", "Grava")
-                    .Result("cantidadCementoHormigonGrava", "Cemento")),
             [
                 "Cada ladrillo ocupa su cara más una junta horizontal y una vertical: su soga (o su tizón, si va de cabeza) por su grueso. Los ladrillos son el área del muro entre esa cara, más un 5 % por roturas.",
                 "El mortero es el volumen del muro (su espesor es el tizón, o la soga si va de cabeza) menos el volumen de los ladrillos, con sus huecos.",

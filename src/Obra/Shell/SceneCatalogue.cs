@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Obra.Engine.Finishes;
+using Obra.Engine.Masonry;
 using Obra.Engine.Screens;
 using Obra.Engine.Tools;
 using Obra.Platform.Scenes;
@@ -49,10 +50,10 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Viga", "Viga", Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
         new("Columna", "Columna", Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
         new("Losa", "Losa", Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),
-        new("Ladrillo", "Ladrillo", Masonry.BrickScene.Icon, MenuGroups.Muros, Masonry.BrickScene.Build),
-        new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
-        new("Pañete", "Pañete", Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
-        new("Ceramica", "Cerámica", Finishes.TilingScene.Icon, MenuGroups.Acabados, Finishes.TilingScene.Build),
+        new(BrickFacts.Screen, Masonry.BrickScene.Icon, MenuGroups.Muros, Masonry.BrickScene.Build),
+        new(BlockFacts.Screen, Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
+        new(PlasterFacts.Screen, Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
+        new(TilingFacts.Screen, Finishes.TilingScene.Icon, MenuGroups.Acabados, Finishes.TilingScene.Build),
         new(PaintFacts.Screen, Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
         new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
         new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),

@@ -145,6 +145,20 @@ public sealed class BlockCalculatorTests
     }
 
     [Fact]
+    public void StartCountsAWasteOfFifteenPercentAndBorrarOfFive()
+    {
+        var app = Block("");
+        var waste = app.Widget<Dropdown>("desperdicioPorciento");
+
+        Assert.Equal("15 %", waste.Options[waste.Value]);
+        Assert.Equal("180", app.Text("cantidadBlock"));
+
+        app.Run("press CloseResultPanel\npress Borrar\ntype altoField 2.5\ntype anchoField 5\npress ResultPanel");
+        Assert.Equal("5 %", waste.Options[waste.Value]);
+        Assert.Equal("165", app.Text("cantidadBlock"));
+    }
+
+    [Fact]
     public void AfterBorrarTheBarLengthIsSixPointOneAgain()
     {
         var app = Block("select longitudAceroLong 1\npress Borrar\ntype altoField 2.5\ntype anchoField 5\ntoggle checkVigaAmarre on");

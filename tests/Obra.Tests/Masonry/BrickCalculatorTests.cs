@@ -17,10 +17,11 @@ public sealed class BrickCalculatorTests
 
     private static BrickWall KingKong(float length, bool deCabeza)
     {
+        // As Start leaves the screen: joint 1.5 cm, mortar "(1 : 4)", waste 10 %.
         var type = BrickTables.Types[0];
-        var mortar = ConcreteTables.MortarDesigns[BrickTables.DefaultMortar];
+        var mortar = BrickFacts.DiseñoMezcla[2];
         return new BrickWall(length, 2.5f, type.Soga, type.Grueso, type.Tizon, type.CoreConcrete, deCabeza,
-            BrickTables.JointThickness[BrickTables.DefaultJoint], mortar.Sand, mortar.Cement, mortar.Water, ConcreteTables.WasteFactors[BrickTables.DefaultWaste]);
+            BrickFacts.EspesorJunta[1], mortar.Sand, mortar.Cement, mortar.Water, BrickFacts.Desperdicio[2]);
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Collections.Immutable;
 using Obra.Engine.Finishes;
+using Obra.Engine.Masonry;
+using Obra.Engine.Screens;
 
 namespace Obra.Projects.Buying;
 
@@ -61,18 +63,19 @@ public static class Purchases
         ["Viga"] = new(Rows(Element, NotBought("cantidadAgua"))),
         ["Columna"] = new(Rows(Element, NotBought("cantidadAgua"))),
         ["Losa"] = new(Rows(Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroX", "cuantiaAceroY"), NotBought("cantidadAgua"))),
-        ["Ladrillo"] = new(Rows(Bought("cantidadLadrillos", "cantidadArena", "cantidadCemento"), NotBought("cantidadAgua"))),
-        ["Bloque"] = new(Rows(
-            Bought("cantidadBlock", "cantidadArena", "cantidadCemento", "cantidadArenaHormigon", "cantidadCementoHormigon", "cantidadGravaHormigon",
-                "cantidadAceroLongColumna", "cantidadAceroLongViga", "cantidadAceroEstriboColumna", "cantidadAceroEstriboViga", "cantidadAceroBastones"),
-            NotBought("cantidadAgua", "cantidadAguaHormigon"))),
-        ["Pañete"] = new(Rows(
-            Bought("cantidadArena", "cantidadCemento", "cantidadCal", "finoCantidadArena", "finoCantidadCemento", "finoCantidadCal"),
-            NotBought("cantidadAgua", "finoCantidadAgua"))),
-        ["Ceramica"] = new(Rows(
-            [new("cantidadCeramica", Purchase.TileSizedBy("largoField", "anchoField")), new("ceramicaZocalo", Purchase.TileSizedBy("largoField", "anchoField"))],
-            Bought("cementoAdhesivo", "selladoDeJunta", "cantidadArena", "cantidadCemento"),
-            NotBought("cantidadAgua"))),
+        [BrickFacts.Screen.Scene] = new(Rows(Bought(BrickFacts.Ladrillos.Name, MixResults.Sand.Name, MixResults.Cement.Name), NotBought(MixResults.Water().Name))),
+        [BlockFacts.Screen.Scene] = new(Rows(
+            Bought(BlockFacts.Bloques.Name, MixResults.Sand.Name, MixResults.Cement.Name,
+                BlockFacts.ConcretoArena.Name, BlockFacts.ConcretoCemento.Name, BlockFacts.ConcretoGrava.Name,
+                BlockFacts.VarillasColumnas.Name, BlockFacts.VarillasViga.Name, BlockFacts.EstribosColumnas.Name, BlockFacts.EstribosViga.Name, BlockFacts.Bastones.Name),
+            NotBought(MixResults.Water().Name, BlockFacts.ConcretoAgua.Name))),
+        [PlasterFacts.Screen.Scene] = new(Rows(
+            Bought(MixResults.Sand.Name, MixResults.Cement.Name, MixResults.Lime.Name, PlasterFacts.FinoArena.Name, PlasterFacts.FinoCemento.Name, PlasterFacts.FinoCal.Name),
+            NotBought(MixResults.Water().Name, PlasterFacts.FinoAgua.Name))),
+        [TilingFacts.Screen.Scene] = new(Rows(
+            [new(TilingFacts.Baldosas.Name, TileSized), new(TilingFacts.BaldosasZocalo.Name, TileSized)],
+            Bought(TilingFacts.CementoAdhesivo.Name, TilingFacts.Sellador.Name, MixResults.Sand.Name, MixResults.Cement.Name),
+            NotBought(MixResults.Water().Name))),
         [PaintFacts.Screen.Scene] = new(Rows(Bought(PaintFacts.Litros.Name), OtherUnits(PaintFacts.Litros.Name, PaintFacts.Galones.Name))),
         ["Drywall"] = new(Rows(Bought(
             "planchasText", "paralText", "canalText", "tornilloEstructText", "tornilloPlanchaText", "clavosText", "FulminantesText",
@@ -81,6 +84,9 @@ public static class Purchases
             "plafonText", "principalText", "secundarioText", "terciarioText", "anguloText", "alambreText", "clavosClipText", "clavosText",
             "FulminantesText", "tornilloText"))),
     }.ToImmutableDictionary();
+
+    // A tile of the size its two fields give.
+    private static Purchase TileSized => Purchase.TileSizedBy(TilingFacts.Largo.Name, TilingFacts.Ancho.Name);
 
     // The beam's and the column's concrete and steel.
     private static KeyValuePair<string, Purchase>[] Element =>

@@ -4,7 +4,6 @@ using Obra.Engine.Concrete;
 using Obra.Engine.Masonry;
 using Obra.Engine.Results;
 using Obra.Engine.Shell;
-using Obra.Masonry;
 using Obra.Platform.History;
 using Obra.Shell;
 
@@ -19,21 +18,21 @@ internal static class EarlierWork
 {
     /// <summary>Whether the bricks were laid de cabeza: the switch on, and shown by the brick type chosen.</summary>
     public static bool DeCabeza(HistoryEntry entry) =>
-        Switch(entry, BrickScene.DeCabeza.Name) && Choice(entry, BrickScene.TipoLadrillo.Name) is { } type
+        Switch(entry, BrickFacts.DeCabeza.Name) && Choice(entry, BrickFacts.TipoLadrillo.Name) is { } type
         && type < BrickTables.Types.Length && BrickTables.Types[type].AllowsDeCabeza;
 
     public static Number? BlockArea(HistoryEntry entry) =>
-        Text(entry, BlockScene.Largo.Name) is { } length && Text(entry, BlockScene.Alto.Name) is { } height
+        Text(entry, BlockFacts.Largo.Name) is { } length && Text(entry, BlockFacts.Alto.Name) is { } height
             ? BlockTakeoff.Area(length, height).Value
             : null;
 
     // The columns as counted and the long bars' length as bought; the rest from the form.
     public static Number? BlockSteel(HistoryEntry entry)
     {
-        if (!Switch(entry, BlockScene.Amarre.Name)
-            || Text(entry, BlockScene.Largo.Name) is not { } length || Text(entry, BlockScene.Alto.Name) is not { } height
-            || Choice(entry, BlockScene.TipoBlock.Name) is not { } type || type >= BlockTables.Thickness.Length
-            || Finite(entry, "cantidadColumnas") is not { } columns || Bar(entry, "cantidadAceroLongViga") is not { } longBar)
+        if (!Switch(entry, BlockFacts.Amarre.Name)
+            || Text(entry, BlockFacts.Largo.Name) is not { } length || Text(entry, BlockFacts.Alto.Name) is not { } height
+            || Choice(entry, BlockFacts.TipoBlock.Name) is not { } type || type >= BlockTables.Thickness.Length
+            || Finite(entry, BlockFacts.Columnas.Name) is not { } columns || Bar(entry, BlockFacts.VarillasViga.Name) is not { } longBar)
         {
             return null;
         }

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Obra.Engine.Finishes;
 using Obra.Engine.Labour;
+using Obra.Engine.Masonry;
 using Obra.Engine.Results;
 using Obra.Platform.History;
 
@@ -30,15 +31,15 @@ public static class Works
         ["Viga"] = Concrete("volumenDeViga", EarlierWork.BeamSteel),
         ["Columna"] = Concrete("volumenDeColumna", EarlierWork.ColumnSteel),
         ["Losa"] = Concrete("volumenDeLosa", EarlierWork.SlabSteel),
-        ["Ladrillo"] = new(e => Row(e, "areaDeMuro"), Unit.SquareMetres,
-            e => [Part(EarlierWork.DeCabeza(e) ? WorkKind.BrickCrosswise : WorkKind.BrickLengthwise, Row(e, "areaDeMuro"))]),
-        ["Bloque"] = new(BlockArea, Unit.SquareMetres,
-            e => [Part(WorkKind.BlockWall, BlockArea(e)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Masonry.BlockTakeoff.SteelPlacedRow, EarlierWork.BlockSteel))]),
+        [BrickFacts.Screen.Scene] = new(e => Row(e, BrickFacts.AreaDeMuro.Name), Unit.SquareMetres,
+            e => [Part(EarlierWork.DeCabeza(e) ? WorkKind.BrickCrosswise : WorkKind.BrickLengthwise, Row(e, BrickFacts.AreaDeMuro.Name))]),
+        [BlockFacts.Screen.Scene] = new(BlockArea, Unit.SquareMetres,
+            e => [Part(WorkKind.BlockWall, BlockArea(e)), Part(WorkKind.Steel, Kept(e, BlockTakeoff.SteelPlacedRow, EarlierWork.BlockSteel))]),
 
         // Plaster is laid coat by coat: the fine coat is a second pass over the same face.
-        ["Pañete"] = new(e => Row(e, "areaDePañete"), Unit.SquareMetres,
-            e => [Part(WorkKind.Plaster, Row(e, "areaDePañete") * (Row(e, "finoCantidadArena") is null ? 1 : 2))]),
-        ["Ceramica"] = Single("areaATrabajar", Unit.SquareMetres, WorkKind.Tiling),
+        [PlasterFacts.Screen.Scene] = new(e => Row(e, PlasterFacts.Area.Name), Unit.SquareMetres,
+            e => [Part(WorkKind.Plaster, Row(e, PlasterFacts.Area.Name) * (Row(e, PlasterFacts.FinoArena.Name) is null ? 1 : 2))]),
+        [TilingFacts.Screen.Scene] = Single(TilingFacts.AreaATrabajar.Name, Unit.SquareMetres, WorkKind.Tiling),
 
         // A painter is paid by each coat of the area.
         [PaintFacts.Screen.Scene] = new(e => Row(e, PaintFacts.AreaResult.Name), Unit.SquareMetres,
@@ -59,7 +60,7 @@ public static class Works
         "Losa" => "Losa de concreto reforzado",
         "Ladrillo" => EarlierWork.DeCabeza(entry) ? "Muro de ladrillo de cabeza" : "Muro de ladrillo a soga",
         "Bloque" => "Muro de bloque",
-        "Pañete" => Row(entry, "finoCantidadArena") is null ? "Pañete" : "Pañete con revoque fino",
+        "Pañete" => Row(entry, PlasterFacts.FinoArena.Name) is null ? "Pañete" : "Pañete con revoque fino",
         "Ceramica" => "Enchape cerámico",
         "Pintura" => Row(entry, PaintFacts.ManosResult.Name) is { } coats ? $"Pintura, {coats.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} {(coats == 1 ? "mano" : "manos")}" : "Pintura",
         "Drywall" => "Muro en drywall",
@@ -90,7 +91,7 @@ public static class Works
     private static Screen Concrete(string volume, Func<HistoryEntry, Number?> steel) => new(e => Row(e, volume), Unit.CubicMetres,
         e => [Part(WorkKind.ConcretePlaced, Row(e, volume)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Concrete.ElementTakeoff.SteelPlacedRow, steel))]);
 
-    private static decimal? BlockArea(HistoryEntry entry) => Kept(entry, Obra.Engine.Masonry.BlockTakeoff.AreaRow, EarlierWork.BlockArea);
+    private static decimal? BlockArea(HistoryEntry entry) => Kept(entry, BlockTakeoff.AreaRow, EarlierWork.BlockArea);
 
     private static WorkQuantity? Part(WorkKind kind, decimal? quantity) => quantity is { } q ? new WorkQuantity(kind, q) : null;
 
