@@ -8,14 +8,14 @@ namespace Obra.Concrete;
 public static class TableCaptions
 {
     /// <summary>"0 %", "5 %", "10 %", "15 %": the waste factors as percentages.</summary>
-    public static ImmutableArray<string> Waste { get; } = Percentages(ConcreteTables.WasteFactors);
+    public static ImmutableArray<string> Waste { get; } = [.. ConcreteOptions.Waste.Select(o => o.Caption)];
 
     /// <summary>"(1 : 2)" to "(1 : 6)".</summary>
-    public static ImmutableArray<string> Mortars { get; } = [.. ConcreteTables.MortarDesigns.Select(d => d.Caption)];
+    public static ImmutableArray<string> Mortars { get; } = [.. ConcreteOptions.Mortars.Select(o => o.Caption)];
 
     /// <summary>Multipliers over 1 as the percentage they add: 1.025 reads "2.5 %".</summary>
     public static ImmutableArray<string> Percentages(ImmutableArray<float> multipliers) =>
-        [.. multipliers.Select(m => Math.Round((m - 1d) * 100d, 1).ToString(CultureInfo.InvariantCulture) + " %")];
+        [.. ConcreteOptions.Percentages(multipliers).Select(o => o.Caption)];
 
     /// <summary>Lengths in metres as centimetres: 0.015 reads "1.5 cm".</summary>
     public static ImmutableArray<string> Centimetres(ImmutableArray<float> metres) =>

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Engine.Screens;
 using Obra.Platform.Scenes;
@@ -44,7 +45,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
     /// <summary>Every calculator the app ships, in menu order.</summary>
     public static SceneCatalogue Default { get; } = new(
     [
-        new("Mezcla", "Mezcla", Concrete.MixSketches.Icon, MenuGroups.Concreto, Concrete.MixScene.Build),
+        new(MixFacts.Screen, Concrete.MixSketches.Icon, MenuGroups.Concreto, Concrete.MixScene.Build),
         new("Viga", "Viga", Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
         new("Columna", "Columna", Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
         new("Losa", "Losa", Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),

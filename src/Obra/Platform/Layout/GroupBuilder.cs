@@ -100,8 +100,13 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
         return this;
     }
 
-    /// <summary>A result the screen's facts declare: its caption and the value label the screen writes.</summary>
-    public GroupBuilder Result(ResultFact result) => Result(result.Name, result.Caption);
+    /// <summary>A result the screen's facts declare: its caption and the value label the screen writes, or a heading or paragraph among them.</summary>
+    public GroupBuilder Result(ResultFact result) => result.Style switch
+    {
+        ResultStyle.Heading => Text(result.Caption, LabelRole.Section, result.Name),
+        ResultStyle.Paragraph => Text(result.Caption, LabelRole.Body, result.Name),
+        _ => Result(result.Name, result.Caption),
+    };
 
     /// <summary>
     /// Sections of results as the screen's facts declare them: a titled list of captions and values, or the

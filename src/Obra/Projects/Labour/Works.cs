@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Engine.Labour;
 using Obra.Engine.Results;
@@ -26,7 +27,7 @@ public static class Works
 
     private static readonly ImmutableDictionary<string, Screen> Screens = new Dictionary<string, Screen>
     {
-        ["Mezcla"] = Single("volumen", Unit.CubicMetres, WorkKind.MixOnly),
+        [MixFacts.Screen.Scene] = Single(MixFacts.VolumenResult.Name, Unit.CubicMetres, WorkKind.MixOnly),
         ["Viga"] = Concrete("volumenDeViga", EarlierWork.BeamSteel),
         ["Columna"] = Concrete("volumenDeColumna", EarlierWork.ColumnSteel),
         ["Losa"] = Concrete("volumenDeLosa", EarlierWork.SlabSteel),
