@@ -24,6 +24,23 @@ public static class ConcreteTakeoff
             Of("Agua", mix.Water, Unit.LitresPerCubicMetre, Unit.Litres, 0));
     }
 
+    /// <summary>
+    /// The concrete block of the beam, column and slab results: the volume shown to 2 decimals under the
+    /// screen's own name, and the sand, cement, gravel and water of the unrounded volume.
+    /// </summary>
+    public static IReadOnlyList<ResultRow> Rows(string volumeName, Term volume, MixFactors mix, float waste)
+    {
+        var materials = Materials(volume, mix, waste);
+        return
+        [
+            ResultRow.Figure(volumeName, VolumeShown(volume), Unit.CubicMetres),
+            ResultRow.Of("cantidadArena", materials.Sand, Unit.CubicMetres, Material.Sand),
+            ResultRow.Of("cantidadCemento", materials.Cement, Unit.Kilograms, Material.Cement),
+            ResultRow.Of("cantidadGrava", materials.Gravel, Unit.CubicMetres, Material.Gravel),
+            ResultRow.Of("cantidadAgua", materials.Water, Unit.Litres, Material.Water),
+        ];
+    }
+
     /// <summary>The volume as the screens show it, rounded to 2 decimals; the materials use the unrounded one.</summary>
     public static Term VolumeShown(Term volume) => volume.ToDecimalsAsFloat(2);
 }

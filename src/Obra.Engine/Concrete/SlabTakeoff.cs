@@ -69,7 +69,7 @@ public static class SlabTakeoff
     /// </summary>
     public static IReadOnlyList<ResultRow> Rows(Slab slab, SlabSteel steel)
     {
-        List<ResultRow> rows = [.. ElementTakeoff.ConcreteRows("volumenDeLosa", Volume(slab.Ancho, slab.Largo, slab.Espesor), slab.Mix, slab.Waste)];
+        List<ResultRow> rows = [.. ConcreteTakeoff.Rows("volumenDeLosa", Volume(slab.Ancho, slab.Largo, slab.Espesor), slab.Mix, slab.Waste)];
         rows.AddRange(
         [
             ResultRow.Figure("cantidadAceroX", steel.PiecesX.ToDecimals(0), Unit.Units).Spelled(PiecesSuffix),
@@ -83,7 +83,7 @@ public static class SlabTakeoff
     }
 
     /// <summary>The name the history keeps the mesh's steel placed under, kg; no label shows it.</summary>
-    public const string SteelPlacedRow = ElementTakeoff.SteelPlacedRow;
+    public const string SteelPlacedRow = ReinforcedMemberTakeoff.SteelPlacedRow;
 
     /// <summary>The work the slab measures beside its concrete: the steel its mesh places, kg.</summary>
     public static ResultRow SteelRow(Slab slab, SlabSteel steel) =>

@@ -63,15 +63,15 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
         EmptyFields();
     }
 
-    protected override float LengthLimit(float barLength) => ElementTakeoff.BeamLengthLimit(barLength);
+    protected override float LengthLimit(float barLength) => BeamTakeoff.LengthLimit(barLength);
 
-    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.BeamRows(member);
+    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => BeamTakeoff.Rows(member);
 
-    protected override Term SteelPlaced(ReinforcedMember member) => ElementTakeoff.BeamSteel(member);
+    protected override Term SteelPlaced(ReinforcedMember member) => BeamTakeoff.Steel(member);
 
-    protected override Refusal? Refuse(ReinforcedMember member) => ElementTakeoff.BeamRefusal(member, culture);
+    protected override Refusal? Refuse(ReinforcedMember member) => BeamTakeoff.Refusal(member, culture);
 
-    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ElementTakeoff.BeamNotes(member, culture);
+    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => BeamTakeoff.Notes(member, culture);
 
     protected override void SizeFirstBars(float size) => ControlAceroSuperior(size);
 

@@ -72,15 +72,15 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
         Choice(ColumnScene.CantidadCaras).SetValue(0);
     }
 
-    protected override float LengthLimit(float barLength) => ElementTakeoff.ColumnHeightLimit(barLength);
+    protected override float LengthLimit(float barLength) => ColumnTakeoff.HeightLimit(barLength);
 
-    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.ColumnRows(member);
+    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ColumnTakeoff.Rows(member);
 
-    protected override Term SteelPlaced(ReinforcedMember member) => ElementTakeoff.ColumnSteel(member);
+    protected override Term SteelPlaced(ReinforcedMember member) => ColumnTakeoff.Steel(member);
 
-    protected override Refusal? Refuse(ReinforcedMember member) => ElementTakeoff.ColumnRefusal(member, culture);
+    protected override Refusal? Refuse(ReinforcedMember member) => ColumnTakeoff.Refusal(member, culture);
 
-    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ElementTakeoff.ColumnNotes(member, culture);
+    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ColumnTakeoff.Notes(member, culture);
 
     protected override void SizeFirstBars(float size) => ControlAceroEsquina(size);
 

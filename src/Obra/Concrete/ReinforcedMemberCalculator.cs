@@ -67,7 +67,7 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
 
         if (largo > longitudPermitida)
         {
-            this.Refuse(Field(inputs.Largo), ElementTakeoff.SpliceMessage(culture, longitudPermitida));
+            this.Refuse(Field(inputs.Largo), ReinforcedMemberTakeoff.SpliceMessage(culture, longitudPermitida));
         }
     }
 
@@ -115,7 +115,7 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
     {
         var member = Member();
         Show(Rows(member));
-        Keep([ElementTakeoff.SteelRow(SteelPlaced(member))]);
+        Keep([ReinforcedMemberTakeoff.SteelRow(SteelPlaced(member))]);
     }
 
     private ReinforcedMember Member() => new(

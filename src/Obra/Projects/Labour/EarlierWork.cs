@@ -45,13 +45,13 @@ internal static class EarlierWork
         Member(entry, BeamScene.Base.Name, BeamScene.Peralte.Name, BeamScene.Longitud.Name,
             Count(entry, BeamScene.CantidadSuperior.Name, ReinforcementOptions.BeamBarCounts),
             Count(entry, BeamScene.CantidadInferior.Name, ReinforcementOptions.BeamBarCounts)) is { } beam
-            ? ElementTakeoff.BeamSteel(beam).Value
+            ? BeamTakeoff.Steel(beam).Value
             : null;
 
     public static Number? ColumnSteel(HistoryEntry entry) =>
         Member(entry, ColumnScene.Ancho.Name, ColumnScene.Largo.Name, ColumnScene.Altura.Name,
             ReinforcementOptions.ColumnCornerBars, Count(entry, ColumnScene.CantidadCaras.Name, ReinforcementOptions.ColumnSideBarCounts)) is { } column
-            ? ElementTakeoff.ColumnSteel(column).Value
+            ? ColumnTakeoff.Steel(column).Value
             : null;
 
     // The pieces each way as counted, the spans from the form, the bar's size as bought.

@@ -89,7 +89,7 @@ public static class Works
 
     // A concrete element: its volume of concrete placed, and the steel it places.
     private static Screen Concrete(string volume, Func<HistoryEntry, Number?> steel) => new(e => Row(e, volume), Unit.CubicMetres,
-        e => [Part(WorkKind.ConcretePlaced, Row(e, volume)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Concrete.ElementTakeoff.SteelPlacedRow, steel))]);
+        e => [Part(WorkKind.ConcretePlaced, Row(e, volume)), Part(WorkKind.Steel, Kept(e, ReinforcedMemberTakeoff.SteelPlacedRow, steel))]);
 
     private static decimal? BlockArea(HistoryEntry entry) => Kept(entry, Obra.Engine.Masonry.BlockTakeoff.AreaRow, EarlierWork.BlockArea);
 
