@@ -15,7 +15,8 @@ public static class BeamTakeoff
 
     /// <summary>Why the beam cannot be worked out: a length below zero, or a piece or a stirrup longer than its bar.</summary>
     public static Refusal? Refusal(ReinforcedMember beam, NumberCulture culture) =>
-        ReinforcedMemberTakeoff.Refusal(beam, SteelTakeoff.BeamAllowance, "La longitud", Rows(beam), culture);
+        ReinforcedMemberTakeoff.Refusal(
+            beam, BeamFacts.Base, BeamFacts.Peralte, BeamFacts.Longitud, SteelTakeoff.BeamAllowance, "La longitud", Rows(beam), culture);
 
     /// <summary>One note for each of the beam's sizes outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(ReinforcedMember beam, NumberCulture culture) =>
@@ -31,7 +32,7 @@ public static class BeamTakeoff
 
     /// <summary>Every result of the beam screen: its concrete, its top and bottom bars and stirrups, and the steel's waste.</summary>
     public static IReadOnlyList<ResultRow> Rows(ReinforcedMember beam) =>
-        ReinforcedMemberTakeoff.Rows("volumenDeViga", Volume(beam.Width, beam.Height, beam.Length), SteelTakeoff.BeamAllowance, beam);
+        ReinforcedMemberTakeoff.Rows(BeamFacts.Volumen, BeamFacts.Steel, Volume(beam.Width, beam.Height, beam.Length), SteelTakeoff.BeamAllowance, beam);
 
     /// <summary>The steel a beam places: its top and bottom pieces, each its length plus the 0.3 m allowance, and its stirrups.</summary>
     public static Term Steel(ReinforcedMember beam) => ReinforcedMemberTakeoff.Steel(beam, SteelTakeoff.BeamAllowance);

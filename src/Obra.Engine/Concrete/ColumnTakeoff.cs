@@ -15,7 +15,8 @@ public static class ColumnTakeoff
 
     /// <summary>Why the column cannot be worked out: a height below zero, or a piece or a stirrup longer than its bar.</summary>
     public static Refusal? Refusal(ReinforcedMember column, NumberCulture culture) =>
-        ReinforcedMemberTakeoff.Refusal(column, SteelTakeoff.ColumnExtension, "La altura", Rows(column), culture);
+        ReinforcedMemberTakeoff.Refusal(
+            column, ColumnFacts.Ancho, ColumnFacts.Largo, ColumnFacts.Altura, SteelTakeoff.ColumnExtension, "La altura", Rows(column), culture);
 
     /// <summary>One note for each of the column's sizes outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(ReinforcedMember column, NumberCulture culture) =>
@@ -34,7 +35,7 @@ public static class ColumnTakeoff
 
     /// <summary>Every result of the column screen: its concrete, its corner and side bars and stirrups, and the steel's waste.</summary>
     public static IReadOnlyList<ResultRow> Rows(ReinforcedMember column) =>
-        ReinforcedMemberTakeoff.Rows("volumenDeColumna", Volume(column.Width, column.Height, column.Length), SteelTakeoff.ColumnExtension, column);
+        ReinforcedMemberTakeoff.Rows(ColumnFacts.Volumen, ColumnFacts.Steel, Volume(column.Width, column.Height, column.Length), SteelTakeoff.ColumnExtension, column);
 
     /// <summary>The steel a column places: its corner and side pieces, each its height plus 0.85 m, and its stirrups.</summary>
     public static Term Steel(ReinforcedMember column) => ReinforcedMemberTakeoff.Steel(column, SteelTakeoff.ColumnExtension);

@@ -13,7 +13,30 @@ public static class ConcreteOptions
     /// <summary>The mortars by proportion, "(1 : 2)" to "(1 : 6)".</summary>
     public static ImmutableArray<Option<MortarDesign>> Mortars { get; } = [.. ConcreteTables.MortarDesigns.Select(d => new Option<MortarDesign>(d.Caption, d))];
 
+    /// <summary>The beam, column and slab mixes by proportion; row 3 matches no proportion and goes by its strength.</summary>
+    public static ImmutableArray<Option<MixFactors>> ElementMix { get; } =
+    [
+        .. new[] { "(1 : 2.5 : 4)", "(1 : 2 : 4)", "(1 : 2 : 3.5)", "240 kg/cm²", "(1 : 2 : 2)" }
+            .Zip(ConcreteTables.ElementMix, (caption, mix) => new Option<MixFactors>(caption, mix)),
+    ];
+
+    /// <summary>The commercial bar lengths, "6.10 m" to "12.19 m".</summary>
+    public static ImmutableArray<Option<float>> BarLengths { get; } = Metres(ConcreteTables.BarLengths);
+
+    /// <summary>The spacings of stirrups and slab bars, "0.10 m" to "0.20 m".</summary>
+    public static ImmutableArray<Option<float>> Spacings { get; } = Metres(ConcreteTables.BarSpacings);
+
+    /// <summary>The stirrups' bars, "#2 (1/4\")" and "#3 (3/8\")".</summary>
+    public static ImmutableArray<Option<string>> StirrupBars { get; } = Bars(ConcreteTables.StirrupBars);
+
+    /// <summary>Bar designations as their option texts, "#3 (3/8\")".</summary>
+    public static ImmutableArray<Option<string>> Bars(IEnumerable<string> designations) =>
+        [.. designations.Select(d => new Option<string>(BarDesignations.Short(d), d))];
+
     /// <summary>Multipliers over 1 as the percentage they add: 1.025 reads "2.5 %".</summary>
     public static ImmutableArray<Option<float>> Percentages(ImmutableArray<float> multipliers) =>
         [.. multipliers.Select(m => new Option<float>(Math.Round((m - 1d) * 100d, 1).ToString(CultureInfo.InvariantCulture) + " %", m))];
+
+    private static ImmutableArray<Option<float>> Metres(ImmutableArray<float> metres) =>
+        [.. metres.Select(m => new Option<float>(m.ToString("0.00", CultureInfo.InvariantCulture) + " m", m))];
 }

@@ -1,4 +1,5 @@
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 
 namespace Obra.Engine.Concrete;
 
@@ -34,10 +35,10 @@ public static class ConcreteTakeoff
         return
         [
             ResultRow.Figure(volumeName, VolumeShown(volume), Unit.CubicMetres),
-            ResultRow.Of("cantidadArena", materials.Sand, Unit.CubicMetres, Material.Sand),
-            ResultRow.Of("cantidadCemento", materials.Cement, Unit.Kilograms, Material.Cement),
-            ResultRow.Of("cantidadGrava", materials.Gravel, Unit.CubicMetres, Material.Gravel),
-            ResultRow.Of("cantidadAgua", materials.Water, Unit.Litres, Material.Water),
+            ResultRow.Of(MixResults.Sand.Name, materials.Sand, Unit.CubicMetres, Material.Sand),
+            ResultRow.Of(MixResults.Cement.Name, materials.Cement, Unit.Kilograms, Material.Cement),
+            ResultRow.Of(MixResults.Gravel.Name, materials.Gravel, Unit.CubicMetres, Material.Gravel),
+            ResultRow.Of(MixResults.Water().Name, materials.Water, Unit.Litres, Material.Water),
         ];
     }
 

@@ -1,4 +1,5 @@
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 
 namespace Obra.Engine.Concrete;
@@ -46,38 +47,41 @@ public static class ReinforcedMemberTakeoff
     }
 
     /// <summary>
-    /// Every result of a member: its concrete under the screen's volume name, its two groups of longitudinal
-    /// bars, cut alike from the same bars, its stirrups, and the steel's waste.
+    /// Every result of a member: its concrete under the screen's volume, its two groups of longitudinal bars,
+    /// cut alike from the same bars, its stirrups, and the steel's waste.
     /// </summary>
-    public static IReadOnlyList<ResultRow> Rows(string volumeName, Term volume, float allowance, ReinforcedMember member)
+    public static IReadOnlyList<ResultRow> Rows(ResultFact volumeResult, MemberSteelResults steel, Term volume, float allowance, ReinforcedMember member)
     {
         var cut = SteelTakeoff.Cut(member.LongBar, member.Length, allowance);
         var stirrups = SteelTakeoff.Stirrups(member.Width, member.Height, member.Length, member.Spacing, member.StirrupBar);
-        List<ResultRow> rows = [.. ConcreteTakeoff.Rows(volumeName, volume, member.Mix, member.Waste)];
+        List<ResultRow> rows = [.. ConcreteTakeoff.Rows(volumeResult.Name, volume, member.Mix, member.Waste)];
         rows.AddRange(
         [
-            ResultRow.Steel("cuantiaAceroESQ", SteelTakeoff.Bars(cut, member.First.Count), member.First.Designation),
-            ResultRow.Steel("cuantiaAceroTrans", stirrups.Bars, member.StirrupDesignation),
-            ResultRow.Steel("cuantiaAceroLAT", SteelTakeoff.Bars(cut, member.Second.Count), member.Second.Designation),
-            ResultRow.Figure("desperdicioAcero", SteelTakeoff.WastePercentage(cut.OffcutShare, stirrups.OffcutShare, cut.OffcutShare), Unit.Percent).Spelled("%"),
+            ResultRow.Steel(steel.FirstBars.Name, SteelTakeoff.Bars(cut, member.First.Count), member.First.Designation),
+            ResultRow.Steel(steel.Stirrups.Name, stirrups.Bars, member.StirrupDesignation),
+            ResultRow.Steel(steel.SecondBars.Name, SteelTakeoff.Bars(cut, member.Second.Count), member.Second.Designation),
+            ResultRow.Figure(ConcreteElementFacts.SteelWaste.Name, SteelTakeoff.WastePercentage(cut.OffcutShare, stirrups.OffcutShare, cut.OffcutShare), Unit.Percent).Spelled("%"),
         ]);
         return rows;
     }
 
     /// <summary>
-    /// Why the member cannot be worked out: a length below zero (<paramref name="length"/> names it), or a
-    /// piece or a stirrup longer than its bar, which would be bought infinitely many times.
+    /// Why the member cannot be worked out, said on the field of the size at fault: a length below zero
+    /// (<paramref name="lengthCaption"/> names it), or a piece or a stirrup longer than its bar, which would
+    /// be bought infinitely many times.
     /// </summary>
-    public static Refusal? Refusal(ReinforcedMember member, float allowance, string length, IReadOnlyList<ResultRow> rows, NumberCulture culture)
+    public static Refusal? Refusal(
+        ReinforcedMember member, NumberFact width, NumberFact height, NumberFact length, float allowance, string lengthCaption,
+        IReadOnlyList<ResultRow> rows, NumberCulture culture)
     {
         var cut = SteelTakeoff.Cut(member.LongBar, member.Length, allowance);
         var stirrup = SteelTakeoff.StirrupLength(member.Width, member.Height).Single;
-        var largerSide = member.Width >= member.Height ? "anchoField" : "altoField";
+        var largerSide = (member.Width >= member.Height ? width : height).Name;
         return Refusals.First(
-            Refusals.Negative("largoField", length, member.Length, "m", culture),
-            cut.WholePieces.Single < 1f ? Refusals.LongerThanBar("largoField", "La pieza de varilla", member.Length + allowance, member.LongBar, culture, feminine: true) : null,
+            Refusals.Negative(length.Name, lengthCaption, member.Length, "m", culture),
+            cut.WholePieces.Single < 1f ? Refusals.LongerThanBar(length.Name, "La pieza de varilla", member.Length + allowance, member.LongBar, culture, feminine: true) : null,
             Refusals.LongerThanBar(largerSide, "El estribo", stirrup, member.StirrupBar, culture),
-            Refusals.Unbounded(rows, Refusals.Largest((largerSide, Math.Max(member.Width, member.Height)), ("largoField", member.Length))));
+            Refusals.Unbounded(rows, Refusals.Largest((largerSide, Math.Max(member.Width, member.Height)), (length.Name, member.Length))));
     }
 
     /// <summary>A section's sides in cm, as a term.</summary>

@@ -143,3 +143,12 @@ public abstract record ResetStep(InputFact Input)
 
     public sealed record Turn(SwitchFact Switch, bool On) : ResetStep(Switch);
 }
+
+/// <summary>What a list of reset steps leaves in an input, for the members a screen keeps beside its widgets.</summary>
+public static class ResetSteps
+{
+    /// <summary>The option the steps last pick in <paramref name="choice"/>; steps that pick none there are a fault, said loudly.</summary>
+    public static int Picked(this IEnumerable<ResetStep> steps, ChoiceFact choice) =>
+        steps.OfType<ResetStep.Pick>().LastOrDefault(p => ReferenceEquals(p.Choice, choice))?.Index
+            ?? throw new ArgumentException($"No step picks an option of '{choice.Name}'.", nameof(steps));
+}

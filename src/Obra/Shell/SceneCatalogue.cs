@@ -46,9 +46,9 @@ public sealed class SceneCatalogue : ISceneCatalogue
     public static SceneCatalogue Default { get; } = new(
     [
         new(MixFacts.Screen, Concrete.MixSketches.Icon, MenuGroups.Concreto, Concrete.MixScene.Build),
-        new("Viga", "Viga", Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
-        new("Columna", "Columna", Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
-        new("Losa", "Losa", Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),
+        new(BeamFacts.Screen, Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
+        new(ColumnFacts.Screen, Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
+        new(SlabFacts.Screen, Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),
         new("Ladrillo", "Ladrillo", Masonry.BrickScene.Icon, MenuGroups.Muros, Masonry.BrickScene.Build),
         new("Bloque", "Bloque", Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
         new("Pañete", "Pañete", Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),

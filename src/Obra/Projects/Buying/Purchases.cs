@@ -61,9 +61,11 @@ public static class Purchases
             OtherUnits(MixFacts.Concreto.Gravel.Name, Names(MixFacts.Concreto.GravelLoads)),
             OtherUnits(MixFacts.Mortero.Water.Name, MixFacts.Mortero.Gallons.Name, MixFacts.Mortero.Buckets.Name),
             OtherUnits(MixFacts.Concreto.Water.Name, MixFacts.Concreto.Gallons.Name, MixFacts.Concreto.Buckets.Name))),
-        ["Viga"] = new(Rows(Element, NotBought("cantidadAgua"))),
-        ["Columna"] = new(Rows(Element, NotBought("cantidadAgua"))),
-        ["Losa"] = new(Rows(Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroX", "cuantiaAceroY"), NotBought("cantidadAgua"))),
+        [BeamFacts.Screen.Scene] = new(Rows(Element(BeamFacts.Steel), NotBought(MixResults.Water().Name))),
+        [ColumnFacts.Screen.Scene] = new(Rows(Element(ColumnFacts.Steel), NotBought(MixResults.Water().Name))),
+        [SlabFacts.Screen.Scene] = new(Rows(
+            Bought(MixResults.Sand.Name, MixResults.Cement.Name, MixResults.Gravel.Name, SlabFacts.BarrasX.Name, SlabFacts.BarrasY.Name),
+            NotBought(MixResults.Water().Name))),
         ["Ladrillo"] = new(Rows(Bought("cantidadLadrillos", "cantidadArena", "cantidadCemento"), NotBought("cantidadAgua"))),
         ["Bloque"] = new(Rows(
             Bought("cantidadBlock", "cantidadArena", "cantidadCemento", "cantidadArenaHormigon", "cantidadCementoHormigon", "cantidadGravaHormigon",
@@ -86,8 +88,8 @@ public static class Purchases
     }.ToImmutableDictionary();
 
     // The beam's and the column's concrete and steel.
-    private static KeyValuePair<string, Purchase>[] Element =>
-        Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroESQ", "cuantiaAceroLAT", "cuantiaAceroTrans");
+    private static KeyValuePair<string, Purchase>[] Element(MemberSteelResults steel) =>
+        Bought(MixResults.Sand.Name, MixResults.Cement.Name, MixResults.Gravel.Name, steel.FirstBars.Name, steel.SecondBars.Name, steel.Stirrups.Name);
 
     /// <summary>How the list takes a row of a screen; a row no screen declares is bought, as every material row was before.</summary>
     public static Purchase Of(string scene, string result) =>

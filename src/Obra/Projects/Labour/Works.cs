@@ -28,9 +28,9 @@ public static class Works
     private static readonly ImmutableDictionary<string, Screen> Screens = new Dictionary<string, Screen>
     {
         [MixFacts.Screen.Scene] = Single(MixFacts.VolumenResult.Name, Unit.CubicMetres, WorkKind.MixOnly),
-        ["Viga"] = Concrete("volumenDeViga", EarlierWork.BeamSteel),
-        ["Columna"] = Concrete("volumenDeColumna", EarlierWork.ColumnSteel),
-        ["Losa"] = Concrete("volumenDeLosa", EarlierWork.SlabSteel),
+        [BeamFacts.Screen.Scene] = Concrete(BeamFacts.Volumen.Name, EarlierWork.BeamSteel),
+        [ColumnFacts.Screen.Scene] = Concrete(ColumnFacts.Volumen.Name, EarlierWork.ColumnSteel),
+        [SlabFacts.Screen.Scene] = Concrete(SlabFacts.Volumen.Name, EarlierWork.SlabSteel),
         ["Ladrillo"] = new(e => Row(e, "areaDeMuro"), Unit.SquareMetres,
             e => [Part(EarlierWork.DeCabeza(e) ? WorkKind.BrickCrosswise : WorkKind.BrickLengthwise, Row(e, "areaDeMuro"))]),
         ["Bloque"] = new(BlockArea, Unit.SquareMetres,
