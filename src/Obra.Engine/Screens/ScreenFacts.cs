@@ -92,7 +92,7 @@ public sealed record ChoiceFact<T> : ChoiceFact
     public T InitialValue => this[Initial];
 }
 
-/// <summary>A result: the label's name, the caption beside it, the unit its value is in.</summary>
+/// <summary>A result: the label's name, the caption beside it, the unit its value is in; by its style, a heading or a paragraph among the results.</summary>
 public sealed record ResultFact(string Name, string Caption, string Unit)
 {
     public ResultStyle Style { get; init; }
