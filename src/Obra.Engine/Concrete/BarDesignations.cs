@@ -1,5 +1,8 @@
 namespace Obra.Engine.Concrete;
 
+/// <summary>A bar size offered by a screen: its designation and the side of its image in the section drawing.</summary>
+public readonly record struct BarSize(string Designation, float ImageSize);
+
 /// <summary>
 /// The texts that name reinforcing bar sizes. A bar size is display text only: a steel result is a bar count
 /// followed at once by one of these, so each begins and ends with a space.
@@ -29,4 +32,11 @@ public static class BarDesignations
 
     /// <summary>No. 4 without the trailing space, as the block wall's tie steel is labelled.</summary>
     public const string No4WithoutTrailingSpace = " Φ 1/2\" o #4";
+
+    /// <summary>A designation as an option text: " Φ 3/8\" o #3 " reads "#3 (3/8\")".</summary>
+    public static string Short(string designation)
+    {
+        var parts = designation.Trim().Split(' ');
+        return $"{parts[^1]} ({parts[1]})";
+    }
 }

@@ -13,7 +13,7 @@ public readonly record struct MortarDesign(string Caption, float Sand, float Cem
 
 /// <summary>
 /// Reference data of the concrete, masonry and finishing screens, indexed as their dropdowns are.
-/// Copy a row with <see cref="Shell.TableLookup.Row"/>, which leaves the member alone for an index outside the table.
+/// The dropdowns that offer them carry them as options (<see cref="ConcreteOptions"/>).
 /// </summary>
 public static class ConcreteTables
 {

@@ -1,4 +1,5 @@
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 
 namespace Obra.Engine.Concrete;
 
@@ -22,6 +23,23 @@ public static class ConcreteTakeoff
             Of("Grava", mix.Gravel, Unit.CubicMetresPerCubicMetre, Unit.CubicMetres, 2),
             Of("Cemento", mix.Cement, Unit.KilogramsPerCubicMetre, Unit.Kilograms, 0),
             Of("Agua", mix.Water, Unit.LitresPerCubicMetre, Unit.Litres, 0));
+    }
+
+    /// <summary>
+    /// The concrete block of the beam, column and slab results: the volume shown to 2 decimals under the
+    /// screen's own name, and the sand, cement, gravel and water of the unrounded volume.
+    /// </summary>
+    public static IReadOnlyList<ResultRow> Rows(string volumeName, Term volume, MixFactors mix, float waste)
+    {
+        var materials = Materials(volume, mix, waste);
+        return
+        [
+            ResultRow.Figure(volumeName, VolumeShown(volume), Unit.CubicMetres),
+            ResultRow.Of(MixResults.Sand.Name, materials.Sand, Unit.CubicMetres, Material.Sand),
+            ResultRow.Of(MixResults.Cement.Name, materials.Cement, Unit.Kilograms, Material.Cement),
+            ResultRow.Of(MixResults.Gravel.Name, materials.Gravel, Unit.CubicMetres, Material.Gravel),
+            ResultRow.Of(MixResults.Water().Name, materials.Water, Unit.Litres, Material.Water),
+        ];
     }
 
     /// <summary>The volume as the screens show it, rounded to 2 decimals; the materials use the unrounded one.</summary>

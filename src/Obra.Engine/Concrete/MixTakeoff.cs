@@ -1,5 +1,7 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 
 namespace Obra.Engine.Concrete;
@@ -15,8 +17,8 @@ public static class MixTakeoff
 
     /// <summary>Why the batch cannot be worked out: a volume of its own below zero.</summary>
     public static Refusal? Refusal(MixBatch batch, bool ownVolume, NumberCulture culture) => Refusals.First(
-        ownVolume ? Refusals.Negative("inputMetrado", "El volumen", batch.Volume, "m³", culture) : null,
-        Refusals.Unbounded(Rows(batch), "inputMetrado"));
+        ownVolume ? Refusals.Negative(MixFacts.Volumen.Name, "El volumen", batch.Volume, "m³", culture) : null,
+        Refusals.Unbounded(Rows(batch), MixFacts.Volumen.Name));
 
     /// <summary>The note of a volume of its own outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(MixBatch batch, bool ownVolume, NumberCulture culture) =>
@@ -24,7 +26,9 @@ public static class MixTakeoff
 
     /// <summary>The waste option of the same factor as a gravel size's multiplier, or -1 when none has it.</summary>
     public static int WasteOptionOf(int gravelSize) =>
-        (uint)gravelSize < (uint)MixTables.GravelSizeWaste.Length ? ConcreteTables.WasteFactors.IndexOf(MixTables.GravelSizeWaste[gravelSize]) : -1;
+        (uint)gravelSize < (uint)MixFacts.DimensionGrava.Options.Length
+            ? MixFacts.Desperdicio.Options.Select(o => o.Value).ToList().IndexOf(MixFacts.DimensionGrava[gravelSize])
+            : -1;
 
     private static readonly Unit Loads = new("carretillas");
 
@@ -56,45 +60,41 @@ public static class MixTakeoff
     {
         var volume = Term.Typed(batch.Volume, Unit.CubicMetres);
         var m = ConcreteTakeoff.Materials(volume, batch.Mix, batch.Waste);
-        var (block, suffix) = batch.Concrete ? ("hormigon", "Hormigon") : ("mortero", "");
-        List<ResultRow> rows = [ResultRow.Figure("volumen", volume, Unit.CubicMetres)];
-        rows.Add(ResultRow.Of(block + "Arena", m.Sand, Unit.CubicMetres, Material.Sand));
-        if (batch.Concrete)
+        var block = batch.Concrete ? MixFacts.Concreto : MixFacts.Mortero;
+        List<ResultRow> rows = [ResultRow.Figure(MixFacts.VolumenResult.Name, volume, Unit.CubicMetres)];
+        rows.Add(ResultRow.Of(block.Sand.Name, m.Sand, Unit.CubicMetres, Material.Sand));
+        if (block.Gravel is { } gravel)
         {
-            rows.Add(ResultRow.Of("hormigonGrava", m.Gravel, Unit.CubicMetres, Material.Gravel));
+            rows.Add(ResultRow.Of(gravel.Name, m.Gravel, Unit.CubicMetres, Material.Gravel));
         }
 
-        rows.Add(ResultRow.Of(block + "Cemento", m.Cement, Unit.Kilograms, Material.Cement));
-        rows.Add(ResultRow.Of(block + "Agua", m.Water, Unit.Litres, Material.Water));
-        if (!batch.Concrete)
+        rows.Add(ResultRow.Of(block.Cement.Name, m.Cement, Unit.Kilograms, Material.Cement));
+        rows.Add(ResultRow.Of(block.Water.Name, m.Water, Unit.Litres, Material.Water));
+        if (block.Lime is { } lime)
         {
             rows.Add(batch.Lime
-                ? ResultRow.Of("morteroCal", Lime(batch.Mix.Cement, volume, batch.Waste).Named("Cal").ToDecimals(2), Unit.Kilograms, Material.Lime)
-                : ResultRow.NotApplicable("morteroCal", Unit.Kilograms, Material.Lime, " N/A"));
+                ? ResultRow.Of(lime.Name, Lime(batch.Mix.Cement, volume, batch.Waste).Named("Cal").ToDecimals(2), Unit.Kilograms, Material.Lime)
+                : ResultRow.NotApplicable(lime.Name, Unit.Kilograms, Material.Lime, " N/A"));
         }
 
-        rows.AddRange(LoadRows("carretaArena" + suffix, m.Sand));
-        if (batch.Concrete)
-        {
-            rows.AddRange(LoadRows("carretaGravaHormigon", m.Gravel));
-        }
-
+        rows.AddRange(LoadRows(block.SandLoads, m.Sand));
+        rows.AddRange(LoadRows(block.GravelLoads, m.Gravel));
         for (var i = 0; i < MixTables.CementBags.Length; i++)
         {
             var size = MixTables.CementBags[i];
-            rows.Add(ResultRow.Of($"cementoBolsa{suffix}{i + 1}", Bags(m.Cement, size).Widened(), Unit.Bags, CementInBags(size)));
+            rows.Add(ResultRow.Of(block.Bags[i].Name, Bags(m.Cement, size).Widened(), Unit.Bags, CementInBags(size)));
         }
 
-        rows.Add(ResultRow.Figure("aguaGalones" + suffix, Gallons(m.Water), Unit.Gallons).Spelled(" gals"));
-        rows.Add(ResultRow.Figure("aguaBaldes" + suffix, Buckets(m.Water).Widened(), Unit.Buckets));
+        rows.Add(ResultRow.Figure(block.Gallons.Name, Gallons(m.Water), Unit.Gallons).Spelled(" gals"));
+        rows.Add(ResultRow.Figure(block.Buckets.Name, Buckets(m.Water).Widened(), Unit.Buckets));
         return rows;
     }
 
     /// <summary>Cement bought in bags of one size, a material of its own: "Cemento en bolsas de 42.5 kg".</summary>
     public static Material CementInBags(float size) => new($"Cemento en bolsas de {size.ToString(CultureInfo.InvariantCulture)} kg");
 
-    private static IEnumerable<ResultRow> LoadRows(string prefix, Term cubicMetres) =>
-        MixTables.WheelbarrowLoads.Select((size, i) => ResultRow.Figure(prefix + (i + 1), Load(cubicMetres, size), Unit.Units));
+    private static IEnumerable<ResultRow> LoadRows(ImmutableArray<ResultFact> loads, Term cubicMetres) =>
+        MixTables.WheelbarrowLoads.Zip(loads, (size, load) => ResultRow.Figure(load.Name, Load(cubicMetres, size), Unit.Units));
 
     private static Term Water(Term litres) =>
         (litres * Term.Factor(ConcreteTables.GallonsPerLitre, Unit.GallonsPerLitre)).In(Unit.Gallons);

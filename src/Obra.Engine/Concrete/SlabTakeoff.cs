@@ -32,12 +32,12 @@ public static class SlabTakeoff
     /// longer than the bars it is cut from.
     /// </summary>
     public static Refusal? Refusal(Slab slab, NumberCulture culture) => Refusals.First(
-        Refusals.NotPositive("anchoField", "El ancho", slab.Ancho, "m", culture),
-        Refusals.NotPositive("largoField", "El largo", slab.Largo, "m", culture),
-        Refusals.LongerThanBar("anchoField", "El ancho de la losa", slab.Ancho, slab.BarX, culture),
-        Refusals.LongerThanBar("largoField", "El largo de la losa", slab.Largo, slab.BarY, culture),
+        Refusals.NotPositive(SlabFacts.Ancho.Name, "El ancho", slab.Ancho, "m", culture),
+        Refusals.NotPositive(SlabFacts.Largo.Name, "El largo", slab.Largo, "m", culture),
+        Refusals.LongerThanBar(SlabFacts.Ancho.Name, "El ancho de la losa", slab.Ancho, slab.BarX, culture),
+        Refusals.LongerThanBar(SlabFacts.Largo.Name, "El largo de la losa", slab.Largo, slab.BarY, culture),
         Refusals.Unbounded(Rows(slab, Steel(slab.Ancho, slab.Largo, slab.Spacing, slab.BarX, slab.BarY)),
-            Refusals.Largest(("anchoField", slab.Ancho), ("largoField", slab.Largo), ("espesorField", slab.Espesor))));
+            Refusals.Largest((SlabFacts.Ancho.Name, slab.Ancho), (SlabFacts.Largo.Name, slab.Largo), (SlabFacts.Espesor.Name, slab.Espesor))));
 
     /// <summary>One note for each size outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(Slab slab, NumberCulture culture) =>
@@ -69,21 +69,21 @@ public static class SlabTakeoff
     /// </summary>
     public static IReadOnlyList<ResultRow> Rows(Slab slab, SlabSteel steel)
     {
-        List<ResultRow> rows = [.. ElementTakeoff.ConcreteRows("volumenDeLosa", Volume(slab.Ancho, slab.Largo, slab.Espesor), slab.Mix, slab.Waste)];
+        List<ResultRow> rows = [.. ConcreteTakeoff.Rows(SlabFacts.Volumen.Name, Volume(slab.Ancho, slab.Largo, slab.Espesor), slab.Mix, slab.Waste)];
         rows.AddRange(
         [
-            ResultRow.Figure("cantidadAceroX", steel.PiecesX.ToDecimals(0), Unit.Units).Spelled(PiecesSuffix),
-            ResultRow.Figure("cantidadAceroY", steel.PiecesY.ToDecimals(0), Unit.Units).Spelled(PiecesSuffix),
-            ResultRow.Steel("cuantiaAceroX", steel.BarsX.ToDecimals(0), slab.Designation),
-            ResultRow.Steel("cuantiaAceroY", steel.BarsY.ToDecimals(0), slab.Designation),
-            ResultRow.Figure("cuantiaTotal", (steel.BarsX + steel.BarsY).In(Unit.Units).ToDecimals(0), Unit.Units).Spelled(slab.Designation),
-            ResultRow.Figure("desperdicioAcero", steel.WasteShare.ToDecimals(1), Unit.Percent).Spelled("%"),
+            ResultRow.Figure(SlabFacts.PiezasX.Name, steel.PiecesX.ToDecimals(0), Unit.Units).Spelled(PiecesSuffix),
+            ResultRow.Figure(SlabFacts.PiezasY.Name, steel.PiecesY.ToDecimals(0), Unit.Units).Spelled(PiecesSuffix),
+            ResultRow.Steel(SlabFacts.BarrasX.Name, steel.BarsX.ToDecimals(0), slab.Designation),
+            ResultRow.Steel(SlabFacts.BarrasY.Name, steel.BarsY.ToDecimals(0), slab.Designation),
+            ResultRow.Figure(SlabFacts.TotalBarras.Name, (steel.BarsX + steel.BarsY).In(Unit.Units).ToDecimals(0), Unit.Units).Spelled(slab.Designation),
+            ResultRow.Figure(ConcreteElementFacts.SteelWaste.Name, steel.WasteShare.ToDecimals(1), Unit.Percent).Spelled("%"),
         ]);
         return rows;
     }
 
     /// <summary>The name the history keeps the mesh's steel placed under, kg; no label shows it.</summary>
-    public const string SteelPlacedRow = ElementTakeoff.SteelPlacedRow;
+    public const string SteelPlacedRow = ReinforcedMemberTakeoff.SteelPlacedRow;
 
     /// <summary>The work the slab measures beside its concrete: the steel its mesh places, kg.</summary>
     public static ResultRow SteelRow(Slab slab, SlabSteel steel) =>

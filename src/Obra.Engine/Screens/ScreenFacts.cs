@@ -24,8 +24,8 @@ public sealed record ScreenFacts(
         init => _heading = value;
     }
 
-    /// <summary>Every result, section by section, top to bottom.</summary>
-    public IEnumerable<ResultFact> Results => Sections.SelectMany(s => s.Results);
+    /// <summary>Every line the screen writes, section by section, top to bottom; a heading or a paragraph it never writes is no result.</summary>
+    public IEnumerable<ResultFact> Results => Sections.SelectMany(s => s.Results).Where(r => r.Name.Length > 0);
 }
 
 /// <summary>An input: the widget's name (scripts and stored histories know it by that) and the caption beside it.</summary>
@@ -89,15 +89,42 @@ public sealed record ChoiceFact<T> : ChoiceFact
         ? Options[index].Value
         : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {Options.Length} options.");
 
+    /// <summary>The value of option <paramref name="index"/>, for a screen whose handlers leave an option it lacks alone.</summary>
+    public bool TryGet(int index, out T value)
+    {
+        var found = index >= 0 && index < Options.Length;
+        value = found ? Options[index].Value : default!;
+        return found;
+    }
+
     /// <summary>The value of the option the dropdown opens on.</summary>
     public T InitialValue => this[Initial];
 }
 
-/// <summary>A result: the label's name, the caption beside it, the unit its value is in.</summary>
+/// <summary>A result: the label's name, the caption beside it, the unit its value is in; by its style, a heading or a paragraph among the results.</summary>
 public sealed record ResultFact(string Name, string Caption, string Unit)
 {
     /// <summary>The name of the caption's label when the screen rewrites it, else empty.</summary>
     public string CaptionName { get; init; } = "";
+
+    public ResultStyle Style { get; init; }
+
+    /// <summary>A heading over the results under it; named when the screen writes it, and then its caption is empty.</summary>
+    public static ResultFact Heading(string caption, string name = "") => new(name, caption, "") { Style = ResultStyle.Heading };
+
+    /// <summary>A paragraph the section shows as it is.</summary>
+    public static ResultFact Paragraph(string text) => new("", text, "") { Style = ResultStyle.Paragraph };
+}
+
+/// <summary>How a line of a plain section is drawn.</summary>
+public enum ResultStyle
+{
+    /// <summary>The value beside its caption.</summary>
+    Captioned,
+
+    Heading,
+
+    Paragraph,
 }
 
 /// <summary>How a section of results is drawn: a titled list of captions and values, or the main figure, large.</summary>
@@ -127,4 +154,13 @@ public abstract record ResetStep(InputFact Input)
     public sealed record Pick(ChoiceFact Choice, int Index) : ResetStep(Choice);
 
     public sealed record Turn(SwitchFact Switch, bool On) : ResetStep(Switch);
+}
+
+/// <summary>What a list of reset steps leaves in an input, for the members a screen keeps beside its widgets.</summary>
+public static class ResetSteps
+{
+    /// <summary>The option the steps last pick in <paramref name="choice"/>; steps that pick none there are a fault, said loudly.</summary>
+    public static int Picked(this IEnumerable<ResetStep> steps, ChoiceFact choice) =>
+        steps.OfType<ResetStep.Pick>().LastOrDefault(p => ReferenceEquals(p.Choice, choice))?.Index
+            ?? throw new ArgumentException($"No step picks an option of '{choice.Name}'.", nameof(steps));
 }

@@ -18,6 +18,10 @@ public static class TableOptions
     public static ImmutableArray<Option<float>> Metres(ImmutableArray<float> metres) =>
         Of(metres, m => Math.Round(m, 2).ToString(CultureInfo.InvariantCulture) + " m");
 
+    /// <summary>Lengths in metres to the centimetre: 6.1 reads "6.10 m".</summary>
+    public static ImmutableArray<Option<float>> MetresToTheCentimetre(ImmutableArray<float> metres) =>
+        Of(metres, m => m.ToString("0.00", CultureInfo.InvariantCulture) + " m");
+
     private static ImmutableArray<Option<float>> Of(ImmutableArray<float> values, Func<float, string> caption) =>
         [.. values.Select(v => new Option<float>(caption(v), v))];
 }

@@ -1,5 +1,6 @@
 using Obra.Engine.Concrete;
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -10,10 +11,7 @@ namespace Obra.Concrete;
 /// One reinforced-concrete beam of rectangular section: its concrete and materials, and its top bars,
 /// bottom bars and stirrups as commercial bars, with the steel's waste percentage.
 /// </summary>
-public sealed class BeamCalculator() : ReinforcedMemberCalculator(
-    ReinforcementOptions.BeamBars,
-    new MemberInputs(BeamScene.Base, BeamScene.Peralte, BeamScene.Longitud, BeamScene.AceroSuperior, BeamScene.AceroInferior),
-    BeamTraits)
+public sealed class BeamCalculator() : ReinforcedMemberCalculator(BeamFacts.Screen, BeamFacts.AceroSuperior, BeamFacts.AceroInferior, BeamScene.Longitud, BeamTraits)
 {
     private const string BaseMessage = "Base menor a los 15cm NO \n son recomendables.";
     private const string DepthMessage = "Peralte menor a los 15cm NO \n son recomendables.";
@@ -34,44 +32,41 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
 
     private Figure[] ArregloAcero2 => Corners(SectionSketches.SecondBars);
 
+    // The bottom bars' images at the first size's, then what no widget holds, then the counts and the dropdowns.
     public override void Start()
     {
-        ControlAceroInferior(7f);
-        ResetMaterialsAndSteel(waste: 1.15f);
-        CantidadAceroInferior(0);
-        CantidadAceroSuperior(0);
-        SelectDefaults(wasteIndex: 3);
+        ControlAceroInferior(BeamFacts.AceroInferior.InitialValue.ImageSize);
+        ResetMaterialsAndSteel(BeamFacts.Screen.Start);
+        CantidadAceroInferior(BeamFacts.CantidadInferior.Initial);
+        CantidadAceroSuperior(BeamFacts.CantidadSuperior.Initial);
+        Reset(BeamFacts.Screen.Start);
     }
 
     public override void Ancho(string data) => Side(data, ref ancho, BeamScene.BaseEcho, Rounded, BeamScene.Base, BaseMessage);
 
     public override void Alto(string data) => Side(data, ref alto, BeamScene.PeralteEcho, Rounded, BeamScene.Peralte, DepthMessage);
 
-    public void CantidadAceroInferior(int val) => BarCount(val, ref cantidadAceroInf, 1);
+    public void CantidadAceroInferior(int val) => BarCount(BeamFacts.CantidadInferior, val, ref cantidadAceroInf, 1);
 
-    public void CantidadAceroSuperior(int val) => BarCount(val, ref cantidadAceroSup, 3);
+    public void CantidadAceroSuperior(int val) => BarCount(BeamFacts.CantidadSuperior, val, ref cantidadAceroSup, 3);
 
     // The top bar count is left as it is: its dropdown and markers still show it.
     public override void Borrar()
     {
-        ResetMaterialsAndSteel(waste: 1.15f);
-        CantidadAceroInferior(0);
-        SelectDefaults(wasteIndex: 3);
-        Choice(BeamScene.CantidadInferior).SetValue(0);
-        Choice(ElementScene.LargoBarrasEstribos).SetValue(0);
-        Choice(ElementScene.LargoBarrasLongitudinales).SetValue(0);
-        EmptyFields();
+        ResetMaterialsAndSteel(BeamFacts.Screen.Cleared);
+        CantidadAceroInferior(BeamFacts.CantidadInferior.Initial);
+        Reset(BeamFacts.Screen.Cleared);
     }
 
-    protected override float LengthLimit(float barLength) => ElementTakeoff.BeamLengthLimit(barLength);
+    protected override float LengthLimit(float barLength) => BeamTakeoff.LengthLimit(barLength);
 
-    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.BeamRows(member);
+    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => BeamTakeoff.Rows(member);
 
-    protected override Term SteelPlaced(ReinforcedMember member) => ElementTakeoff.BeamSteel(member);
+    protected override Term SteelPlaced(ReinforcedMember member) => BeamTakeoff.Steel(member);
 
-    protected override Refusal? Refuse(ReinforcedMember member) => ElementTakeoff.BeamRefusal(member, culture);
+    protected override Refusal? Refuse(ReinforcedMember member) => BeamTakeoff.Refusal(member, culture);
 
-    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ElementTakeoff.BeamNotes(member, culture);
+    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => BeamTakeoff.Notes(member, culture);
 
     protected override void SizeFirstBars(float size) => ControlAceroSuperior(size);
 
@@ -83,14 +78,9 @@ public sealed class BeamCalculator() : ReinforcedMemberCalculator(
     private Figure[] Corners(string list) => [Widgets.Get<Figure>(SectionSketches.BarOf(list, 0)), Widgets.Get<Figure>(SectionSketches.BarOf(list, 1))];
 
     // A count shows the group's first marker for 3 bars, its second for 4.
-    private void BarCount(int val, ref float member, int firstMarker)
+    private void BarCount(ChoiceFact<float> counts, int val, ref float member, int firstMarker)
     {
-        if ((uint)val >= (uint)ReinforcementOptions.BeamBarCounts.Length)
-        {
-            return;
-        }
-
-        member = ReinforcementOptions.BeamBarCounts[val];
+        member = counts[val];
         var markers = AceroLateral;
         markers[firstMarker - 1].SetActive(val == 1);
         markers[firstMarker].SetActive(val == 2);

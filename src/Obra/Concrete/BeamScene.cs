@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Obra.Engine.Concrete;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -6,25 +5,22 @@ using Obra.Shell;
 
 namespace Obra.Concrete;
 
-/// <summary>The beam screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The beam screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="BeamFacts"/>.</summary>
 public static class BeamScene
 {
-    private static readonly ImmutableArray<string> Bars = [.. ReinforcementOptions.BeamBars.Select(b => ConcreteCaptions.Short(b.Designation))];
-    private static readonly ImmutableArray<string> Counts = ["2 barras", "3 barras", "4 barras"];
+    public static NumberInput<BeamCalculator> Base { get; } = new(BeamFacts.Base, (s, text) => s.Ancho(text));
 
-    public static NumberInput<BeamCalculator> Base { get; } = new("anchoField", "Base", "cm", (s, text) => s.Ancho(text));
+    public static NumberInput<BeamCalculator> Peralte { get; } = new(BeamFacts.Peralte, (s, text) => s.Alto(text));
 
-    public static NumberInput<BeamCalculator> Peralte { get; } = new("altoField", "Peralte", "cm", (s, text) => s.Alto(text));
+    public static NumberInput<BeamCalculator> Longitud { get; } = new(BeamFacts.Longitud, (s, text) => s.Largo(text));
 
-    public static NumberInput<BeamCalculator> Longitud { get; } = new("largoField", "Longitud", "m", (s, text) => s.Largo(text));
+    public static ChoiceInput<BeamCalculator> AceroSuperior { get; } = new(BeamFacts.AceroSuperior, (s, option) => s.TipoAcero_Long(option));
 
-    public static ChoiceInput<BeamCalculator> AceroSuperior { get; } = new("tipoAceroSuperior", "Diámetro", Bars, 0, (s, option) => s.TipoAcero_Long(option));
+    public static ChoiceInput<BeamCalculator> CantidadSuperior { get; } = new(BeamFacts.CantidadSuperior, (s, option) => s.CantidadAceroSuperior(option));
 
-    public static ChoiceInput<BeamCalculator> CantidadSuperior { get; } = new("cantidadAceroSUP", "Cantidad", Counts, 0, (s, option) => s.CantidadAceroSuperior(option));
+    public static ChoiceInput<BeamCalculator> AceroInferior { get; } = new(BeamFacts.AceroInferior, (s, option) => s.TipoAcero_Lat(option));
 
-    public static ChoiceInput<BeamCalculator> AceroInferior { get; } = new("tipoAceroInferior", "Diámetro", Bars, 0, (s, option) => s.TipoAcero_Lat(option));
-
-    public static ChoiceInput<BeamCalculator> CantidadInferior { get; } = new("cantidadAceroLAT", "Cantidad", Counts, 0, (s, option) => s.CantidadAceroInferior(option));
+    public static ChoiceInput<BeamCalculator> CantidadInferior { get; } = new(BeamFacts.CantidadInferior, (s, option) => s.CantidadAceroInferior(option));
 
     /// <summary>The labels that echo the base and the depth.</summary>
     public const string BaseEcho = "text_base";
@@ -33,7 +29,7 @@ public static class BeamScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new BeamCalculator(), "Viga",
+        CalculatorScene.Build(scene, new BeamCalculator(), BeamFacts.Screen,
             form => form
                 .Section("Dimensiones", s => s.Field(Base).Field(Peralte).Field(Longitud))
                 .Section("Sección", s => s
@@ -44,7 +40,6 @@ public static class BeamScene
                 .Section("Acero superior", s => s.Dropdown(AceroSuperior).Dropdown(CantidadSuperior))
                 .Section("Acero inferior", s => s.Dropdown(AceroInferior).Dropdown(CantidadInferior))
                 .StirrupsAndBars(),
-            results => results.ConcreteResults("volumenDeViga").SteelResults("Superior", "Inferior"),
             [
                 "El volumen es la base por el peralte (en cm, pasados a m²) por la longitud. La arena, la grava, el cemento y el agua salen de la mezcla por metro cúbico, con el desperdicio.",
                 "Cada barra longitudinal mide la longitud de la viga más 0.30 m; de una barra comercial salen tantas piezas enteras como quepan, y el resto es desperdicio.",

@@ -11,10 +11,7 @@ namespace Obra.Concrete;
 /// side bars and stirrups as commercial bars, with the steel's waste percentage. The concrete and the
 /// longitudinal bars run 0.85 m past the typed height.
 /// </summary>
-public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
-    ReinforcementOptions.ColumnBars,
-    new MemberInputs(ColumnScene.Ancho, ColumnScene.Largo, ColumnScene.Altura, ColumnScene.AceroEsquinas, ColumnScene.AceroCaras),
-    ColumnTraits)
+public sealed class ColumnCalculator() : ReinforcedMemberCalculator(ColumnFacts.Screen, ColumnFacts.AceroEsquinas, ColumnFacts.AceroCaras, ColumnScene.Altura, ColumnTraits)
 {
     private const string SideMessage = "Dimensión menor a los 15cm NO \n son recomendables.";
 
@@ -23,7 +20,7 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
     private float cantidadAceroLat;
     private float sideBarSize;
 
-    protected override float FirstBars => ReinforcementOptions.ColumnCornerBars;
+    protected override float FirstBars => ColumnFacts.CornerBars;
 
     protected override float SecondBars => cantidadAceroLat;
 
@@ -33,13 +30,14 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
 
     private Figure[] ArregloAcero1 => [.. Enumerable.Range(0, 4).Select(i => Widgets.Get<Figure>(SectionSketches.BarOf(SectionSketches.FirstBars, i)))];
 
+    // The bars' images at the first size's, then what no widget holds, then the side bars and the dropdowns.
     public override void Start()
     {
-        ControlAceroEsquina(7f);
-        ControlAceroLateral(7f);
-        ResetMaterialsAndSteel(waste: 1.15f);
-        CantidadAceroLateral(0);
-        SelectDefaults(wasteIndex: 3);
+        ControlAceroEsquina(ColumnFacts.AceroEsquinas.InitialValue.ImageSize);
+        ControlAceroLateral(ColumnFacts.AceroCaras.InitialValue.ImageSize);
+        ResetMaterialsAndSteel(ColumnFacts.Screen.Start);
+        CantidadAceroLateral(ColumnFacts.CantidadCaras.Initial);
+        Reset(ColumnFacts.Screen.Start);
     }
 
     public override void Ancho(string data) => Side(data, ref ancho, ColumnScene.AnchoEcho, culture.Float, ColumnScene.Ancho, SideMessage);
@@ -48,39 +46,31 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
 
     public void CantidadAceroLateral(int val)
     {
-        if ((uint)val >= (uint)ReinforcementOptions.ColumnSideBarCounts.Length)
-        {
-            return;
-        }
-
-        cantidadAceroLat = ReinforcementOptions.ColumnSideBarCounts[val];
+        cantidadAceroLat = ColumnFacts.CantidadCaras[val];
         AceroLateral_1.SetActive(val == 1);
         AceroLateral_2.SetActive(val == 2);
         Redraw();
     }
 
-    // The reset waste is 1.10 with its dropdown on 10 %, the start's 1.15 on 15 %: each agrees with what is shown.
+    // The sizes are emptied first, while the height still answers to the bar length in use; the waste
+    // it leaves is Borrar's own, 10 %.
     public override void Borrar()
     {
-        // The fields are emptied first, while the height still answers to the bar length in use.
-        EmptyFields();
-        ResetMaterialsAndSteel(waste: 1.10f);
-        CantidadAceroLateral(0);
-        SelectDefaults(wasteIndex: 2);
-        Choice(ElementScene.LargoBarrasLongitudinales).SetValue(0);
-        Choice(ElementScene.LargoBarrasEstribos).SetValue(0);
-        Choice(ColumnScene.CantidadCaras).SetValue(0);
+        Reset(ColumnFacts.SizesEmptied);
+        ResetMaterialsAndSteel(ColumnFacts.Screen.Cleared);
+        CantidadAceroLateral(ColumnFacts.CantidadCaras.Initial);
+        Reset(ColumnFacts.ChoicesCleared);
     }
 
-    protected override float LengthLimit(float barLength) => ElementTakeoff.ColumnHeightLimit(barLength);
+    protected override float LengthLimit(float barLength) => ColumnTakeoff.HeightLimit(barLength);
 
-    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ElementTakeoff.ColumnRows(member);
+    protected override IReadOnlyList<ResultRow> Rows(ReinforcedMember member) => ColumnTakeoff.Rows(member);
 
-    protected override Term SteelPlaced(ReinforcedMember member) => ElementTakeoff.ColumnSteel(member);
+    protected override Term SteelPlaced(ReinforcedMember member) => ColumnTakeoff.Steel(member);
 
-    protected override Refusal? Refuse(ReinforcedMember member) => ElementTakeoff.ColumnRefusal(member, culture);
+    protected override Refusal? Refuse(ReinforcedMember member) => ColumnTakeoff.Refusal(member, culture);
 
-    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ElementTakeoff.ColumnNotes(member, culture);
+    protected override IReadOnlyList<string> Notes(ReinforcedMember member) => ColumnTakeoff.Notes(member, culture);
 
     protected override void SizeFirstBars(float size) => ControlAceroEsquina(size);
 
@@ -112,7 +102,7 @@ public sealed class ColumnCalculator() : ReinforcedMemberCalculator(
         Widgets.Get<Figure>(SectionSketches.SectionLayer).SetSketch(ColumnSketches.Section(
             widthText.Length > 0 ? widthText : "ancho",
             lengthText.Length > 0 ? lengthText : "alto",
-            SectionSketches.Note(ReinforcementOptions.ColumnCornerBars, aceroTipoLong) + "\nen las esquinas",
+            SectionSketches.Note(ColumnFacts.CornerBars, aceroTipoLong) + "\nen las esquinas",
             SectionSketches.StirrupNote(aceroTipoTrans, culture.Float(aceroSeparacion)),
             cantidadAceroLat > 0 ? SectionSketches.Note(cantidadAceroLat, aceroTipoLateral) + "\nen las caras" : "sin barras en las caras",
             box));

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Obra.Engine.Concrete;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -6,23 +5,20 @@ using Obra.Shell;
 
 namespace Obra.Concrete;
 
-/// <summary>The column screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The column screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="ColumnFacts"/>.</summary>
 public static class ColumnScene
 {
-    private static readonly ImmutableArray<string> Bars = [.. ReinforcementOptions.ColumnBars.Select(b => ConcreteCaptions.Short(b.Designation))];
+    public static NumberInput<ColumnCalculator> Ancho { get; } = new(ColumnFacts.Ancho, (s, text) => s.Ancho(text));
 
-    public static NumberInput<ColumnCalculator> Ancho { get; } = new("anchoField", "Ancho", "cm", (s, text) => s.Ancho(text));
+    public static NumberInput<ColumnCalculator> Largo { get; } = new(ColumnFacts.Largo, (s, text) => s.Alto(text));
 
-    public static NumberInput<ColumnCalculator> Largo { get; } = new("altoField", "Largo de la sección", "cm", (s, text) => s.Alto(text));
+    public static NumberInput<ColumnCalculator> Altura { get; } = new(ColumnFacts.Altura, (s, text) => s.Largo(text));
 
-    public static NumberInput<ColumnCalculator> Altura { get; } = new("largoField", "Altura", "m", (s, text) => s.Largo(text));
+    public static ChoiceInput<ColumnCalculator> AceroEsquinas { get; } = new(ColumnFacts.AceroEsquinas, (s, option) => s.TipoAcero_Long(option));
 
-    public static ChoiceInput<ColumnCalculator> AceroEsquinas { get; } = new("tipoAceroLong", "Diámetro", Bars, 0, (s, option) => s.TipoAcero_Long(option));
+    public static ChoiceInput<ColumnCalculator> AceroCaras { get; } = new(ColumnFacts.AceroCaras, (s, option) => s.TipoAcero_Lat(option));
 
-    public static ChoiceInput<ColumnCalculator> AceroCaras { get; } = new("tipoAceroLat", "Diámetro", Bars, 0, (s, option) => s.TipoAcero_Lat(option));
-
-    public static ChoiceInput<ColumnCalculator> CantidadCaras { get; } =
-        new("cantidadAceroLAT", "Cantidad", ["Sin barras", "4 barras", "8 barras"], 0, (s, option) => s.CantidadAceroLateral(option));
+    public static ChoiceInput<ColumnCalculator> CantidadCaras { get; } = new(ColumnFacts.CantidadCaras, (s, option) => s.CantidadAceroLateral(option));
 
     /// <summary>The labels that echo the section's two sides.</summary>
     public const string AnchoEcho = "text_ancho";
@@ -31,7 +27,7 @@ public static class ColumnScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new ColumnCalculator(), "Columna",
+        CalculatorScene.Build(scene, new ColumnCalculator(), ColumnFacts.Screen,
             form => form
                 .Section("Dimensiones", s => s.Field(Ancho).Field(Largo).Field(Altura))
                 .Section("Sección", s => s
@@ -42,7 +38,6 @@ public static class ColumnScene
                 .Section("Acero en las esquinas", s => s.Dropdown(AceroEsquinas))
                 .Section("Acero en las caras", s => s.Dropdown(AceroCaras).Dropdown(CantidadCaras))
                 .StirrupsAndBars(),
-            results => results.ConcreteResults("volumenDeColumna").SteelResults("Esquinas", "Caras"),
             [
                 "El concreto y las barras longitudinales siguen 0.85 m más allá de la altura (0.20 + 0.45 + 0.20 m), para el anclaje en la zapata y el traslape arriba.",
                 "El volumen es el ancho por el largo de la sección (en cm, pasados a m²) por esa altura total; los materiales salen de la mezcla por metro cúbico, con el desperdicio.",

@@ -1,4 +1,5 @@
 using Obra.Engine.Concrete;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Layout;
 using Obra.Shell;
@@ -22,25 +23,28 @@ public abstract class ConcreteElementCalculator(ScreenTraits traits) : Calculato
     /// <summary>The mix in force, as the take-offs read it.</summary>
     protected MixFactors Mix => new(factorArena, factorCemento, factorAgua, factorGrava);
 
-    public void FuncionDiseñoMezcla(int val) =>
-        MixLookup.Concrete(ConcreteTables.ElementMix, val, ref factorArena, ref factorCemento, ref factorAgua, ref factorGrava);
+    /// <summary>The dropdown of the bars' spacing: the stirrups' or the mesh's.</summary>
+    protected abstract ChoiceFact<float> Spacing { get; }
 
-    public void FuncionDesperdicios(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
+    public void FuncionDiseñoMezcla(int val) => UseMix(ConcreteElementFacts.Mezcla[val]);
+
+    public void FuncionDesperdicios(int val) => desperdicio = ConcreteElementFacts.Desperdicio[val];
 
     public void AceroSeparacion(int val)
     {
-        TableLookup.Row(ConcreteTables.BarSpacings, val, ref aceroSeparacion);
+        aceroSeparacion = Spacing[val];
         Redraw();
     }
 
     /// <summary>Draws the screen's picture again from its state.</summary>
     protected abstract void Redraw();
 
-    /// <summary>The start's and the reset's mix: the default element mix row.</summary>
-    protected void DefaultMix()
+    /// <summary>The mix, the waste and the spacing Start or Borrar leave, as their steps pick them.</summary>
+    protected void ResetMixWasteAndSpacing(IEnumerable<ResetStep> steps)
     {
-        var mix = ConcreteTables.DefaultMix;
-        (factorArena, factorCemento, factorGrava, factorAgua) = (mix.Sand, mix.Cement, mix.Gravel, mix.Water);
+        UseMix(ConcreteElementFacts.Mezcla[steps.Picked(ConcreteElementFacts.Mezcla)]);
+        desperdicio = ConcreteElementFacts.Desperdicio[steps.Picked(ConcreteElementFacts.Desperdicio)];
+        aceroSeparacion = Spacing[steps.Picked(Spacing)];
     }
 
     /// <summary>
@@ -66,4 +70,6 @@ public abstract class ConcreteElementCalculator(ScreenTraits traits) : Calculato
             this.Refuse(Field(field), message);
         }
     }
+
+    private void UseMix(MixFactors mix) => (factorArena, factorCemento, factorGrava, factorAgua) = (mix.Sand, mix.Cement, mix.Gravel, mix.Water);
 }

@@ -1,4 +1,5 @@
 using Obra.Engine.Concrete;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -28,42 +29,41 @@ public sealed class MixCalculator() : CalculatorScreen(MixTraits)
 
     private Toggle toggleCal => Switch(MixScene.Cal);
 
-    public override void Start()
-    {
-        FuncionDiseñoHormigon(0);
-        FuncionDiseñoMortero(0);
-        FuncionDiseñoResistencia(0);
-        desperdicio = ConcreteTables.WasteFactors[MixTables.DefaultWaste];
-        Choice(MixScene.Desperdicio).SetValue(MixTables.DefaultWaste);
-        metrado = 1f;
-
-        // The design in force is the one the visible mode's dropdown shows.
-        ApplyShownDesign();
-    }
+    public override void Start() => ResetTo(MixFacts.Screen.Start);
 
     public void Metrado(string data) => Store(data, ref metrado);
 
+    // An option a dropdown lacks changes nothing: neither the factors nor the caption over the results.
     public void FuncionDiseñoMortero(int val)
     {
-        if (MixLookup.Mortar(val, ref factorArena, ref factorCemento, ref factorAgua))
+        if (MixFacts.DiseñoMortero.TryGet(val, out var design))
         {
-            Output(MixScene.MorteroCaption).SetText(ConcreteTables.MortarDesigns[val].Caption);
+            (factorArena, factorCemento, factorAgua) = (design.Sand, design.Cement, design.Water);
+            Output(MixFacts.DiseñoMorteroText.Name).SetText(design.Caption);
             Redraw(MixKind.Mortar);
         }
     }
 
-    public void FuncionDiseñoHormigon(int val) =>
-        ApplyConcrete(ConcreteTables.ConcreteDesigns.AsSpan(), val, MixScene.HormigonCaption, MixKind.Concrete);
+    public void FuncionDiseñoHormigon(int val) => ApplyConcrete(MixFacts.DiseñoHormigon, val, MixFacts.DiseñoHormigonText.Name, MixKind.Concrete);
 
-    public void FuncionDiseñoResistencia(int val) =>
-        ApplyConcrete(MixTables.StrengthDesigns.AsSpan(), val, MixScene.ResistenciaCaption, MixKind.Strength);
+    public void FuncionDiseñoResistencia(int val) => ApplyConcrete(MixFacts.DiseñoResistencia, val, MixFacts.DiseñoResistenciaText.Name, MixKind.Strength);
 
-    public void FuncionDesperdicios(int val) => TableLookup.Row(ConcreteTables.WasteFactors, val, ref desperdicio);
+    public void FuncionDesperdicios(int val)
+    {
+        if (MixFacts.Desperdicio.TryGet(val, out var waste))
+        {
+            desperdicio = waste;
+        }
+    }
 
     // The waste dropdown moves to the option of the multiplier the gravel sets, so no screen, copy or report names another.
     public void FuncionDimensionGrava(int val)
     {
-        TableLookup.Row(MixTables.GravelSizeWaste, val, ref desperdicio);
+        if (MixFacts.DimensionGrava.TryGet(val, out var waste))
+        {
+            desperdicio = waste;
+        }
+
         if (MixTakeoff.WasteOptionOf(val) is >= 0 and var option)
         {
             Choice(MixScene.Desperdicio).SetValue(option);
@@ -77,12 +77,12 @@ public sealed class MixCalculator() : CalculatorScreen(MixTraits)
         Choice(MixScene.DiseñoResistencia).SetActive(false);
         toggleResistencia.SetInteractable(!check);
         toggleCal.SetInteractable(!check);
-        Widgets.Get<Group>(MixScene.MorteroBlock).SetActive(!check);
-        Widgets.Get<Group>(MixScene.HormigonBlock).SetActive(check);
+        Widgets.Get<Group>(MixFacts.Mortero.Section.Name).SetActive(!check);
+        Widgets.Get<Group>(MixFacts.Concreto.Section.Name).SetActive(check);
         if (check)
         {
-            Output(MixScene.HormigonCaption).SetActive(true);
-            Output(MixScene.ResistenciaCaption).SetActive(false);
+            Output(MixFacts.DiseñoHormigonText.Name).SetActive(true);
+            Output(MixFacts.DiseñoResistenciaText.Name).SetActive(false);
         }
 
         ApplyShownDesign();
@@ -95,10 +95,10 @@ public sealed class MixCalculator() : CalculatorScreen(MixTraits)
         Choice(MixScene.DiseñoResistencia).SetActive(check);
         toggleHormigon.SetInteractable(!check);
         toggleCal.SetInteractable(!check);
-        Widgets.Get<Group>(MixScene.MorteroBlock).SetActive(!check);
-        Widgets.Get<Group>(MixScene.HormigonBlock).SetActive(check);
-        Output(MixScene.HormigonCaption).SetActive(!check);
-        Output(MixScene.ResistenciaCaption).SetActive(check);
+        Widgets.Get<Group>(MixFacts.Mortero.Section.Name).SetActive(!check);
+        Widgets.Get<Group>(MixFacts.Concreto.Section.Name).SetActive(check);
+        Output(MixFacts.DiseñoHormigonText.Name).SetActive(!check);
+        Output(MixFacts.DiseñoResistenciaText.Name).SetActive(check);
         ApplyShownDesign();
     }
 
@@ -120,7 +120,7 @@ public sealed class MixCalculator() : CalculatorScreen(MixTraits)
         }
         else
         {
-            metrado = 1f;
+            metrado = MixFacts.StandardVolume;
         }
     }
 
@@ -135,33 +135,28 @@ public sealed class MixCalculator() : CalculatorScreen(MixTraits)
     private MixBatch Batch() => new(
         metrado, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), desperdicio, toggleHormigon.IsOn || toggleResistencia.IsOn, toggleCal.IsOn);
 
-    public override void Borrar()
+    public override void Borrar() => ResetTo(MixFacts.Screen.Cleared);
+
+    // Start and Borrar alike: every design's first row and the waste in force, then the inputs as their steps
+    // set them, and the standard volume until the user types another.
+    private void ResetTo(IEnumerable<ResetStep> steps)
     {
         FuncionDiseñoHormigon(0);
         FuncionDiseñoMortero(0);
         FuncionDiseñoResistencia(0);
-        Choice(MixScene.DiseñoHormigon).SetValue(0);
-        Choice(MixScene.DiseñoMortero).SetValue(0);
-        Choice(MixScene.DiseñoResistencia).SetValue(0);
-        desperdicio = ConcreteTables.WasteFactors[MixTables.DefaultWaste];
-        toggleCal.SetIsOn(false);
-        toggleHormigon.SetIsOn(false);
-        toggleResistencia.SetIsOn(false);
-        Switch(MixScene.VolumenEspecifico).SetIsOn(false);
-        Choice(MixScene.Desperdicio).SetValue(MixTables.DefaultWaste);
-        Field(MixScene.Volumen).SetText("");
-        metrado = 1f;
+        desperdicio = MixFacts.Desperdicio.InitialValue;
+        Reset(steps);
+        metrado = MixFacts.StandardVolume;
         ApplyShownDesign();
     }
 
-    private void ApplyConcrete(ReadOnlySpan<ConcreteDesign> designs, int val, string caption, MixKind kind)
+    private void ApplyConcrete(ChoiceFact<ConcreteDesign> designs, int val, string caption, MixKind kind)
     {
-        if ((uint)val >= (uint)designs.Length)
+        if (!designs.TryGet(val, out var design))
         {
             return;
         }
 
-        var design = designs[val];
         (factorArena, factorCemento, factorAgua, factorGrava) =
             (design.Factors.Sand, design.Factors.Cement, design.Factors.Water, design.Factors.Gravel);
         Output(caption).SetText(design.Caption);
@@ -198,9 +193,9 @@ public sealed class MixCalculator() : CalculatorScreen(MixTraits)
 
         var caption = kind switch
         {
-            MixKind.Strength => MixTables.StrengthDesigns[Choice(MixScene.DiseñoResistencia).Value].Caption,
-            MixKind.Concrete => ConcreteTables.ConcreteDesigns[Choice(MixScene.DiseñoHormigon).Value].Caption,
-            _ => ConcreteTables.MortarDesigns[Choice(MixScene.DiseñoMortero).Value].Caption,
+            MixKind.Strength => MixFacts.DiseñoResistencia[Choice(MixScene.DiseñoResistencia).Value].Caption,
+            MixKind.Concrete => MixFacts.DiseñoHormigon[Choice(MixScene.DiseñoHormigon).Value].Caption,
+            _ => MixFacts.DiseñoMortero[Choice(MixScene.DiseñoMortero).Value].Caption,
         };
         Widgets.Get<Figure>(MixScene.Dibujo).SetSketch(MixSketches.Mix(
             kind, caption, new MixFactors(factorArena, factorCemento, factorAgua, factorGrava), kind == MixKind.Mortar && toggleCal.IsOn, culture));

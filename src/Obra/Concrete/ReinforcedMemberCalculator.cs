@@ -1,21 +1,19 @@
-using System.Collections.Immutable;
 using Obra.Engine.Concrete;
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Layout;
 using Obra.Shell;
 
 namespace Obra.Concrete;
 
-/// <summary>The inputs a beam and a column declare apart, for the same roles: the section's sides, the length, the two groups' bar sizes.</summary>
-public sealed record MemberInputs(Input Ancho, Input Alto, Input Largo, Input FirstBarSize, Input SecondBarSize);
-
 /// <summary>
 /// What the beam and the column share: a rectangular section typed in cm and a member length in m that one
 /// longitudinal bar must span, two groups of longitudinal bars and the stirrups. Each screen brings its
 /// sides' echo and alerts, its bar counts and markers, its results and its section drawing.
 /// </summary>
-public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSizes, MemberInputs inputs, ScreenTraits traits)
+public abstract class ReinforcedMemberCalculator(
+    ScreenFacts facts, ChoiceFact<BarSize> firstBars, ChoiceFact<BarSize> secondBars, Input length, ScreenTraits traits)
     : ConcreteElementCalculator(traits)
 {
     protected float ancho;
@@ -24,9 +22,11 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
     protected float longitudPermitida;
     protected float longitudAceroLong;
     protected float longitudAceroTrans;
-    protected string aceroTipoTrans = BarDesignations.No3;
-    protected string aceroTipoLong = barSizes[0].Designation;
-    protected string aceroTipoLateral = barSizes[0].Designation;
+    protected string aceroTipoTrans = ConcreteElementFacts.AceroEstribos[facts.Start.Picked(ConcreteElementFacts.AceroEstribos)];
+    protected string aceroTipoLong = firstBars.InitialValue.Designation;
+    protected string aceroTipoLateral = secondBars.InitialValue.Designation;
+
+    protected override ChoiceFact<float> Spacing => ConcreteElementFacts.SeparacionEstribos;
 
     /// <summary>The longest member one bar of <paramref name="barLength"/> spans.</summary>
     protected abstract float LengthLimit(float barLength);
@@ -67,45 +67,43 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
 
         if (largo > longitudPermitida)
         {
-            this.Refuse(Field(inputs.Largo), ElementTakeoff.SpliceMessage(culture, longitudPermitida));
+            this.Refuse(Field(length), ReinforcedMemberTakeoff.SpliceMessage(culture, longitudPermitida));
         }
     }
 
     public void TipoAcero_Long(int val)
     {
-        if (ReinforcementOptions.Size(barSizes, val, ref aceroTipoLong, out var size))
-        {
-            SizeFirstBars(size);
-        }
+        var bar = firstBars[val];
+        aceroTipoLong = bar.Designation;
+        SizeFirstBars(bar.ImageSize);
     }
 
     public void TipoAcero_Lat(int val)
     {
-        if (ReinforcementOptions.Size(barSizes, val, ref aceroTipoLateral, out var size))
-        {
-            SizeSecondBars(size);
-        }
+        var bar = secondBars[val];
+        aceroTipoLateral = bar.Designation;
+        SizeSecondBars(bar.ImageSize);
     }
 
     public void TipoAcero_Trans(int val)
     {
-        TableLookup.Row(ConcreteTables.StirrupBars, val, ref aceroTipoTrans);
+        aceroTipoTrans = ConcreteElementFacts.AceroEstribos[val];
         Redraw();
     }
 
     public void LongitudAcero_Long(int val)
     {
-        TableLookup.Row(ConcreteTables.BarLengths, val, ref longitudAceroLong);
+        longitudAceroLong = ConcreteElementFacts.LargoBarrasLongitudinales[val];
 
         // A shorter bar must not leave an accepted length it can no longer span.
-        var largoField = Field(inputs.Largo);
+        var largoField = Field(length);
         if (largoField.Text.Length > 0)
         {
             Largo(largoField.Text);
         }
     }
 
-    public void LongitudAcero_Trans(int val) => TableLookup.Row(ConcreteTables.BarLengths, val, ref longitudAceroTrans);
+    public void LongitudAcero_Trans(int val) => longitudAceroTrans = ConcreteElementFacts.LargoBarrasEstribos[val];
 
     protected override Refusal? Refuse() => Refuse(Member());
 
@@ -115,7 +113,7 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
     {
         var member = Member();
         Show(Rows(member));
-        Keep([ElementTakeoff.SteelRow(SteelPlaced(member))]);
+        Keep([ReinforcedMemberTakeoff.SteelRow(SteelPlaced(member))]);
     }
 
     private ReinforcedMember Member() => new(
@@ -127,35 +125,17 @@ public abstract class ReinforcedMemberCalculator(ImmutableArray<BarSize> barSize
     protected void Side(string data, ref float member, string echo, Func<float, string> echoText, Input field, string message) =>
         Centimetres(data, ref member, echo, echoText, field, 15f, message);
 
-    /// <summary>The start's and the reset's shared steps, in their order: the mix, the lengths, the bar sizes, the waste.</summary>
-    protected void ResetMaterialsAndSteel(float waste)
+    /// <summary>
+    /// What no widget holds, as Start's or Borrar's steps leave the dropdowns, in its order: the mix, the
+    /// waste and the spacing, the bars' lengths, then the bar sizes, which draw the section again.
+    /// </summary>
+    protected void ResetMaterialsAndSteel(IEnumerable<ResetStep> steps)
     {
-        DefaultMix();
-        aceroSeparacion = 0.15f;
-        longitudAceroLong = ConcreteTables.ShortBar;
-        longitudAceroTrans = ConcreteTables.ShortBar;
-        TipoAcero_Long(0);
-        TipoAcero_Trans(1);
-        TipoAcero_Lat(0);
-        desperdicio = waste;
-    }
-
-    /// <summary>The dropdowns the start and the reset select: the mix, the first bar sizes, the stirrups, the waste, the spacing.</summary>
-    protected void SelectDefaults(int wasteIndex)
-    {
-        Choice(ElementScene.Mezcla).SetValue(ConcreteTables.DefaultElementMix);
-        Choice(inputs.FirstBarSize).SetValue(0);
-        Choice(inputs.SecondBarSize).SetValue(0);
-        Choice(ElementScene.AceroEstribos).SetValue(1);
-        Choice(ElementScene.Desperdicio).SetValue(wasteIndex);
-        Choice(ElementScene.SeparacionEstribos).SetValue(1);
-    }
-
-    /// <summary>Empties the section's sides and the length.</summary>
-    protected void EmptyFields()
-    {
-        Field(inputs.Ancho).SetText("");
-        Field(inputs.Alto).SetText("");
-        Field(inputs.Largo).SetText("");
+        ResetMixWasteAndSpacing(steps);
+        longitudAceroLong = ConcreteElementFacts.LargoBarrasLongitudinales.InitialValue;
+        longitudAceroTrans = ConcreteElementFacts.LargoBarrasEstribos.InitialValue;
+        TipoAcero_Long(steps.Picked(firstBars));
+        TipoAcero_Trans(steps.Picked(ConcreteElementFacts.AceroEstribos));
+        TipoAcero_Lat(steps.Picked(secondBars));
     }
 }

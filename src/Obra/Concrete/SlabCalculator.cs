@@ -1,4 +1,5 @@
 using Obra.Engine.Concrete;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -21,9 +22,11 @@ public sealed class SlabCalculator() : ConcreteElementCalculator(SlabTraits)
     private float espesor;
     private float longitudAceroX;
     private float longitudAceroY;
-    private string aceroTipo = BarDesignations.No3;
+    private string aceroTipo = SlabFacts.TipoAcero.InitialValue;
 
-    public override void Start() => Defaults();
+    protected override ChoiceFact<float> Spacing => SlabFacts.Separacion;
+
+    public override void Start() => ResetTo(SlabFacts.Screen.Start);
 
     public void Ancho(string data) => Span(data, ref ancho);
 
@@ -34,13 +37,13 @@ public sealed class SlabCalculator() : ConcreteElementCalculator(SlabTraits)
 
     public void TipoAcero(int val)
     {
-        TableLookup.Row(ReinforcementOptions.SlabBars, val, ref aceroTipo);
+        aceroTipo = SlabFacts.TipoAcero[val];
         Redraw();
     }
 
-    public void LongitudAcero_X(int val) => TableLookup.Row(ConcreteTables.BarLengths, val, ref longitudAceroX);
+    public void LongitudAcero_X(int val) => longitudAceroX = SlabFacts.LargoBarrasX[val];
 
-    public void LongitudAcero_Y(int val) => TableLookup.Row(ConcreteTables.BarLengths, val, ref longitudAceroY);
+    public void LongitudAcero_Y(int val) => longitudAceroY = SlabFacts.LargoBarrasY[val];
 
     protected override Refusal? Refuse() => SlabTakeoff.Refusal(Slab(), culture);
 
@@ -50,18 +53,12 @@ public sealed class SlabCalculator() : ConcreteElementCalculator(SlabTraits)
     {
         var slab = Slab();
         var steel = SlabTakeoff.Steel(ancho, largo, aceroSeparacion, longitudAceroX, longitudAceroY);
-        Widgets.Get<Group>(SlabScene.InfoMensaje).SetActive(steel.LongOffcut);
+        Widgets.Get<Group>(SlabFacts.RetazosLargos.Name).SetActive(steel.LongOffcut);
         Show(SlabTakeoff.Rows(slab, steel));
         Keep([SlabTakeoff.SteelRow(slab, steel)]);
     }
 
-    public override void Borrar()
-    {
-        Defaults();
-        Field(SlabScene.Espesor).SetText("");
-        Field(SlabScene.Ancho).SetText("");
-        Field(SlabScene.Largo).SetText("");
-    }
+    public override void Borrar() => ResetTo(SlabFacts.Screen.Cleared);
 
     private Slab Slab() => new(ancho, largo, espesor, Mix, desperdicio, aceroSeparacion, longitudAceroX, longitudAceroY, aceroTipo);
 
@@ -85,20 +82,14 @@ public sealed class SlabCalculator() : ConcreteElementCalculator(SlabTraits)
         }
     }
 
-    private void Defaults()
+    // What no widget holds, as the steps leave the dropdowns, then the dropdowns and fields themselves.
+    private void ResetTo(IEnumerable<ResetStep> steps)
     {
-        aceroSeparacion = 0.20f;
-        longitudAceroX = ConcreteTables.ShortBar;
-        DefaultMix();
-        longitudAceroY = ConcreteTables.ShortBar;
-        TipoAcero(0);
-        desperdicio = 1.15f;
-        Choice(ElementScene.Mezcla).SetValue(ConcreteTables.DefaultElementMix);
-        Choice(SlabScene.Separacion).SetValue(2);
-        Choice(SlabScene.LargoBarrasX).SetValue(0);
-        Choice(SlabScene.LargoBarrasY).SetValue(0);
-        Choice(SlabScene.TipoAcero).SetValue(0);
-        Choice(ElementScene.Desperdicio).SetValue(3);
+        ResetMixWasteAndSpacing(steps);
+        longitudAceroX = SlabFacts.LargoBarrasX.InitialValue;
+        longitudAceroY = SlabFacts.LargoBarrasY.InitialValue;
+        TipoAcero(steps.Picked(SlabFacts.TipoAcero));
+        Reset(steps);
     }
 
     protected override void Redraw() => Widgets.Get<Figure>(SlabScene.Malla).SetSketch(SlabSketches.Plan(

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Engine.Masonry;
 using Obra.Engine.Screens;
@@ -46,10 +47,10 @@ public sealed class SceneCatalogue : ISceneCatalogue
     /// <summary>Every calculator the app ships, in menu order.</summary>
     public static SceneCatalogue Default { get; } = new(
     [
-        new("Mezcla", "Mezcla", Concrete.MixSketches.Icon, MenuGroups.Concreto, Concrete.MixScene.Build),
-        new("Viga", "Viga", Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
-        new("Columna", "Columna", Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
-        new("Losa", "Losa", Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),
+        new(MixFacts.Screen, Concrete.MixSketches.Icon, MenuGroups.Concreto, Concrete.MixScene.Build),
+        new(BeamFacts.Screen, Concrete.BeamSketches.Icon, MenuGroups.Concreto, Concrete.BeamScene.Build),
+        new(ColumnFacts.Screen, Concrete.ColumnSketches.Icon, MenuGroups.Concreto, Concrete.ColumnScene.Build),
+        new(SlabFacts.Screen, Concrete.SlabSketches.Icon, MenuGroups.Concreto, Concrete.SlabScene.Build),
         new(BrickFacts.Screen, Masonry.BrickScene.Icon, MenuGroups.Muros, Masonry.BrickScene.Build),
         new(BlockFacts.Screen, Masonry.BlockScene.Icon, MenuGroups.Muros, Masonry.BlockScene.Build),
         new(PlasterFacts.Screen, Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),

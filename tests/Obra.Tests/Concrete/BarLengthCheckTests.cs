@@ -67,10 +67,10 @@ public sealed class PieceLongerThanItsBarTests
     [InlineData(7f, 6.1f, "La pieza de varilla (7.3 m) es más larga que la barra (6.1 m): elige barras más largas.")]
     [InlineData(7f, 7.62f, null)]
     public void ABeamLongerThanItsBarLessTheAllowanceIsRefused(float length, float bar, string? message) =>
-        Assert.Equal(message, ElementTakeoff.BeamRefusal(Member(length, bar), NumberCulture.Arabic)?.Message);
+        Assert.Equal(message, BeamTakeoff.Refusal(Member(length, bar), NumberCulture.Arabic)?.Message);
 
     [Fact]
     public void AColumnRunsItsExtensionPastTheHeight() =>
         Assert.Equal("La pieza de varilla (6.15 m) es más larga que la barra (6.1 m): elige barras más largas.",
-            ElementTakeoff.ColumnRefusal(Member(5.3f, 6.1f), NumberCulture.Arabic)?.Message);
+            ColumnTakeoff.Refusal(Member(5.3f, 6.1f), NumberCulture.Arabic)?.Message);
 }

@@ -1,3 +1,5 @@
+using Obra.Engine.Concrete;
+using Obra.Engine.Screens;
 using Obra.Platform.Widgets;
 using Obra.Tests.Fixtures;
 
@@ -10,6 +12,17 @@ public sealed class ColumnCalculatorTests
     private static App Column(string script) => new App().Run("ads interstitial off\nscene Columna\n" + script);
 
     private static string Splice(string limit) => $"Longitud mayor a los {limit}m NO son \n viables, tendrás que hacer empalmes.";
+
+    [Fact]
+    public void StartAndBorrarEachHoldTheirOwnWasteAndTheScreenWorksOutWithTheOneShown()
+    {
+        var waste = ConcreteElementFacts.Desperdicio;
+        Assert.Equal(("15 %", "10 %"), (waste.Captions[ColumnFacts.Screen.Start.Picked(waste)], waste.Captions[ColumnFacts.Screen.Cleared.Picked(waste)]));
+
+        var app = Column("type anchoField 30\ntype altoField 30\ntype largoField 3\npress Borrar\ntype anchoField 30\ntype altoField 30\ntype largoField 3\npress ResultPanel");
+        Assert.Equal("10 %", waste.Captions[app.Widget<Dropdown>(waste.Name).Value]);
+        Assert.Equal(Column("type anchoField 30\ntype altoField 30\ntype largoField 3\nselect desperdicios 2\npress ResultPanel").Text("cantidadCemento"), app.Text("cantidadCemento"));
+    }
 
     [Theory]
     [InlineData("anchoField", "text_ancho", "20.456", "20.456 cm", "")]

@@ -87,7 +87,7 @@ public sealed class ConcreteRulesTests
     {
         var bars = new BarGroup(count, BarDesignations.No3);
         var member = new ReinforcedMember(25f, 40f, length, ConcreteTables.DefaultMix, 1.15f, 6.1f, bars, bars, 0.15f, 6.1f, BarDesignations.No3);
-        var rows = column ? ElementTakeoff.ColumnRows(member) : ElementTakeoff.BeamRows(member);
+        var rows = column ? ColumnTakeoff.Rows(member) : BeamTakeoff.Rows(member);
 
         Assert.Equal(percentage, RowText.Label(rows.Single(r => r.Name == "desperdicioAcero"), Culture, CultureInfo.InvariantCulture));
     }

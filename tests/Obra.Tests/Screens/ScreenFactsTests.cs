@@ -56,5 +56,7 @@ public sealed class ScreenFactsTests
         Assert.Throws<ArgumentOutOfRangeException>(() => coats[-1]);
         Assert.Throws<ArgumentOutOfRangeException>(() => coats.Picking(5));
         Assert.Throws<ArgumentOutOfRangeException>(() => new ChoiceFact<int>("manos", "Manos", [new("1", 1)], initial: 1));
+        Assert.False(coats.TryGet(2, out _));
+        Assert.Throws<ArgumentException>(() => new[] { coats.Picking(1) }.Picked(new ChoiceFact<int>("otra", "Otra", [new("1", 1)])));
     }
 }

@@ -95,7 +95,12 @@ public class GroupBuilder(Group group, WidgetRegistry registry)
     public GroupBuilder Result(string name, string caption) => Result(name, new Label("", caption, LabelRole.Caption));
 
     /// <summary>A result the screen's facts declare: its caption (a label the screen rewrites, where it names one) and the value label the screen writes.</summary>
-    public GroupBuilder Result(ResultFact result) => Result(result.Name, new Label(result.CaptionName, result.Caption, LabelRole.Caption));
+    public GroupBuilder Result(ResultFact result) => result.Style switch
+    {
+        ResultStyle.Heading => Text(result.Caption, LabelRole.Section, result.Name),
+        ResultStyle.Paragraph => Text(result.Caption, LabelRole.Body, result.Name),
+        _ => Result(result.Name, new Label(result.CaptionName, result.Caption, LabelRole.Caption)),
+    };
 
     private GroupBuilder Result(string name, Label caption)
     {

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Engine.Masonry;
 using Obra.Engine.Screens;
@@ -50,19 +51,22 @@ public static class Purchases
 
     private static readonly ImmutableDictionary<string, Screen> Screens = new Dictionary<string, Screen>
     {
-        ["Mezcla"] = new(Rows(
-            Bought("morteroCemento", "morteroArena", "morteroCal", "hormigonCemento", "hormigonArena", "hormigonGrava"),
-            NotBought("morteroAgua", "hormigonAgua"),
-            OtherUnits("morteroCemento", "cementoBolsa1", "cementoBolsa2", "cementoBolsa3"),
-            OtherUnits("hormigonCemento", "cementoBolsaHormigon1", "cementoBolsaHormigon2", "cementoBolsaHormigon3"),
-            OtherUnits("morteroArena", "carretaArena1", "carretaArena2", "carretaArena3", "carretaArena4"),
-            OtherUnits("hormigonArena", "carretaArenaHormigon1", "carretaArenaHormigon2", "carretaArenaHormigon3", "carretaArenaHormigon4"),
-            OtherUnits("hormigonGrava", "carretaGravaHormigon1", "carretaGravaHormigon2", "carretaGravaHormigon3", "carretaGravaHormigon4"),
-            OtherUnits("morteroAgua", "aguaGalones", "aguaBaldes"),
-            OtherUnits("hormigonAgua", "aguaGalonesHormigon", "aguaBaldesHormigon"))),
-        ["Viga"] = new(Rows(Element, NotBought("cantidadAgua"))),
-        ["Columna"] = new(Rows(Element, NotBought("cantidadAgua"))),
-        ["Losa"] = new(Rows(Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroX", "cuantiaAceroY"), NotBought("cantidadAgua"))),
+        [MixFacts.Screen.Scene] = new(Rows(
+            Bought(MixFacts.Mortero.Cement.Name, MixFacts.Mortero.Sand.Name, MixFacts.Mortero.Lime!.Name,
+                MixFacts.Concreto.Cement.Name, MixFacts.Concreto.Sand.Name, MixFacts.Concreto.Gravel!.Name),
+            NotBought(MixFacts.Mortero.Water.Name, MixFacts.Concreto.Water.Name),
+            OtherUnits(MixFacts.Mortero.Cement.Name, Names(MixFacts.Mortero.Bags)),
+            OtherUnits(MixFacts.Concreto.Cement.Name, Names(MixFacts.Concreto.Bags)),
+            OtherUnits(MixFacts.Mortero.Sand.Name, Names(MixFacts.Mortero.SandLoads)),
+            OtherUnits(MixFacts.Concreto.Sand.Name, Names(MixFacts.Concreto.SandLoads)),
+            OtherUnits(MixFacts.Concreto.Gravel.Name, Names(MixFacts.Concreto.GravelLoads)),
+            OtherUnits(MixFacts.Mortero.Water.Name, MixFacts.Mortero.Gallons.Name, MixFacts.Mortero.Buckets.Name),
+            OtherUnits(MixFacts.Concreto.Water.Name, MixFacts.Concreto.Gallons.Name, MixFacts.Concreto.Buckets.Name))),
+        [BeamFacts.Screen.Scene] = new(Rows(Element(BeamFacts.Steel), NotBought(MixResults.Water().Name))),
+        [ColumnFacts.Screen.Scene] = new(Rows(Element(ColumnFacts.Steel), NotBought(MixResults.Water().Name))),
+        [SlabFacts.Screen.Scene] = new(Rows(
+            Bought(MixResults.Sand.Name, MixResults.Cement.Name, MixResults.Gravel.Name, SlabFacts.BarrasX.Name, SlabFacts.BarrasY.Name),
+            NotBought(MixResults.Water().Name))),
         [BrickFacts.Screen.Scene] = new(Rows(Bought(BrickFacts.Ladrillos.Name, MixResults.Sand.Name, MixResults.Cement.Name), NotBought(MixResults.Water().Name))),
         [BlockFacts.Screen.Scene] = new(Rows(
             Bought(BlockFacts.Bloques.Name, MixResults.Sand.Name, MixResults.Cement.Name,
@@ -89,8 +93,8 @@ public static class Purchases
     private static Purchase TileSized => Purchase.TileSizedBy(TilingFacts.Largo.Name, TilingFacts.Ancho.Name);
 
     // The beam's and the column's concrete and steel.
-    private static KeyValuePair<string, Purchase>[] Element =>
-        Bought("cantidadArena", "cantidadCemento", "cantidadGrava", "cuantiaAceroESQ", "cuantiaAceroLAT", "cuantiaAceroTrans");
+    private static KeyValuePair<string, Purchase>[] Element(MemberSteelResults steel) =>
+        Bought(MixResults.Sand.Name, MixResults.Cement.Name, MixResults.Gravel.Name, steel.FirstBars.Name, steel.SecondBars.Name, steel.Stirrups.Name);
 
     /// <summary>How the list takes a row of a screen; a row no screen declares is bought, as every material row was before.</summary>
     public static Purchase Of(string scene, string result) =>
@@ -112,6 +116,8 @@ public static class Purchases
     private static KeyValuePair<string, Purchase>[] Bought(params string[] rows) => [.. rows.Select(r => new KeyValuePair<string, Purchase>(r, Purchase.Bought))];
 
     private static KeyValuePair<string, Purchase>[] NotBought(params string[] rows) => [.. rows.Select(r => new KeyValuePair<string, Purchase>(r, Purchase.NotBought))];
+
+    private static string[] Names(IEnumerable<ResultFact> results) => [.. results.Select(r => r.Name)];
 
     private static KeyValuePair<string, Purchase>[] OtherUnits(string of, params string[] rows) =>
         [.. rows.Select(r => new KeyValuePair<string, Purchase>(r, Purchase.OtherUnitOf(of)))];

@@ -3,6 +3,7 @@ using Obra.Concrete;
 using Obra.Engine.Concrete;
 using Obra.Engine.Masonry;
 using Obra.Engine.Results;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.History;
 using Obra.Shell;
@@ -41,44 +42,45 @@ internal static class EarlierWork
     }
 
     public static Number? BeamSteel(HistoryEntry entry) =>
-        Member(entry, BeamScene.Base.Name, BeamScene.Peralte.Name, BeamScene.Longitud.Name,
-            Count(entry, BeamScene.CantidadSuperior.Name, ReinforcementOptions.BeamBarCounts),
-            Count(entry, BeamScene.CantidadInferior.Name, ReinforcementOptions.BeamBarCounts)) is { } beam
-            ? ElementTakeoff.BeamSteel(beam).Value
+        Member(entry, BeamFacts.Base, BeamFacts.Peralte, BeamFacts.Longitud, Option(entry, BeamFacts.CantidadSuperior), Option(entry, BeamFacts.CantidadInferior),
+            BeamFacts.Steel) is { } beam
+            ? BeamTakeoff.Steel(beam).Value
             : null;
 
     public static Number? ColumnSteel(HistoryEntry entry) =>
-        Member(entry, ColumnScene.Ancho.Name, ColumnScene.Largo.Name, ColumnScene.Altura.Name,
-            ReinforcementOptions.ColumnCornerBars, Count(entry, ColumnScene.CantidadCaras.Name, ReinforcementOptions.ColumnSideBarCounts)) is { } column
-            ? ElementTakeoff.ColumnSteel(column).Value
+        Member(entry, ColumnFacts.Ancho, ColumnFacts.Largo, ColumnFacts.Altura, ColumnFacts.CornerBars, Option(entry, ColumnFacts.CantidadCaras),
+            ColumnFacts.Steel) is { } column
+            ? ColumnTakeoff.Steel(column).Value
             : null;
 
     // The pieces each way as counted, the spans from the form, the bar's size as bought.
     public static Number? SlabSteel(HistoryEntry entry) =>
-        Text(entry, SlabScene.Ancho.Name) is { } ancho && Text(entry, SlabScene.Largo.Name) is { } largo
-        && Finite(entry, "cantidadAceroX") is { } x && Finite(entry, "cantidadAceroY") is { } y && Bar(entry, "cuantiaAceroX") is { } bar
+        Text(entry, SlabFacts.Ancho.Name) is { } ancho && Text(entry, SlabFacts.Largo.Name) is { } largo
+        && Finite(entry, SlabFacts.PiezasX.Name) is { } x && Finite(entry, SlabFacts.PiezasY.Name) is { } y && Bar(entry, SlabFacts.BarrasX.Name) is { } bar
             ? SlabTakeoff.PlacedSteel(ancho, largo, Term.Factor((float)x, Unit.Pieces), Term.Factor((float)y, Unit.Pieces), bar.Designation).Value
             : null;
 
     // A beam or column: its sides and length from the form, its bar counts from their dropdowns, its spacing
     // from its dropdown and each group's size as bought.
-    private static ReinforcedMember? Member(HistoryEntry entry, string width, string height, string length, float? first, float? second)
+    private static ReinforcedMember? Member(
+        HistoryEntry entry, NumberFact width, NumberFact height, NumberFact length, float? first, float? second, MemberSteelResults steel)
     {
-        if (Text(entry, width) is not { } w || Text(entry, height) is not { } h || Text(entry, length) is not { } l || first is not { } f || second is not { } s
-            || Choice(entry, ElementScene.SeparacionEstribos.Name) is not { } spacing || spacing >= ConcreteTables.BarSpacings.Length
-            || Bar(entry, "cuantiaAceroESQ") is not { } firstBar || Bar(entry, "cuantiaAceroTrans") is not { } stirrup)
+        if (Text(entry, width.Name) is not { } w || Text(entry, height.Name) is not { } h || Text(entry, length.Name) is not { } l || first is not { } f || second is not { } s
+            || Option(entry, ConcreteElementFacts.SeparacionEstribos) is not { } spacing
+            || Bar(entry, steel.FirstBars.Name) is not { } firstBar || Bar(entry, steel.Stirrups.Name) is not { } stirrup)
         {
             return null;
         }
 
         // A group of no bars names no size; its pieces weigh nothing whatever it is.
-        var secondBar = Bar(entry, "cuantiaAceroLAT")?.Designation ?? "";
+        var secondBar = Bar(entry, steel.SecondBars.Name)?.Designation ?? "";
         return new ReinforcedMember(w, h, l, default, 0f, 0f, new BarGroup(f, firstBar.Designation), new BarGroup(s, secondBar),
-            ConcreteTables.BarSpacings[spacing], 0f, stirrup.Designation);
+            spacing, 0f, stirrup.Designation);
     }
 
-    private static float? Count(HistoryEntry entry, string name, System.Collections.Immutable.ImmutableArray<float> counts) =>
-        Choice(entry, name) is { } index && index < counts.Length ? counts[index] : null;
+    // The value of the option the entry's dropdown showed; an entry may hold any index, so one the dropdown lacks reads as none.
+    private static float? Option(HistoryEntry entry, ChoiceFact<float> choice) =>
+        Choice(entry, choice.Name) is { } index && choice.TryGet(index, out var value) ? value : null;
 
     // A size as it was typed: the point is always a decimal sign, and the comma was one where it was typed at all.
     private static float? Text(HistoryEntry entry, string name) =>

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Obra.Engine.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Engine.Labour;
 using Obra.Engine.Masonry;
@@ -27,10 +28,10 @@ public static class Works
 
     private static readonly ImmutableDictionary<string, Screen> Screens = new Dictionary<string, Screen>
     {
-        ["Mezcla"] = Single("volumen", Unit.CubicMetres, WorkKind.MixOnly),
-        ["Viga"] = Concrete("volumenDeViga", EarlierWork.BeamSteel),
-        ["Columna"] = Concrete("volumenDeColumna", EarlierWork.ColumnSteel),
-        ["Losa"] = Concrete("volumenDeLosa", EarlierWork.SlabSteel),
+        [MixFacts.Screen.Scene] = Single(MixFacts.VolumenResult.Name, Unit.CubicMetres, WorkKind.MixOnly),
+        [BeamFacts.Screen.Scene] = Concrete(BeamFacts.Volumen.Name, EarlierWork.BeamSteel),
+        [ColumnFacts.Screen.Scene] = Concrete(ColumnFacts.Volumen.Name, EarlierWork.ColumnSteel),
+        [SlabFacts.Screen.Scene] = Concrete(SlabFacts.Volumen.Name, EarlierWork.SlabSteel),
         [BrickFacts.Screen.Scene] = new(e => Row(e, BrickFacts.AreaDeMuro.Name), Unit.SquareMetres,
             e => [Part(EarlierWork.DeCabeza(e) ? WorkKind.BrickCrosswise : WorkKind.BrickLengthwise, Row(e, BrickFacts.AreaDeMuro.Name))]),
         [BlockFacts.Screen.Scene] = new(BlockArea, Unit.SquareMetres,
@@ -89,7 +90,7 @@ public static class Works
 
     // A concrete element: its volume of concrete placed, and the steel it places.
     private static Screen Concrete(string volume, Func<HistoryEntry, Number?> steel) => new(e => Row(e, volume), Unit.CubicMetres,
-        e => [Part(WorkKind.ConcretePlaced, Row(e, volume)), Part(WorkKind.Steel, Kept(e, Obra.Engine.Concrete.ElementTakeoff.SteelPlacedRow, steel))]);
+        e => [Part(WorkKind.ConcretePlaced, Row(e, volume)), Part(WorkKind.Steel, Kept(e, ReinforcedMemberTakeoff.SteelPlacedRow, steel))]);
 
     private static decimal? BlockArea(HistoryEntry entry) => Kept(entry, BlockTakeoff.AreaRow, EarlierWork.BlockArea);
 
