@@ -82,10 +82,9 @@ public sealed class KeyboardWindowTests
             window.Click("anchoField");
             window.Chord("ctrl", "Return");
             window.WaitForState(s => IsOpen(s, "resultPanel") && Shown(s, "anuncio") && Focus(s) == "CerrarAnuncio", "the results and the ad from Ctrl+Enter");
+            // The ad that took that Escape is still up when its close button comes alive.
             window.Hold("Escape", 80);
-            Thread.Sleep(300);
-            Assert.True(Shown(window.State(), "anuncio"));
-            window.WaitForState(s => s["widgets"]?["CerrarAnuncio"]?["interactable"]?.GetValue<bool>() == true, "the ad's close button");
+            window.WaitForState(s => Shown(s, "anuncio") && s["widgets"]?["CerrarAnuncio"]?["interactable"]?.GetValue<bool>() == true, "the ad still up, its close button ready");
             window.Hold("Escape", 80);
             window.WaitForState(s => !Shown(s, "anuncio") && IsOpen(s, "resultPanel"), "the ad closed by Escape");
             window.Hold("Escape", 80);
@@ -140,10 +139,9 @@ public sealed class KeyboardWindowTests
         }
 
         window.WaitForState(s => Focus(s) == "AñadirObra", "the focus on Añadir a la obra");
-        window.Hover("AñadirObra");
-        Thread.Sleep(300);
         var (x, y, width, height) = window.Bounds("AñadirObra");
-        var ring = window.Pixels(x, y, width, height).Count(p => p.B > 200 && p.R < 80 && p.G is > 80 and < 140);
+        window.Hover("AñadirObra");
+        var ring = window.SettledPixels(x, y, width, height).Count(p => p.B > 200 && p.R < 80 && p.G is > 80 and < 140);
         Assert.True(ring > width, $"only {ring} pixels of the focus ring around the hovered button");
     }
 }

@@ -33,6 +33,8 @@ internal static class KeyboardInput
     {
         var id = window.FindWindow();
         window.Run("xdotool", "keydown", "--window", id, key);
+
+        // These pauses are the keystroke itself, a key down for a while and a moment before the next; nothing is asserted after them.
         Thread.Sleep(milliseconds);
         window.Run("xdotool", "keyup", "--window", id, key);
         Thread.Sleep(60);
@@ -57,6 +59,8 @@ internal static class KeyboardInput
     {
         var id = window.FindWindow();
         window.Run("xdotool", ["keydown", "--window", id, .. keys]);
+
+        // Held as a person holds a chord, so a poll between the presses and the releases sees the keys together.
         Thread.Sleep(150);
         window.Run("xdotool", ["keyup", "--window", id, .. keys.Reverse()]);
     }

@@ -85,6 +85,8 @@ internal static class PointerInput
             if (Waiting.ForOrNull(Find, 300) is not null)
             {
                 // Turn on while more of it comes into sight, so the click aims at the whole widget, not a sliver.
+                // The pauses pace the wheel, a notch at a time; no assertion follows them: the turning stops when
+                // the widget stops growing, and a widget still moving is looked up again by the caller's wait.
                 var height = 0;
                 while (Find() is { } shown && shown[3]!.GetValue<int>() > height)
                 {

@@ -72,6 +72,8 @@ internal static class WindowOnScreen
 
         window.Run("xdotool", "windowactivate", "--sync", window.FindWindow());
         window.Run("xdotool", "keydown", "alt", "keydown", "F4");
+
+        // Held as a person holds the keys, so the window manager sees the chord; the caller waits on what follows.
         Thread.Sleep(150);
         window.Run("xdotool", "keyup", "F4", "keyup", "alt");
     }

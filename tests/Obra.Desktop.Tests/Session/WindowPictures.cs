@@ -18,21 +18,16 @@ internal static class WindowPictures
     public static byte[] SettledPixels(this WindowSession window)
     {
         var file = Path.Combine(window.Folder, "capture.rgb");
-        byte[] Capture()
+        return window.Settled(() =>
         {
             window.Run("import", "-window", window.FindWindow(), "-depth", "8", "rgb:" + file);
             return File.ReadAllBytes(file);
-        }
-
-        var last = Capture();
-        return window.WaitFor(() =>
-        {
-            var now = Capture();
-            var same = now.AsSpan().SequenceEqual(last);
-            last = now;
-            return same ? now : null;
         }, "the screen to settle");
     }
+
+    /// <summary>The colours of a rectangle of the window (window pixels), row by row, once two captures in a row are the same.</summary>
+    public static (int R, int G, int B)[] SettledPixels(this WindowSession window, int x, int y, int width, int height) =>
+        window.Settled(() => window.Pixels(x, y, width, height), $"the {width} × {height} pixels at ({x}, {y}) to settle");
 
     /// <summary>The colours of a rectangle of the app's window (window pixels), row by row.</summary>
     public static (int R, int G, int B)[] Pixels(this WindowSession window, int x, int y, int width, int height)
@@ -52,5 +47,18 @@ internal static class WindowPictures
         var shot = Path.Combine(window.Folder, "region.png");
         window.ScreenshotWindow(shot);
         return int.Parse(window.Run("convert", shot, "-crop", $"{width}x{height}+{x}+{y}", "-format", "%k", "info:").Trim(), CultureInfo.InvariantCulture);
+    }
+
+    // Captures until one is the same as the one before it.
+    private static T[] Settled<T>(this WindowSession window, Func<T[]> capture, string what)
+    {
+        var last = capture();
+        return window.WaitFor(() =>
+        {
+            var now = capture();
+            var same = now.AsSpan().SequenceEqual(last);
+            last = now;
+            return same ? now : null;
+        }, what);
     }
 }
