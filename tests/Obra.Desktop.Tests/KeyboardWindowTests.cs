@@ -138,10 +138,17 @@ public sealed class KeyboardWindowTests
             window.Tap("Tab");
         }
 
-        window.WaitForState(s => Focus(s) == "AñadirObra", "the focus on Añadir a la obra");
-        var (x, y, width, height) = window.Bounds("AñadirObra");
+        // Once the results have slid all the way up, the ring is drawn round the button where it stays; then the pointer rests on it.
+        var ringed = window.WaitForState(s => Focus(s) == "AñadirObra" && IsOpen(s, "resultPanel") && s["bounds"]?["AñadirObra"] is JsonArray r
+            && RingPixels(window, WindowState.Rectangle(r)) > r[2]!.GetValue<int>(), "the focus ring round Añadir a la obra in the open results");
+        var (x, y, width, height) = WindowState.Rectangle(ringed["bounds"]!["AñadirObra"]!.AsArray());
         window.Hover("AñadirObra");
-        var ring = window.SettledPixels(x, y, width, height).Count(p => p.B > 200 && p.R < 80 && p.G is > 80 and < 140);
+        var ring = RingPixels(window.SettledPixels(x, y, width, height));
         Assert.True(ring > width, $"only {ring} pixels of the focus ring around the hovered button");
     }
+
+    private static int RingPixels((int R, int G, int B)[] pixels) => pixels.Count(p => p.B > 200 && p.R < 80 && p.G is > 80 and < 140);
+
+    private static int RingPixels(WindowSession window, (int X, int Y, int Width, int Height) button) =>
+        RingPixels(window.Pixels(button.X, button.Y, button.Width, button.Height));
 }

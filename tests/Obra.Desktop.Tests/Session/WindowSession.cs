@@ -5,9 +5,10 @@ namespace Obra.Desktop.Tests.Session;
 /// <summary>
 /// The real app in a real window: a display (the current one, or an Xvfb of our own), the process with a
 /// temporary preferences file and a state file, and xdotool to play the user. What a test does with it is
-/// written beside, a job a file: reading the state (<see cref="WindowState"/>), the pointer, the keyboard and
-/// the clipboard (<see cref="PointerInput"/>, <see cref="KeyboardInput"/>, <see cref="ClipboardInput"/>), the
-/// window's place (<see cref="WindowOnScreen"/>) and its pixels (<see cref="WindowPictures"/>).
+/// written beside, a job a file: reading and waiting on the state (<see cref="WindowState"/>,
+/// <see cref="Panels"/>, <see cref="Waiting"/>), the pointer, the keyboard and the clipboard
+/// (<see cref="PointerInput"/>, <see cref="KeyboardInput"/>, <see cref="ClipboardInput"/>), the window's place
+/// (<see cref="WindowOnScreen"/>) and its pixels (<see cref="WindowPictures"/>).
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
