@@ -21,7 +21,7 @@ public sealed class BeamWindowTests
         // No Enter: the button itself finishes the pending edit before it calculates.
         window.Click("ResultPanel");
         window.WaitForState(s => s["widgets"]?["desperdicioAcero"]?["text"]?.GetValue<string>() is { Length: > 0 }, "the results");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results panel");
+        window.WaitUntilOpen("resultPanel");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "viga-results.png"));
 
         Assert.Equal("0.5 m³", window.Text("volumenDeViga"));

@@ -20,7 +20,7 @@ public sealed class ConversorWindowTests
         window.Click("inputCantidad");
         window.Type("2500");
         window.Click("ResultPanel");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results panel");
+        window.WaitUntilOpen("resultPanel");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "conversor-results.png"));
 
         Assert.Equal("2500 mm", window.Text("text_valores[0]"));

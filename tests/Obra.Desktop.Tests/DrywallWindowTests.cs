@@ -23,7 +23,7 @@ public sealed class DrywallWindowTests
         // No Enter: the button itself must finish the pending edit before it calculates.
         window.Click("ResultPanel");
         window.WaitForState(s => s["widgets"]?["planchasText"]?["text"]?.GetValue<string>() is { Length: > 0 }, "the results");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results panel");
+        window.WaitUntilOpen("resultPanel");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "drywall-results.png"));
 
         Assert.Equal("4", window.Text("anchoField"));

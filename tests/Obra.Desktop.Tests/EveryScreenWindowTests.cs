@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using Obra.Platform.Layout;
 using Obra.Shell;
 using Xunit;
+using static Obra.Desktop.Tests.Session.Panels;
 
 namespace Obra.Desktop.Tests;
 
@@ -26,12 +26,13 @@ public sealed class EveryScreenWindowTests
 
             // Empty, the form either shows its results or says what is missing: either way the app answers.
             window.Click("ResultPanel");
-            var state = Settle(window, s => AlertShown(s) || ResultsOpen(s), $"an answer on {calculator.Scene}");
+            var state = Settle(window, s => AlertShown(s) || IsOpen(s, "resultPanel"), $"an answer on {calculator.Scene}");
             window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"every-screen-{calculator.Scene}.png"));
             Assert.Null(window.WaitForExit(0));
 
             window.Click(AlertShown(state) ? "CerrarMensaje" : "CloseResultPanel");
-            window.WaitForState(s => !AlertShown(s) && ResultsParked(s), "the form again");
+            // Closed all the way: while it slides away the panel's shade still takes the clicks.
+            window.WaitForState(s => !AlertShown(s) && IsClosed(s, "resultPanel"), "the form again");
             window.Click("ReturnHome");
         }
     }
@@ -39,11 +40,6 @@ public sealed class EveryScreenWindowTests
     private static string? Scene(JsonObject state) => state["scene"]?.GetValue<string>();
 
     private static bool AlertShown(JsonObject state) => state["alert"]?["shown"]?.GetValue<bool>() == true;
-
-    private static bool ResultsOpen(JsonObject state) => state["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38;
-
-    // Closed all the way: while it slides away the panel's shade still takes the clicks.
-    private static bool ResultsParked(JsonObject state) => state["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == PageBuilder.ClosedY;
 
     private static bool Shown(JsonObject state, string name) => state["widgets"]?[name]?["shown"]?.GetValue<bool>() == true;
 

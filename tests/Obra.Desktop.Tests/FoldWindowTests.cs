@@ -15,7 +15,7 @@ public sealed class FoldWindowTests
         window.TypeFields("anchoField", "5", "6");
         window.Tap("Return");
         window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "CloseResultPanel", "the focus in the results");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results");
+        window.WaitUntilOpen("resultPanel");
 
         // Closed, every result is one row: the next one lies right under the area's.
         var area = window.ScrollTo("areaText", over: "resultPanel");

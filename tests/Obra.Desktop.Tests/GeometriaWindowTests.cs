@@ -17,7 +17,7 @@ public sealed class GeometriaWindowTests
         window.Type("3");
         window.Click("ResultPanel");
         window.WaitForState(s => s["widgets"]?["superficieText"]?["text"]?.GetValue<string>() is { Length: > 0 }, "the result");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results panel");
+        window.WaitUntilOpen("resultPanel");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "geometria-results.png"));
 
         Assert.Equal("6 m²", window.Text("superficieText"));

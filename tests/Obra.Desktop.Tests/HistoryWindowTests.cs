@@ -1,4 +1,5 @@
 using Xunit;
+using static Obra.Desktop.Tests.Session.Panels;
 
 namespace Obra.Desktop.Tests;
 
@@ -45,7 +46,7 @@ public sealed class HistoryWindowTests
         using var window = WindowSession.Start();
         ComputePaint(window);
         window.Click("CloseResultPanel");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -980, "the closed results panel");
+        window.WaitUntilClosed("resultPanel");
 
         window.Click("Historial");
         var list = window.WaitForState(s => s["scene"]?.GetValue<string>() == "Historial" && s["bounds"]?["entrada[0]"] is not null, "the history list");
@@ -54,7 +55,7 @@ public sealed class HistoryWindowTests
 
         window.Click("entrada[0]");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Pintura"
-            && s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the reopened calculation");
+            && IsOpen(s, "resultPanel"), "the reopened calculation");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "historial-reopened.png"));
 
         Assert.Equal("5", window.Text("anchoField"));
@@ -72,7 +73,7 @@ public sealed class HistoryWindowTests
         window.Click("CloseResultPanel");
 
         // While the panel slides away its shade still takes the clicks.
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == Obra.Platform.Layout.PageBuilder.ClosedY, "the results put away");
+        window.WaitUntilClosed("resultPanel");
         window.Click("Historial");
         window.WaitForState(s => s["bounds"]?["entrada[0]"] is not null, "the history list");
 
@@ -153,6 +154,6 @@ public sealed class HistoryWindowTests
         window.Type("6");
         window.Click("ResultPanel");
         window.WaitForState(s => s["widgets"]?["litrosText"]?["text"]?.GetValue<string>() == "5.6 lts"
-            && s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the results");
+            && IsOpen(s, "resultPanel"), "the results");
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Xunit;
+using static Obra.Desktop.Tests.Session.Panels;
 
 namespace Obra.Desktop.Tests;
 
@@ -13,8 +14,6 @@ public sealed class KeyboardWindowTests
     private static bool Shown(JsonObject s, string name) => s["widgets"]?[name]?["shown"]?.GetValue<bool>() == true;
 
     private static bool AlertShown(JsonObject s) => s["alert"]?["shown"]?.GetValue<bool>() == true;
-
-    private static double? PanelY(JsonObject s, string panel) => s["widgets"]?[panel]?["y"]?.GetValue<double>();
 
     // Width 10 is refused as Tab leaves it: the alert takes the focus, the "50" typed next goes nowhere under
     // it, a click under it changes nothing, Enter closes it and the focus is back in the refused field.
@@ -72,25 +71,24 @@ public sealed class KeyboardWindowTests
             window.TypeFields("anchoField", "30", "30", "3");
             window.Tap("Return");
             window.WaitForText("volumenDeColumna", "0.35 m³");
-            window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the open results");
+            window.WaitUntilOpen("resultPanel");
             window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"enter-results-{width}x{height}.png"));
 
             window.Hold("Escape", 80);
-            window.WaitForState(s => PanelY(s, "resultPanel") == -980, "the results closed by Escape");
+            window.WaitUntilClosed("resultPanel");
             Assert.Null(window.WaitForExit(0));
 
             // The second calculation brings the house ad: Escape waits until it may be closed, then closes it.
             window.Click("anchoField");
             window.Chord("ctrl", "Return");
-            window.WaitForState(s => PanelY(s, "resultPanel") == -38 && Shown(s, "anuncio") && Focus(s) == "CerrarAnuncio", "the results and the ad from Ctrl+Enter");
+            window.WaitForState(s => IsOpen(s, "resultPanel") && Shown(s, "anuncio") && Focus(s) == "CerrarAnuncio", "the results and the ad from Ctrl+Enter");
+            // The ad that took that Escape is still up when its close button comes alive.
             window.Hold("Escape", 80);
-            Thread.Sleep(300);
-            Assert.True(Shown(window.State(), "anuncio"));
-            window.WaitForState(s => s["widgets"]?["CerrarAnuncio"]?["interactable"]?.GetValue<bool>() == true, "the ad's close button");
+            window.WaitForState(s => Shown(s, "anuncio") && s["widgets"]?["CerrarAnuncio"]?["interactable"]?.GetValue<bool>() == true, "the ad still up, its close button ready");
             window.Hold("Escape", 80);
-            window.WaitForState(s => !Shown(s, "anuncio") && PanelY(s, "resultPanel") == -38, "the ad closed by Escape");
+            window.WaitForState(s => !Shown(s, "anuncio") && IsOpen(s, "resultPanel"), "the ad closed by Escape");
             window.Hold("Escape", 80);
-            window.WaitForState(s => PanelY(s, "resultPanel") == -980, "the results closed again");
+            window.WaitUntilClosed("resultPanel");
             Assert.Null(window.WaitForExit(1));
 
             // With nothing open the calculator goes back to the menu, and there Escape ends the app.
@@ -112,7 +110,7 @@ public sealed class KeyboardWindowTests
         window.Tap("Tab");
         window.Type("6");
         window.Click("ResultPanel");
-        window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the open results");
+        window.WaitUntilOpen("resultPanel");
 
         var borrar = window.Bounds("Borrar");
         var middle = borrar.Y + (borrar.Height / 2);
@@ -140,11 +138,17 @@ public sealed class KeyboardWindowTests
             window.Tap("Tab");
         }
 
-        window.WaitForState(s => Focus(s) == "AñadirObra", "the focus on Añadir a la obra");
+        // Once the results have slid all the way up, the ring is drawn round the button where it stays; then the pointer rests on it.
+        var ringed = window.WaitForState(s => Focus(s) == "AñadirObra" && IsOpen(s, "resultPanel") && s["bounds"]?["AñadirObra"] is JsonArray r
+            && RingPixels(window, WindowState.Rectangle(r)) > r[2]!.GetValue<int>(), "the focus ring round Añadir a la obra in the open results");
+        var (x, y, width, height) = WindowState.Rectangle(ringed["bounds"]!["AñadirObra"]!.AsArray());
         window.Hover("AñadirObra");
-        Thread.Sleep(300);
-        var (x, y, width, height) = window.Bounds("AñadirObra");
-        var ring = window.Pixels(x, y, width, height).Count(p => p.B > 200 && p.R < 80 && p.G is > 80 and < 140);
+        var ring = RingPixels(window.SettledPixels(x, y, width, height));
         Assert.True(ring > width, $"only {ring} pixels of the focus ring around the hovered button");
     }
+
+    private static int RingPixels((int R, int G, int B)[] pixels) => pixels.Count(p => p.B > 200 && p.R < 80 && p.G is > 80 and < 140);
+
+    private static int RingPixels(WindowSession window, (int X, int Y, int Width, int Height) button) =>
+        RingPixels(window.Pixels(button.X, button.Y, button.Width, button.Height));
 }

@@ -21,7 +21,7 @@ public sealed class LegibilityWindowTests
             window.TypeFields("anchoField", "30", "30", "3");
             window.Tap("Return");
             window.WaitForText("cuantiaAceroESQ", "4 Φ 1/2\" o #4 ");
-            var open = window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results");
+            var open = window.WaitUntilOpen("resultPanel");
 
             // The second calculation brings the house ad: once it may be closed, Escape closes it.
             if (open["widgets"]?["anuncio"]?["shown"]?.GetValue<bool>() == true)
@@ -38,7 +38,7 @@ public sealed class LegibilityWindowTests
             Assert.InRange(InkRight(window, "cuantiaAceroTrans") - InkRight(window, "volumenDeColumna"), -3, 3);
             // A tap, however short, is a press: the window keeps every key it is sent.
             window.Tap("Escape");
-            window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -980, "the results closed");
+            window.WaitUntilClosed("resultPanel");
             window.Click("Borrar");
         }
     }

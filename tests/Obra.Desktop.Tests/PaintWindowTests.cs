@@ -21,7 +21,7 @@ public sealed class PaintWindowTests
         // No Enter: the button itself must finish the pending edit before it calculates.
         window.Click("ResultPanel");
         window.WaitForText("litrosText", "5.6 lts");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results panel");
+        window.WaitUntilOpen("resultPanel");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "pintura-results.png"));
 
         window.WaitForText("galonText", "1.5 gals");

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Obra.Desktop.Tests.Choosers;
 using Xunit;
+using static Obra.Desktop.Tests.Session.Panels;
 
 namespace Obra.Desktop.Tests;
 
@@ -70,17 +71,17 @@ public sealed class PriceBookWindowTests : IDisposable
         using var window = Start("--check-repaint");
 
         window.Click("ElegirArchivo");
-        window.WaitForState(s => PanelY(s) == -38 && Caption(s, "elegible[0]") == "proveedores", "the chooser open on the documents");
+        window.WaitForState(s => IsOpen(s, "elegirPanel") && Caption(s, "elegible[0]") == "proveedores", "the chooser open on the documents");
         window.Click("elegible[0]");
         var folder = window.WaitForState(s => Caption(s, "elegible[0]") == "PRECIOS.CSV", "the suppliers' folder");
         Assert.Null(folder["widgets"]?["elegible[1]"]);
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "elegir-archivo.png"));
         window.Click("elegible[0]");
         window.WaitForText("importeAviso", "2 precios importados.");
-        window.WaitForState(s => PanelY(s) == -980, "the chooser closed");
+        window.WaitUntilClosed("elegirPanel");
 
         window.Click("ElegirArchivo");
-        window.WaitForState(s => PanelY(s) == -38, "the chooser open again");
+        window.WaitUntilOpen("elegirPanel");
         window.Click("rutaElegida");
         window.Type(Path.Combine(suppliers, "notas.txt"));
         window.Click("AbrirRuta");
@@ -102,7 +103,7 @@ public sealed class PriceBookWindowTests : IDisposable
 
         var asked = Assert.Single(portal.Requests);
         Assert.Equal(("Elegir un archivo CSV", _documents), (asked.Title, asked.Folder));
-        Assert.Equal(-980, PanelY(window.State()));
+        Assert.True(IsClosed(window.State(), "elegirPanel"));
     }
 
     private WindowSession Start(string? repaint = null, string bus = NoBus) =>
@@ -111,8 +112,6 @@ public sealed class PriceBookWindowTests : IDisposable
             arguments: repaint is null ? ["--culture", "es-ES"] : ["--culture", "es-ES", repaint]);
 
     private static int Made(JsonObject state) => state["widgets"]!.AsObject().Count(w => w.Key.StartsWith("precioLibro[", StringComparison.Ordinal));
-
-    private static double? PanelY(JsonObject state) => state["widgets"]?["elegirPanel"]?["y"]?.GetValue<double>();
 
     private static string? Caption(JsonObject state, string name) => state["widgets"]?[name]?["caption"]?.GetValue<string>();
 

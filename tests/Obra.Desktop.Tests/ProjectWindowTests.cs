@@ -148,11 +148,11 @@ public sealed class ProjectWindowTests
         }
 
         window.Click("ResultPanel");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the results");
+        window.WaitUntilOpen("resultPanel");
         window.Click("AñadirObra");
         window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "✓ Añadido a «Mi obra»", "the added note");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"obra-añadir-{scene}.png"));
         window.Click("CloseResultPanel");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -980, "the closed results panel");
+        window.WaitUntilClosed("resultPanel");
     }
 }

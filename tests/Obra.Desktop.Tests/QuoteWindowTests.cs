@@ -18,11 +18,11 @@ public sealed class QuoteWindowTests
         window.Click("anchoField");
         window.Type("5");
         window.Click("ResultPanel");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the results");
+        window.WaitUntilOpen("resultPanel");
         window.Click("AñadirObra");
         window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "✓ Añadido a «Mi obra»", "the added note");
         window.Click("CloseResultPanel");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -980, "the closed results panel");
+        window.WaitUntilClosed("resultPanel");
 
         window.Click("ReturnHome");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Xunit;
+using static Obra.Desktop.Tests.Session.Panels;
 
 namespace Obra.Desktop.Tests;
 
@@ -14,8 +15,6 @@ public sealed class RefusalWindowTests
     private static bool AlertShown(JsonObject s) => s["alert"]?["shown"]?.GetValue<bool>() == true;
 
     private static string? AlertMessage(JsonObject s) => s["alert"]?["message"]?.GetValue<string>();
-
-    private static double? PanelY(JsonObject s) => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>();
 
     // Openings larger than the wall: the alert names them, Enter closes it and the openings' field has the focus;
     // a wall 300 m high is calculated with a note above its results.
@@ -34,23 +33,23 @@ public sealed class RefusalWindowTests
             window.Click("ResultPanel");
             window.WaitForState(s => AlertShown(s) && AlertMessage(s) == Cause && Focus(s) == "CerrarMensaje", "the refusal with the focus on Aceptar");
             window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"refusal-{width}x{height}.png"));
-            Assert.Equal(-980, PanelY(window.State()));
+            Assert.True(IsClosed(window.State(), "resultPanel"));
 
             window.Tap("Return");
             window.WaitForState(s => !AlertShown(s) && Focus(s) == "huecosField", "the focus in the openings' field");
-            Assert.Equal(-980, PanelY(window.State()));
+            Assert.True(IsClosed(window.State(), "resultPanel"));
 
             window.Click("Borrar");
             window.WaitForText("anchoField", "");
             window.TypeFields("anchoField", "4", "300");
             window.Click("ResultPanel");
             window.WaitForText("notaResultados", Note);
-            window.WaitForState(s => PanelY(s) == -38 && s["widgets"]?["notaResultados"]?["shown"]?.GetValue<bool>() == true, "the results under their note");
+            window.WaitForState(s => IsOpen(s, "resultPanel") && s["widgets"]?["notaResultados"]?["shown"]?.GetValue<bool>() == true, "the results under their note");
             window.WaitForText("areaDePañete", "1200 m²");
             window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"note-{width}x{height}.png"));
 
             window.Click("CloseResultPanel");
-            window.WaitForState(s => PanelY(s) == -980, "the results closed");
+            window.WaitUntilClosed("resultPanel");
             window.Click("Borrar");
             window.WaitForText("altoField", "");
         }

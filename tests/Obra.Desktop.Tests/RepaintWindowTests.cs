@@ -10,8 +10,6 @@ namespace Obra.Desktop.Tests;
 /// </summary>
 public sealed class RepaintWindowTests
 {
-    private static double? PanelY(JsonObject s, string panel) => s["widgets"]?[panel]?["y"]?.GetValue<double>();
-
     private static bool AlertShown(JsonObject s) => s["alert"]?["shown"]?.GetValue<bool>() == true;
 
     private static string? Caption(JsonObject s, string label) => s["widgets"]?[label]?["text"]?.GetValue<string>();
@@ -43,14 +41,14 @@ public sealed class RepaintWindowTests
         window.WaitForState(s => s["widgets"]?["drop_tipoPintura"]?["value"]?.GetValue<int>() == 1, "the second kind of paint");
 
         window.Click("ResultPanel");
-        window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the results open");
+        window.WaitUntilOpen("resultPanel");
         window.Hover("Copiar");
         window.Hold("Escape", 80);
-        window.WaitForState(s => PanelY(s, "resultPanel") == -980, "the results closed");
+        window.WaitUntilClosed("resultPanel");
 
         // The video plays on a card, then the countdown ticks in the panel.
         window.Click("AdsPanel");
-        window.WaitForState(s => PanelY(s, "adsPanel") == -38, "the ads panel open");
+        window.WaitUntilOpen("adsPanel");
         window.Click("buttonAds");
         var ticking = window.WaitForState(s => Caption(s, "timerText") is { } t && t.Contains(':', StringComparison.Ordinal), "the countdown");
         var first = Caption(ticking, "timerText");
@@ -99,11 +97,11 @@ public sealed class RepaintWindowTests
         window.Click("Pintura");
         window.TypeFields("anchoField", "5", "6");
         window.Click("ResultPanel");
-        window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the results open");
+        window.WaitUntilOpen("resultPanel");
         window.Click("AñadirObra");
         window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "✓ Añadido a «Mi obra»", "the added note");
         window.Click("CloseResultPanel");
-        window.WaitForState(s => PanelY(s, "resultPanel") == -980, "the results closed");
+        window.WaitUntilClosed("resultPanel");
         window.Click("ReturnHome");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu again");
         window.Click("Obra");
@@ -135,7 +133,7 @@ public sealed class RepaintWindowTests
         window.TypeFields("anchoField", "5", "6");
         window.Tap("Return");
         window.WaitForState(s => s["focus"]?["name"]?.GetValue<string>() == "CloseResultPanel", "the focus in the results");
-        window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the results open");
+        window.WaitUntilOpen("resultPanel");
         var next = window.Bounds("rendimientoText").Y;
 
         window.Tap("Tab");
@@ -185,11 +183,11 @@ public sealed class RepaintWindowTests
         shots.Add(("a dropdown", window.SettledPixels()));
 
         window.Click("ResultPanel");
-        window.WaitForState(s => PanelY(s, "resultPanel") == -38, "the results open");
+        window.WaitUntilOpen("resultPanel");
         shots.Add(("the results", window.SettledPixels()));
 
         window.Hold("Escape", 80);
-        window.WaitForState(s => PanelY(s, "resultPanel") == -980, "the results closed");
+        window.WaitUntilClosed("resultPanel");
         window.Resize(360, 640);
         window.Click("anchoField");
         window.Type("8");

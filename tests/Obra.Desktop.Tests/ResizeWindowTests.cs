@@ -29,7 +29,7 @@ public sealed class ResizeWindowTests
         window.Click("altoField");
         window.Type("2");
         window.Click("ResultPanel");
-        var open = window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results panel");
+        var open = window.WaitUntilOpen("resultPanel");
         var boxes = Boxes(open).ToDictionary(b => b.Name);
         Assert.True(boxes["resultPanel"].X >= boxes["anchoField"].X + boxes["anchoField"].Width, "the results cover the form");
         window.WaitForText("areaText", "246 m²");

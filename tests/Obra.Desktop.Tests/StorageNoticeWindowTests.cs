@@ -23,7 +23,7 @@ public sealed class StorageNoticeWindowTests
 
             // The bar is no modal: the screen under it still takes clicks.
             window.Click("CloseResultPanel");
-            window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == Obra.Platform.Layout.PageBuilder.ClosedY, "the results put away under the notice");
+            window.WaitUntilClosed("resultPanel");
             window.Click("CerrarAviso");
             window.WaitForState(s => s["widgets"]?["avisoText"] is null, "the notice closed");
 
@@ -54,6 +54,6 @@ public sealed class StorageNoticeWindowTests
         }
 
         window.Click("ResultPanel");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the results");
+        window.WaitUntilOpen("resultPanel");
     }
 }

@@ -19,7 +19,7 @@ public sealed class WallsWindowTests
         // The pending height edit is finished by the button itself.
         window.Click("ResultPanel");
         window.WaitForState(s => s["widgets"]?["cantidadLadrillos"]?["text"]?.GetValue<string>() is { Length: > 0 }, "the results");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -38, "the open results panel");
+        window.WaitUntilOpen("resultPanel");
         window.Screenshot(Path.Combine(AppContext.BaseDirectory, "ladrillo-results.png"));
 
         Assert.Equal("491", window.Text("cantidadLadrillos"));

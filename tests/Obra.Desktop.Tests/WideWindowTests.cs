@@ -1,4 +1,5 @@
 using Xunit;
+using static Obra.Desktop.Tests.Session.Panels;
 
 namespace Obra.Desktop.Tests;
 
@@ -22,7 +23,7 @@ public sealed class WideWindowTests
 
         // The explanation comes up beside the form, as tall as its text, and leaves the form in reach.
         window.Click("InfoPanel");
-        var info = window.WaitForState(s => s["widgets"]?["infoPanel"]?["y"]?.GetValue<double>() == -38, "the open explanation");
+        var info = window.WaitUntilOpen("infoPanel");
         var panel = window.Bounds("infoPanel");
         var moved = window.Bounds("Borrar");
         Assert.True(moved.X < form.X, "the form did not make room");
@@ -41,9 +42,9 @@ public sealed class WideWindowTests
 
         // Both closed, the form is back where every screen's column is.
         window.Click("CloseInfoPanel");
-        window.WaitForState(s => s["widgets"]?["infoPanel"]?["y"]?.GetValue<double>() == -980, "the explanation closed");
+        window.WaitUntilClosed("infoPanel");
         window.Click("CloseResultPanel");
-        window.WaitForState(s => s["widgets"]?["resultPanel"]?["y"]?.GetValue<double>() == -980 && s["widgets"]?["infoPanel"]?["y"]?.GetValue<double>() == -980, "both panels closed");
+        window.WaitForState(s => IsClosed(s, "resultPanel") && IsClosed(s, "infoPanel"), "both panels closed");
         window.WaitForState(s => s["bounds"]?["Borrar"]?[0]?.GetValue<int>() == menu, "the form back in the middle");
 
         window.Click("Historial");

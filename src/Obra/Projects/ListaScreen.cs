@@ -280,7 +280,7 @@ public sealed class ListaScreen : SceneObject
         if (_project is { } project)
         {
             // Taken now, on the window's thread: the report is made on another while the user may type on.
-            var now = Host.History.Clock();
+            var now = Host.History.Now();
             var priced = _list;
             Write(ReportFiles.BaseName(project.Name, now), kind, priced, () => ProjectReport.For(project, ListaScene.Subject, now, priced));
         }
@@ -290,7 +290,7 @@ public sealed class ListaScreen : SceneObject
     private void ExportOne(int index)
     {
         var project = _project!;
-        var now = Host.History.Clock();
+        var now = Host.History.Now();
         var prices = _list.Materials.ToDictionary(l => (l.Material, l.Unit), l => new LinePrice(l.Pack, l.Price, l.Mark));
         var entry = _list.Calculations[index].Entry;
         var alone = MaterialList.Of([entry], (material, unit) => prices[(material, unit)], _list.Money, _list.Labour);

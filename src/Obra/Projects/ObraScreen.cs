@@ -57,7 +57,7 @@ public sealed class ObraScreen : SceneObject
         }
 
         var typed = Widgets.Get<TextField>("nombreObra").Text;
-        var created = Host.History.CreateProject(name, Host.History.Clock());
+        var created = Host.History.CreateProject(name, Host.History.Now());
         WhenRead(created, ScreenReading.Form(Scene.Page)!, project =>
         {
             if (project is null)

@@ -348,7 +348,7 @@ public sealed class PreciosScreen : SceneObject
     {
         var rows = _rows.ToList();
         var culture = Host.Services.DeviceCulture;
-        var now = Host.History.Clock();
+        var now = Host.History.Now();
         var written = Host.ClassWide<ReportWriter>().Write(Host.ReportFolder, ReportFiles.BaseName(PreciosScene.Name, now), "csv",
             () => new ReportContent(PriceBookCsv.Write(rows, culture)), Host.Services.Log, waits: Host.History.WaitsForAnswers);
         _notice.Follow(written, StartSequence);

@@ -63,7 +63,7 @@ public sealed class ProjectAdder : SceneObject
 
         // Done after the pending write of this calculation, so its id is known; one transaction on the disk.
         var recorder = _recorder;
-        var added = Host.History.AddToCurrentProject(() => recorder.LastEntryId, FirstProject, Host.History.Clock());
+        var added = Host.History.AddToCurrentProject(() => recorder.LastEntryId, FirstProject, Host.History.Now());
         if (added.IsDone)
         {
             Added(added.Result);

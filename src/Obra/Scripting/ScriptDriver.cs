@@ -300,7 +300,7 @@ public sealed class ScriptDriver : IDisposable
             throw Error($"clock needs 'YYYY-MM-DD HH:MM', not '{InputEcho.Cut(text)}'");
         }
 
-        Host.History.Clock = () => time;
+        Host.History.Time = new StoppedClock(time);
     }
 
     private double Seconds(string text) => TickProblem(text, out var seconds) is { } problem ? throw Error(problem) : seconds;

@@ -134,7 +134,7 @@ public sealed class HistoryRecorder : SceneObject
         {
             Interlocked.Exchange(ref _lastEntry, 0);
             // Calcular pressed again on the same inputs is the same calculation: it keeps its place and takes the new time.
-            Host.History.Record(ScreenReading.Entry(Scene, Host.History.Clock()), id => Interlocked.Exchange(ref _lastEntry, id), sameTakesNewTime: true);
+            Host.History.Record(ScreenReading.Entry(Scene, Host.History.Now()), id => Interlocked.Exchange(ref _lastEntry, id), sameTakesNewTime: true);
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class CeilingCalculatorTests
         var app = Calculate(ancho, alto, panel);
 
         Assert.Equal(results, Results(app));
-        Assert.Equal(-38f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.Run("tick 0.3").IsOpen("resultPanel"));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class CeilingCalculatorTests
 
         Assert.Equal((true, "AVISO", message), app.Alert());
         Assert.Equal("", app.Text("plafonText"));
-        Assert.Equal(-980f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.Run("tick 0.3").IsClosed("resultPanel"));
     }
 
     [Fact]

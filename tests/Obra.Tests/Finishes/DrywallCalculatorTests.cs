@@ -43,7 +43,7 @@ public sealed class DrywallCalculatorTests
             Results(app));
         Assert.Equal(["10 m²", "4 m", "2.5 m", "0.61 m"], [app.Text("areaText"), app.Text("anchoText"), app.Text("altoText"), app.Text("separacionText")]);
         Assert.Equal([2, 0, 0, 0], [.. new[] { "separacionParal", "sistemaRefuerzo", "drop_cantidadEsquina", "drop_desperdicios" }.Select(n => app.Widget<Dropdown>(n).Value)]);
-        Assert.Equal(-38f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.Run("tick 0.3").IsOpen("resultPanel"));
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class DrywallCalculatorTests
 
         Assert.Equal((true, "AVISO", "Faltan datos por introducir."), app.Alert());
         Assert.Equal("", app.Text("planchasText"));
-        Assert.Equal(-980f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.Run("tick 0.3").IsClosed("resultPanel"));
     }
 
     [Fact]

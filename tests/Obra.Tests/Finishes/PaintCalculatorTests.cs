@@ -21,7 +21,7 @@ public sealed class PaintCalculatorTests
         var app = Paint("type anchoField 5\ntype altoField 6");
 
         Assert.Equal(["30 m²", "10.8 m²/lts", "2", "5.6 lts", "1.5 gals"], Results(app));
-        Assert.Equal(-38f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.Run("tick 0.3").IsOpen("resultPanel"));
     }
 
     [Fact]

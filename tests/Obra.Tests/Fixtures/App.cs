@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Obra.Platform.History;
+using Obra.Platform.Layout;
 using Obra.Platform.Preferences;
 using Obra.Platform.Widgets;
 using Obra.Scripting;
@@ -53,6 +54,15 @@ internal sealed class App
     /// <summary>The lines of a result's "¿Cómo se calcula?".</summary>
     public IReadOnlyList<string> Working(string result) =>
         ResultFolds.Of(Widget<Label>(result)) is { } fold ? ResultFolds.Lines(fold) : throw new InvalidOperationException($"'{result}' has no working");
+
+    /// <summary>Whether a slide panel (the results, the explanation, the ads, a chooser) has slid all the way open.</summary>
+    public bool IsOpen(string panel) => Widget<SlidePanel>(panel).Y == SlidePanels.OpenY;
+
+    /// <summary>Whether a slide panel has slid all the way closed, below the window.</summary>
+    public bool IsClosed(string panel) => Widget<SlidePanel>(panel).Y == PageBuilder.ClosedY;
+
+    /// <summary>Whether a slide panel is on its way, neither open nor closed.</summary>
+    public bool IsSliding(string panel) => Widget<SlidePanel>(panel).Y is > PageBuilder.ClosedY and < SlidePanels.OpenY;
 
     public T Widget<T>(string name)
         where T : Widget => (T)Widget(name);

@@ -129,11 +129,7 @@ public sealed class HistoryFaultTests : IDisposable
             Assert.False(app.Widget("entrada[0]").IsShown);
         }
 
-        for (var frames = 0; !app.Widget("entrada[0]").IsShown && frames < 600; frames++)
-        {
-            Thread.Sleep(10);
-            app.Run("tick 0.02");
-        }
+        Assert.True(SpinWait.SpinUntil(() => app.Run("tick 0.02").Widget("entrada[0]").IsShown, TimeSpan.FromSeconds(10)), "the history never answered");
 
         Assert.EndsWith("· Muestra · 2 × 20 m · 40 m²", app.Text("entrada[0]"));
         Assert.Equal("20 cálculos guardados", app.Text("historialCuenta"));

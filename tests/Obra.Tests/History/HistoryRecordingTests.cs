@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Microsoft.Extensions.Time.Testing;
 using Obra.Platform.History;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -12,7 +13,7 @@ public sealed class HistoryRecordingTests
     public void EachComputingPressRecordsWhatTheScreenShowedAndARefusedPressNothing()
     {
         var app = new App();
-        app.Driver.Host.History.Clock = () => new DateTime(2026, 12, 23, 14, 30, 5);
+        app.Driver.Host.History.Time = new FakeTimeProvider(new DateTimeOffset(2026, 12, 23, 14, 30, 5, TimeSpan.Zero));
 
         // Missing width: the alert refuses the press.
         app.Run("scene Muestra\ntype largoField 2\npress ResultPanel\npress CerrarMensaje");

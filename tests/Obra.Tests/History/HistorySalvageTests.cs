@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Time.Testing;
 using Obra.Platform.History;
 using Obra.Tests.Fixtures;
 
@@ -77,6 +78,24 @@ public sealed class HistorySalvageTests : IDisposable
         var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(_folder, "historial.db.corrupto-*")));
         Assert.Equal($"El historial estaba dañado y no se pudo recuperar: se apartó como {aside} y se empezó uno nuevo.", app.Text("avisoText"));
         Assert.Empty(app.History());
+    }
+
+    // The name of the file set aside carries the hour of the history's clock: a test's own, or a script's.
+    [Theory]
+    [InlineData(false, "historial.db.corrupto-20270104-050607")]
+    [InlineData(true, "historial.db.corrupto-20270104-050600")]
+    public void AFileSetAsideIsNamedForTheHourOfTheHistorysClock(bool byScript, string aside)
+    {
+        File.WriteAllText(DbPath, "esto no es una base de datos, solo texto suelto que ocupa un archivo");
+        var history = CalculationHistory.InFolder(_folder, _log.Add);
+        if (!byScript)
+        {
+            history.Time = new FakeTimeProvider(new DateTimeOffset(2027, 1, 4, 5, 6, 7, TimeSpan.Zero));
+        }
+
+        new App(history: history).Run((byScript ? "clock 2027-01-04 05:06\n" : "") + "scene Historial");
+
+        Assert.Equal(aside, Path.GetFileName(Assert.Single(Directory.GetFiles(_folder, "historial.db.corrupto-*"))));
     }
 
     [FullDiskFact]

@@ -40,7 +40,7 @@ public sealed class KilledWriterTests : IDisposable
                 reports.Add((history.GetProperty("entries")[0].GetProperty("id").GetInt64(), history.GetProperty("count").GetInt32()));
             }
 
-            // More calculations on their way to the file when the kill lands.
+            // More calculations on their way to the file when the kill lands, at a moment of the seed's choosing.
             Press(input, 40);
             Thread.Sleep(random.Next(0, 25));
             writer.Kill();

@@ -34,7 +34,7 @@ public sealed class ChoosePriceFileTests : IDisposable
     {
         var app = Precios().Run("press ElegirArchivo\ntick 0.3");
 
-        Assert.Equal(-38, app.Widget<SlidePanel>(FileChooserPanel.PanelName).Y);
+        Assert.True(app.IsOpen(FileChooserPanel.PanelName));
         Assert.Equal(HomeShort.Of(_documents), app.Text("carpetaElegida"));
         Assert.Equal(["Árido", "proveedores"], Offered(app));
 
@@ -45,7 +45,7 @@ public sealed class ChoosePriceFileTests : IDisposable
 
         app.Run("press elegible[1]\ntick 0.3");
         Assert.Equal("2 precios importados.", app.Text("importeAviso"));
-        Assert.Equal(-980, app.Widget<SlidePanel>(FileChooserPanel.PanelName).Y);
+        Assert.True(app.IsClosed(FileChooserPanel.PanelName));
         Assert.Contains("file chosen PRECIOS.CSV", app.Events());
     }
 
@@ -118,7 +118,7 @@ public sealed class ChoosePriceFileTests : IDisposable
         var asked = desktop.Asked.Single();
         Assert.Equal(("Elegir un archivo CSV", _documents, "CSV", "csv"), (asked.Title, asked.Folder, asked.KindName, string.Join(",", asked.Extensions)));
         Assert.Equal("2 precios importados.", app.Text("importeAviso"));
-        Assert.Equal(-980, app.Widget<SlidePanel>(FileChooserPanel.PanelName).Y);
+        Assert.True(app.IsClosed(FileChooserPanel.PanelName));
         Assert.Equal(["file chooser of the desktop", "file chosen PRECIOS.CSV", "prices imported 2", "scene Precios"], app.Events().Where(e => e.StartsWith("file", StringComparison.Ordinal) || e.StartsWith("prices", StringComparison.Ordinal) || e.StartsWith("scene", StringComparison.Ordinal)).Skip(1));
     }
 
@@ -127,11 +127,11 @@ public sealed class ChoosePriceFileTests : IDisposable
     {
         var closed = Precios(new FakeChooser(FileChoice.Cancelled)).Run("press ElegirArchivo\ntick 0.3");
         Assert.False(closed.Widget("importeAviso").IsShown);
-        Assert.Equal(-980, closed.Widget<SlidePanel>(FileChooserPanel.PanelName).Y);
+        Assert.True(closed.IsClosed(FileChooserPanel.PanelName));
         Assert.Contains("file chooser closed", closed.Events());
 
         var none = Precios(new FakeChooser(FileChoice.Unavailable("no portal"))).Run("press ElegirArchivo\ntick 0.3");
-        Assert.Equal(-38, none.Widget<SlidePanel>(FileChooserPanel.PanelName).Y);
+        Assert.True(none.IsOpen(FileChooserPanel.PanelName));
         Assert.Equal(["Árido", "proveedores"], Offered(none));
         Assert.Contains("files: the desktop's chooser cannot be asked: no portal", none.Log.ToString());
     }

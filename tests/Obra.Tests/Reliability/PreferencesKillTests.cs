@@ -47,6 +47,7 @@ public sealed class PreferencesKillTests : IDisposable
                 }
             }
 
+            // Then a moment of the seed's choosing, so the kills fall all over a run.
             Thread.Sleep(random.Next(0, 30));
             writer.Kill(entireProcessTree: true);
             writer.WaitForExit();

@@ -11,8 +11,6 @@ public sealed class BackKeyTests
 {
     private static bool Quit(App app) => app.Driver.Services.QuitCalled;
 
-    private static float Y(App app, string panel) => app.Widget<SlidePanel>(panel).Y;
-
     private static string Scene(App app) => app.Driver.Host.Scene!.Name;
 
     [Theory]
@@ -25,7 +23,7 @@ public sealed class BackKeyTests
         var prefs = new MemoryPreferences([new("Timer", 5)]);
         var app = new App(prefs).Run($"scene Pintura\ntype anchoField 5\ntype altoField 6\n{open}\ntick 0.3\nkey escape\ntick 0.3");
 
-        Assert.Equal(-980f, Y(app, panel));
+        Assert.True(app.IsClosed(panel));
         Assert.False(Quit(app));
 
         app.Run(panel == "infoPanel" && open.Contains("ResultPanel", StringComparison.Ordinal) ? "key escape\ntick 0.3\nkey escape" : "key escape");
@@ -76,10 +74,10 @@ public sealed class BackKeyTests
 
         app.Run("key escape");
         Assert.False(app.Alert().Shown);
-        Assert.Equal(-38f, Y(app, "resultPanel"));
+        Assert.True(app.IsOpen("resultPanel"));
 
         app.Run("key escape\ntick 0.3");
-        Assert.Equal(-980f, Y(app, "resultPanel"));
+        Assert.True(app.IsClosed("resultPanel"));
         Assert.False(Quit(app));
     }
 
@@ -92,7 +90,7 @@ public sealed class BackKeyTests
         app.Driver.Services.IsBackKeyDown = false;
         app.Run("tick 0.2");
 
-        Assert.Equal(-980f, Y(app, "infoPanel"));
+        Assert.True(app.IsClosed("infoPanel"));
         Assert.Equal("Pintura", Scene(app));
         Assert.False(Quit(app));
     }

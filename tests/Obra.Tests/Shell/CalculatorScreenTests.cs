@@ -22,7 +22,7 @@ public sealed class CalculatorScreenTests
             """);
 
         Assert.Equal("3.75 m²", app.Text("resultadoText"));
-        Assert.Equal(-38f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.IsOpen("resultPanel"));
         Assert.False(app.Alert().Shown);
     }
 
@@ -42,7 +42,7 @@ public sealed class CalculatorScreenTests
 
         Assert.Equal((true, "AVISO", "Faltan datos por introducir."), app.Alert());
         Assert.Equal("", app.Text("resultadoText"));
-        Assert.Equal(-980f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.IsClosed("resultPanel"));
         Assert.False(app.Driver.Host.Preferences.HasKey("countInterticial"));
     }
 
@@ -69,7 +69,7 @@ public sealed class CalculatorScreenTests
         Assert.Equal((width, true, hint), (field.GetProperty("text").GetString(), field.GetProperty("invalid").GetBoolean(), field.GetProperty("hint").GetString()));
         Assert.Equal((true, "AVISO", "Hay datos que no se pueden leer: corrígelos para calcular."), app.Alert());
         Assert.Equal("", app.Text("resultadoText"));
-        Assert.Equal(-980f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.IsClosed("resultPanel"));
         Assert.False(app.Driver.Host.Preferences.HasKey("countInterticial"));
 
         // Closing the alert hands the focus to the field; emptied, it is an empty one again: missing, and no longer marked.
@@ -233,21 +233,20 @@ public sealed class CalculatorScreenTests
             press InfoPanel
             tick 0.3
             """);
-        Assert.Equal(-38f, app.Widget<SlidePanel>("infoPanel").Y);
+        Assert.True(app.IsOpen("infoPanel"));
 
         app.Run("""
             press CloseInfoPanel
             tick 0.1
             """);
-        var midway = app.Widget<SlidePanel>("infoPanel").Y;
-        Assert.InRange(midway, -979f, -39f);
+        Assert.True(app.IsSliding("infoPanel"));
 
         app.Run("""
             press InfoPanel
             press CloseInfoPanel
             tick 0.3
             """);
-        Assert.Equal(-980f, app.Widget<SlidePanel>("infoPanel").Y);
+        Assert.True(app.IsClosed("infoPanel"));
     }
 
     [Fact]

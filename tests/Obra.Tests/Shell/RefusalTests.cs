@@ -1,5 +1,4 @@
 using Obra.Engine.Shell;
-using Obra.Platform.Widgets;
 using Obra.Shell;
 using Obra.Tests.Fixtures;
 
@@ -67,7 +66,7 @@ public sealed class RefusalTests
         var app = new App().Run($"scene {scene}\n{steps}\npress CerrarMensaje\npress ResultPanel\ntick 0.3");
 
         Assert.Equal((true, "AVISO", message), app.Alert());
-        Assert.Equal(-980f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.IsClosed("resultPanel"));
         Assert.False(app.Dump().GetProperty("prefs").TryGetProperty(CalculatorScreen.CountKey, out _), "the refused calculation was counted");
         Assert.Empty(app.History());
 
@@ -92,7 +91,7 @@ public sealed class RefusalTests
             """);
 
         Assert.Equal("21 m²", app.Text("areaDePañete"));
-        Assert.Equal(-38f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.IsOpen("resultPanel"));
         Assert.Equal(1, app.Dump().GetProperty("prefs").GetProperty(CalculatorScreen.CountKey).GetInt32());
         Assert.Single(app.History());
     }

@@ -39,7 +39,7 @@ public sealed class ResultNoteTests
         var app = Calculated(scene, steps);
 
         Assert.False(app.Alert().Shown);
-        Assert.Equal(-38f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.IsOpen("resultPanel"));
         Assert.Equal(note, app.Text(ResultNote.Name));
         Assert.True(app.Widget(ResultNote.Name).IsShown);
     }

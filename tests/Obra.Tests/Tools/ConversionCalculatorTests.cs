@@ -16,7 +16,7 @@ public sealed class ConversionCalculatorTests
 
         Assert.Equal((true, "AVISO", "Faltan datos por introducir."), app.Alert());
         Assert.Equal(1, app.Preferences.GetInt("countInterticial"));
-        Assert.Equal(-980f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.IsClosed("resultPanel"));
         Assert.Equal("0.5 cm", app.Text("text_valores[1]"));
     }
 

@@ -45,7 +45,7 @@ public sealed class GeometryCalculatorTests
         var app = Geometry($"select drop_geometricas {shape}\ntype _A {a}\ntype _B {b}\ntype _C {c}\npress ResultPanel\ntick 0.3");
 
         Assert.Equal(shown, app.Text("superficieText"));
-        Assert.Equal(-38f, app.Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.IsOpen("resultPanel"));
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class LightingCalculatorTests
         var app = Lighting($"type inputLargo 5\ntype inputAncho 4\ntype inputAlto {height}\ntype inputBombillas {lamps}");
 
         Assert.Equal(shown, Results(app));
-        Assert.Equal(-38f, app.Run("tick 0.3").Widget<SlidePanel>("resultPanel").Y);
+        Assert.True(app.Run("tick 0.3").IsOpen("resultPanel"));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class CalculationHistory : IDisposable
     public const string SavingAgain = "El historial se guarda de nuevo.";
     public const string NotThisSession = "El historial no se puede guardar en esta sesión: ";
 
-    private readonly Func<Action<DamagedHistory>, SqliteHistoryStore> _open;
+    private readonly Func<Action<DamagedHistory>, TimeProvider, SqliteHistoryStore> _open;
     private readonly string? _path;
     private readonly int _capacity;
     private readonly Action<string> _log;
@@ -48,7 +48,7 @@ public sealed class CalculationHistory : IDisposable
     private volatile int _unsavedCalculations;
     private HistoryFaultKind _fault;
 
-    private CalculationHistory(Func<Action<DamagedHistory>, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
+    private CalculationHistory(Func<Action<DamagedHistory>, TimeProvider, SqliteHistoryStore> open, string? path, int capacity, Action<string> log)
     {
         _open = open;
         _path = path;
@@ -60,8 +60,14 @@ public sealed class CalculationHistory : IDisposable
     /// <summary>Whether presses are recorded; off, <see cref="Record"/> does nothing.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>The local date and time an entry is stamped with.</summary>
-    public Func<DateTime> Clock { get; set; } = () => DateTime.Now;
+    /// <summary>
+    /// The clock that stamps entries, projects and a damaged file set aside, read in its local time; the
+    /// system's unless a driver stops it at an hour of its own.
+    /// </summary>
+    public TimeProvider Time { get; set; } = TimeProvider.System;
+
+    /// <summary>The local date and time of <see cref="Time"/>, as entries are stamped with it.</summary>
+    public DateTime Now() => Time.GetLocalNow().DateTime;
 
     /// <summary>
     /// Whether every call returns only once its work is done. Scripts play on a manual clock and set it, so
@@ -83,13 +89,13 @@ public sealed class CalculationHistory : IDisposable
 
     /// <summary>A history kept in memory for this run only (scripts and tests).</summary>
     public static CalculationHistory InMemory(Action<string>? log = null, int capacity = SqliteHistoryStore.DefaultCapacity) =>
-        new(_ => SqliteHistoryStore.InMemory(capacity), null, capacity, log ?? (_ => { }));
+        new((_, _) => SqliteHistoryStore.InMemory(capacity), null, capacity, log ?? (_ => { }));
 
     /// <summary>The history in <c>historial.db</c> of <paramref name="folder"/>.</summary>
     public static CalculationHistory InFolder(string folder, Action<string> log, int capacity = SqliteHistoryStore.DefaultCapacity)
     {
         var path = Path.Combine(folder, SqliteHistoryStore.FileName);
-        return new(setAside => HistoryFile.Open(path, capacity, setAside), path, capacity, log);
+        return new((setAside, time) => HistoryFile.Open(path, capacity, setAside, time), path, capacity, log);
     }
 
     /// <summary>The next thing to tell the user about the history's file, or null; taken once.</summary>
@@ -386,7 +392,7 @@ public sealed class CalculationHistory : IDisposable
 
         try
         {
-            return _store = _open(SetAside);
+            return _store = _open(SetAside, Time);
         }
         catch (HistoryTooNewException e)
         {
@@ -485,7 +491,7 @@ public sealed class CalculationHistory : IDisposable
         var ids = _ids.Draft();
         try
         {
-            var store = _store ??= _open(SetAside);
+            var store = _store ??= _open(SetAside, Time);
             store.InTransaction(() =>
             {
                 foreach (var change in _unsaved)

@@ -18,7 +18,8 @@ public static class HistoryFile
     /// <param name="path">The file.</param>
     /// <param name="capacity">How many entries it keeps.</param>
     /// <param name="setAside">Told of a damaged file once it is set aside and its rows copied.</param>
-    public static SqliteHistoryStore Open(string path, int capacity, Action<DamagedHistory> setAside)
+    /// <param name="time">The clock whose local time stamps the name of a file set aside.</param>
+    public static SqliteHistoryStore Open(string path, int capacity, Action<DamagedHistory> setAside, TimeProvider time)
     {
         if (FileKinds.Of(path) is FileKind.Folder or FileKind.Other)
         {
@@ -37,7 +38,7 @@ public static class HistoryFile
             string aside;
             try
             {
-                aside = SetAside(path);
+                aside = SetAside(path, time);
             }
             catch (Exception move) when (move is IOException or UnauthorizedAccessException)
             {
@@ -75,9 +76,9 @@ public static class HistoryFile
     }
 
     /// <summary>Moves the file and its log files to a name not taken yet; returns the new name.</summary>
-    public static string SetAside(string path)
+    public static string SetAside(string path, TimeProvider time)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var stamp = time.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         return BadFiles.SetAside(path, n => n == 0 ? $"{path}.corrupto-{stamp}" : $"{path}.corrupto-{stamp}-{n + 1}", "-wal", "-shm");
     }
 }

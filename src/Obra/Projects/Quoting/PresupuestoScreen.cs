@@ -37,7 +37,7 @@ public sealed class PresupuestoScreen : SceneObject
 
             var culture = Host.Services.DeviceCulture;
             var list = state.List(culture);
-            _quote = Quote.Of(project, Host.History.Clock(), QuoteDefaults.Of(project, culture), list);
+            _quote = Quote.Of(project, Host.History.Now(), QuoteDefaults.Of(project, culture), list);
             LayOut(_quote, list.IsPriced);
         });
     }
