@@ -45,12 +45,6 @@ internal sealed partial class PageView : IDisposable
     // A page of tables takes a wide window's width.
     private readonly bool _holdsTables;
 
-    /// <summary>The panel every calculator opens with its results; on a wide window it stands beside the form.</summary>
-    public const string ResultPanelName = "resultPanel";
-
-    /// <summary>The panel that explains how a screen computes; on a wide window it stands beside the form too.</summary>
-    public const string InfoPanelName = "infoPanel";
-
     private const int HeaderHeight = 64;
 
     // Where the panel beside the form stops short of the header.
@@ -199,7 +193,7 @@ internal sealed partial class PageView : IDisposable
     }
 
     // The results and the explanation stand beside the form, not over it, when the window has room for two columns.
-    private static bool CanStandBeside(SlidePanel panel) => panel.Name is ResultPanelName or InfoPanelName;
+    private static bool CanStandBeside(SlidePanel panel) => panel is ResultPanel or InfoPanel;
 
     private bool IsBeside(SlidePanel panel) => _layout.PairLeft is not null && CanStandBeside(panel);
 
@@ -245,7 +239,7 @@ internal sealed partial class PageView : IDisposable
     {
         var room = _layout.Height - BesideTop - WindowLayout.Gap;
         var below = 0;
-        if (panel.Name == ResultPanelName && _panels.FirstOrDefault(p => p.Model.Name == InfoPanelName).Model is { IsShown: true } info)
+        if (panel is ResultPanel && _panels.Select(p => p.Model).OfType<InfoPanel>().FirstOrDefault() is { IsShown: true } info)
         {
             below = (int)MathF.Round(OpenFraction(info) * (BesideHeight(info) + (Theme.Unit * 2)));
         }
@@ -556,7 +550,7 @@ internal sealed partial class PageView : IDisposable
     // Beside the form the explanation is as tall as its text; the results keep their full height.
     private int BesideHeight(SlidePanel panel)
     {
-        if (panel.Name != InfoPanelName || !_panelBodies.TryGetValue(panel, out var body))
+        if (panel is not InfoPanel || !_panelBodies.TryGetValue(panel, out var body))
         {
             return (int)panel.Height;
         }
