@@ -70,7 +70,7 @@ internal sealed partial class PageView
     private void Follow(ShownList shown)
     {
         var (list, view) = (shown.Model, shown.View);
-        if (!view.IsLaidOut || !IsShownView(view) || view.Desktop is not { } desktop)
+        if (!view.IsLaidOut || !ViewBounds.IsShown(view) || view.Desktop is not { } desktop)
         {
             return;
         }
@@ -124,19 +124,6 @@ internal sealed partial class PageView
         {
             _windowing = false;
         }
-    }
-
-    private static bool IsShownView(M.Widget view)
-    {
-        for (var w = view; w is not null; w = w.Parent)
-        {
-            if (!w.Visible)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     // The row whose cell holds the keyboard: it stays while the edit goes on, in sight or not.
