@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using Myra.Graphics2D.Brushes;
 using Obra.Desktop.Rendering;
 using Obra.Desktop.Sketching;
 using Obra.Platform.Sketches;
@@ -14,22 +13,28 @@ namespace Obra.Desktop.Views;
 /// The controls of a page: buttons, text fields, dropdowns and switches. Each user action first finishes the
 /// pending edits, then reaches the model; model changes come back through the page's sync without echoing.
 /// </summary>
-internal sealed partial class PageView
+/// <param name="resync">Writes a model's state into its view again (a dropdown that refused the option taken).</param>
+/// <param name="pressDefault">Presses the page's main action (Enter in the form's last field).</param>
+internal sealed class ControlViews(PageKit kit, ViewMap map, Group page, Action<Widget, M.Widget> resync, Func<bool> pressDefault) : IDisposable
 {
+    private readonly List<M.TextBox> _boxes = [];
+    private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Dropdown Model, M.ComboView View)> _combos = [];
+
     // The dropdown's open mark belongs to the look of the control, not to any screen.
     private static readonly Sketch Chevron = Sketch.Build("chevron", 24, 24, s => s
         .Polyline(Ink.Ink, 2.4f, 6.5f, 9.5f, 12, 15, 17.5f, 9.5f));
 
-    private M.Widget BuildButton(Button button)
+    public M.Widget Button(Button button)
     {
         var (fill, border, ink, font) = button.Style switch
         {
-            ButtonStyle.Primary => (Theme.Accent, (Color?)null, Theme.Ink, _theme.Bold(17)),
-            ButtonStyle.Secondary => (Theme.Surface, Theme.Ink, Theme.Ink, _theme.Bold(17)),
-            ButtonStyle.Tile => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Bold(15)),
-            ButtonStyle.Icon => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
-            ButtonStyle.Link => (Color.Transparent, null, Theme.Ink, _theme.Regular(15)),
-            _ => (Theme.Surface, Theme.Line, Theme.Ink, _theme.Regular(16)),
+            ButtonStyle.Primary => (Theme.Accent, (Color?)null, Theme.Ink, kit.Theme.Bold(17)),
+            ButtonStyle.Secondary => (Theme.Surface, Theme.Ink, Theme.Ink, kit.Theme.Bold(17)),
+            ButtonStyle.Tile => (Theme.Surface, Theme.Line, Theme.Ink, kit.Theme.Bold(15)),
+            ButtonStyle.Icon => (Color.Transparent, null, Theme.Ink, kit.Theme.Regular(15)),
+            ButtonStyle.Link => (Color.Transparent, null, Theme.Ink, kit.Theme.Regular(15)),
+            _ => (Theme.Surface, Theme.Line, Theme.Ink, kit.Theme.Regular(16)),
         };
         // A caption that may be the user's own text (a project's name) is cut with "…" where the button ends; a
         // tile's title wraps inside it, and a bar's captions keep the room they were given.
@@ -42,10 +47,10 @@ internal sealed partial class PageView
         caption.TextAlign = FontStashSharp.RichText.TextHorizontalAlignment.Center;
         if (cut)
         {
-            _withTooltips.Add(caption);
+            kit.HasTooltip(caption);
         }
 
-        Bind(button.CaptionLabel, caption);
+        map.Bind(button.CaptionLabel, caption);
         var view = new RingButton
         {
             HorizontalAlignment = M.HorizontalAlignment.Stretch,
@@ -58,19 +63,19 @@ internal sealed partial class PageView
                 view.HorizontalAlignment = M.HorizontalAlignment.Center;
                 view.VerticalAlignment = M.VerticalAlignment.Center;
                 view.Background = null;
-                view.OverBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24);
-                view.PressedBackground = _theme.Rounded(new Color(0, 0, 0, 56), 24);
-                view.FocusedBackground = _theme.Rounded(new Color(0, 0, 0, 28), 24, Theme.Focus, 2);
-                view.Content = Pictogram(button.Icon ?? Sketch.Empty, 28, 28, ink);
+                view.OverBackground = kit.Theme.Rounded(new Color(0, 0, 0, 28), 24);
+                view.PressedBackground = kit.Theme.Rounded(new Color(0, 0, 0, 56), 24);
+                view.FocusedBackground = kit.Theme.Rounded(new Color(0, 0, 0, 28), 24, Theme.Focus, 2);
+                view.Content = kit.Pictogram(button.Icon ?? Sketch.Empty, 28, 28, ink);
                 view.Tooltip = button.CaptionLabel.Text;
-                _withTooltips.Add(view);
+                kit.HasTooltip(view);
                 break;
             case ButtonStyle.Tile:
                 view.Height = 124;
-                view.Background = _theme.Rounded(fill, 14, border);
-                view.OverBackground = _theme.Rounded(Color.Lerp(fill, Theme.AccentTint, 0.5f), 14, Theme.Accent);
-                view.PressedBackground = _theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
-                view.FocusedBackground = _theme.Rounded(fill, 14, Theme.Focus, 2);
+                view.Background = kit.Theme.Rounded(fill, 14, border);
+                view.OverBackground = kit.Theme.Rounded(Color.Lerp(fill, Theme.AccentTint, 0.5f), 14, Theme.Accent);
+                view.PressedBackground = kit.Theme.Rounded(Theme.AccentTint, 14, Theme.AccentDeep, 2);
+                view.FocusedBackground = kit.Theme.Rounded(fill, 14, Theme.Focus, 2);
                 var tile = new CullVerticalStack
                 {
                     Spacing = 12,
@@ -78,7 +83,7 @@ internal sealed partial class PageView
                     HorizontalAlignment = M.HorizontalAlignment.Stretch,
                     Margin = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0),
                 };
-                tile.Widgets.Add(Pictogram(button.Icon ?? Sketch.Empty, 56, 56));
+                tile.Widgets.Add(kit.Pictogram(button.Icon ?? Sketch.Empty, 56, 56));
                 // Stretched so a long title wraps inside the tile.
                 caption.Wrap = true;
                 caption.HorizontalAlignment = M.HorizontalAlignment.Stretch;
@@ -91,27 +96,27 @@ internal sealed partial class PageView
                 view.HorizontalAlignment = M.HorizontalAlignment.Left;
                 view.Padding = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0);
                 view.Background = null;
-                view.OverBackground = _theme.Rounded(Theme.AccentTint, 8);
-                view.PressedBackground = _theme.Rounded(Theme.AccentTint, 8, Theme.Accent);
-                view.FocusedBackground = _theme.Rounded(Color.Transparent, 8, Theme.Focus, 2);
+                view.OverBackground = kit.Theme.Rounded(Theme.AccentTint, 8);
+                view.PressedBackground = kit.Theme.Rounded(Theme.AccentTint, 8, Theme.Accent);
+                view.FocusedBackground = kit.Theme.Rounded(Color.Transparent, 8, Theme.Focus, 2);
                 var link = new M.HorizontalStackPanel { Spacing = Theme.Unit, VerticalAlignment = M.VerticalAlignment.Center };
-                link.Widgets.Add(Pictogram(button.Icon ?? Sketch.Empty, 18, 18, ink));
+                link.Widgets.Add(kit.Pictogram(button.Icon ?? Sketch.Empty, 18, 18, ink));
                 link.Widgets.Add(caption);
                 CaptionRoomLayout.Apply(link, caption);
                 view.Content = link;
                 break;
             default:
                 view.Height = 52;
-                view.Background = _theme.Rounded(fill, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                view.Background = kit.Theme.Rounded(fill, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
                 var over = button.Style == ButtonStyle.Primary ? Color.Lerp(fill, Color.White, 0.18f) : Color.Lerp(fill, Theme.AccentTint, 0.6f);
-                view.OverBackground = _theme.Rounded(over, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                view.OverBackground = kit.Theme.Rounded(over, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
                 var pressed = button.Style == ButtonStyle.Primary ? Theme.AccentDeep : Theme.AccentTint;
-                view.PressedBackground = _theme.Rounded(pressed, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
-                view.FocusedBackground = _theme.Rounded(fill, 10, Theme.Focus, 2);
+                view.PressedBackground = kit.Theme.Rounded(pressed, 10, border, button.Style == ButtonStyle.Secondary ? 2 : 1);
+                view.FocusedBackground = kit.Theme.Rounded(fill, 10, Theme.Focus, 2);
                 if (button.Icon is { Shapes.Length: > 0 } icon)
                 {
                     var line = new CullHorizontalStack { Spacing = Theme.Unit, HorizontalAlignment = M.HorizontalAlignment.Center };
-                    var pictogram = Pictogram(icon, 18, 18, ink);
+                    var pictogram = kit.Pictogram(icon, 18, 18, ink);
                     _icons[button] = pictogram;
                     line.Widgets.Add(pictogram);
                     line.Widgets.Add(caption);
@@ -132,7 +137,7 @@ internal sealed partial class PageView
         ScrollReveal.Follow(view);
         void Press()
         {
-            _edits.CommitAll();
+            kit.Edits.CommitAll();
             button.Press();
         }
 
@@ -144,14 +149,14 @@ internal sealed partial class PageView
                 Press();
             }
         };
-        return Bind(button, view);
+        return map.Bind(button, view);
     }
 
-    private M.TextBox BuildTextField(TextField field)
+    public M.TextBox TextField(TextField field)
     {
         var box = new FieldBox
         {
-            Font = _theme.Regular(18),
+            Font = kit.Theme.Regular(18),
             TextColor = Theme.Ink,
             DisabledTextColor = Theme.LockedInk,
             HintText = field.Caption,
@@ -159,14 +164,14 @@ internal sealed partial class PageView
             // Top padding centres the line; Myra places the cursor from the top of the text area.
             Padding = new Myra.Graphics2D.Thickness(12, 11, 12, 0),
             HorizontalAlignment = M.HorizontalAlignment.Stretch,
-            DisabledBackground = _theme.Rounded(Theme.Locked, 8, Theme.Line),
+            DisabledBackground = kit.Theme.Rounded(Theme.Locked, 8, Theme.Line),
 
             // A steady cursor: a blinking one would keep an idle window drawing twice a second.
             BlinkIntervalInMs = int.MaxValue,
         };
         box.ValueChanging += (_, e) =>
         {
-            if (!_syncing && field.Numeric && (e.NewValue ?? "").Any(c => !IsNumberChar(c)))
+            if (!map.Syncing && field.Numeric && (e.NewValue ?? "").Any(c => !IsNumberChar(c)))
             {
                 e.Cancel = true;
             }
@@ -176,26 +181,26 @@ internal sealed partial class PageView
             Outline(box, field);
 
             // A search takes each keystroke as an entry of its own.
-            if (field.Live && !_syncing)
+            if (field.Live && !map.Syncing)
             {
-                _edits.Commit(box);
+                kit.Edits.Commit(box);
             }
         };
         box.KeyDown += (_, e) =>
         {
             if (e.Data is Keys.Enter)
             {
-                _edits.Commit(box);
+                kit.Edits.Commit(box);
 
                 // In a table Enter goes down its column, as in a spreadsheet; elsewhere the form's last field calculates.
-                if (FieldBelow(field) is { } below && ViewOf(below) is { } next)
+                if (TableViews.FieldBelow(field) is { } below && map.ViewOf(below) is { } next)
                 {
                     ScrollReveal.Reveal(next);
                     box.Desktop?.FocusedKeyboardWidget = next;
                 }
-                else if (!InTable(field) && IsLastField(field))
+                else if (!TableViews.InTable(field) && IsLastField(field))
                 {
-                    PressDefault();
+                    pressDefault();
                 }
             }
         };
@@ -203,39 +208,39 @@ internal sealed partial class PageView
         {
             if (!box.IsKeyboardFocused)
             {
-                _edits.Commit(box);
+                kit.Edits.Commit(box);
             }
         };
         ScrollReveal.Follow(box);
-        _edits.Add(box, field);
+        kit.Edits.Add(box, field);
         _boxes.Add(box);
         Outline(box, field);
-        return Bind(field, box);
+        return map.Bind(field, box);
     }
 
     private static bool IsNumberChar(char c) => c is (>= '0' and <= '9') or '.' or ',' or '-' or '+' or 'e' or 'E' or ' ';
 
     // A field whose text does not read as a number is outlined in red; nothing else happens.
-    private void Outline(M.TextBox box, TextField field)
+    public void Outline(M.TextBox box, TextField field)
     {
         var text = box.Text ?? "";
         // The screen's verdict holds for the text it was given; a text being typed is judged as it will be read.
-        var invalid = (field.Refused && text == field.Text) || (field.Numeric && text.Length > 0 && !_edits.Reading.Reads(text));
+        var invalid = (field.Refused && text == field.Text) || (field.Numeric && text.Length > 0 && !kit.Edits.Reading.Reads(text));
         var border = invalid ? Theme.Danger : new Color(0xC9, 0xCE, 0xD2);
-        box.Background = _theme.Rounded(Theme.Surface, 8, border, invalid ? 2 : 1);
-        box.FocusedBackground = _theme.Rounded(Theme.Surface, 8, invalid ? Theme.Danger : Theme.Focus, 2);
+        box.Background = kit.Theme.Rounded(Theme.Surface, 8, border, invalid ? 2 : 1);
+        box.FocusedBackground = kit.Theme.Rounded(Theme.Surface, 8, invalid ? Theme.Danger : Theme.Focus, 2);
     }
 
-    private M.Widget BuildDropdown(Dropdown dropdown)
+    public M.Widget Dropdown(Dropdown dropdown)
     {
         var combo = new M.ComboView
         {
             Height = Theme.ControlHeight,
             HorizontalAlignment = M.HorizontalAlignment.Stretch,
-            Background = _theme.Rounded(Theme.Surface, 8, new Color(0xC9, 0xCE, 0xD2)),
-            OverBackground = _theme.Rounded(Theme.Surface, 8, Theme.Muted),
-            FocusedBackground = _theme.Rounded(Theme.Surface, 8, Theme.Focus, 2),
-            DisabledBackground = _theme.Rounded(Theme.Locked, 8, Theme.Line),
+            Background = kit.Theme.Rounded(Theme.Surface, 8, new Color(0xC9, 0xCE, 0xD2)),
+            OverBackground = kit.Theme.Rounded(Theme.Surface, 8, Theme.Muted),
+            FocusedBackground = kit.Theme.Rounded(Theme.Surface, 8, Theme.Focus, 2),
+            DisabledBackground = kit.Theme.Rounded(Theme.Locked, 8, Theme.Line),
             Padding = new Myra.Graphics2D.Thickness(12, 10, 36, 0),
         };
         foreach (var option in dropdown.Options)
@@ -244,7 +249,7 @@ internal sealed partial class PageView
         }
 
         ScrollReveal.Follow(combo);
-        combo.ListView.Background = _theme.Rounded(Theme.Surface, 8, Theme.Line);
+        combo.ListView.Background = kit.Theme.Rounded(Theme.Surface, 8, Theme.Line);
         combo.SelectedIndexChanged += (_, _) => ChosenOption.Show(combo, combo.SelectedIndex is { } chosen ? OptionLabel(dropdown.Options[chosen]) : null);
         combo.SelectedIndex = dropdown.Value;
 
@@ -252,16 +257,16 @@ internal sealed partial class PageView
         // click), or the one before is put back (Escape). On a closed dropdown an arrow takes the next option at once.
         combo.SelectedIndexChanged += (_, _) =>
         {
-            if (!_syncing && !combo.IsExpanded)
+            if (!map.Syncing && !combo.IsExpanded)
             {
                 Take(dropdown, combo);
             }
         };
         _combos.Add((dropdown, combo));
         var holder = new CullPanel { HorizontalAlignment = M.HorizontalAlignment.Stretch, Height = Theme.ControlHeight };
-        holder.Widgets.Add(Bind(dropdown, combo));
+        holder.Widgets.Add(map.Bind(dropdown, combo));
         // Myra counts the margin inside the width: 12 of margin leave the chevron its 22 pixels.
-        var chevron = Pictogram(Chevron, 22 + 12, 22, Theme.Ink);
+        var chevron = kit.Pictogram(Chevron, 22 + 12, 22, Theme.Ink);
         chevron.HorizontalAlignment = M.HorizontalAlignment.Right;
         chevron.Margin = new Myra.Graphics2D.Thickness(0, 0, 12, 0);
         holder.Widgets.Add(chevron);
@@ -275,11 +280,11 @@ internal sealed partial class PageView
             return;
         }
 
-        _edits.CommitAll();
+        kit.Edits.CommitAll();
         dropdown.SetValue(index);
         if (dropdown.Value != index)
         {
-            Sync(dropdown, combo);
+            resync(dropdown, combo);
         }
     }
 
@@ -306,7 +311,7 @@ internal sealed partial class PageView
         {
             if (ReferenceEquals(combo.ListView, list))
             {
-                Sync(dropdown, combo);
+                resync(dropdown, combo);
             }
         }
     }
@@ -329,20 +334,64 @@ internal sealed partial class PageView
     private M.Label OptionLabel(string option) => new()
     {
         Text = RightToLeft.Shape(option),
-        Font = _theme.Regular(17),
+        Font = kit.Theme.Regular(17),
         TextColor = Theme.Ink,
         Padding = new Myra.Graphics2D.Thickness(4, 2, 4, 2),
         VerticalAlignment = M.VerticalAlignment.Center,
     };
 
-    private M.Widget BuildToggle(Toggle toggle)
+    public M.Widget Toggle(Toggle toggle)
     {
-        var view = Bind(toggle, new SwitchView(_theme) { IsOn = toggle.IsOn });
+        var view = map.Bind(toggle, new SwitchView(kit.Theme) { IsOn = toggle.IsOn });
         view.Flipped += () =>
         {
-            _edits.CommitAll();
+            kit.Edits.CommitAll();
             toggle.SetIsOn(!toggle.IsOn);
         };
         return view;
+    }
+
+    /// <summary>The width a captioned button needs: its caption in the font it is drawn in, its icon and its padding.</summary>
+    public float CaptionRoom(Button button)
+    {
+        var font = button.Style is ButtonStyle.Primary or ButtonStyle.Secondary ? kit.Theme.Bold(17) : kit.Theme.Type(LabelRole.Body).Font;
+        return MathF.Ceiling(font.MeasureString(button.CaptionLabel.Text).X + (Theme.Unit * 6));
+    }
+
+    /// <summary>A button's icon shows while the button has one to show.</summary>
+    public void SyncIcon(Button button)
+    {
+        if (_icons.TryGetValue(button, out var icon))
+        {
+            icon.Visible = button.Icon is { Shapes.Length: > 0 };
+            icon.Sketch = button.Icon ?? Sketch.Empty;
+        }
+    }
+
+    /// <summary>The view of a control let go (in a long list's row) stops taking part in edits.</summary>
+    public void Forget(Widget widget, M.Widget? view)
+    {
+        if (view is M.TextBox box)
+        {
+            kit.Edits.Remove(box);
+            _boxes.Remove(box);
+        }
+
+        if (widget is Button button)
+        {
+            _icons.Remove(button);
+        }
+    }
+
+    // The last field of the form the user can type in: Enter there calculates, as Calcular does.
+    private bool IsLastField(TextField field) =>
+        ReferenceEquals(field, ScreenReading.Form(page)?.SelfAndDescendants().OfType<TextField>().LastOrDefault(f => f.IsReachable));
+
+    public void Dispose()
+    {
+        foreach (var box in _boxes)
+        {
+            kit.Edits.Remove(box);
+        }
     }
 }
