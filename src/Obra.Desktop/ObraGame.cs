@@ -135,9 +135,6 @@ internal sealed class ObraGame : Game
         _desktop = new M.Desktop { Root = _pages.Root, Background = null };
         _desktop.ContextMenuClosed += (_, e) => _pages.Scene?.ListClosed(e.Data);
         _scaler = new WindowScaler(_desktop, _theme, _pages);
-
-        // Myra lays out within what this returns and scales afterwards: the window's size in layout units.
-        _desktop.BoundsFetcher = () => _scaler.Units;
         _cards = new CardFocus(_desktop, _edits, _pages);
         _input.Route(_desktop, Window, _pages, _cards, started.Host, _overlay);
 

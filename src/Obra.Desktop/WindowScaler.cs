@@ -7,8 +7,22 @@ namespace Obra.Desktop;
 /// Scales the window's pages with its height: Myra lays out in layout units and scales afterwards, the fonts are
 /// rasterised at the drawn size, and each page is arranged for the window's shape.
 /// </summary>
-internal sealed class WindowScaler(M.Desktop desktop, Theme theme, WindowPages pages)
+internal sealed class WindowScaler
 {
+    private readonly M.Desktop _desktop;
+    private readonly Theme _theme;
+    private readonly WindowPages _pages;
+
+    public WindowScaler(M.Desktop desktop, Theme theme, WindowPages pages)
+    {
+        _desktop = desktop;
+        _theme = theme;
+        _pages = pages;
+
+        // Myra lays out within what this returns and scales afterwards: the window's size in layout units.
+        desktop.BoundsFetcher = () => Units;
+    }
+
     /// <summary>The window's size in layout units: what Myra lays out within.</summary>
     public Rectangle Units { get; private set; } = new(0, 0, WindowLayout.DesignWidth, WindowLayout.DesignHeight);
 
@@ -27,14 +41,14 @@ internal sealed class WindowScaler(M.Desktop desktop, Theme theme, WindowPages p
 
         ScaledFor = (width, height);
         var layout = WindowLayout.For(width, height, wantsBeside: false);
-        desktop.Scale = new Vector2(layout.Scale);
-        if (theme.Rasterise(layout.Scale) is { } before)
+        _desktop.Scale = new Vector2(layout.Scale);
+        if (_theme.Rasterise(layout.Scale) is { } before)
         {
-            theme.Rasterise(pages.Root, before);
+            _theme.Rasterise(_pages.Root, before);
         }
 
         Units = new Rectangle(0, 0, layout.Width, layout.Height);
-        pages.Arrange(width, height);
+        _pages.Arrange(width, height);
         return true;
     }
 }

@@ -135,20 +135,7 @@ internal sealed class ControlViews(PageKit kit, ViewMap map, Group page, Action<
         // Buttons join the Tab order, so the whole screen works from the keyboard: Space or Enter presses.
         view.AcceptsKeyboardFocus = true;
         ScrollReveal.Follow(view);
-        void Press()
-        {
-            kit.Edits.CommitAll();
-            button.Press();
-        }
-
-        view.Click += (_, _) => Press();
-        view.KeyDown += (_, e) =>
-        {
-            if (e.Data is Keys.Enter)
-            {
-                Press();
-            }
-        };
+        PressesOn(view, button);
         return map.Bind(button, view);
     }
 
@@ -349,6 +336,25 @@ internal sealed class ControlViews(PageKit kit, ViewMap map, Group page, Action<
             toggle.SetIsOn(!toggle.IsOn);
         };
         return view;
+    }
+
+    /// <summary>A click on <paramref name="view"/>, or Enter on it, finishes the pending edits and presses <paramref name="button"/>.</summary>
+    public void PressesOn(M.ButtonBase2 view, Button button)
+    {
+        void Press()
+        {
+            kit.Edits.CommitAll();
+            button.Press();
+        }
+
+        view.Click += (_, _) => Press();
+        view.KeyDown += (_, e) =>
+        {
+            if (e.Data is Keys.Enter)
+            {
+                Press();
+            }
+        };
     }
 
     /// <summary>The width a captioned button needs: its caption in the font it is drawn in, its icon and its padding.</summary>

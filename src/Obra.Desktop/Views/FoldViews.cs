@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Obra.Desktop.Rendering;
 using Obra.Desktop.Sketching;
 using Obra.Platform.Sketches;
@@ -70,20 +69,7 @@ internal sealed class FoldViews(PageKit kit, ViewMap map, ViewFactory views)
             AcceptsKeyboardFocus = true,
         };
         ScrollReveal.Follow(frame);
-        void Press()
-        {
-            kit.Edits.CommitAll();
-            fold.Header.Press();
-        }
-
-        frame.Click += (_, _) => Press();
-        frame.KeyDown += (_, e) =>
-        {
-            if (e.Data is Keys.Enter)
-            {
-                Press();
-            }
-        };
+        views.Controls.PressesOn(frame, fold.Header);
 
         var text = views.Labels.Build(fold.Body);
         if (text is WordWrapLabel lines && fold.HangingIndent)

@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Obra.Platform.Widgets;
 using M = Myra.Graphics2D.UI;
