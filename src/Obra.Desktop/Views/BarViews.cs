@@ -54,7 +54,7 @@ internal sealed class BarViews(PageKit kit, ViewMap map, ViewFactory views)
             {
                 var (bodyFont, _) = theme.Type(LabelRole.Body);
                 var width = bodyFont.MeasureString(captioned.CaptionLabel.Text).X;
-                GridColumns.Place(grid, view, column++, M.ProportionType.Pixels, views.Controls.CaptionRoom(captioned));
+                GridColumns.Place(grid, view, column++, M.ProportionType.Pixels, views.Buttons.CaptionRoom(captioned));
 
                 // A longer caption written later ("✓ Añadido a «Casa Pérez»") wraps within the same room.
                 if (map.ViewOf(captioned.CaptionLabel) is M.Label caption)

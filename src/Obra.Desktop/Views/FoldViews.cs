@@ -69,7 +69,7 @@ internal sealed class FoldViews(PageKit kit, ViewMap map, ViewFactory views)
             AcceptsKeyboardFocus = true,
         };
         ScrollReveal.Follow(frame);
-        views.Controls.PressesOn(frame, fold.Header);
+        views.Buttons.PressesOn(frame, fold.Header);
 
         var text = views.Labels.Build(fold.Body);
         if (text is WordWrapLabel lines && fold.HangingIndent)

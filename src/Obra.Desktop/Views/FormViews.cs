@@ -119,7 +119,7 @@ internal sealed class FormViews(PageKit kit, ViewMap map, ViewFactory views)
                     break;
                 case Button { Style: not ButtonStyle.Icon } captioned:
                     // A button after a text keeps room for its caption, however long the text beside it.
-                    GridColumns.Place(grid, view, column++, M.ProportionType.Pixels, views.Controls.CaptionRoom(captioned));
+                    GridColumns.Place(grid, view, column++, M.ProportionType.Pixels, views.Buttons.CaptionRoom(captioned));
                     break;
                 default:
                     GridColumns.Place(grid, view, column++, M.ProportionType.Auto);

@@ -197,7 +197,16 @@ internal sealed class ListViews(PageKit kit, ViewMap map, ViewFactory views, Pag
         foreach (var widget in row.SelfAndDescendants())
         {
             hooks.Unwatch(widget);
-            views.Controls.Forget(widget, map.Forget(widget));
+            if (map.Forget(widget) is M.TextBox box)
+            {
+                views.Fields.Forget(box);
+            }
+
+            if (widget is Button button)
+            {
+                views.Buttons.Forget(button);
+            }
+
             if (widget is TextField field)
             {
                 views.Form.Forget(field);

@@ -17,7 +17,8 @@ internal sealed class PageView : IDisposable
     private readonly PageKit _kit;
     private readonly ViewMap _map = new();
     private readonly PageLayout _layout;
-    private readonly ControlViews _controls;
+    private readonly FieldViews _fields;
+    private readonly ChoiceViews _choices;
     private readonly ViewFactory _views;
     private readonly ViewSync _sync;
     private readonly HashSet<Widget> _subscribed = new(ReferenceEqualityComparer.Instance);
@@ -28,9 +29,10 @@ internal sealed class PageView : IDisposable
         _kit = new PageKit(theme, edits);
         Page = page;
         _layout = new PageLayout(page);
-        _controls = new ControlViews(_kit, _map, page, Sync, PressDefault);
-        _views = new ViewFactory(_kit, _map, _layout, _controls, new ListViews.Hooks(Subscribe, Unsubscribe, Sync, widget => Changed?.Invoke(widget)));
-        _sync = new ViewSync(_map, _layout, _controls, _views.Form);
+        _fields = new FieldViews(_kit, _map, page, PressDefault);
+        _choices = new ChoiceViews(_kit, _map, Sync);
+        _views = new ViewFactory(_kit, _map, _layout, _fields, _choices, new ListViews.Hooks(Subscribe, Unsubscribe, Sync, widget => Changed?.Invoke(widget)));
+        _sync = new ViewSync(_map, _layout, _views);
         Root = new CullPanel();
         var main = new CullVerticalStack();
 
@@ -218,16 +220,16 @@ internal sealed class PageView : IDisposable
     public void FollowLists() => _views.Lists.Follow();
 
     /// <summary>A dropdown's list has closed: the option it closed on is taken.</summary>
-    public void ListClosed(M.Widget list) => _controls.ListClosed(list);
+    public void ListClosed(M.Widget list) => _choices.ListClosed(list);
 
     /// <summary>The name of the dropdown whose list this is, or null.</summary>
-    public string? OpenListOf(M.Widget? list) => _controls.OpenListOf(list);
+    public string? OpenListOf(M.Widget? list) => _choices.OpenListOf(list);
 
     /// <summary>A dropdown's list is left with Escape: the option chosen before comes back.</summary>
-    public void ListLeft(M.Widget list) => _controls.ListLeft(list);
+    public void ListLeft(M.Widget list) => _choices.ListLeft(list);
 
     /// <summary>Opens the list of a dropdown that has the keyboard focus (Enter or Space on it); false for any other widget.</summary>
-    public bool OpenList(M.Widget? focused) => _controls.OpenList(focused);
+    public bool OpenList(M.Widget? focused) => _choices.OpenList(focused);
 
     /// <summary>
     /// Scrolls the widget the screen last asked to show into sight, as laid out now; true when it asked, and
@@ -258,7 +260,7 @@ internal sealed class PageView : IDisposable
         }
 
         _views.Lists.Dispose();
-        _controls.Dispose();
+        _fields.Dispose();
         _subscribed.Clear();
         _kit.Dispose();
     }

@@ -7,18 +7,20 @@ namespace Obra.Desktop.Views;
 
 /// <summary>
 /// Makes the view of any model widget of a page, handing each kind to the views that draw it: the bars, the
-/// form's sections and rows, the controls, the folds, the tables, the long lists and the panels and cards.
+/// form's sections and rows, the buttons, fields and choices, the folds, the tables, the long lists and the panels and cards.
 /// </summary>
 internal sealed class ViewFactory
 {
     private readonly PageKit _kit;
     private readonly ViewMap _map;
 
-    public ViewFactory(PageKit kit, ViewMap map, PageLayout layout, ControlViews controls, ListViews.Hooks rowHooks)
+    public ViewFactory(PageKit kit, ViewMap map, PageLayout layout, FieldViews fields, ChoiceViews choices, ListViews.Hooks rowHooks)
     {
         _kit = kit;
         _map = map;
-        Controls = controls;
+        Buttons = new ButtonViews(kit, map);
+        Fields = fields;
+        Choices = choices;
         Labels = new LabelViews(kit, map);
         Bars = new BarViews(kit, map, this);
         Form = new FormViews(kit, map, this);
@@ -28,7 +30,11 @@ internal sealed class ViewFactory
         Panels = new PanelViews(kit, map, this, layout);
     }
 
-    public ControlViews Controls { get; }
+    public ButtonViews Buttons { get; }
+
+    public FieldViews Fields { get; }
+
+    public ChoiceViews Choices { get; }
 
     public LabelViews Labels { get; }
 
@@ -57,10 +63,10 @@ internal sealed class ViewFactory
         Group { Kind: GroupKind.Footer } footer => Bars.Footer(footer),
         Group group => Stack(group),
         Label label => Labels.Build(label),
-        Button button => Controls.Button(button),
-        TextField field => Controls.TextField(field),
-        Dropdown dropdown => Controls.Dropdown(dropdown),
-        Toggle toggle => Controls.Toggle(toggle),
+        Button button => Buttons.Build(button),
+        TextField field => Fields.Build(field),
+        Dropdown dropdown => Choices.Build(dropdown),
+        Toggle toggle => Choices.Build(toggle),
         ProgressBar progress => _map.Bind(progress, new ProgressView(_kit.Theme)),
         Picture picture => _map.Bind(picture, _kit.Pictogram(picture.Sketch, (int)picture.Width, (int)picture.Height)),
         Drawing drawing => _map.Bind(drawing, _kit.Owned(new DrawingView(_kit.Painter, drawing))),

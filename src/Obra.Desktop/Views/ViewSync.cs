@@ -5,7 +5,7 @@ using M = Myra.Graphics2D.UI;
 namespace Obra.Desktop.Views;
 
 /// <summary>Writes a model widget's state into the view that shows it, without the view's events echoing it back.</summary>
-internal sealed class ViewSync(ViewMap map, PageLayout layout, ControlViews controls, FormViews form)
+internal sealed class ViewSync(ViewMap map, PageLayout layout, ViewFactory views)
 {
     public void Sync(Widget model, M.Widget view)
     {
@@ -34,8 +34,8 @@ internal sealed class ViewSync(ViewMap map, PageLayout layout, ControlViews cont
 
                     box.Enabled = field.Interactable;
                     box.Readonly = !field.Interactable;
-                    controls.Outline(box, field);
-                    form.SyncHint(field);
+                    views.Fields.Outline(box, field);
+                    views.Form.SyncHint(field);
                     break;
                 case Dropdown dropdown when view is M.ComboView combo:
                     if (combo.SelectedIndex != dropdown.Value)
@@ -58,7 +58,7 @@ internal sealed class ViewSync(ViewMap map, PageLayout layout, ControlViews cont
                 case Button button:
                     view.Enabled = button.Interactable;
                     view.Opacity = button.Interactable ? 1f : 0.45f;
-                    controls.SyncIcon(button);
+                    views.Buttons.SyncIcon(button);
                     break;
                 case ProgressBar progress when view is ProgressView bar:
                     bar.Value = progress.Value;
