@@ -1,10 +1,5 @@
-using System.Globalization;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using Myra.Graphics2D.Brushes;
 using Obra.Desktop.Rendering;
-using Obra.Desktop.Sketching;
-using Obra.Platform.Layout;
 using Obra.Platform.Widgets;
 using Obra.Shell;
 using M = Myra.Graphics2D.UI;
@@ -13,111 +8,80 @@ namespace Obra.Desktop.Views;
 
 /// <summary>
 /// Turns one page of the widget model into Myra widgets and keeps the two in step: model changes update
-/// the view without echoing back; user actions finish pending edits, then reach the model.
+/// the view without echoing back; user actions finish pending edits, then reach the model. The page puts
+/// together the views that draw its parts (<see cref="ViewFactory"/>), lays them out in the window
+/// (<see cref="PageLayout"/>) and follows its model's changes (<see cref="ViewSync"/>).
 /// </summary>
-internal sealed partial class PageView : IDisposable
+internal sealed class PageView : IDisposable
 {
-    private const int PanelMargin = 12;
-
-    private readonly Theme _theme;
-    private readonly SketchPainter _painter;
-    private readonly EditSession _edits;
-    private readonly Dictionary<Widget, M.Widget> _views = new(ReferenceEqualityComparer.Instance);
+    private readonly PageKit _kit;
+    private readonly ViewMap _map = new();
+    private readonly PageLayout _layout;
+    private readonly FieldViews _fields;
+    private readonly ChoiceViews _choices;
+    private readonly ViewFactory _views;
+    private readonly ViewSync _sync;
     private readonly HashSet<Widget> _subscribed = new(ReferenceEqualityComparer.Instance);
-    private readonly List<(SlidePanel Model, M.Widget View)> _panels = [];
-    private readonly List<M.TextBox> _boxes = [];
-    private readonly HashSet<IDisposable> _pictures = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Button, SketchView> _icons = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<TextField, (M.Grid Row, M.Label Hint)> _hints = new(ReferenceEqualityComparer.Instance);
-    private readonly Shade _dim;
-    private readonly CullGrid _columns = new();
-    private readonly M.Grid? _header;
-    private WindowLayout _layout = WindowLayout.For(WindowLayout.DesignWidth, WindowLayout.DesignHeight, wantsBeside: false);
-    private int _placedLeft = -1;
-    private (int Width, int Height) _infoHeight = (-1, 0);
-    private readonly Dictionary<SlidePanel, M.Widget> _panelBodies = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Group, WheelScroller> _scrollers = new(ReferenceEqualityComparer.Instance);
-    private readonly List<M.Widget> _withTooltips = [];
-    private readonly List<(Dropdown Model, M.ComboView View)> _combos = [];
-    private bool _syncing;
     private Widget? _toReveal;
-
-    // A page of tables takes a wide window's width.
-    private readonly bool _holdsTables;
-
-    /// <summary>The panel every calculator opens with its results; on a wide window it stands beside the form.</summary>
-    public const string ResultPanelName = "resultPanel";
-
-    /// <summary>The panel that explains how a screen computes; on a wide window it stands beside the form too.</summary>
-    public const string InfoPanelName = "infoPanel";
-
-    private const int HeaderHeight = 64;
-
-    // Where the panel beside the form stops short of the header.
-    private const int BesideTop = HeaderHeight + (Theme.Unit * 3);
 
     public PageView(Theme theme, EditSession edits, Group page)
     {
-        _theme = theme;
-        _painter = new SketchPainter(theme);
-        _edits = edits;
+        _kit = new PageKit(theme, edits);
         Page = page;
-        _holdsTables = page.SelfAndDescendants().Any(w => w is Table or RowList { Columns.Count: > 0 });
+        _layout = new PageLayout(page);
+        _fields = new FieldViews(_kit, _map, page, PressDefault);
+        _choices = new ChoiceViews(_kit, _map, Sync);
+        _views = new ViewFactory(_kit, _map, _layout, _fields, _choices, new ListViews.Hooks(Subscribe, Unsubscribe, Sync, widget => Changed?.Invoke(widget)));
+        _sync = new ViewSync(_map, _layout, _views);
         Root = new CullPanel();
         var main = new CullVerticalStack();
 
-        // The form's column: a margin, the column, the rest of the window.
+        // The form's column, in the middle of the layout's columns.
         var column = new CullVerticalStack();
-        _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Pixels, 0));
-        _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Pixels, WindowLayout.DesignWidth));
-        _columns.ColumnsProportions.Add(new M.Proportion(M.ProportionType.Fill));
         M.Grid.SetColumn(column, 1);
-        _columns.Widgets.Add(column);
-        _dim = new Shade { Background = new SolidBrush(new Color(0, 0, 0, 110)), Visible = false };
+        _layout.Columns.Widgets.Add(column);
         var overlays = new List<M.Widget>();
         foreach (var child in page.Children)
         {
             switch (child)
             {
                 case SlidePanel panel:
-                    var view = BuildPanel(panel);
-                    _panels.Add((panel, view));
-                    overlays.Add(view);
+                    overlays.Add(_views.Panels.Panel(panel));
                     break;
                 case Group { Kind: GroupKind.Card } card:
-                    overlays.Add(BuildCard(card));
+                    overlays.Add(_views.Panels.Card(card));
                     break;
                 case Group { Kind: GroupKind.Notice } notice:
-                    overlays.Add(BuildNotice(notice));
+                    overlays.Add(_views.Bars.Notice(notice));
                     break;
                 case Group { Kind: GroupKind.Header } header:
-                    _header = BuildHeader(header, sheet: false);
-                    main.Widgets.Add(_header);
+                    _layout.Header = _views.Bars.Header(header, sheet: false);
+                    main.Widgets.Add(_layout.Header);
                     break;
                 case Group { Kind: GroupKind.Body } body:
-                    var scroller = BuildBody(body);
+                    var scroller = _views.Form.Body(body);
                     column.Widgets.Add(scroller);
                     M.StackPanel.SetProportionType(scroller, M.ProportionType.Fill);
                     break;
                 case Group { Kind: GroupKind.Footer } footer:
-                    column.Widgets.Add(BuildFooter(footer));
+                    column.Widgets.Add(_views.Bars.Footer(footer));
                     break;
                 case Group { Kind: GroupKind.Section } notice:
                     // A section outside the body stays in sight above the footer (a notice of what a button did).
-                    var bar = Build(notice);
+                    var bar = _views.Build(notice);
                     bar.Margin = new Myra.Graphics2D.Thickness(Theme.Unit * 2, Theme.Unit, Theme.Unit * 2, Theme.Unit);
                     column.Widgets.Add(bar);
                     break;
                 default:
-                    column.Widgets.Add(Build(child));
+                    column.Widgets.Add(_views.Build(child));
                     break;
             }
         }
 
         if (column.Widgets.Count > 0)
         {
-            main.Widgets.Add(_columns);
-            M.StackPanel.SetProportionType(_columns, M.ProportionType.Fill);
+            main.Widgets.Add(_layout.Columns);
+            M.StackPanel.SetProportionType(_layout.Columns, M.ProportionType.Fill);
         }
 
         if (main.Widgets.Count > 0)
@@ -126,9 +90,9 @@ internal sealed partial class PageView : IDisposable
             Underlay = main;
         }
 
-        if (_panels.Count > 0)
+        if (_layout.Panels.Count > 0)
         {
-            Root.Widgets.Add(_dim);
+            Root.Widgets.Add(_layout.Shade);
         }
 
         foreach (var overlay in overlays)
@@ -141,16 +105,12 @@ internal sealed partial class PageView : IDisposable
             Subscribe(widget);
         }
 
-        foreach (var (model, view) in _views)
+        foreach (var (model, view) in _map.Pairs)
         {
             Sync(model, view);
         }
 
-        foreach (var fold in _folds.Keys)
-        {
-            SyncFold(fold);
-        }
-
+        _views.Folds.SyncAll();
         SyncLayer();
     }
 
@@ -163,22 +123,22 @@ internal sealed partial class PageView : IDisposable
     public M.Widget? Underlay { get; }
 
     /// <summary>The name of the button held down now, if any.</summary>
-    public string? Pressed => _views.FirstOrDefault(pair => pair.Value is M.ButtonBase2 { IsPressed: true }).Key?.Name;
+    public string? Pressed => _map.Pairs.FirstOrDefault(pair => pair.Value is M.ButtonBase2 { IsPressed: true }).Key?.Name;
 
     /// <summary>The panels on screen or on their way, with the height each stands at.</summary>
-    public IEnumerable<(string Name, float Y)> ShownPanels => _panels.Where(p => p.Model.IsShown).Select(p => (p.Model.Name, p.Model.Y));
+    public IEnumerable<(string Name, float Y)> ShownPanels => _layout.Panels.Where(p => p.Model.IsShown).Select(p => (p.Model.Name, p.Model.Y));
 
     /// <summary>Raised with the model widget after a change of it that shows on screen reached the view.</summary>
     public event Action<Widget>? Changed;
 
     /// <summary>The views that show a tooltip (the buttons of a pictogram alone).</summary>
-    public IReadOnlyList<M.Widget> WithTooltips => _withTooltips;
-
-    /// <summary>Every Myra widget that shows a model widget.</summary>
-    public IEnumerable<M.Widget> Views => _views.Values;
+    public IReadOnlyList<M.Widget> WithTooltips => _kit.WithTooltips;
 
     /// <summary>The Myra widget that shows a model widget, if any.</summary>
-    public M.Widget? ViewOf(Widget widget) => _views.GetValueOrDefault(widget);
+    public M.Widget? ViewOf(Widget widget) => _map.ViewOf(widget);
+
+    /// <summary>The model widget a Myra widget shows, if any.</summary>
+    public Widget? ModelOf(M.Widget view) => _map.ModelOf(view);
 
     /// <summary>
     /// Lays the page out for a window of <paramref name="width"/> × <paramref name="height"/> pixels: the header
@@ -186,78 +146,14 @@ internal sealed partial class PageView : IDisposable
     /// </summary>
     public void Arrange(int width, int height)
     {
-        _layout = WindowLayout.For(width, height, _panels.Any(p => CanStandBeside(p.Model)), _holdsTables);
-        _columns.ColumnsProportions[1].Value = _layout.ColumnWidth;
-        _placedLeft = -1;
-        PlaceColumn();
-        foreach (var (model, view) in _panels)
+        _layout.Resize(width, height);
+        foreach (var (model, view) in _layout.Panels)
         {
             Sync(model, view);
         }
 
         SyncLayer();
     }
-
-    // The results and the explanation stand beside the form, not over it, when the window has room for two columns.
-    private static bool CanStandBeside(SlidePanel panel) => panel.Name is ResultPanelName or InfoPanelName;
-
-    private bool IsBeside(SlidePanel panel) => _layout.PairLeft is not null && CanStandBeside(panel);
-
-    private static float OpenFraction(SlidePanel panel) =>
-        Math.Clamp((PageBuilder.ClosedY - panel.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f);
-
-    // The form rests centred, where every screen's column is, and moves to the left of the pair as far as a
-    // panel beside it has come up: it makes room while the panel slides in, and takes it back as it leaves.
-    private int FormLeft
-    {
-        get
-        {
-            if (_layout.PairLeft is not { } pair)
-            {
-                return _layout.FormLeft;
-            }
-
-            var open = _panels.Where(p => IsBeside(p.Model) && p.Model.IsShown).Select(p => OpenFraction(p.Model)).DefaultIfEmpty(0f).Max();
-            return (int)MathF.Round(_layout.FormLeft + ((pair - _layout.FormLeft) * open));
-        }
-    }
-
-    private void PlaceColumn()
-    {
-        var left = FormLeft;
-        if (left == _placedLeft)
-        {
-            return;
-        }
-
-        _placedLeft = left;
-        var right = _layout.Width - left - _layout.ColumnWidth;
-        if (_header is not null)
-        {
-            _header.Padding = new Myra.Graphics2D.Thickness(left + Theme.Unit, 0, right + Theme.Unit, 0);
-        }
-
-        _columns.ColumnsProportions[0].Value = left;
-    }
-
-    // The second column: the explanation on top, as tall as its text, and the results under it.
-    private void PlaceBeside(SlidePanel panel, M.Widget view)
-    {
-        var room = _layout.Height - BesideTop - WindowLayout.Gap;
-        var below = 0;
-        if (panel.Name == ResultPanelName && _panels.FirstOrDefault(p => p.Model.Name == InfoPanelName).Model is { IsShown: true } info)
-        {
-            below = (int)MathF.Round(OpenFraction(info) * (BesideHeight(info) + (Theme.Unit * 2)));
-        }
-
-        view.Left = FormLeft + _layout.ColumnWidth + WindowLayout.Gap + (int)panel.X;
-        view.Top = (int)-panel.Y + BesideTop - (int)-SlidePanels.OpenY + below;
-        view.Width = _layout.ColumnWidth;
-        view.Height = Math.Max(HeaderHeight, Math.Min(BesideHeight(panel), room) - below);
-    }
-
-    /// <summary>The model widget a Myra widget shows, if any.</summary>
-    public Widget? ModelOf(M.Widget view) => _views.FirstOrDefault(pair => ReferenceEquals(pair.Value, view)).Key;
 
     /// <summary>The card shown on top of the page, if any.</summary>
     public Group? ShownCard => Page.Children.OfType<Group>().LastOrDefault(g => g.Kind == GroupKind.Card && g.IsShown);
@@ -266,8 +162,7 @@ internal sealed partial class PageView : IDisposable
     /// What the keyboard must stay in: the card on top, else the open panel that covers the form (a panel
     /// beside the form covers nothing).
     /// </summary>
-    public Group? Layer => ShownCard ?? _panels.Select(p => p.Model)
-        .LastOrDefault(p => !IsBeside(p) && p.IsShown && p.Destination.Y > PageBuilder.ClosedY);
+    public Group? Layer => ShownCard ?? _layout.Covering;
 
     /// <summary>
     /// Scrolls as a page key asks: the part that holds the keyboard focus, else the panel the keys stay in, else
@@ -288,7 +183,7 @@ internal sealed partial class PageView : IDisposable
         }
 
         var body = Layer is SlidePanel panel ? panel.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body) : ScreenReading.Form(Page);
-        var scroller = around ?? (body is null ? null : _scrollers.GetValueOrDefault(body));
+        var scroller = around ?? (body is null ? null : _views.Form.ScrollerOf(body));
         return scroller is not null && scroller.Take(key);
     }
 
@@ -315,106 +210,26 @@ internal sealed partial class PageView : IDisposable
             return false;
         }
 
-        _edits.CommitAll();
+        _kit.Edits.CommitAll();
 
         // An entry refused as it was finished has raised its alert: that is what the user must read first.
         return ShownCard is null && action.Press();
     }
 
-    // The last field of the form the user can type in: Enter there calculates, as Calcular does.
-    private bool IsLastField(TextField field) =>
-        ReferenceEquals(field, ScreenReading.Form(Page)?.SelfAndDescendants().OfType<TextField>().LastOrDefault(f => f.IsReachable));
+    /// <summary>Shows the rows of each long list that the page's scroll brings into sight, and lets go those it took out.</summary>
+    public void FollowLists() => _views.Lists.Follow();
 
-    /// <summary>Whether anything of this page is on screen (a page of cards is empty until one shows).</summary>
-    public bool IsShowing => Root.Visible;
+    /// <summary>A dropdown's list has closed: the option it closed on is taken.</summary>
+    public void ListClosed(M.Widget list) => _choices.ListClosed(list);
 
-    public void Dispose()
-    {
-        foreach (var widget in _subscribed)
-        {
-            widget.Changed -= OnModelChanged;
-            widget.RevealRequested -= OnRevealRequested;
-        }
+    /// <summary>The name of the dropdown whose list this is, or null.</summary>
+    public string? OpenListOf(M.Widget? list) => _choices.OpenListOf(list);
 
-        LetListsGo();
+    /// <summary>A dropdown's list is left with Escape: the option chosen before comes back.</summary>
+    public void ListLeft(M.Widget list) => _choices.ListLeft(list);
 
-        foreach (var box in _boxes)
-        {
-            _edits.Remove(box);
-        }
-
-        _subscribed.Clear();
-
-        // Runs on the window's thread when the scene goes: the pictures' textures go with it.
-        foreach (var picture in _pictures)
-        {
-            picture.Dispose();
-        }
-
-        _pictures.Clear();
-    }
-
-    private void Subscribe(Widget widget)
-    {
-        if (_subscribed.Add(widget))
-        {
-            widget.Changed += OnModelChanged;
-            widget.RevealRequested += OnRevealRequested;
-        }
-    }
-
-    private void Unsubscribe(Widget widget)
-    {
-        if (_subscribed.Remove(widget))
-        {
-            widget.Changed -= OnModelChanged;
-            widget.RevealRequested -= OnRevealRequested;
-        }
-    }
-
-    private void OnModelChanged(Widget widget)
-    {
-        _syncing = true;
-        try
-        {
-            if (_views.TryGetValue(widget, out var view))
-            {
-                Sync(widget, view);
-            }
-
-            if (widget.Parent is Group { Kind: GroupKind.Row } row && _views.TryGetValue(row, out var rowView))
-            {
-                Sync(row, rowView);
-            }
-
-            if (FoldTouchedBy(widget) is { } fold)
-            {
-                SyncFold(fold);
-            }
-
-            if (widget is TableRow tableRow)
-            {
-                foreach (var cell in tableRow.Children.Where(_views.ContainsKey))
-                {
-                    Sync(cell, _views[cell]);
-                }
-            }
-
-            SyncLayer();
-        }
-        finally
-        {
-            _syncing = false;
-        }
-
-        if (!InClosedPanel(widget))
-        {
-            Changed?.Invoke(widget);
-        }
-    }
-
-    // Brought into sight once the change that came with the request has been laid out.
-    private void OnRevealRequested(Widget widget) => _toReveal = widget;
+    /// <summary>Opens the list of a dropdown that has the keyboard focus (Enter or Space on it); false for any other widget.</summary>
+    public bool OpenList(M.Widget? focused) => _choices.OpenList(focused);
 
     /// <summary>
     /// Scrolls the widget the screen last asked to show into sight, as laid out now; true when it asked, and
@@ -436,22 +251,83 @@ internal sealed partial class PageView : IDisposable
         return true;
     }
 
-    private static bool IsParked(SlidePanel panel) => -panel.Y >= WindowLayout.DesignHeight;
-
-    // A panel parked below the window shows nothing: a caption ticking inside it needs no redraw.
-    // The panel's own moves always count.
-    private static bool InClosedPanel(Widget widget)
+    public void Dispose()
     {
-        for (var w = widget.Parent; w is not null; w = w.Parent)
+        foreach (var widget in _subscribed)
         {
-            if (w is SlidePanel panel)
-            {
-                return IsParked(panel);
-            }
+            widget.Changed -= OnModelChanged;
+            widget.RevealRequested -= OnRevealRequested;
         }
 
-        return false;
+        _views.Lists.Dispose();
+        _fields.Dispose();
+        _subscribed.Clear();
+        _kit.Dispose();
     }
+
+    private void Subscribe(Widget widget)
+    {
+        if (_subscribed.Add(widget))
+        {
+            widget.Changed += OnModelChanged;
+            widget.RevealRequested += OnRevealRequested;
+        }
+    }
+
+    private void Unsubscribe(Widget widget)
+    {
+        if (_subscribed.Remove(widget))
+        {
+            widget.Changed -= OnModelChanged;
+            widget.RevealRequested -= OnRevealRequested;
+        }
+    }
+
+    private void Sync(Widget model, M.Widget view) => _sync.Sync(model, view);
+
+    private void OnModelChanged(Widget widget)
+    {
+        _map.Syncing = true;
+        try
+        {
+            if (_map.ViewOf(widget) is { } view)
+            {
+                Sync(widget, view);
+            }
+
+            if (widget.Parent is Group { Kind: GroupKind.Row } row && _map.ViewOf(row) is { } rowView)
+            {
+                Sync(row, rowView);
+            }
+
+            if (_views.Folds.TouchedBy(widget) is { } fold)
+            {
+                _views.Folds.Sync(fold);
+            }
+
+            if (widget is TableRow tableRow)
+            {
+                foreach (var cell in tableRow.Children.Where(_map.Has))
+                {
+                    Sync(cell, _map.ViewOf(cell)!);
+                }
+            }
+
+            SyncLayer();
+        }
+        finally
+        {
+            _map.Syncing = false;
+        }
+
+        if (!PageLayout.InClosedPanel(widget))
+        {
+            Changed?.Invoke(widget);
+        }
+    }
+
+    // Brought into sight once the change that came with the request has been laid out.
+    private void OnRevealRequested(Widget widget) => _toReveal = widget;
 
     // A page of cards or notices only covers the window while one of them shows; panels dim the form while in view.
     private void SyncLayer()
@@ -459,571 +335,6 @@ internal sealed partial class PageView : IDisposable
         var layers = Page.Children.OfType<Group>().Where(g => g.Kind is GroupKind.Card or GroupKind.Notice).ToList();
         var hasContent = Page.Children.Any(c => c is not Group { Kind: GroupKind.Card or GroupKind.Notice });
         Root.Visible = hasContent || layers.Any(c => c.IsActive);
-        var open = _panels.Where(p => !IsBeside(p.Model)).Select(p => Math.Clamp((PageBuilder.ClosedY - p.Model.Y) / (PageBuilder.ClosedY - SlidePanels.OpenY), 0f, 1f))
-            .DefaultIfEmpty(0f).Max();
-        _dim.Visible = open > 0.001f;
-        _dim.Opacity = open;
-        _dim.Blocks = _panels.Any(p => !IsBeside(p.Model) && p.Model.IsShown && p.Model.Destination.Y > PageBuilder.ClosedY);
-        PlaceColumn();
-        foreach (var (model, view) in _panels.Where(p => IsBeside(p.Model)))
-        {
-            PlaceBeside(model, view);
-        }
-    }
-
-    private void Sync(Widget model, M.Widget view)
-    {
-        _syncing = true;
-        try
-        {
-            view.Visible = model switch
-            {
-                // A row shows while its control does; a parked panel is neither drawn nor reachable with Tab.
-                TableRow row => row.IsActive,
-                Group { Kind: GroupKind.Row } row => row.IsActive && (row.Children.Count < 2 || row.Children[1].IsActive),
-                SlidePanel panel => panel.IsActive && !IsParked(panel),
-                // A table's cells go with their row, which has no view of its own to hide them with.
-                _ => model.IsActive && model.Parent is not TableRow { IsActive: false },
-            };
-            switch (model)
-            {
-                case SlidePanel panel when IsBeside(panel):
-                    PlaceBeside(panel, view);
-                    break;
-                case SlidePanel panel:
-                    view.Left = _layout.FormLeft + (int)panel.X;
-                    view.Top = (int)-panel.Y;
-                    view.Width = _layout.ColumnWidth;
-                    view.Height = (int)panel.Height;
-                    break;
-                case TextField field when view is M.TextBox box:
-                    if ((box.Text ?? "") != field.Text)
-                    {
-                        box.Text = field.Text;
-                    }
-
-                    box.Enabled = field.Interactable;
-                    box.Readonly = !field.Interactable;
-                    Outline(box, field);
-                    if (_hints.TryGetValue(field, out var hint))
-                    {
-                        ShowHint(hint.Row, hint.Hint, field.Refused ? field.Hint : "");
-                    }
-
-                    break;
-                case Dropdown dropdown when view is M.ComboView combo:
-                    if (combo.SelectedIndex != dropdown.Value)
-                    {
-                        combo.SelectedIndex = dropdown.Value;
-                    }
-
-                    combo.Enabled = dropdown.Interactable;
-                    break;
-                case Toggle toggle when view is SwitchView switchView:
-                    switchView.IsOn = toggle.IsOn;
-                    switchView.Enabled = toggle.Interactable;
-                    break;
-                case Label label when view is FittedLabel fitted:
-                    fitted.Source = Display(label);
-                    break;
-                case Label label when view is M.Label text:
-                    text.Text = Display(label);
-                    break;
-                case Button button:
-                    view.Enabled = button.Interactable;
-                    view.Opacity = button.Interactable ? 1f : 0.45f;
-                    if (_icons.TryGetValue(button, out var icon))
-                    {
-                        icon.Visible = button.Icon is { Shapes.Length: > 0 };
-                        icon.Sketch = button.Icon ?? Platform.Sketches.Sketch.Empty;
-                    }
-
-                    break;
-                case ProgressBar progress when view is ProgressView bar:
-                    bar.Value = progress.Value;
-                    break;
-                case Picture picture when view is SketchView sketch:
-                    sketch.Sketch = picture.Sketch;
-                    break;
-            }
-        }
-        finally
-        {
-            _syncing = false;
-        }
-    }
-
-    // Beside the form the explanation is as tall as its text; the results keep their full height.
-    private int BesideHeight(SlidePanel panel)
-    {
-        if (panel.Name != InfoPanelName || !_panelBodies.TryGetValue(panel, out var body))
-        {
-            return (int)panel.Height;
-        }
-
-        // Measured once per column width: the explanation's text does not change while the screen is open.
-        if (_infoHeight.Width != _layout.ColumnWidth)
-        {
-            var text = body.Measure(new Point(_layout.ColumnWidth - (2 * PanelMargin), 100_000)).Y;
-            _infoHeight = (_layout.ColumnWidth, Math.Min((int)panel.Height, HeaderHeight + text + Theme.Unit));
-        }
-
-        return _infoHeight.Height;
-    }
-
-    private static string Display(Label label)
-    {
-        var text = label.Role switch
-        {
-            LabelRole.Section => Capitals(label.Text),
-
-            // A value ends on its last letter, so the figures of a column line up however the text ends.
-            LabelRole.Value or LabelRole.Headline => label.Text.TrimEnd(),
-            _ => label.Text,
-        };
-        return RightToLeft.Shape(text);
-    }
-
-    private T Bind<T>(Widget model, T view)
-        where T : M.Widget
-    {
-        _views[model] = view;
-        if (view is M.StackPanel stack)
-        {
-            ShownChildrenLayout.Apply(stack);
-        }
-
-        return view;
-    }
-
-    private M.Widget Build(Widget widget) => widget switch
-    {
-        Group { Kind: GroupKind.Section } section => BuildSection(section),
-        Group { Kind: GroupKind.Row } row => BuildRow(row),
-        Group { Kind: GroupKind.Highlight } highlight => BuildHighlight(highlight),
-        Group { Kind: GroupKind.Grid } grid => BuildGrid(grid),
-        Table table => BuildTable(table),
-        RowList list => BuildList(list),
-        Group { Kind: GroupKind.Card } card => BuildCard(card),
-        Group { Kind: GroupKind.Header } header => BuildHeader(header, sheet: true),
-        Group { Kind: GroupKind.Footer } footer => BuildFooter(footer),
-        Group group => BuildStack(group),
-        Label label => BuildLabel(label),
-        Button button => BuildButton(button),
-        TextField field => BuildTextField(field),
-        Dropdown dropdown => BuildDropdown(dropdown),
-        Toggle toggle => BuildToggle(toggle),
-        ProgressBar progress => Bind(progress, new ProgressView(_theme)),
-        Picture picture => Bind(picture, Pictogram(picture.Sketch, (int)picture.Width, (int)picture.Height)),
-        Drawing drawing => Bind(drawing, Owned(new DrawingView(_painter, drawing))),
-        _ => new CullPanel(),
-    };
-
-    private SketchView Pictogram(Platform.Sketches.Sketch sketch, int width, int height, Color? tint = null) =>
-        Owned(new SketchView(_painter, sketch, width, height, tint));
-
-    private T Owned<T>(T picture)
-        where T : IDisposable
-    {
-        _pictures.Add(picture);
-        return picture;
-    }
-
-    private M.VerticalStackPanel BuildStack(Group group)
-    {
-        var stack = Bind(group, new CullVerticalStack { Spacing = Theme.Unit * 2 });
-        foreach (var view in BuildChildren(group))
-        {
-            stack.Widgets.Add(view);
-        }
-
-        return stack;
-    }
-
-    private M.Grid BuildHeader(Group header, bool sheet)
-    {
-        var grid = Bind(header, new CullGrid
-        {
-            Height = HeaderHeight,
-            Padding = new Myra.Graphics2D.Thickness(Theme.Unit, 0, Theme.Unit, 0),
-            ColumnSpacing = Theme.Unit,
-            Background = sheet ? null : new SolidBrush(Theme.Accent),
-            Border = sheet ? new SolidBrush(Theme.Line) : null,
-            BorderThickness = sheet ? new Myra.Graphics2D.Thickness(0, 0, 0, 1) : default,
-        });
-        var leading = header.Children.Where(c => c is Button { Icon.Name: "home" }).ToList();
-        var trailing = header.Children.Except(leading).ToList();
-        var column = 0;
-        foreach (var child in leading)
-        {
-            Place(grid, Build(child), column++, M.ProportionType.Auto);
-        }
-
-        var (font, _) = _theme.Type(LabelRole.Title);
-        var title = new M.Label
-        {
-            Text = RightToLeft.Shape(header.Title),
-            Font = sheet ? font : _theme.Bold(22),
-            TextColor = Theme.Ink,
-            VerticalAlignment = M.VerticalAlignment.Center,
-            Padding = new Myra.Graphics2D.Thickness(leading.Count == 0 ? Theme.Unit * 2 : 0, 0, 0, 0),
-        };
-        Place(grid, title, column++, M.ProportionType.Fill);
-        foreach (var child in trailing)
-        {
-            var view = Build(child);
-            view.VerticalAlignment = M.VerticalAlignment.Center;
-
-            // A captioned button in a bar gets room for its caption and icon, however long the caption.
-            if (child is Button { Style: not ButtonStyle.Icon } captioned)
-            {
-                var (bodyFont, _) = _theme.Type(LabelRole.Body);
-                var width = bodyFont.MeasureString(captioned.CaptionLabel.Text).X;
-                Place(grid, view, column++, M.ProportionType.Pixels, CaptionRoom(captioned));
-
-                // A longer caption written later ("✓ Añadido a «Casa Pérez»") wraps within the same room.
-                if (ViewOf(captioned.CaptionLabel) is M.Label caption)
-                {
-                    caption.Wrap = true;
-                    caption.MaxWidth = (int)MathF.Ceiling(width) + 2;
-                }
-            }
-            else
-            {
-                Place(grid, view, column++, M.ProportionType.Auto);
-            }
-        }
-
-        return grid;
-    }
-
-    // The width a captioned button needs: its caption in the font it is drawn in, its icon and its padding.
-    private float CaptionRoom(Button button)
-    {
-        var font = button.Style is ButtonStyle.Primary or ButtonStyle.Secondary ? _theme.Bold(17) : _theme.Type(LabelRole.Body).Font;
-        return MathF.Ceiling(font.MeasureString(button.CaptionLabel.Text).X + (Theme.Unit * 6));
-    }
-
-    private static void Place(M.Grid grid, M.Widget widget, int column, M.ProportionType proportion, float value = 1f)
-    {
-        grid.ColumnsProportions.Add(new M.Proportion(proportion, value));
-        M.Grid.SetColumn(widget, column);
-        grid.Widgets.Add(widget);
-    }
-
-    private WheelScroller BuildBody(Group body)
-    {
-        var stack = Bind(body, new CullVerticalStack
-        {
-            Spacing = Theme.Unit * 2,
-            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2),
-        });
-        foreach (var view in BuildChildren(body))
-        {
-            stack.Widgets.Add(view);
-        }
-
-        var scroller = new WheelScroller { Content = stack, ShowHorizontalScrollBar = false, ShowVerticalScrollBar = false };
-        _scrollers[body] = scroller;
-        return scroller;
-    }
-
-    private M.Widget BuildFooter(Group footer)
-    {
-        var grid = Bind(footer, new CullGrid
-        {
-            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2, 12, Theme.Unit * 2, 12),
-            ColumnSpacing = Theme.Unit,
-            Background = new SolidBrush(Theme.Surface),
-            Border = new SolidBrush(Theme.Line),
-            BorderThickness = new Myra.Graphics2D.Thickness(0, 1, 0, 0),
-        });
-        var column = 0;
-        foreach (var child in footer.Children)
-        {
-            var view = Build(child);
-            view.VerticalAlignment = M.VerticalAlignment.Center;
-            var weight = child is Button { Style: ButtonStyle.Primary } ? 1.3f : 1f;
-            Place(grid, view, column++, child is Button ? M.ProportionType.Part : M.ProportionType.Auto, weight);
-        }
-
-        return grid;
-    }
-
-    private M.Widget BuildPanel(SlidePanel panel)
-    {
-        var stack = new CullVerticalStack
-        {
-            Background = _theme.Rounded(Theme.Surface, 16),
-            Margin = new Myra.Graphics2D.Thickness(PanelMargin, 0, PanelMargin, 0),
-            VerticalAlignment = M.VerticalAlignment.Stretch,
-        };
-        foreach (var child in panel.Children)
-        {
-            if (child is Group { Kind: GroupKind.Body } body)
-            {
-                var scroller = BuildBody(body);
-                _panelBodies[panel] = scroller.Content;
-                stack.Widgets.Add(scroller);
-                M.StackPanel.SetProportionType(scroller, M.ProportionType.Fill);
-            }
-            else
-            {
-                stack.Widgets.Add(Build(child));
-            }
-        }
-
-        var holder = Bind(panel, new CullPanel { HorizontalAlignment = M.HorizontalAlignment.Left, VerticalAlignment = M.VerticalAlignment.Top, Height = (int)panel.Height });
-        holder.Widgets.Add(stack);
-        return holder;
-    }
-
-    private M.Widget BuildCard(Group card)
-    {
-        var stack = new CullVerticalStack
-        {
-            Background = _theme.Rounded(Theme.Surface, 16),
-            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 3),
-            Spacing = Theme.Unit * 2,
-            Width = 400,
-            HorizontalAlignment = M.HorizontalAlignment.Center,
-            VerticalAlignment = M.VerticalAlignment.Center,
-        };
-        foreach (var child in card.Children)
-        {
-            var view = Build(child);
-            if (child is Button)
-            {
-                view.HorizontalAlignment = M.HorizontalAlignment.Stretch;
-            }
-
-            stack.Widgets.Add(view);
-        }
-
-        var cover = Bind(card, new CullPanel { Background = new SolidBrush(new Color(0, 0, 0, 140)) });
-        cover.Widgets.Add(stack);
-        return cover;
-    }
-
-    // A quiet bar near the bottom of the window, above a page's footer; only the bar itself takes clicks.
-    private M.Widget BuildNotice(Group notice)
-    {
-        var grid = Bind(notice, new CullGrid
-        {
-            Background = _theme.Rounded(Theme.Ink, 12),
-            Padding = new Myra.Graphics2D.Thickness(Theme.Unit * 2, Theme.Unit, Theme.Unit, Theme.Unit),
-            ColumnSpacing = Theme.Unit,
-            Width = WindowLayout.DesignWidth - (Theme.Unit * 4),
-            HorizontalAlignment = M.HorizontalAlignment.Center,
-            VerticalAlignment = M.VerticalAlignment.Bottom,
-            Margin = new Myra.Graphics2D.Thickness(0, 0, 0, NoticeLift),
-        });
-        var column = 0;
-        foreach (var child in notice.Children)
-        {
-            var view = Build(child);
-            view.VerticalAlignment = M.VerticalAlignment.Center;
-            if (view is M.Label text)
-            {
-                // A label that does not break its own lines wraps in the font's way.
-                text.TextColor = Theme.Surface;
-                text.Wrap = text is not WordWrapLabel;
-            }
-
-            if (child is Button button)
-            {
-                // As in a header: room for the whole caption.
-                var (bodyFont, _) = _theme.Type(LabelRole.Body);
-                Place(grid, view, column++, M.ProportionType.Pixels, MathF.Ceiling(bodyFont.MeasureString(button.CaptionLabel.Text).X + (Theme.Unit * 6)));
-            }
-            else
-            {
-                Place(grid, view, column++, child is Label ? M.ProportionType.Fill : M.ProportionType.Auto);
-            }
-        }
-
-        return grid;
-    }
-
-    // Clear of a page's footer bar of buttons.
-    private const int NoticeLift = 88;
-
-    private M.Widget BuildSection(Group section) =>
-        BuildTitled(section, _theme.Rounded(Theme.Surface, 12, Theme.Line),
-            new Myra.Graphics2D.Thickness(Theme.Unit * 2, 12, Theme.Unit * 2, Theme.Unit * 2), Theme.Unit / 2);
-
-    private M.Widget BuildHighlight(Group highlight) =>
-        BuildTitled(highlight, _theme.Rounded(Theme.AccentTint, 12),
-            new Myra.Graphics2D.Thickness(Theme.Unit * 3, Theme.Unit * 2, Theme.Unit * 3, Theme.Unit * 2), 0);
-
-    // A card of rows under a small capitalised title: a form section or the main result.
-    private M.Widget BuildTitled(Group group, Myra.Graphics2D.IBrush background, Myra.Graphics2D.Thickness padding, int titleGap)
-    {
-        // Rows keep their gap as a margin of their own: a stack's spacing would stay behind a hidden row.
-        var stack = Bind(group, new CullVerticalStack { Background = background, Padding = padding });
-        if (group.Title.Length > 0)
-        {
-            var (font, colour) = _theme.Type(LabelRole.Section);
-            stack.Widgets.Add(new M.Label
-            {
-                Text = RightToLeft.Shape(Capitals(group.Title)),
-                Font = font,
-                TextColor = colour,
-                Margin = new Myra.Graphics2D.Thickness(0, 0, 0, titleGap),
-            });
-        }
-
-        foreach (var view in BuildChildren(group))
-        {
-            if (stack.Widgets.Count > 0)
-            {
-                view.Margin = new Myra.Graphics2D.Thickness(view.Margin.Left, view.Margin.Top + Theme.Unit, view.Margin.Right, view.Margin.Bottom);
-            }
-
-            stack.Widgets.Add(view);
-        }
-
-        return stack;
-    }
-
-    // Spanish has no casing rules of its own, so the invariant ones give the same capitals without loading its locale.
-    private static string Capitals(string title) => title.ToUpperInvariant();
-
-    private M.Widget BuildRow(Group row)
-    {
-        var isResult = row.Children.Count > 1 && row.Children[1] is Label;
-        var grid = Bind(row, new CullGrid
-        {
-            ColumnSpacing = 12,
-            MinHeight = Theme.ControlHeight,
-            Border = isResult ? new SolidBrush(Theme.Line) : null,
-            BorderThickness = isResult ? new Myra.Graphics2D.Thickness(0, 0, 0, 1) : default,
-            Padding = isResult ? new Myra.Graphics2D.Thickness(0, Theme.Unit, 0, Theme.Unit) : default,
-        });
-        var column = 0;
-        var wrapped = new List<WordWrapLabel>();
-        foreach (var child in row.Children)
-        {
-            var view = Build(child);
-            view.VerticalAlignment = M.VerticalAlignment.Center;
-            switch (child)
-            {
-                case Label { Role: LabelRole.Value or LabelRole.Headline }:
-                    view.HorizontalAlignment = M.HorizontalAlignment.Right;
-                    Place(grid, view, column++, M.ProportionType.Auto);
-                    break;
-                case Label { Role: LabelRole.Unit }:
-                    Place(grid, view, column++, M.ProportionType.Pixels, 40);
-                    break;
-                case Label:
-                    Place(grid, view, column++, M.ProportionType.Fill);
-                    if (view is WordWrapLabel lines)
-                    {
-                        wrapped.Add(lines);
-                    }
-
-                    break;
-                case TextField when row.Children.Count == 1:
-                    // A field alone on its row (a search, a path) takes the row's width.
-                    Place(grid, view, column++, M.ProportionType.Fill);
-                    break;
-                case TextField or Dropdown:
-                    Place(grid, view, column++, M.ProportionType.Pixels, 180);
-                    break;
-                case Button when column == 0:
-                    // A button that leads its row (a history entry) takes the row's width.
-                    Place(grid, view, column++, M.ProportionType.Fill);
-                    break;
-                case Button { Style: not ButtonStyle.Icon } captioned:
-                    // A button after a text keeps room for its caption, however long the text beside it.
-                    Place(grid, view, column++, M.ProportionType.Pixels, CaptionRoom(captioned));
-                    break;
-                default:
-                    Place(grid, view, column++, M.ProportionType.Auto);
-                    break;
-            }
-        }
-
-        // Fields line up whether or not their row has a unit.
-        if (row.Children.Count == 2 && row.Children[1] is TextField or Dropdown)
-        {
-            Place(grid, new CullPanel(), column, M.ProportionType.Pixels, 40);
-        }
-
-        // A text beside a button breaks its lines in the room the button leaves it ("Abrir" beside a path).
-        var kept = grid.ColumnsProportions.Where(p => p.Type == M.ProportionType.Pixels).Sum(p => (int)p.Value) + (grid.ColumnSpacing * (grid.ColumnsProportions.Count - 1));
-        foreach (var lines in wrapped)
-        {
-            lines.Reserved = kept;
-        }
-
-        if (row.Children.OfType<TextField>().FirstOrDefault(f => f.Numeric) is { } field)
-        {
-            _hints[field] = (grid, HintUnder(grid.ColumnsProportions.Count));
-        }
-
-        return grid;
-    }
-
-    // What to type instead, under the row of a field whose text does not read; one line, ending under the field.
-    private M.Label HintUnder(int columns)
-    {
-        var hint = new M.Label
-        {
-            Font = _theme.Regular(14),
-            TextColor = Theme.Danger,
-            HorizontalAlignment = M.HorizontalAlignment.Right,
-            Margin = new Myra.Graphics2D.Thickness(0, 2, 0, 0),
-        };
-        M.Grid.SetRow(hint, 1);
-        M.Grid.SetColumnSpan(hint, columns);
-        return hint;
-    }
-
-    // The hint stands in its row only while there is one to give: a row without it is laid out as any other.
-    private static void ShowHint(M.Grid row, M.Label hint, string text)
-    {
-        hint.Text = text;
-        var shown = row.Widgets.Contains(hint);
-        if (text.Length > 0 && !shown)
-        {
-            row.Widgets.Add(hint);
-        }
-        else if (text.Length == 0 && shown)
-        {
-            row.Widgets.Remove(hint);
-        }
-    }
-
-    private TileGrid BuildGrid(Group group)
-    {
-        var grid = Bind(group, new TileGrid());
-        foreach (var child in group.Children)
-        {
-            grid.Widgets.Add(Build(child));
-        }
-
-        return grid;
-    }
-
-    private M.Label BuildLabel(Label label)
-    {
-        var (font, colour) = _theme.Type(label.Role);
-
-        // Paragraphs and a headline of its own (a project's name) wrap; a footer's note (the version) keeps to one
-        // line, cut with "…" if it must be; a value beside its caption keeps its line.
-        var inRow = label.Parent is Group { Kind: GroupKind.Row };
-        M.Label view = label.Parent is Group { Kind: GroupKind.Footer } ? new CutLabel()
-            : label.Role is LabelRole.Body or LabelRole.Note or LabelRole.Title || (label.Role == LabelRole.Headline && !inRow) ? new WordWrapLabel()
-            : new M.Label();
-        if (view is CutLabel)
-        {
-            _withTooltips.Add(view);
-        }
-
-        view.Font = font;
-        view.TextColor = colour;
-        view.HorizontalAlignment = M.HorizontalAlignment.Stretch;
-        return Bind(label, view);
+        _layout.Follow();
     }
 }

@@ -13,4 +13,18 @@ internal static class ViewBounds
         var bottomRight = view.ToGlobal(new Vector2(view.Bounds.Width, view.Bounds.Height));
         return new Rectangle((int)topLeft.X, (int)topLeft.Y, (int)(bottomRight.X - topLeft.X), (int)(bottomRight.Y - topLeft.Y));
     }
+
+    /// <summary>Whether the widget and every container it stands in are visible.</summary>
+    public static bool IsShown(M.Widget view)
+    {
+        for (var w = view; w is not null; w = w.Parent)
+        {
+            if (!w.Visible)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

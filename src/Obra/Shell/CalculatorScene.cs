@@ -45,7 +45,7 @@ public static class CalculatorScene
                 f.Button("AdsPanel", "Sin anuncios", ButtonStyle.Plain, Icons.Play);
             }
         });
-        page.Panel("resultPanel", "Resultados", h => h
+        page.Panel(new ResultPanel("Resultados"), h => h
             .Button(Projects.ProjectAdder.ButtonName, Projects.ProjectAdder.Caption, ButtonStyle.Plain, Icons.Plus)
             .Button(ResultCopier.ButtonName, ResultCopier.Caption, ButtonStyle.Plain, Icons.Copy)
             .Button("CloseResultPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), body =>

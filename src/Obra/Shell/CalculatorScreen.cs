@@ -93,8 +93,8 @@ public abstract class CalculatorScreen : SceneObject
 
         Note = new ResultNote(Widgets.Find<Label>(ResultNote.Name));
 
-        infoPanel = Widgets.Find<SlidePanel>("infoPanel");
-        resultPanel = Widgets.Find<SlidePanel>("resultPanel");
+        infoPanel = Widgets.Find<InfoPanel>();
+        resultPanel = Widgets.Find<ResultPanel>();
         OnPress("InfoPanel", InfoPanel);
         OnPress("CloseInfoPanel", CloseInfoPanel);
         OnPress("ResultPanel", ResultPanel);
@@ -102,7 +102,7 @@ public abstract class CalculatorScreen : SceneObject
         OnPress("Borrar", Borrar);
         if (_traits.HasAdsPanel)
         {
-            adsPanel = Widgets.Find<SlidePanel>("adsPanel");
+            adsPanel = Widgets.Find<AdsPanel>();
             OnPress("AdsPanel", AdsPanel);
             OnPress("CloseAdsPanel", CloseAdsPanel);
         }

@@ -37,7 +37,7 @@ public sealed class MasterCalculator(bool ownsAdsPanel = false, string? backToOp
 
         if (ownsAdsPanel)
         {
-            adsPanel = Widgets.Find<SlidePanel>("adsPanel");
+            adsPanel = Widgets.Find<AdsPanel>();
             OnPress("AdsPanel", AdsPanel);
             OnPress("CloseAdsPanel", CloseAdsPanel);
         }

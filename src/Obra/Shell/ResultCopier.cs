@@ -23,7 +23,7 @@ public sealed class ResultCopier : SceneObject
     public override void Awake()
     {
         _caption = Widgets.Find<Button>(ButtonName)?.CaptionLabel;
-        _results = Widgets.Find<SlidePanel>(ScreenReading.ResultPanelName);
+        _results = Widgets.Find<ResultPanel>();
         OnPress(ButtonName, Copiar);
     }
 

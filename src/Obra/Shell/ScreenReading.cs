@@ -18,8 +18,6 @@ public sealed record ResultLine(string Text, IReadOnlyList<string> Working)
 /// </summary>
 public static class ScreenReading
 {
-    public const string ResultPanelName = "resultPanel";
-
     /// <summary>The title in the page's top bar.</summary>
     public static string Title(Group page) =>
         page.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Header)?.Title ?? "";
@@ -33,7 +31,7 @@ public static class ScreenReading
 
     /// <summary>The body of the result panel among a scene's widgets.</summary>
     public static Group? Results(Platform.Layout.WidgetRegistry widgets) =>
-        widgets.Find<SlidePanel>(ResultPanelName)?.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body);
+        widgets.Find<ResultPanel>()?.Children.OfType<Group>().FirstOrDefault(g => g.Kind == GroupKind.Body);
 
     /// <summary>
     /// The plain text of a copy, one line each: the title; each shown input as caption, value and unit;

@@ -9,7 +9,7 @@ public static class StandardLayout
     /// <summary>The ads panel: why to watch, the video button with its countdown caption.</summary>
     public static PageBuilder AdsPanel(this PageBuilder page, bool withPremium)
     {
-        page.Panel("adsPanel", "Sin anuncios", h => h.Button("CloseAdsPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), body =>
+        page.Panel(new AdsPanel("Sin anuncios"), h => h.Button("CloseAdsPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), body =>
         {
             body.Section("Mira un vídeo", s => s
                 .Text("Mira un vídeo corto y navega 5 minutos sin anuncios en todas las calculadoras.")
@@ -38,7 +38,7 @@ public static class StandardLayout
     /// <summary>The info panel: how the screen computes, in a few paragraphs.</summary>
     public static PageBuilder InfoPanel(this PageBuilder page, string title, params string[] paragraphs)
     {
-        page.Panel("infoPanel", title, h => h.Button("CloseInfoPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), body =>
+        page.Panel(new InfoPanel(title), h => h.Button("CloseInfoPanel", "Cerrar", ButtonStyle.Icon, Icons.Close), body =>
             body.Section("", s =>
             {
                 foreach (var paragraph in paragraphs)

@@ -7,11 +7,7 @@ public sealed class PageBuilder(WidgetRegistry registry)
     : GroupBuilder(new Group("", GroupKind.Page), registry)
 {
     /// <summary>Where a closed panel waits, below the bottom of the window.</summary>
-    public const float ClosedY = -980f;
-
-    public const float PanelWidth = 480f;
-
-    public const float PanelHeight = 800f;
+    public const float ClosedY = SlidePanel.ClosedY;
 
     /// <summary>The top bar with the page title and its buttons.</summary>
     public PageBuilder Header(string title, Action<GroupBuilder> buttons)
@@ -35,11 +31,15 @@ public sealed class PageBuilder(WidgetRegistry registry)
     }
 
     /// <summary>A panel that waits closed below the window and slides over the form; the icon button that ends its header closes it.</summary>
-    public PageBuilder Panel(string name, string title, Action<GroupBuilder> header, Action<GroupBuilder> content)
+    public PageBuilder Panel(string name, string title, Action<GroupBuilder> header, Action<GroupBuilder> content) =>
+        Panel(new SlidePanel(name, title), header, content);
+
+    /// <summary>A panel made already (one of a role, <see cref="ResultPanel"/>), laid out as <see cref="Panel(string, string, Action{GroupBuilder}, Action{GroupBuilder})"/> lays one out.</summary>
+    public PageBuilder Panel(SlidePanel panel, Action<GroupBuilder> header, Action<GroupBuilder> content)
     {
-        var panel = Add(new SlidePanel(name, 0f, ClosedY, PanelWidth, PanelHeight, title));
+        Add(panel);
         var inside = new GroupBuilder(panel, Registry);
-        var bar = inside.Add(new Group("", GroupKind.Header, title));
+        var bar = inside.Add(new Group("", GroupKind.Header, panel.Title));
         header(new GroupBuilder(bar, Registry));
         panel.DismissWith(bar.Children.OfType<Button>().LastOrDefault(b => b.Style == ButtonStyle.Icon));
         var body = inside.Add(new Group("", GroupKind.Body));

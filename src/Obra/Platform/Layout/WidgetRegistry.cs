@@ -63,6 +63,10 @@ public sealed class WidgetRegistry
     public T? Find<T>(string name)
         where T : Widget => Find(name) as T;
 
+    /// <summary>The scene's panel of that role, or null when it has none.</summary>
+    public T? Find<T>()
+        where T : SlidePanel, IPanelRole => Find<T>(T.WidgetName);
+
     /// <summary>The widget of that name and kind; the scene must have it.</summary>
     public T Get<T>(string name)
         where T : Widget =>

@@ -134,10 +134,26 @@ public class Group : Widget
     }
 }
 
-/// <summary>A panel that slides over the form; its anchored position is moved by tweens.</summary>
-public sealed class SlidePanel(string name, float x, float y, float width, float height, string title = "")
+/// <summary>
+/// A panel that slides over the form; its anchored position is moved by tweens. The panels every calculator
+/// shares are of their own kinds (<see cref="ResultPanel"/>, <see cref="InfoPanel"/>, <see cref="AdsPanel"/>).
+/// </summary>
+public class SlidePanel(string name, float x, float y, float width, float height, string title = "")
     : Group(name, GroupKind.Body, title)
 {
+    /// <summary>Where a closed panel waits, below the bottom of the window.</summary>
+    public const float ClosedY = -980f;
+
+    private const float PanelWidth = 480f;
+
+    private const float PanelHeight = 800f;
+
+    /// <summary>A panel of the page's width that waits closed below the window, as every panel starts.</summary>
+    public SlidePanel(string name, string title)
+        : this(name, 0f, ClosedY, PanelWidth, PanelHeight, title)
+    {
+    }
+
     /// <summary>Anchored position: the panel's top edge sits <c>-Y</c> units below the top of the page.</summary>
     public float X { get; private set; } = x;
 

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using Obra.Desktop.Rendering;
 using Obra.Desktop.Sketching;
 using Obra.Platform.Sketches;
@@ -13,7 +12,7 @@ namespace Obra.Desktop.Views;
 /// mark at its end, so a result row opens its own working and the panel grows by nothing until it does; the
 /// fold's caption is the frame's tooltip, and its text opens under the frame.
 /// </summary>
-internal sealed partial class PageView
+internal sealed class FoldViews(PageKit kit, ViewMap map, ViewFactory views)
 {
     private static readonly Sketch FoldClosedMark = Sketch.Build("fold-closed", 24, 24, s => s
         .Polyline(Ink.Ink, 2.4f, 6.5f, 9.5f, 12, 15, 17.5f, 9.5f));
@@ -27,42 +26,24 @@ internal sealed partial class PageView
     private Myra.Graphics2D.IBrush? _foldPressed;
     private Myra.Graphics2D.IBrush? _foldFocused;
 
-    // The children of a group, a fold built together with the widget it is about.
-    private IEnumerable<M.Widget> BuildChildren(Group group)
-    {
-        var children = group.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (i + 1 < children.Count && children[i + 1] is Fold fold && ReferenceEquals(fold.About, children[i]))
-            {
-                yield return BuildFold(fold);
-                i++;
-            }
-            else
-            {
-                yield return Build(children[i]);
-            }
-        }
-    }
-
-    private M.Widget BuildFold(Fold fold)
+    public M.Widget Build(Fold fold)
     {
         // A shade of whatever lies under it: the rows of a white section and the values of a tinted highlight alike.
-        _foldOver ??= _theme.Rounded(new Color(0, 0, 0, 14), 8);
-        _foldPressed ??= _theme.Rounded(new Color(0, 0, 0, 28), 8, Theme.Accent);
-        _foldFocused ??= _theme.Rounded(Color.Transparent, 8, Theme.Focus, 2);
-        var about = Build(fold.About);
-        var mark = Pictogram(FoldClosedMark, 18, 18, Theme.Muted);
+        _foldOver ??= kit.Theme.Rounded(new Color(0, 0, 0, 14), 8);
+        _foldPressed ??= kit.Theme.Rounded(new Color(0, 0, 0, 28), 8, Theme.Accent);
+        _foldFocused ??= kit.Theme.Rounded(Color.Transparent, 8, Theme.Focus, 2);
+        var about = views.Build(fold.About);
+        var mark = kit.Pictogram(FoldClosedMark, 18, 18, Theme.Muted);
 
         // In a row the mark is the row's last cell, over the row's own rule; anything else gets a row of its own.
         var head = about as M.Grid ?? new CullGrid { ColumnSpacing = Theme.Unit };
         if (!ReferenceEquals(head, about))
         {
             about.VerticalAlignment = M.VerticalAlignment.Center;
-            Place(head, about, 0, M.ProportionType.Fill);
+            GridColumns.Place(head, about, 0, M.ProportionType.Fill);
         }
 
-        Place(head, mark, head.ColumnsProportions.Count, M.ProportionType.Auto);
+        GridColumns.Place(head, mark, head.ColumnsProportions.Count, M.ProportionType.Auto);
         if (about is WordWrapLabel header)
         {
             // A long header breaks before the mark, which keeps its place at the end of the line.
@@ -88,36 +69,23 @@ internal sealed partial class PageView
             AcceptsKeyboardFocus = true,
         };
         ScrollReveal.Follow(frame);
-        void Press()
-        {
-            _edits.CommitAll();
-            fold.Header.Press();
-        }
+        views.Buttons.PressesOn(frame, fold.Header);
 
-        frame.Click += (_, _) => Press();
-        frame.KeyDown += (_, e) =>
-        {
-            if (e.Data is Keys.Enter)
-            {
-                Press();
-            }
-        };
-
-        var text = BuildLabel(fold.Body);
+        var text = views.Labels.Build(fold.Body);
         if (text is WordWrapLabel lines && fold.HangingIndent)
         {
             // A step too long for one line carries on indented, so each step stands out.
             lines.Indent = "    ";
         }
 
-        text.Background = _theme.Rounded(new Color(0, 0, 0, 12), 8);
+        text.Background = kit.Theme.Rounded(new Color(0, 0, 0, 12), 8);
         text.Padding = new Myra.Graphics2D.Thickness(12, 8, 12, 8);
         text.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit / 2, 0, Theme.Unit / 2);
-        var body = Bind(fold, new CullPanel());
+        var body = map.Bind(fold, new CullPanel());
         body.Widgets.Add(text);
 
         var stack = new CullVerticalStack();
-        stack.Widgets.Add(Bind(fold.Header, frame));
+        stack.Widgets.Add(map.Bind(fold.Header, frame));
         stack.Widgets.Add(body);
         ShownChildrenLayout.Apply(stack);
         _folds[fold] = (frame, mark, about);
@@ -126,7 +94,7 @@ internal sealed partial class PageView
     }
 
     // The fold a change touches: the fold, its header or text, the widget it is about or a value in that widget.
-    private Fold? FoldTouchedBy(Widget widget) => widget switch
+    public Fold? TouchedBy(Widget widget) => widget switch
     {
         Fold fold => fold,
         { Parent: Fold fold } => fold,
@@ -135,8 +103,17 @@ internal sealed partial class PageView
         _ => null,
     };
 
+    /// <summary>Brings every fold's frame up to its fold's state.</summary>
+    public void SyncAll()
+    {
+        foreach (var fold in _folds.Keys)
+        {
+            Sync(fold);
+        }
+    }
+
     // The frame shows while what it frames does, and opens only a fold with something to say.
-    private void SyncFold(Fold fold)
+    public void Sync(Fold fold)
     {
         if (!_folds.TryGetValue(fold, out var parts))
         {

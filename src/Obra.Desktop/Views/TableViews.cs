@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using Myra.Graphics2D.Brushes;
 using Obra.Platform.Widgets;
 using M = Myra.Graphics2D.UI;
@@ -6,14 +5,14 @@ using M = Myra.Graphics2D.UI;
 namespace Obra.Desktop.Views;
 
 /// <summary>Tables: headings over rows of cells, each column as wide as its cells, figures at the end of theirs.</summary>
-internal sealed partial class PageView
+internal sealed class TableViews(PageKit kit, ViewMap map, ViewFactory views)
 {
     // A field in a table is as wide as a price or a count needs.
     private const int FieldCellWidth = 88;
 
-    private M.Widget BuildTable(Table table)
+    public M.Widget Build(Table table)
     {
-        var grid = Bind(table, new TableGrid());
+        var grid = map.Bind(table, new TableGrid());
         foreach (var column in table.Columns)
         {
             grid.AddColumn(column.Grows, figures: column.Align == CellAlign.End);
@@ -28,7 +27,7 @@ internal sealed partial class PageView
         var row = 1;
         foreach (var model in table.Rows)
         {
-            grid.Underlay(Bind(model, Rule(model)), row);
+            grid.Underlay(map.Bind(model, Rule(model)), row);
             for (var c = 0; c < model.Children.Count && c < table.Columns.Count; c++)
             {
                 // A closing row's caption stands over the columns it leaves empty ("Total materiales" over the
@@ -57,12 +56,12 @@ internal sealed partial class PageView
     }
 
     // A column's heading, at the foot of its cell over the column's cells.
-    private M.Label Heading(TableColumn column)
+    public M.Label Heading(TableColumn column)
     {
         var heading = new M.Label
         {
             Text = RightToLeft.Shape(column.Heading),
-            Font = _theme.Bold(14),
+            Font = kit.Theme.Bold(14),
             TextColor = Theme.Muted,
             Wrap = true,
             VerticalAlignment = M.VerticalAlignment.Bottom,
@@ -73,14 +72,14 @@ internal sealed partial class PageView
     }
 
     // The line under a row, or over the row that closes the table.
-    private static M.Panel Rule(TableRow row) => row.Closing
+    public static M.Panel Rule(TableRow row) => row.Closing
         ? new M.Panel { Border = new SolidBrush(Theme.Ink), BorderThickness = new Myra.Graphics2D.Thickness(0, 2, 0, 0) }
         : new M.Panel { Border = new SolidBrush(Theme.Line), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 1) };
 
     // A cell's view, set in its row as its column says.
-    private M.Widget Cell(Widget model, TableColumn column)
+    public M.Widget Cell(Widget model, TableColumn column)
     {
-        var cell = Build(model);
+        var cell = views.Build(model);
         cell.VerticalAlignment = M.VerticalAlignment.Center;
         cell.Margin = new Myra.Graphics2D.Thickness(0, Theme.Unit, 0, Theme.Unit);
         switch (cell)
@@ -115,13 +114,13 @@ internal sealed partial class PageView
     }
 
     // The field below in the same column of a table or a long list, where Enter goes next; null at the column's end or outside one.
-    private static TextField? FieldBelow(TextField field)
+    public static TextField? FieldBelow(TextField field)
     {
         if (field.Parent is TableRow { Parent: RowList list } listed)
         {
             var place = listed.Children.ToList().IndexOf(field);
             var from = list.IndexOf(listed);
-            for (var index = from + 1; index < list.Count && index <= from + RowsBeyond; index++)
+            for (var index = from + 1; index < list.Count && index <= from + ListViews.RowsBeyond; index++)
             {
                 if (list.Row(index).Children.ElementAtOrDefault(place) is TextField { IsReachable: true } below)
                 {
@@ -143,5 +142,5 @@ internal sealed partial class PageView
             .FirstOrDefault(f => f is { IsReachable: true });
     }
 
-    private static bool InTable(Widget widget) => widget.Parent is TableRow;
+    public static bool InTable(Widget widget) => widget.Parent is TableRow;
 }

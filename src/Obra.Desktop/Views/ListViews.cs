@@ -11,12 +11,15 @@ namespace Obra.Desktop.Views;
 /// let go (all but the one holding the keyboard), and the page keeps the row at its top where it was when rows
 /// above it turn out taller or shorter than taken.
 /// </summary>
-internal sealed partial class PageView
+internal sealed class ListViews(PageKit kit, ViewMap map, ViewFactory views, PageLayout layout, ListViews.Hooks hooks) : IDisposable
 {
     // Rows beyond each edge of the view, so Tab and Enter find the next one shown.
-    private const int RowsBeyond = 2;
+    public const int RowsBeyond = 2;
 
     private readonly List<ShownList> _lists = [];
+
+    /// <summary>What the page does for a row made or let go: listens to its widgets, writes them into their views, and says it shows.</summary>
+    public sealed record Hooks(Action<Widget> Watch, Action<Widget> Unwatch, Action<Widget, M.Widget> Sync, Action<Widget> Shown);
 
     // A list with its view and the handlers that follow it, taken off when the page goes.
     private sealed record ShownList(RowList Model, RowListView View, Action<int, TableRow> Made, Action<int, TableRow> LetGo, Action<RowList> Refilled);
@@ -24,17 +27,17 @@ internal sealed partial class PageView
     // Set while the page makes rows itself: it shows them as it goes.
     private bool _windowing;
 
-    private M.Widget BuildList(RowList list)
+    public M.Widget Build(RowList list)
     {
         var columns = list.Columns.Count > 0 ? list.Columns : [new TableColumn("", Grows: true)];
         var header = new ListRowGrid(columns.Count) { Visible = list.Columns.Count > 0 };
         header.Underlay(new M.Panel { Border = new SolidBrush(Theme.Muted), BorderThickness = new Myra.Graphics2D.Thickness(0, 0, 0, 2) });
         for (var c = 0; c < list.Columns.Count; c++)
         {
-            header.Place(Heading(list.Columns[c]), c);
+            header.Place(views.Tables.Heading(list.Columns[c]), c);
         }
 
-        var view = Bind(list, new RowListView([.. columns.Select(c => (c.Grows, c.Align == CellAlign.End))], list.Count, Theme.ControlHeight + Theme.Unit, header));
+        var view = map.Bind(list, new RowListView([.. columns.Select(c => (c.Grows, c.Align == CellAlign.End))], list.Count, Theme.ControlHeight + Theme.Unit, header));
         ShownList shown = null!;
         shown = new ShownList(list, view,
             (index, row) =>
@@ -49,7 +52,7 @@ internal sealed partial class PageView
             _ =>
             {
                 view.Refill(list.Count);
-                Changed?.Invoke(list);
+                hooks.Shown(list);
             });
         list.RowMade += shown.Made;
         list.RowLetGo += shown.LetGo;
@@ -59,7 +62,7 @@ internal sealed partial class PageView
     }
 
     /// <summary>Shows the rows of each long list that the page's scroll brings into sight, and lets go those it took out.</summary>
-    public void FollowLists()
+    public void Follow()
     {
         foreach (var shown in _lists)
         {
@@ -70,7 +73,7 @@ internal sealed partial class PageView
     private void Follow(ShownList shown)
     {
         var (list, view) = (shown.Model, shown.View);
-        if (!view.IsLaidOut || !IsShownView(view) || view.Desktop is not { } desktop)
+        if (!view.IsLaidOut || !ViewBounds.IsShown(view) || view.Desktop is not { } desktop)
         {
             return;
         }
@@ -84,7 +87,7 @@ internal sealed partial class PageView
             {
                 // What of the rows the view shows, in layout units from the first row's top.
                 var origin = view.ToGlobal(new Vector2(0, view.RowsTop)).Y;
-                var sight = scroller is null ? new Rectangle(0, 0, 0, (int)(_layout.Height * scale)) : ViewBounds.InWindow(scroller);
+                var sight = scroller is null ? new Rectangle(0, 0, 0, (int)(layout.Window.Height * scale)) : ViewBounds.InWindow(scroller);
                 var (top, bottom) = ((long)MathF.Floor((sight.Top - origin) / scale), (long)MathF.Ceiling((sight.Bottom - origin) / scale));
                 var heights = view.Heights;
                 var anchor = heights.At(top);
@@ -126,19 +129,6 @@ internal sealed partial class PageView
         }
     }
 
-    private static bool IsShownView(M.Widget view)
-    {
-        for (var w = view; w is not null; w = w.Parent)
-        {
-            if (!w.Visible)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     // The row whose cell holds the keyboard: it stays while the edit goes on, in sight or not.
     private int FocusedRow(ShownList shown)
     {
@@ -150,7 +140,7 @@ internal sealed partial class PageView
         foreach (var index in shown.View.Shown)
         {
             var row = shown.Model.Row(index);
-            if (row.SelfAndDescendants().Any(w => ReferenceEquals(_views.GetValueOrDefault(w), focused)))
+            if (row.SelfAndDescendants().Any(w => ReferenceEquals(map.ViewOf(w), focused)))
             {
                 return index;
             }
@@ -171,29 +161,29 @@ internal sealed partial class PageView
         var grid = new ListRowGrid(columns.Count);
         if (shown.Model.Columns.Count > 0)
         {
-            grid.Underlay(Bind(row, Rule(row)));
+            grid.Underlay(map.Bind(row, TableViews.Rule(row)));
         }
         else
         {
-            Bind(row, grid);
+            map.Bind(row, grid);
         }
 
         for (var c = 0; c < row.Children.Count && c < columns.Count; c++)
         {
-            grid.Place(Cell(row.Children[c], columns[c]), c);
+            grid.Place(views.Tables.Cell(row.Children[c], columns[c]), c);
         }
 
         foreach (var widget in row.SelfAndDescendants())
         {
-            Subscribe(widget);
-            if (_views.TryGetValue(widget, out var view))
+            hooks.Watch(widget);
+            if (map.ViewOf(widget) is { } view)
             {
-                Sync(widget, view);
+                hooks.Sync(widget, view);
             }
         }
 
         shown.View.Add(index, grid);
-        Changed?.Invoke(row);
+        hooks.Shown(row);
     }
 
     private void HideRow(ShownList shown, int index, TableRow row)
@@ -206,45 +196,28 @@ internal sealed partial class PageView
         var grid = shown.View.Remove(index);
         foreach (var widget in row.SelfAndDescendants())
         {
-            Unsubscribe(widget);
-            if (_views.Remove(widget, out var view) && view is M.TextBox box)
+            hooks.Unwatch(widget);
+            if (map.Forget(widget) is M.TextBox box)
             {
-                _edits.Remove(box);
-                _boxes.Remove(box);
-            }
-
-            if (widget is TextField field)
-            {
-                _hints.Remove(field);
+                views.Fields.Forget(box);
             }
 
             if (widget is Button button)
             {
-                _icons.Remove(button);
+                views.Buttons.Forget(button);
+            }
+
+            if (widget is TextField field)
+            {
+                views.Form.Forget(field);
             }
         }
 
         // The row's pictures (a dropdown's chevron) give their textures back.
-        foreach (var picture in Descendants(grid).OfType<IDisposable>().Where(_pictures.Contains).ToList())
-        {
-            picture.Dispose();
-            _pictures.Remove(picture);
-        }
+        kit.Release(grid);
     }
 
-    private static IEnumerable<M.Widget> Descendants(M.Widget widget)
-    {
-        yield return widget;
-        foreach (var child in widget.GetChildren())
-        {
-            foreach (var below in Descendants(child))
-            {
-                yield return below;
-            }
-        }
-    }
-
-    private void LetListsGo()
+    public void Dispose()
     {
         foreach (var shown in _lists)
         {
