@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using Obra.Engine.Concrete;
+using Obra.Engine.Screens;
 
 namespace Obra.Concrete;
 
@@ -15,7 +16,7 @@ public static class TableCaptions
 
     /// <summary>Multipliers over 1 as the percentage they add: 1.025 reads "2.5 %".</summary>
     public static ImmutableArray<string> Percentages(ImmutableArray<float> multipliers) =>
-        [.. multipliers.Select(m => Math.Round((m - 1d) * 100d, 1).ToString(CultureInfo.InvariantCulture) + " %")];
+        [.. TableOptions.Percentages(multipliers).Select(o => o.Caption)];
 
     /// <summary>Lengths in metres as centimetres: 0.015 reads "1.5 cm".</summary>
     public static ImmutableArray<string> Centimetres(ImmutableArray<float> metres) =>

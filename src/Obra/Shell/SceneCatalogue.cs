@@ -53,7 +53,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new("Pañete", "Pañete", Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
         new("Ceramica", "Cerámica", Finishes.TilingScene.Icon, MenuGroups.Acabados, Finishes.TilingScene.Build),
         new(PaintFacts.Screen, Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
-        new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
+        new(DrywallFacts.Screen, Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
         new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),
         new("Conversor", "Conversor", Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
         new("Geometria", "Geometría", Tools.GeometryScene.Icon, MenuGroups.Herramientas, Tools.GeometryScene.Build),

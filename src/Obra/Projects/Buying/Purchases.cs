@@ -74,9 +74,10 @@ public static class Purchases
             Bought("cementoAdhesivo", "selladoDeJunta", "cantidadArena", "cantidadCemento"),
             NotBought("cantidadAgua"))),
         [PaintFacts.Screen.Scene] = new(Rows(Bought(PaintFacts.Litros.Name), OtherUnits(PaintFacts.Litros.Name, PaintFacts.Galones.Name))),
-        ["Drywall"] = new(Rows(Bought(
-            "planchasText", "paralText", "canalText", "tornilloEstructText", "tornilloPlanchaText", "clavosText", "FulminantesText",
-            "cintaText", "masillaText", "lijaText", "pinturaText", "aislanteText"))),
+        [DrywallFacts.Screen.Scene] = new(Rows(Bought(
+            DrywallFacts.Placas.Name, DrywallFacts.Parales.Name, DrywallFacts.Canales.Name, DrywallFacts.TornillosEstructura.Name,
+            DrywallFacts.TornillosPlaca.Name, Fixings.Nails.Name, Fixings.Cartridges.Name, DrywallFacts.Cinta.Name,
+            DrywallFacts.Masilla.Name, DrywallFacts.Lijas.Name, DrywallFacts.Pintura.Name, DrywallFacts.AislanteResult.Name))),
         ["Plafon"] = new(Rows(Bought(
             "plafonText", "principalText", "secundarioText", "terciarioText", "anguloText", "alambreText", "clavosClipText", "clavosText",
             "FulminantesText", "tornilloText"))),
