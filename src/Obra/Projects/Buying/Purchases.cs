@@ -78,9 +78,10 @@ public static class Purchases
             DrywallFacts.Placas.Name, DrywallFacts.Parales.Name, DrywallFacts.Canales.Name, DrywallFacts.TornillosEstructura.Name,
             DrywallFacts.TornillosPlaca.Name, Fixings.Nails.Name, Fixings.Cartridges.Name, DrywallFacts.Cinta.Name,
             DrywallFacts.Masilla.Name, DrywallFacts.Lijas.Name, DrywallFacts.Pintura.Name, DrywallFacts.AislanteResult.Name))),
-        ["Plafon"] = new(Rows(Bought(
-            "plafonText", "principalText", "secundarioText", "terciarioText", "anguloText", "alambreText", "clavosClipText", "clavosText",
-            "FulminantesText", "tornilloText"))),
+        [CeilingFacts.Screen.Scene] = new(Rows(Bought(
+            CeilingFacts.Placas.Name, CeilingFacts.TeesPrincipales.Name, CeilingFacts.TeesSecundarias.Name, CeilingFacts.TeesCortas.Name,
+            CeilingFacts.Angulos.Name, CeilingFacts.Alambre.Name, CeilingFacts.ClavosClip.Name, Fixings.Nails.Name, Fixings.Cartridges.Name,
+            CeilingFacts.Tornillos.Name))),
     }.ToImmutableDictionary();
 
     // The beam's and the column's concrete and steel.

@@ -44,7 +44,7 @@ public static class Works
         [PaintFacts.Screen.Scene] = new(e => Row(e, PaintFacts.AreaResult.Name), Unit.SquareMetres,
             e => [Part(WorkKind.Painting, Row(e, PaintFacts.AreaResult.Name) * Row(e, PaintFacts.ManosResult.Name))]),
         [DrywallFacts.Screen.Scene] = Single(DrywallFacts.Area.Name, Unit.SquareMetres, WorkKind.Drywall),
-        ["Plafon"] = Single("areaText", Unit.SquareMetres, WorkKind.Ceiling),
+        [CeilingFacts.Screen.Scene] = Single(CeilingFacts.Area.Name, Unit.SquareMetres, WorkKind.Ceiling),
     }.ToImmutableDictionary();
 
     /// <summary>
