@@ -15,6 +15,9 @@ public sealed record ScreenFacts(
     ImmutableArray<ResetStep> Start,
     ImmutableArray<ResetStep> Cleared)
 {
+    /// <summary>The title the screen's header shows: the menu's, unless the screen says more.</summary>
+    public string Heading { get; init; } = Title;
+
     /// <summary>Every result, section by section, top to bottom.</summary>
     public IEnumerable<ResultFact> Results => Sections.SelectMany(s => s.Results);
 }

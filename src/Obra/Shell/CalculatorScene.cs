@@ -13,7 +13,7 @@ public static class CalculatorScene
 {
     /// <summary>A calculator scene titled, and its results laid out, as the screen's facts declare.</summary>
     public static void Build(SceneBuilder scene, CalculatorScreen screen, ScreenFacts facts, Action<GroupBuilder> form, string[] info) =>
-        Build(scene, screen, facts.Title, form, results => results.Results(facts.Sections), info);
+        Build(scene, screen, facts.Heading, form, results => results.Results(facts.Sections), info);
 
     public static void Build(
         SceneBuilder scene,

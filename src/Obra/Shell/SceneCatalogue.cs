@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Obra.Engine.Finishes;
 using Obra.Engine.Screens;
+using Obra.Engine.Tools;
 using Obra.Platform.Scenes;
 using Obra.Platform.Sketches;
 
@@ -57,7 +58,7 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new(CeilingFacts.Screen, Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),
         new("Conversor", "Conversor", Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
         new("Geometria", "Geometría", Tools.GeometryScene.Icon, MenuGroups.Herramientas, Tools.GeometryScene.Build),
-        new("Peso", "Peso", Tools.WeightScene.Icon, MenuGroups.Herramientas, Tools.WeightScene.Build),
+        new(WeightFacts.Screen, Tools.WeightScene.Icon, MenuGroups.Herramientas, Tools.WeightScene.Build),
         new("Iluminacion", "Iluminación", Tools.LightingScene.Icon, MenuGroups.Herramientas, Tools.LightingScene.Build),
     ]);
 
