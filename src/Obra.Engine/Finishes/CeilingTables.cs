@@ -1,16 +1,11 @@
-using System.Collections.Immutable;
-
 namespace Obra.Engine.Finishes;
 
 /// <summary>A lay-in panel size: its area, and whether it is the long panel that needs no second cross tees.</summary>
 public readonly record struct PanelSize(float Area, bool Long);
 
-/// <summary>Reference data of the suspended ceiling screen.</summary>
+/// <summary>Reference data of the suspended ceiling screen that no dropdown carries; the panel sizes are in <see cref="CeilingFacts"/>.</summary>
 public static class CeilingTables
 {
-    /// <summary>Panel sizes, as the panel dropdown lists them: 0.61 × 0.61 m and 0.61 × 1.22 m.</summary>
-    public static ImmutableArray<PanelSize> Panels { get; } = [new(0.3721f, false), new(0.7442f, true)];
-
     /// <summary>Length of a main tee, m.</summary>
     public const float MainTeeLength = 3.66f;
 

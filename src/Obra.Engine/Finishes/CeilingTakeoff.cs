@@ -34,9 +34,9 @@ public static class CeilingTakeoff
 
     /// <summary>Why the ceiling cannot be worked out: a side below zero, even where the area would come out positive.</summary>
     public static Refusal? Refusal(float ancho, float alto, PanelSize panel, NumberCulture culture) => Refusals.First(
-        Refusals.Negative("anchoField", "El ancho", ancho, "m", culture),
-        Refusals.Negative("altoField", "El largo", alto, "m", culture),
-        Refusals.Unbounded(Rows(ancho, alto, panel), Refusals.Largest(("anchoField", ancho), ("altoField", alto))));
+        Refusals.Negative(CeilingFacts.Ancho.Name, "El ancho", ancho, "m", culture),
+        Refusals.Negative(CeilingFacts.Largo.Name, "El largo", alto, "m", culture),
+        Refusals.Unbounded(Rows(ancho, alto, panel), Refusals.Largest((CeilingFacts.Ancho.Name, ancho), (CeilingFacts.Largo.Name, alto))));
 
     /// <summary>One note for each side outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(float ancho, float alto, NumberCulture culture) =>
@@ -90,19 +90,19 @@ public static class CeilingTakeoff
         var grid = room.Grid;
         return
         [
-            ResultRow.Figure("areaText", room.Area.ToDecimals(1), Unit.SquareMetres),
-            ResultRow.Of("anguloText", room.WallAngles, Unit.Units, WallAngle),
-            ResultRow.Of("plafonText", room.Panels, Unit.Units, Panel),
-            ResultRow.Of("principalText", grid.MainTees, Unit.Units, MainTee),
-            ResultRow.Of("secundarioText", grid.CrossTees, Unit.Units, CrossTee),
+            ResultRow.Figure(CeilingFacts.Area.Name, room.Area.ToDecimals(1), Unit.SquareMetres),
+            ResultRow.Of(CeilingFacts.Angulos.Name, room.WallAngles, Unit.Units, WallAngle),
+            ResultRow.Of(CeilingFacts.Placas.Name, room.Panels, Unit.Units, Panel),
+            ResultRow.Of(CeilingFacts.TeesPrincipales.Name, grid.MainTees, Unit.Units, MainTee),
+            ResultRow.Of(CeilingFacts.TeesSecundarias.Name, grid.CrossTees, Unit.Units, CrossTee),
             panel.Long
-                ? ResultRow.NotApplicable("terciarioText", Unit.Units, ShortCrossTee)
-                : ResultRow.Of("terciarioText", grid.CrossTees, Unit.Units, ShortCrossTee),
-            ResultRow.NotApplicable("tornilloText", Unit.Units, Screw),
-            ResultRow.Of("clavosText", room.Nails, Unit.Units, Fixings.PowderNail),
-            ResultRow.Of("FulminantesText", room.Cartridges, Unit.Units, Fixings.Cartridge),
-            ResultRow.Of("alambreText", grid.Wire, Unit.Kilograms, Wire),
-            ResultRow.Of("clavosClipText", grid.ClipNails, Unit.Units, ClipNail),
+                ? ResultRow.NotApplicable(CeilingFacts.TeesCortas.Name, Unit.Units, ShortCrossTee)
+                : ResultRow.Of(CeilingFacts.TeesCortas.Name, grid.CrossTees, Unit.Units, ShortCrossTee),
+            ResultRow.NotApplicable(CeilingFacts.Tornillos.Name, Unit.Units, Screw),
+            ResultRow.Of(Fixings.Nails.Name, room.Nails, Unit.Units, Fixings.PowderNail),
+            ResultRow.Of(Fixings.Cartridges.Name, room.Cartridges, Unit.Units, Fixings.Cartridge),
+            ResultRow.Of(CeilingFacts.Alambre.Name, grid.Wire, Unit.Kilograms, Wire),
+            ResultRow.Of(CeilingFacts.ClavosClip.Name, grid.ClipNails, Unit.Units, ClipNail),
         ];
     }
 

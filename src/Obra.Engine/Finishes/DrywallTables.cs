@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace Obra.Engine.Finishes;
 
 /// <summary>
@@ -15,19 +13,9 @@ public readonly record struct TrackRuns(float Runs, float Factor)
 /// <summary>One reinforcement option of a partition: more screws per stud and more track along the wall.</summary>
 public readonly record struct Reinforcement(float ScrewFactor, TrackRuns Tracks);
 
-/// <summary>Reference data of the drywall screen, indexed as its dropdowns are.</summary>
+/// <summary>Reference data of the drywall screen that no dropdown carries; the options' own values are in <see cref="DrywallFacts"/>.</summary>
 public static class DrywallTables
 {
-    /// <summary>Reinforcement options: standard, reinforced, heavily reinforced.</summary>
-    public static ImmutableArray<Reinforcement> Reinforcements { get; } =
-        [new(1.0f, new(2f, 1f)), new(1.15f, new(3f, 1f)), new(1.3f, new(3f, 1.5f))];
-
-    /// <summary>Stud spacing, m.</summary>
-    public static ImmutableArray<float> StudSpacing { get; } = [0.41f, 0.51f, 0.61f];
-
-    /// <summary>Extra studs for corners and ends.</summary>
-    public static ImmutableArray<float> CornerStuds { get; } = [2f, 3f, 4f, 5f, 6f];
-
     /// <summary>Area of one 1.22 × 2.44 m board, m².</summary>
     public const float BoardArea = 2.9768f;
 

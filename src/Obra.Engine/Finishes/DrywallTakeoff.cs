@@ -65,10 +65,10 @@ public static class DrywallTakeoff
     /// which the wall's area cannot be divided by.
     /// </summary>
     public static Refusal? Refusal(Partition wall, bool insulation, NumberCulture culture) => Refusals.First(
-        Refusals.Negative("anchoField", "El largo", wall.Length, "m", culture),
-        Refusals.Negative("altoField", "La altura", wall.Height, "m", culture),
-        insulation ? Refusals.NotPositive("areaAislanteRend", "El rendimiento del aislante", wall.InsulationYield, "m²/rollo", culture) : null,
-        Refusals.Unbounded(Rows(wall, insulation), Refusals.Largest(("anchoField", wall.Length), ("altoField", wall.Height))));
+        Refusals.Negative(DrywallFacts.Largo.Name, "El largo", wall.Length, "m", culture),
+        Refusals.Negative(DrywallFacts.Altura.Name, "La altura", wall.Height, "m", culture),
+        insulation ? Refusals.NotPositive(DrywallFacts.RendimientoAislante.Name, "El rendimiento del aislante", wall.InsulationYield, "m²/rollo", culture) : null,
+        Refusals.Unbounded(Rows(wall, insulation), Refusals.Largest((DrywallFacts.Largo.Name, wall.Length), (DrywallFacts.Altura.Name, wall.Height))));
 
     /// <summary>One note for each input in use outside its usual range.</summary>
     public static IReadOnlyList<string> Notes(Partition wall, bool insulation, NumberCulture culture) => UsualRange.Notes(culture,
@@ -99,21 +99,21 @@ public static class DrywallTakeoff
         var t = Work(wall);
         return
         [
-            ResultRow.Figure("areaText", t.Area.ToDecimals(1), Unit.SquareMetres),
-            ResultRow.Of("planchasText", t.Boards, Unit.Units, Board),
-            ResultRow.Of("paralText", t.Studs, Unit.Units, Stud),
-            ResultRow.Of("canalText", t.Tracks, Unit.Units, Track),
-            ResultRow.Of("tornilloPlanchaText", t.BoardScrews, Unit.Units, BoardScrew),
-            ResultRow.Of("tornilloEstructText", t.FrameScrews, Unit.Units, FrameScrew),
-            ResultRow.Of("clavosText", t.Nails, Unit.Units, Fixings.PowderNail),
-            ResultRow.Of("FulminantesText", t.Cartridges, Unit.Units, Fixings.Cartridge),
-            ResultRow.Of("cintaText", t.Tape, Unit.LinearMetres, JointTape),
-            ResultRow.Of("masillaText", t.Compound, Unit.Kilograms, Compound),
-            ResultRow.Of("lijaText", t.Sandpaper, Unit.Units, Sandpaper),
-            ResultRow.Of("pinturaText", t.Paint, Unit.Litres, Material.Paint),
+            ResultRow.Figure(DrywallFacts.Area.Name, t.Area.ToDecimals(1), Unit.SquareMetres),
+            ResultRow.Of(DrywallFacts.Placas.Name, t.Boards, Unit.Units, Board),
+            ResultRow.Of(DrywallFacts.Parales.Name, t.Studs, Unit.Units, Stud),
+            ResultRow.Of(DrywallFacts.Canales.Name, t.Tracks, Unit.Units, Track),
+            ResultRow.Of(DrywallFacts.TornillosPlaca.Name, t.BoardScrews, Unit.Units, BoardScrew),
+            ResultRow.Of(DrywallFacts.TornillosEstructura.Name, t.FrameScrews, Unit.Units, FrameScrew),
+            ResultRow.Of(Fixings.Nails.Name, t.Nails, Unit.Units, Fixings.PowderNail),
+            ResultRow.Of(Fixings.Cartridges.Name, t.Cartridges, Unit.Units, Fixings.Cartridge),
+            ResultRow.Of(DrywallFacts.Cinta.Name, t.Tape, Unit.LinearMetres, JointTape),
+            ResultRow.Of(DrywallFacts.Masilla.Name, t.Compound, Unit.Kilograms, Compound),
+            ResultRow.Of(DrywallFacts.Lijas.Name, t.Sandpaper, Unit.Units, Sandpaper),
+            ResultRow.Of(DrywallFacts.Pintura.Name, t.Paint, Unit.Litres, Material.Paint),
             insulation
-                ? ResultRow.Of("aislanteText", t.Insulation, Unit.Rolls, Insulation)
-                : ResultRow.NotApplicable("aislanteText", Unit.Rolls, Insulation),
+                ? ResultRow.Of(DrywallFacts.AislanteResult.Name, t.Insulation, Unit.Rolls, Insulation)
+                : ResultRow.NotApplicable(DrywallFacts.AislanteResult.Name, Unit.Rolls, Insulation),
         ];
     }
 

@@ -11,12 +11,12 @@ public enum SectionDimension
     Altura,
 }
 
-/// <summary>Reference data of the metal weight screen, indexed as its dropdowns and fields are.</summary>
+/// <summary>
+/// Reference data of the metal weight screen, indexed as its unit options and section fields are; the materials'
+/// densities and the sections' names are in <see cref="WeightFacts"/>.
+/// </summary>
 public static class MetalTables
 {
-    /// <summary>Density of each material, kg/m³: steel, aluminium, copper, cast iron.</summary>
-    public static ImmutableArray<float> Density { get; } = [7850f, 2700f, 8960f, 7300f];
-
     /// <summary>Typed units per metre of each unit option.</summary>
     public static ImmutableArray<float> UnitsPerMetre { get; } = [1000f, 100f, 39.37f, 3.28f, 1f];
 

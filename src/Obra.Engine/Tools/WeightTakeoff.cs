@@ -45,10 +45,10 @@ public static class WeightTakeoff
 
         return Refusals.First(
             negative,
-            wall ? Refusals.Negative(WallField, "El espesor", piece.Wall.Value, MetalTables.UnitNames[piece.Wall.Unit], culture) : null,
-            Refusals.Negative(LengthField, "La longitud", piece.Length.Value, MetalTables.UnitNames[piece.Length.Unit], culture),
+            wall ? Refusals.Negative(WeightFacts.Espesor.Name, "El espesor", piece.Wall.Value, MetalTables.UnitNames[piece.Wall.Unit], culture) : null,
+            Refusals.Negative(WeightFacts.Longitud.Name, "La longitud", piece.Length.Value, MetalTables.UnitNames[piece.Length.Unit], culture),
             WallTooThick(piece, culture),
-            Refusals.Unbounded(Rows(piece), LengthField));
+            Refusals.Unbounded(Rows(piece), WeightFacts.Longitud.Name));
     }
 
     /// <summary>One note for each size in use outside its usual range, each written as typed.</summary>
@@ -79,9 +79,6 @@ public static class WeightTakeoff
         }
     }
 
-    private const string WallField = "espesorInput";
-    private const string LengthField = "longitudInput";
-
     // How the messages name each field's size: "El lado A", bare "lado A", and after "la mitad", "del lado A".
     private static readonly Dictionary<string, (string Name, string Bare, string Of)> Naming = new()
     {
@@ -93,7 +90,7 @@ public static class WeightTakeoff
         ["Lado B"] = ("El lado B", "lado B", "del lado B"),
     };
 
-    private static string SectionField(int item) => $"matrixInput[{item}]";
+    private static string SectionField(int item) => WeightFacts.Medidas[item].Name;
 
     private static TypedSize Size(MetalPiece piece, int item) => MetalTables.FieldDimensions[item] switch
     {
@@ -133,7 +130,7 @@ public static class WeightTakeoff
         var limit = half
             ? "la mitad " + naming.Of + " (" + Refusals.Quantity(size.Value * 0.5f, MetalTables.UnitNames[size.Unit], culture) + ")"
             : char.ToLowerInvariant(naming.Name[0]) + naming.Name[1..] + " (" + Typed(size, culture) + ")";
-        return new Refusal(WallField, $"El espesor ({Typed(piece.Wall, culture)}) es mayor que {limit}.");
+        return new Refusal(WeightFacts.Espesor.Name, $"El espesor ({Typed(piece.Wall, culture)}) es mayor que {limit}.");
     }
 
     /// <summary>A typed size in metres: the typed number divided by the units its option holds in a metre.</summary>
@@ -175,10 +172,10 @@ public static class WeightTakeoff
         var weight = Weight(piece);
         return
         [
-            ResultRow.Figure("pesoMaterialKilo", weight.ToDecimals(2), Unit.Kilograms),
-            ResultRow.Figure("pesoMaterialLibra", In(weight, MetalTables.PoundsPerKilogram, Pounds).ToDecimals(2), Pounds),
-            ResultRow.Figure("pesoMaterialOnza", In(weight, MetalTables.OuncesPerKilogram, Ounces).ToDecimals(2), Ounces),
-            ResultRow.Figure("pesoMaterialTonne", In(weight, MetalTables.TonnesPerKilogram, Tonnes).ToDecimals(3), Tonnes),
+            ResultRow.Figure(WeightFacts.Kilos.Name, weight.ToDecimals(2), Unit.Kilograms),
+            ResultRow.Figure(WeightFacts.Libras.Name, In(weight, MetalTables.PoundsPerKilogram, Pounds).ToDecimals(2), Pounds),
+            ResultRow.Figure(WeightFacts.Onzas.Name, In(weight, MetalTables.OuncesPerKilogram, Ounces).ToDecimals(2), Ounces),
+            ResultRow.Figure(WeightFacts.Toneladas.Name, In(weight, MetalTables.TonnesPerKilogram, Tonnes).ToDecimals(3), Tonnes),
         ];
     }
 

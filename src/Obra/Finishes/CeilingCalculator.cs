@@ -1,4 +1,5 @@
 using Obra.Engine.Finishes;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -15,9 +16,9 @@ public sealed class CeilingCalculator() : CalculatorScreen(PlafonTraits)
 
     private float ancho;
     private float alto;
-    private PanelSize plafon = CeilingTables.Panels[0];
+    private PanelSize plafon = CeilingFacts.TamañoPlaca.InitialValue;
 
-    public override void Start() => FuncionSeparacion(0);
+    public override void Start() => Restore(CeilingFacts.Screen.Start);
 
     public void Ancho(string data)
     {
@@ -33,12 +34,7 @@ public sealed class CeilingCalculator() : CalculatorScreen(PlafonTraits)
 
     public void FuncionSeparacion(int value)
     {
-        if (value < 0 || value >= CeilingTables.Panels.Length)
-        {
-            return;
-        }
-
-        plafon = CeilingTables.Panels[value];
+        plafon = CeilingFacts.TamañoPlaca[value];
         Widgets.Get<Figure>(CeilingScene.Plafon2).SetActive(!plafon.Long);
         Widgets.Get<Figure>(CeilingScene.Plafon4).SetActive(plafon.Long);
         Redraw();
@@ -50,12 +46,13 @@ public sealed class CeilingCalculator() : CalculatorScreen(PlafonTraits)
 
     protected override void Compute() => Show(CeilingTakeoff.Rows(ancho, alto, plafon));
 
-    public override void Borrar()
+    public override void Borrar() => Restore(CeilingFacts.Screen.Cleared);
+
+    // The panel the dropdown opens on is in force, and its picture shown, whatever the dropdown shows before the steps.
+    private void Restore(IEnumerable<ResetStep> steps)
     {
-        Field(CeilingScene.Ancho).SetText("");
-        Field(CeilingScene.Largo).SetText("");
-        FuncionSeparacion(0);
-        Choice(CeilingScene.TamañoPlaca).SetValue(0);
+        FuncionSeparacion(CeilingFacts.TamañoPlaca.Initial);
+        Reset(steps);
     }
 
     // The grid shows the room only while both sides are typed, as the results button requires them.

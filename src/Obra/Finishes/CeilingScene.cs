@@ -1,3 +1,4 @@
+using Obra.Engine.Finishes;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
 using Obra.Platform.Widgets;
@@ -5,15 +6,14 @@ using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The suspended ceiling screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The suspended ceiling screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="CeilingFacts"/>.</summary>
 public static class CeilingScene
 {
-    public static NumberInput<CeilingCalculator> Ancho { get; } = new("anchoField", "Ancho", "m", (s, text) => s.Ancho(text));
+    public static NumberInput<CeilingCalculator> Ancho { get; } = new(CeilingFacts.Ancho, (s, text) => s.Ancho(text));
 
-    public static NumberInput<CeilingCalculator> Largo { get; } = new("altoField", "Largo", "m", (s, text) => s.Alto(text));
+    public static NumberInput<CeilingCalculator> Largo { get; } = new(CeilingFacts.Largo, (s, text) => s.Alto(text));
 
-    public static ChoiceInput<CeilingCalculator> TamañoPlaca { get; } =
-        new("sistemaConfiguracion", "Tamaño de placa", ["0.61 × 0.61 m", "0.61 × 1.22 m"], 0, (s, option) => s.FuncionSeparacion(option));
+    public static ChoiceInput<CeilingCalculator> TamañoPlaca { get; } = new(CeilingFacts.TamañoPlaca, (s, option) => s.FuncionSeparacion(option));
 
     /// <summary>The room's grid and the pictures of the two panel sizes.</summary>
     public const string Rejilla = "rejilla";
@@ -23,7 +23,7 @@ public static class CeilingScene
     public const string Plafon4 = "plafon4";
 
     public static void Build(SceneBuilder scene) =>
-        CalculatorScene.Build(scene, new CeilingCalculator(), "Plafón",
+        CalculatorScene.Build(scene, new CeilingCalculator(), CeilingFacts.Screen,
             form => form
                 .Section("Ambiente", s => s
                     .Field(Ancho)
@@ -35,22 +35,6 @@ public static class CeilingScene
                     .Drawing("dibujoPlaca", CeilingSketches.PanelsWidth, CeilingSketches.PanelsHeight, d => d
                         .Layer(CeilingSketches.SquarePanels, Plafon2)
                         .Layer(CeilingSketches.LongPanels, Plafon4, shown: false))),
-            results => results
-                .Highlight("Placas", h => h
-                    .Text("", LabelRole.Headline, "plafonText"))
-                .Section("Ambiente", s => s
-                    .Result("areaText", "Área"))
-                .Section("Perfiles", s => s
-                    .Result("principalText", "Tees principales de 3.66 m")
-                    .Result("secundarioText", "Tees secundarias de 1.22 m")
-                    .Result("terciarioText", "Tees secundarias de 0.61 m")
-                    .Result("anguloText", "Ángulos perimetrales de 3.05 m"))
-                .Section("Colgado y fijación", s => s
-                    .Result("alambreText", "Alambre")
-                    .Result("clavosClipText", "Clavos con clip")
-                    .Result("clavosText", "Clavos de disparo")
-                    .Result("FulminantesText", "Fulminantes")
-                    .Result("tornilloText", "Tornillos")),
             [
                 "Las placas cubren el área del ambiente (ancho por largo); una placa de 0.61 × 0.61 m cubre 0.3721 m² y una de 0.61 × 1.22 m, 0.7442 m².",
                 "Las tees principales de 3.66 m cruzan el lado corto en filas cada 1.22 m; si una fila no termina en una tee entera, lleva la mitad más de tees para empalmar. En un ambiente más angosto que una tee, cada fila lleva una tee cortada a la medida.",

@@ -1,6 +1,5 @@
-using Obra.Concrete;
-using Obra.Engine.Concrete;
 using Obra.Engine.Finishes;
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Platform.Widgets;
 using Obra.Shell;
@@ -24,20 +23,13 @@ public sealed class DrywallCalculator() : CalculatorScreen(DrywallTraits)
     private float esquinas;
     private float desperdicio;
     private float aislanteRend;
-    private Reinforcement sistema = DrywallTables.Reinforcements[0];
 
     public override void Start()
     {
-        FuncionRefuerzo(0);
-        FuncionSeparacion(0);
-        dobleCara = 2;
-        Choice(DrywallScene.Separacion).SetValue(2);
-
         // The corner and waste options shown from the start are the values in force from the start.
-        FuncionEsquinas(0);
-        FuncionDesperdicios(0);
-        Choice(DrywallScene.Esquinas).SetValue(0);
-        Choice(DrywallScene.Desperdicio).SetValue(0);
+        FuncionEsquinas(DrywallFacts.Esquinas.Initial);
+        FuncionDesperdicios(DrywallFacts.Desperdicio.Initial);
+        Restore(DrywallFacts.Screen.Start);
     }
 
     public void Ancho(string data)
@@ -64,12 +56,7 @@ public sealed class DrywallCalculator() : CalculatorScreen(DrywallTraits)
 
     public void FuncionRefuerzo(int value)
     {
-        if (value < 0 || value >= DrywallTables.Reinforcements.Length)
-        {
-            return;
-        }
-
-        extraTornillos = DrywallTables.Reinforcements[value].ScrewFactor;
+        extraTornillos = DrywallFacts.Refuerzo[value].ScrewFactor;
         Widgets.Get<Figure>(DrywallScene.Refuerzo1).SetActive(value == 1);
         Widgets.Get<Figure>(DrywallScene.Refuerzo2).SetActive(value == 2);
         Redraw();
@@ -77,22 +64,22 @@ public sealed class DrywallCalculator() : CalculatorScreen(DrywallTraits)
 
     public void FuncionSeparacion(int value)
     {
-        TableLookup.Row(DrywallTables.StudSpacing, value, ref paralSeparacion);
+        paralSeparacion = DrywallFacts.Separacion[value];
         Output(DrywallScene.SeparacionEcho).SetText(culture.Float(paralSeparacion) + " m");
         Redraw();
     }
 
     public void FuncionEsquinas(int value)
     {
-        TableLookup.Row(DrywallTables.CornerStuds, value, ref esquinas);
+        esquinas = DrywallFacts.Esquinas[value];
         Redraw();
     }
 
-    public void FuncionDesperdicios(int value) => TableLookup.Row(ConcreteTables.WasteFactors, value, ref desperdicio);
+    public void FuncionDesperdicios(int value) => desperdicio = DrywallFacts.Desperdicio[value];
 
     public void Check_DobleCara(bool check)
     {
-        dobleCara = check ? 1 : 2;
+        dobleCara = Faces(check);
         Redraw();
     }
 
@@ -102,39 +89,28 @@ public sealed class DrywallCalculator() : CalculatorScreen(DrywallTraits)
 
     protected override IReadOnlyList<string> Notes() => DrywallTakeoff.Notes(Wall(), Insulation, culture);
 
-    protected override void Compute()
-    {
-        // The tracks follow the reinforcement the dropdown shows now, the screws the one last handled.
-        TableLookup.Row(DrywallTables.Reinforcements, Choice(DrywallScene.Refuerzo).Value, ref sistema);
-        Show(DrywallTakeoff.Rows(Wall(), Insulation));
-    }
+    protected override void Compute() => Show(DrywallTakeoff.Rows(Wall(), Insulation));
 
     private bool Insulation => Switch(DrywallScene.Aislante).IsOn;
 
-    private Partition Wall()
+    // The tracks follow the reinforcement the dropdown shows now, the screws the one last handled.
+    private Partition Wall() => new(ancho, alto, dobleCara, paralSeparacion, esquinas, extraTornillos,
+        DrywallFacts.Refuerzo[Choice(DrywallScene.Refuerzo).Value].Tracks, desperdicio, aislanteRend);
+
+    public override void Borrar() => Restore(DrywallFacts.Screen.Cleared);
+
+    // The frame of the options the dropdowns open on, boarded on both faces, until the steps pick their own. The
+    // spacing dropdown may already show the spacing the steps pick; that must be the spacing in force too.
+    private void Restore(IEnumerable<ResetStep> steps)
     {
-        var tracks = sistema;
-        TableLookup.Row(DrywallTables.Reinforcements, Choice(DrywallScene.Refuerzo).Value, ref tracks);
-        return new Partition(ancho, alto, dobleCara, paralSeparacion, esquinas, extraTornillos, tracks.Tracks, desperdicio, aislanteRend);
+        FuncionRefuerzo(DrywallFacts.Refuerzo.Initial);
+        FuncionSeparacion(DrywallFacts.Separacion.Initial);
+        dobleCara = Faces(oneFace: false);
+        Reset(steps);
+        FuncionSeparacion(Choice(DrywallScene.Separacion).Value);
     }
 
-    public override void Borrar()
-    {
-        Field(DrywallScene.Largo).SetText("");
-        Field(DrywallScene.Altura).SetText("");
-        FuncionRefuerzo(0);
-        FuncionSeparacion(0);
-        Switch(DrywallScene.UnaCara).SetIsOn(false);
-        Switch(DrywallScene.Aislante).SetIsOn(false);
-        dobleCara = 2;
-        Choice(DrywallScene.Refuerzo).SetValue(0);
-        var separacion = Choice(DrywallScene.Separacion);
-        separacion.SetValue(2);
-        Choice(DrywallScene.Esquinas).SetValue(0);
-
-        // The spacing dropdown may already show 0.61 m; that must be the spacing in force too.
-        FuncionSeparacion(separacion.Value);
-    }
+    private static int Faces(bool oneFace) => oneFace ? 1 : 2;
 
     private string Metres(float value) => culture.Double(Rounding.ToDecimals(value, 2)) + " m";
 

@@ -1,4 +1,3 @@
-using Obra.Concrete;
 using Obra.Engine.Finishes;
 using Obra.Platform.Layout;
 using Obra.Platform.Scenes;
@@ -7,32 +6,27 @@ using Obra.Shell;
 
 namespace Obra.Finishes;
 
-/// <summary>The drywall screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The drywall screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="DrywallFacts"/>.</summary>
 public static class DrywallScene
 {
-    public static NumberInput<DrywallCalculator> Largo { get; } = new("anchoField", "Largo", "m", (s, text) => s.Ancho(text));
+    public static NumberInput<DrywallCalculator> Largo { get; } = new(DrywallFacts.Largo, (s, text) => s.Ancho(text));
 
-    public static NumberInput<DrywallCalculator> Altura { get; } = new("altoField", "Altura", "m", (s, text) => s.Alto(text));
+    public static NumberInput<DrywallCalculator> Altura { get; } = new(DrywallFacts.Altura, (s, text) => s.Alto(text));
 
-    /// <summary>Opens on the first option; the screen's start picks 0.61 m, so its handler sets the spacing.</summary>
-    public static ChoiceInput<DrywallCalculator> Separacion { get; } =
-        new("separacionParal", "Separación de parales", TableCaptions.Metres(DrywallTables.StudSpacing), 0, (s, option) => s.FuncionSeparacion(option));
+    public static ChoiceInput<DrywallCalculator> Separacion { get; } = new(DrywallFacts.Separacion, (s, option) => s.FuncionSeparacion(option));
 
-    public static SwitchInput<DrywallCalculator> UnaCara { get; } = new("dobleCaraToggle", "Placa en una sola cara", (s, on) => s.Check_DobleCara(on));
+    public static SwitchInput<DrywallCalculator> UnaCara { get; } = new(DrywallFacts.UnaCara, (s, on) => s.Check_DobleCara(on));
 
-    public static ChoiceInput<DrywallCalculator> Refuerzo { get; } =
-        new("sistemaRefuerzo", "Refuerzo", ["Estándar", "Reforzado", "Muy reforzado"], 0, (s, option) => s.FuncionRefuerzo(option));
+    public static ChoiceInput<DrywallCalculator> Refuerzo { get; } = new(DrywallFacts.Refuerzo, (s, option) => s.FuncionRefuerzo(option));
 
-    public static ChoiceInput<DrywallCalculator> Esquinas { get; } =
-        new("drop_cantidadEsquina", "Parales de esquina", ["2", "3", "4", "5", "6"], 0, (s, option) => s.FuncionEsquinas(option));
+    public static ChoiceInput<DrywallCalculator> Esquinas { get; } = new(DrywallFacts.Esquinas, (s, option) => s.FuncionEsquinas(option));
 
-    public static ChoiceInput<DrywallCalculator> Desperdicio { get; } =
-        new("drop_desperdicios", "Desperdicio", TableCaptions.Waste, 0, (s, option) => s.FuncionDesperdicios(option));
+    public static ChoiceInput<DrywallCalculator> Desperdicio { get; } = new(DrywallFacts.Desperdicio, (s, option) => s.FuncionDesperdicios(option));
 
-    public static SwitchInput<DrywallCalculator> Aislante { get; } = new("aislanteToggle", "Con aislante", (s, on) => s.Check_Aislante(on));
+    public static SwitchInput<DrywallCalculator> Aislante { get; } = new(DrywallFacts.Aislante, (s, on) => s.Check_Aislante(on));
 
     public static NumberInput<DrywallCalculator> RendimientoAislante { get; } =
-        new("areaAislanteRend", "Rendimiento del rollo", "m²", (s, text) => s.AislanteRend(text));
+        new(DrywallFacts.RendimientoAislante, (s, text) => s.AislanteRend(text));
 
     /// <summary>The labels that echo the wall's sizes and the stud spacing.</summary>
     public const string LargoEcho = "anchoText";
@@ -52,7 +46,7 @@ public static class DrywallScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new DrywallCalculator(), "Drywall",
+        CalculatorScene.Build(scene, new DrywallCalculator(), DrywallFacts.Screen,
             form => form
                 .Section("Muro", s => s
                     .Field(Largo)
@@ -75,25 +69,6 @@ public static class DrywallScene
                     .Dropdown(Desperdicio)
                     .Toggle(Aislante)
                     .Section("", a => a.Field(RendimientoAislante), AislanteObject)),
-            results => results
-                .Highlight("Placas de yeso", h => h
-                    .Text("", LabelRole.Headline, "planchasText"))
-                .Section("Muro", s => s
-                    .Result("areaText", "Área"))
-                .Section("Estructura", s => s
-                    .Result("paralText", "Parales")
-                    .Result("canalText", "Canales de 3 m")
-                    .Result("tornilloEstructText", "Tornillos de estructura")
-                    .Result("tornilloPlanchaText", "Tornillos de placa"))
-                .Section("Fijación", s => s
-                    .Result("clavosText", "Clavos de disparo")
-                    .Result("FulminantesText", "Fulminantes"))
-                .Section("Acabado", s => s
-                    .Result("cintaText", "Cinta de juntas")
-                    .Result("masillaText", "Masilla")
-                    .Result("lijaText", "Lijas")
-                    .Result("pinturaText", "Pintura")
-                    .Result("aislanteText", "Aislante")),
             [
                 "Las placas cubren el área del muro (largo por altura) en una o en dos caras; cada placa de 1.22 × 2.44 m cubre 2.9768 m².",
                 "Los parales van a la separación elegida a lo largo del muro, más los de esquina; los canales de 3 m corren arriba y abajo, y en medio según el refuerzo.",

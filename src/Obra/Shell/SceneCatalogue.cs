@@ -56,11 +56,11 @@ public sealed class SceneCatalogue : ISceneCatalogue
         new(PlasterFacts.Screen, Finishes.PlasterScene.Icon, MenuGroups.Acabados, Finishes.PlasterScene.Build),
         new(TilingFacts.Screen, Finishes.TilingScene.Icon, MenuGroups.Acabados, Finishes.TilingScene.Build),
         new(PaintFacts.Screen, Finishes.PaintScene.Icon, MenuGroups.Acabados, Finishes.PaintScene.Build),
-        new("Drywall", "Drywall", Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
-        new("Plafon", "Plafón", Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),
+        new(DrywallFacts.Screen, Finishes.DrywallSketches.Icon, MenuGroups.Acabados, Finishes.DrywallScene.Build),
+        new(CeilingFacts.Screen, Finishes.CeilingSketches.Icon, MenuGroups.Acabados, Finishes.CeilingScene.Build),
         new(ConversionFacts.Screen, Tools.ConversionScene.Icon, MenuGroups.Herramientas, Tools.ConversionScene.Build),
         new(GeometryFacts.Screen, Tools.GeometryScene.Icon, MenuGroups.Herramientas, Tools.GeometryScene.Build),
-        new("Peso", "Peso", Tools.WeightScene.Icon, MenuGroups.Herramientas, Tools.WeightScene.Build),
+        new(WeightFacts.Screen, Tools.WeightScene.Icon, MenuGroups.Herramientas, Tools.WeightScene.Build),
         new(LightingFacts.Screen, Tools.LightingScene.Icon, MenuGroups.Herramientas, Tools.LightingScene.Build),
     ]);
 

@@ -1,3 +1,4 @@
+using Obra.Engine.Screens;
 using Obra.Engine.Shell;
 using Obra.Engine.Tools;
 using Obra.Platform.Widgets;
@@ -12,8 +13,6 @@ namespace Obra.Tools;
 /// </summary>
 public sealed class WeightCalculator() : CalculatorScreen(ScreenTraits.Checked(WeightScene.Longitud.Name))
 {
-    private const int Metres = 4;
-
     private float densidad;
     private int seccionSelected;
     private int unidadGeneral;
@@ -26,11 +25,7 @@ public sealed class WeightCalculator() : CalculatorScreen(ScreenTraits.Checked(W
     private TypedSize alturaRectangulo;
     private TypedSize espesor;
 
-    public override void Start()
-    {
-        Defaults();
-        Choice(WeightScene.UnidadLongitud).SetValue(Metres);
-    }
+    public override void Start() => Restore(WeightFacts.Screen.Start);
 
     public void Diametro(string data) => SectionSize(data, unidadGeneral, ref diametro);
 
@@ -46,25 +41,16 @@ public sealed class WeightCalculator() : CalculatorScreen(ScreenTraits.Checked(W
 
     public void FuncionMaterial(int val)
     {
-        if (val < 0 || val >= MetalTables.Density.Length)
-        {
-            return;
-        }
-
-        densidad = MetalTables.Density[val];
+        densidad = WeightFacts.Material[val];
         ReseteoCampos();
     }
 
     public void FuncionSeccion(int val)
     {
-        if (val < 0 || val >= MetalTables.SectionCount)
-        {
-            return;
-        }
-
+        var picked = WeightFacts.Seccion[val];
         for (var section = 0; section < MetalTables.SectionCount; section++)
         {
-            var shown = section == val;
+            var shown = section == picked;
             Picture(section).SetActive(shown);
             foreach (var item in MetalTables.SectionFields[section])
             {
@@ -72,40 +58,34 @@ public sealed class WeightCalculator() : CalculatorScreen(ScreenTraits.Checked(W
             }
         }
 
-        var wall = MetalTables.HasWall(val);
+        var wall = MetalTables.HasWall(picked);
         FieldRows.Show(Field(WeightScene.Espesor), wall);
         FieldRows.Show(Choice(WeightScene.UnidadEspesor), wall);
-        seccionSelected = val;
+        seccionSelected = picked;
         ReseteoDropdown();
         Redraw();
     }
 
     public void FuncionCambioUnidad(int val)
     {
-        if (!IsUnit(val))
-        {
-            return;
-        }
-
+        var unit = WeightFacts.Unidad[val];
         for (var i = 0; i < WeightScene.Medidas.Length; i++)
         {
-            CambioDeUnidad(Field(WeightScene.Medidas[i]), MetalTables.Caption(MetalTables.FieldCaptions[i], val));
+            CambioDeUnidad(Field(WeightScene.Medidas[i]), MetalTables.Caption(MetalTables.FieldCaptions[i], unit));
         }
 
-        unidadGeneral = val;
+        unidadGeneral = unit;
         ReseteoCampos();
         Redraw();
     }
 
     public void FuncionCambioUnidadLongitud(int val) =>
-        ChangeUnitOf(Field(WeightScene.Longitud), MetalTables.LengthCaption, val, ref unidadLongitud);
+        ChangeUnitOf(Field(WeightScene.Longitud), MetalTables.LengthCaption, WeightFacts.UnidadLongitud[val], ref unidadLongitud);
 
     public void FuncionCambioUnidadEspesor(int val)
     {
-        if (ChangeUnitOf(Field(WeightScene.Espesor), MetalTables.WallCaption, val, ref unidadEspesor))
-        {
-            Redraw();
-        }
+        ChangeUnitOf(Field(WeightScene.Espesor), MetalTables.WallCaption, WeightFacts.UnidadEspesor[val], ref unidadEspesor);
+        Redraw();
     }
 
     /// <summary>Writes a field's caption, the first label of its row.</summary>
@@ -127,8 +107,8 @@ public sealed class WeightCalculator() : CalculatorScreen(ScreenTraits.Checked(W
 
     public void ReseteoDropdown()
     {
-        FuncionCambioUnidad(0);
-        Choice(WeightScene.Unidad).SetValue(0);
+        FuncionCambioUnidad(WeightFacts.Unidad.Initial);
+        Choice(WeightScene.Unidad).SetValue(WeightFacts.Unidad.Initial);
     }
 
     protected override Refusal? Refuse() => WeightTakeoff.Refusal(Piece(), culture);
@@ -139,45 +119,28 @@ public sealed class WeightCalculator() : CalculatorScreen(ScreenTraits.Checked(W
 
     private MetalPiece Piece() => new(seccionSelected, densidad, diametro, lado, baseRectangulo, alturaRectangulo, espesor, longitud);
 
-    public override void Borrar()
-    {
-        Defaults();
-        Choice(WeightScene.Unidad).SetValue(0);
-        Choice(WeightScene.Material).SetValue(0);
-        Choice(WeightScene.Seccion).SetValue(0);
-        Choice(WeightScene.UnidadLongitud).SetValue(Metres);
-
-        // The thickness is read in millimetres again, so its dropdown must say so.
-        Choice(WeightScene.UnidadEspesor).SetValue(0);
-        Field(WeightScene.Longitud).SetText("");
-    }
+    public override void Borrar() => Restore(WeightFacts.Screen.Cleared);
 
     // A unit option writes its caption, empties the field and sets the unit its next size is typed in.
-    private static bool ChangeUnitOf(TextField field, string caption, int val, ref int unit)
+    private static void ChangeUnitOf(TextField field, string caption, int picked, ref int unit)
     {
-        if (!IsUnit(val))
-        {
-            return false;
-        }
-
-        CambioDeUnidad(field, MetalTables.Caption(caption, val));
+        CambioDeUnidad(field, MetalTables.Caption(caption, picked));
         field.SetText("");
-        unit = val;
-        return true;
+        unit = picked;
     }
 
-    // Steel, the round bar, sizes and thickness in millimetres, the length in metres.
-    private void Defaults()
+    // The first material and section, sizes and thickness in the first unit and the length in metres are in force
+    // before the steps set the dropdowns to say so.
+    private void Restore(IEnumerable<ResetStep> steps)
     {
-        densidad = MetalTables.Density[0];
+        densidad = WeightFacts.Material.InitialValue;
         ReseteoCampos();
-        FuncionSeccion(0);
-        FuncionCambioUnidad(0);
-        FuncionCambioUnidadLongitud(Metres);
-        FuncionCambioUnidadEspesor(0);
+        FuncionSeccion(WeightFacts.Seccion.Initial);
+        FuncionCambioUnidad(WeightFacts.Unidad.Initial);
+        FuncionCambioUnidadLongitud(WeightFacts.Metres);
+        FuncionCambioUnidadEspesor(WeightFacts.UnidadEspesor.Initial);
+        Reset(steps);
     }
-
-    private static bool IsUnit(int val) => val >= 0 && val < MetalTables.UnitsPerMetre.Length;
 
     private Figure Picture(int section) => Widgets.Get<Figure>(WeightScene.Picture(section));
 

@@ -8,43 +8,30 @@ using Obra.Shell;
 
 namespace Obra.Tools;
 
-/// <summary>The metal weight screen's inputs, declared once, and its form and results, top to bottom.</summary>
+/// <summary>The metal weight screen's form, its inputs bound to the screen's handlers; what they are is in <see cref="WeightFacts"/>.</summary>
 public static class WeightScene
 {
-    public static ChoiceInput<WeightCalculator> Material { get; } =
-        new("unidadMaterial", "Material", ["Acero", "Aluminio", "Cobre", "Hierro fundido"], 0, (s, option) => s.FuncionMaterial(option));
+    public static ChoiceInput<WeightCalculator> Material { get; } = new(WeightFacts.Material, (s, option) => s.FuncionMaterial(option));
 
-    public static ChoiceInput<WeightCalculator> Seccion { get; } = new("unidadSeccion", "Sección",
-        [
-            "Barra redonda", "Barra cuadrada", "Barra rectangular", "Tubo redondo", "Tubo cuadrado",
-            "Tubo rectangular", "Ángulo", "Canal U", "Perfil T",
-        ], 0, (s, option) => s.FuncionSeccion(option));
+    public static ChoiceInput<WeightCalculator> Seccion { get; } = new(WeightFacts.Seccion, (s, option) => s.FuncionSeccion(option));
 
-    /// <summary>The unit of the section's sizes.</summary>
-    public static ChoiceInput<WeightCalculator> Unidad { get; } =
-        new("matrixDropdown[0]", "Unidad", MetalTables.UnitNames, 0, (s, option) => s.FuncionCambioUnidad(option));
+    public static ChoiceInput<WeightCalculator> Unidad { get; } = new(WeightFacts.Unidad, (s, option) => s.FuncionCambioUnidad(option));
 
-    /// <summary>The fourteen section fields, each feeding the size its caption names; their captions carry the unit.</summary>
+    /// <summary>The fourteen section fields, each feeding the size its caption names.</summary>
     public static ImmutableArray<NumberInput<WeightCalculator>> Medidas { get; } =
     [
-        .. Enumerable.Range(0, MetalTables.FieldCaptions.Length).Select(i =>
-            new NumberInput<WeightCalculator>($"matrixInput[{i}]", MetalTables.Caption(MetalTables.FieldCaptions[i], 0), "", HandlerOf(MetalTables.FieldDimensions[i]))
-            {
-                CaptionName = $"captionMatrixInput[{i}]",
-            }),
+        .. WeightFacts.Medidas.Select((medida, i) => new NumberInput<WeightCalculator>(medida, HandlerOf(MetalTables.FieldDimensions[i]))),
     ];
 
     public static ChoiceInput<WeightCalculator> UnidadEspesor { get; } =
-        new("unidadEspesor", "Unidad del espesor", MetalTables.UnitNames, 0, (s, option) => s.FuncionCambioUnidadEspesor(option));
+        new(WeightFacts.UnidadEspesor, (s, option) => s.FuncionCambioUnidadEspesor(option));
 
-    public static NumberInput<WeightCalculator> Espesor { get; } =
-        new("espesorInput", MetalTables.Caption(MetalTables.WallCaption, 0), "", (s, text) => s.Espesor(text)) { CaptionName = "captionEspesor" };
+    public static NumberInput<WeightCalculator> Espesor { get; } = new(WeightFacts.Espesor, (s, text) => s.Espesor(text));
 
     public static ChoiceInput<WeightCalculator> UnidadLongitud { get; } =
-        new("unidadLongitud", "Unidad", MetalTables.UnitNames, 0, (s, option) => s.FuncionCambioUnidadLongitud(option));
+        new(WeightFacts.UnidadLongitud, (s, option) => s.FuncionCambioUnidadLongitud(option));
 
-    public static NumberInput<WeightCalculator> Longitud { get; } =
-        new("longitudInput", MetalTables.Caption(MetalTables.LengthCaption, 4), "", (s, text) => s.Longitud(text)) { CaptionName = "captionLongitud" };
+    public static NumberInput<WeightCalculator> Longitud { get; } = new(WeightFacts.Longitud, (s, text) => s.Longitud(text));
 
     /// <summary>The menu tile: a steel angle on a scale's pan.</summary>
     public static Sketch Icon { get; } = Sketch.Build("peso", 24, 24, s => s
@@ -59,7 +46,7 @@ public static class WeightScene
 
     public static void Build(SceneBuilder scene)
     {
-        CalculatorScene.Build(scene, new WeightCalculator(), "Peso de metales",
+        CalculatorScene.Build(scene, new WeightCalculator(), WeightFacts.Screen,
             form => form
                 .Section("Material y sección", s => s
                     .Dropdown(Material)
@@ -82,12 +69,6 @@ public static class WeightScene
                     s.Dropdown(UnidadEspesor).Field(Espesor);
                 })
                 .Section("Longitud", s => s.Dropdown(UnidadLongitud).Field(Longitud)),
-            results => results
-                .Highlight("Peso", h => h.Text("", LabelRole.Headline, "pesoMaterialKilo"))
-                .Section("", s => s
-                    .Result("pesoMaterialLibra", "Libras")
-                    .Result("pesoMaterialOnza", "Onzas")
-                    .Result("pesoMaterialTonne", "Toneladas")),
             [
                 "Elige el material y la sección, y escribe sus medidas en la unidad de cada lista. Cada medida se pasa a metros al escribirla: si cambias la unidad después, vuelve a escribirla.",
                 "El área de la sección sale de sus medidas (π = 3.1416); el volumen es esa área por la longitud, y el peso el volumen por la densidad: acero 7850, aluminio 2700, cobre 8960 y hierro fundido 7300 kg/m³.",

@@ -23,7 +23,7 @@ public sealed class CeilingTakeoffTests
         float[] expected = [panels, mainTees, crossTees, angles, nails, clips, cartridges];
         foreach (var (a, b) in new[] { (ancho, alto), (alto, ancho) })
         {
-            var q = CeilingTakeoff.Quantities(a, b, CeilingTables.Panels[panel].Area);
+            var q = CeilingTakeoff.Quantities(a, b, CeilingFacts.TamañoPlaca[panel].Area);
             float[] actual = [q.Panels, q.Grid.MainTees, q.Grid.CrossTees, q.WallAngles, q.Nails, q.Grid.ClipNails, q.Cartridges];
 
             Assert.Equal(expected, actual);
@@ -54,7 +54,7 @@ public sealed class CeilingTakeoffTests
     [Fact]
     public void EqualSidesAndNegativeSidesGiveNoInfiniteQuantities()
     {
-        var q = CeilingTakeoff.Quantities(-3f, -3f, CeilingTables.Panels[0].Area);
+        var q = CeilingTakeoff.Quantities(-3f, -3f, CeilingFacts.TamañoPlaca[0].Area);
 
         Assert.All(new[] { q.Panels, q.Grid.MainTees, q.Grid.CrossTees, q.WallAngles, q.Grid.Wire, q.Nails, q.Cartridges }, v => Assert.True(float.IsFinite(v)));
         Assert.Equal(-24f, q.Nails);
@@ -63,7 +63,7 @@ public sealed class CeilingTakeoffTests
     [Fact]
     public void AHugeRoomsCrossTeesAreCountedInDoublesAndTheirWorkingEndsOnTheFloatTheLabelShows()
     {
-        var crossTees = CeilingTakeoff.Rows(1e-30f, 3e38f, CeilingTables.Panels[0]).Single(r => r.Name == "secundarioText");
+        var crossTees = CeilingTakeoff.Rows(1e-30f, 3e38f, CeilingFacts.TamañoPlaca[0]).Single(r => r.Name == "secundarioText");
 
         Assert.Equal("4.031174E+08 unds", RowText.Label(crossTees, NumberCulture.Arabic, CultureInfo.InvariantCulture));
         var working = RowText.Working(crossTees, "Tees secundarias de 1.22 m", NumberCulture.Arabic, CultureInfo.InvariantCulture);

@@ -7,7 +7,7 @@ public sealed class DrywallTakeoffTests
 {
     private static Partition Wall(float length, float height, int faces, int reinforcement, float spacing, float corners, float waste, float insulation = 0f)
     {
-        var option = DrywallTables.Reinforcements[reinforcement];
+        var option = DrywallFacts.Refuerzo[reinforcement];
         return new Partition(length, height, faces, spacing, corners, option.ScrewFactor, option.Tracks, waste, insulation);
     }
 
@@ -42,7 +42,7 @@ public sealed class DrywallTakeoffTests
     [InlineData(5f, 1, 5f)]
     [InlineData(6f, 2, 9f)]
     public void TracksFollowTheReinforcement(float length, int reinforcement, float tracks) =>
-        Assert.Equal(tracks, DrywallTakeoff.Tracks(length, DrywallTables.Reinforcements[reinforcement].Tracks).Single);
+        Assert.Equal(tracks, DrywallTakeoff.Tracks(length, DrywallFacts.Refuerzo[reinforcement].Tracks).Single);
 
     [Theory]
     [InlineData(4f, 0.61f, 2f, 9f)]

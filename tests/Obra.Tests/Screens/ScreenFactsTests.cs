@@ -46,6 +46,17 @@ public sealed class ScreenFactsTests
         }
     }
 
+    [Theory]
+    [InlineData("Drywall", "Drywall", "Drywall")]
+    [InlineData("Peso", "Peso", "Peso de metales")]
+    public void TheMenuNamesAScreenByItsTitleAndItsHeaderMaySayMore(string scene, string tile, string header)
+    {
+        var facts = SceneCatalogue.Default.Calculators.Single(c => c.Scene == scene).Facts!;
+
+        Assert.Equal(tile, new App().Run("scene Menu").Text(scene));
+        Assert.Equal((tile, header), (facts.Title, ScreenReading.Title(new App().Run($"scene {scene}").Driver.Host.Scene!.Page)));
+    }
+
     [Fact]
     public void AnOptionADropdownDoesNotHaveIsAFaultSaidLoudly()
     {

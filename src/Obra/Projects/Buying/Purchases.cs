@@ -81,12 +81,14 @@ public static class Purchases
             Bought(TilingFacts.CementoAdhesivo.Name, TilingFacts.Sellador.Name, MixResults.Sand.Name, MixResults.Cement.Name),
             NotBought(MixResults.Water().Name))),
         [PaintFacts.Screen.Scene] = new(Rows(Bought(PaintFacts.Litros.Name), OtherUnits(PaintFacts.Litros.Name, PaintFacts.Galones.Name))),
-        ["Drywall"] = new(Rows(Bought(
-            "planchasText", "paralText", "canalText", "tornilloEstructText", "tornilloPlanchaText", "clavosText", "FulminantesText",
-            "cintaText", "masillaText", "lijaText", "pinturaText", "aislanteText"))),
-        ["Plafon"] = new(Rows(Bought(
-            "plafonText", "principalText", "secundarioText", "terciarioText", "anguloText", "alambreText", "clavosClipText", "clavosText",
-            "FulminantesText", "tornilloText"))),
+        [DrywallFacts.Screen.Scene] = new(Rows(Bought(
+            DrywallFacts.Placas.Name, DrywallFacts.Parales.Name, DrywallFacts.Canales.Name, DrywallFacts.TornillosEstructura.Name,
+            DrywallFacts.TornillosPlaca.Name, Fixings.Nails.Name, Fixings.Cartridges.Name, DrywallFacts.Cinta.Name,
+            DrywallFacts.Masilla.Name, DrywallFacts.Lijas.Name, DrywallFacts.Pintura.Name, DrywallFacts.AislanteResult.Name))),
+        [CeilingFacts.Screen.Scene] = new(Rows(Bought(
+            CeilingFacts.Placas.Name, CeilingFacts.TeesPrincipales.Name, CeilingFacts.TeesSecundarias.Name, CeilingFacts.TeesCortas.Name,
+            CeilingFacts.Angulos.Name, CeilingFacts.Alambre.Name, CeilingFacts.ClavosClip.Name, Fixings.Nails.Name, Fixings.Cartridges.Name,
+            CeilingFacts.Tornillos.Name))),
     }.ToImmutableDictionary();
 
     // A tile of the size its two fields give.

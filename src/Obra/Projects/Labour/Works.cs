@@ -45,8 +45,8 @@ public static class Works
         // A painter is paid by each coat of the area.
         [PaintFacts.Screen.Scene] = new(e => Row(e, PaintFacts.AreaResult.Name), Unit.SquareMetres,
             e => [Part(WorkKind.Painting, Row(e, PaintFacts.AreaResult.Name) * Row(e, PaintFacts.ManosResult.Name))]),
-        ["Drywall"] = Single("areaText", Unit.SquareMetres, WorkKind.Drywall),
-        ["Plafon"] = Single("areaText", Unit.SquareMetres, WorkKind.Ceiling),
+        [DrywallFacts.Screen.Scene] = Single(DrywallFacts.Area.Name, Unit.SquareMetres, WorkKind.Drywall),
+        [CeilingFacts.Screen.Scene] = Single(CeilingFacts.Area.Name, Unit.SquareMetres, WorkKind.Ceiling),
     }.ToImmutableDictionary();
 
     /// <summary>
