@@ -67,6 +67,7 @@ public static class DesktopApp
             return 3;
         }
 
+        NoGamepads.TellSdl();
         using var game = new ObraGame(options, startup);
         game.Run();
 

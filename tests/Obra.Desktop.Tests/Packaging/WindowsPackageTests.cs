@@ -73,6 +73,7 @@ public sealed class WindowsPackageTests : IDisposable
         });
 
         Assert.True(played == 0, output);
+        Assert.DoesNotContain("Unhandled", output);
         var dump = JsonNode.Parse(output.Split('\n').First(line => line.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
         Assert.Equal("2 precios importados.", dump["widgets"]?["importeAviso"]?["text"]?.GetValue<string>());
     }
@@ -183,13 +184,16 @@ public sealed class WindowsPackageTests : IDisposable
         var (played, output) = Played(app, script, screenshot);
 
         Assert.True(played == 0, output);
+        Assert.DoesNotContain("Unhandled", output);
         Assert.Contains("played", output);
         Assert.DoesNotContain("No fallback font", output);
         var dump = JsonNode.Parse(output.Split('\n').First(line => line.StartsWith("{\"scene\"", StringComparison.Ordinal)))!;
         Assert.Equal("5.6 lts", dump["widgets"]?["litrosText"]?["text"]?.GetValue<string>());
     }
 
-    private Dictionary<string, string> Environment(string overrides = "mshtml=") =>
+    // Wine's debugger is kept from starting on a fault, which would hold the app's output open and the test with it:
+    // the fault is said on the output, and the tests fail on it.
+    private Dictionary<string, string> Environment(string overrides = "mshtml=;winedbg.exe=d") =>
         new() { ["WINEPREFIX"] = Prefix, ["WINEDEBUG"] = "-all", ["WINEDLLOVERRIDES"] = overrides };
 
     // Plays the script in the app's window on an X server of its own, doing meanwhile what a user does on that
@@ -250,7 +254,7 @@ public sealed class WindowsPackageTests : IDisposable
                 wine.Kill(entireProcessTree: true);
             }
 
-            wine.WaitForExit();
+            wine.WaitForExit(TimeSpan.FromSeconds(30));
             lock (lines)
             {
                 return (wine.HasExited ? wine.ExitCode : -1, string.Join('\n', lines));
