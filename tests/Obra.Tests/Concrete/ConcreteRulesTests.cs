@@ -117,23 +117,31 @@ public sealed class ConcreteRulesTests
     [InlineData(4, true, 1.20f, 261f, 235f)]
     [InlineData(5, false, 9f, 9f, 9f)]
     [InlineData(-1, false, 9f, 9f, 9f)]
-    public void AMortarRowSetsSandCementAndWaterAndNeverTheGravel(int index, bool found, float sand, float cement, float water)
+    public void AMortarOptionCarriesSandCementAndWaterAndNoOtherOptionIsThere(int index, bool found, float sand, float cement, float water)
     {
-        float arena = 9f, cemento = 9f, agua = 9f, grava = 9f;
+        if (!found)
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => MixFacts.DiseñoMortero[index]);
+            return;
+        }
 
-        Assert.Equal(found, MixLookup.Mortar(index, ref arena, ref cemento, ref agua));
-        Assert.Equal((sand, cement, water, 9f), (arena, cemento, agua, grava));
+        var mortar = MixFacts.DiseñoMortero[index];
+        Assert.Equal((sand, cement, water), (mortar.Sand, mortar.Cement, mortar.Water));
     }
 
     [Theory]
     [InlineData(1, true, 0.48f, 300f, 158f, 0.95f)]
     [InlineData(5, false, 9f, 9f, 9f, 9f)]
     [InlineData(-1, false, 9f, 9f, 9f, 9f)]
-    public void AnElementMixRowSetsAllFourFactors(int index, bool found, float sand, float cement, float water, float gravel)
+    public void AnElementMixOptionCarriesAllFourFactorsAndNoOtherOptionIsThere(int index, bool found, float sand, float cement, float water, float gravel)
     {
-        float arena = 9f, cemento = 9f, agua = 9f, grava = 9f;
+        if (!found)
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => ConcreteElementFacts.Mezcla[index]);
+            return;
+        }
 
-        Assert.Equal(found, MixLookup.Concrete(ConcreteTables.ElementMix, index, ref arena, ref cemento, ref agua, ref grava));
-        Assert.Equal((sand, cement, water, gravel), (arena, cemento, agua, grava));
+        var mix = ConcreteElementFacts.Mezcla[index];
+        Assert.Equal((sand, cement, water, gravel), (mix.Sand, mix.Cement, mix.Water, mix.Gravel));
     }
 }
