@@ -147,12 +147,6 @@ public sealed class ProjectWindowTests
             window.Type(text);
         }
 
-        window.Click("ResultPanel");
-        window.WaitUntilOpen("resultPanel");
-        window.Click("AñadirObra");
-        window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "✓ Añadido a «Mi obra»", "the added note");
-        window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"obra-añadir-{scene}.png"));
-        window.Click("CloseResultPanel");
-        window.WaitUntilClosed("resultPanel");
+        window.AddResultsToProject(() => window.Screenshot(Path.Combine(AppContext.BaseDirectory, $"obra-añadir-{scene}.png")));
     }
 }

@@ -17,12 +17,7 @@ public sealed class QuoteWindowTests
         window.Type("2,5");
         window.Click("anchoField");
         window.Type("5");
-        window.Click("ResultPanel");
-        window.WaitUntilOpen("resultPanel");
-        window.Click("AñadirObra");
-        window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "✓ Añadido a «Mi obra»", "the added note");
-        window.Click("CloseResultPanel");
-        window.WaitUntilClosed("resultPanel");
+        window.AddResultsToProject();
 
         window.Click("ReturnHome");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");

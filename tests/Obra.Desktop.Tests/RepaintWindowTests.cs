@@ -96,12 +96,7 @@ public sealed class RepaintWindowTests
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu");
         window.Click("Pintura");
         window.TypeFields("anchoField", "5", "6");
-        window.Click("ResultPanel");
-        window.WaitUntilOpen("resultPanel");
-        window.Click("AñadirObra");
-        window.WaitForState(s => s["widgets"]?["AñadirObra"]?["caption"]?.GetValue<string>() == "✓ Añadido a «Mi obra»", "the added note");
-        window.Click("CloseResultPanel");
-        window.WaitUntilClosed("resultPanel");
+        window.AddResultsToProject();
         window.Click("ReturnHome");
         window.WaitForState(s => s["scene"]?.GetValue<string>() == "Menu", "the menu again");
         window.Click("Obra");
