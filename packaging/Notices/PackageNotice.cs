@@ -12,9 +12,9 @@ internal static partial class PackageNotice
     /// <summary>The package's component, then one for each part it carries inside.</summary>
     public static IEnumerable<Component> Of(RestoredPackage package, IReadOnlyList<string> files)
     {
-        var nuspec = Nuspec.Read(package.Folder);
-        var licence = Licence(package.Id, nuspec);
-        var texts = OwnTexts(package, nuspec);
+        var manifest = PackageManifest.Read(package.Folder);
+        var licence = Licence(package.Id, manifest);
+        var texts = OwnTexts(package, manifest);
         if (texts.Count == 0)
         {
             texts.AddRange(LicenceTexts.Named(licence).Select(Standard));
@@ -27,12 +27,12 @@ internal static partial class PackageNotice
 
         texts.AddRange(Found(package.Folder, NoticeFilePatterns).Select(LicenceTexts.ReadFile));
         var copyright = KnownParts.CopyrightOf.GetValueOrDefault(package.Id)
-            ?? nuspec.Copyright
+            ?? manifest.Copyright
             ?? (KnownParts.Unlabelled.TryGetValue(package.Id, out var unlabelled) ? unlabelled.Copyright : null)
             ?? CopyrightLine(texts)
-            ?? $"The authors of {package.Id} ({nuspec.Authors})";
-        var source = nuspec.Repository is null ? null : nuspec.Commit is null ? nuspec.Repository : $"{nuspec.Repository} (commit {nuspec.Commit})";
-        yield return new Component(package.Id, package.Version, licence, copyright, nuspec.ProjectUrl, source, KnownParts.Upstream.GetValueOrDefault(package.Id), texts, files);
+            ?? $"The authors of {package.Id} ({manifest.Authors})";
+        var source = manifest.Repository is null ? null : manifest.Commit is null ? manifest.Repository : $"{manifest.Repository} (commit {manifest.Commit})";
+        yield return new Component(package.Id, package.Version, licence, copyright, manifest.ProjectUrl, source, KnownParts.Upstream.GetValueOrDefault(package.Id), texts, files);
 
         foreach (var part in KnownParts.Inner.GetValueOrDefault(package.Id) ?? [])
         {
@@ -41,9 +41,9 @@ internal static partial class PackageNotice
         }
     }
 
-    private static string Licence(string id, Nuspec nuspec)
+    private static string Licence(string id, PackageManifest manifest)
     {
-        if (nuspec.LicenceExpression is { } expression)
+        if (manifest.LicenceExpression is { } expression)
         {
             return expression;
         }
@@ -53,7 +53,7 @@ internal static partial class PackageNotice
             return ofFile;
         }
 
-        if (nuspec.LicenceUrl is { } url && KnownParts.LicenceOfUrl.GetValueOrDefault(url) is { } ofUrl)
+        if (manifest.LicenceUrl is { } url && KnownParts.LicenceOfUrl.GetValueOrDefault(url) is { } ofUrl)
         {
             return ofUrl;
         }
@@ -64,9 +64,9 @@ internal static partial class PackageNotice
     }
 
     // The package's own licence text: the file its metadata names, or one at its root, or one kept from its repository.
-    private static List<NoticeText> OwnTexts(RestoredPackage package, Nuspec nuspec)
+    private static List<NoticeText> OwnTexts(RestoredPackage package, PackageManifest manifest)
     {
-        if (nuspec.LicenceFile is { } named)
+        if (manifest.LicenceFile is { } named)
         {
             return [LicenceTexts.ReadFile(Path.Combine(package.Folder, named))];
         }

@@ -2,8 +2,8 @@ using System.Xml.Linq;
 
 namespace Obra.Notices;
 
-/// <summary>What a package says of itself in its .nuspec: its licence, copyright, authors and where it comes from.</summary>
-internal sealed record Nuspec(
+/// <summary>What a package says of itself in its NuGet manifest: its licence, copyright, authors and where it comes from.</summary>
+internal sealed record PackageManifest(
     string? LicenceExpression,
     string? LicenceFile,
     string? LicenceUrl,
@@ -13,16 +13,16 @@ internal sealed record Nuspec(
     string? Repository,
     string? Commit)
 {
-    public static Nuspec Read(string packageFolder)
+    public static PackageManifest Read(string packageFolder)
     {
         var file = Directory.EnumerateFiles(packageFolder, "*.nuspec").FirstOrDefault()
-            ?? throw new NoticeError($"{packageFolder} holds no .nuspec.");
+            ?? throw new NoticeError($"{packageFolder} holds no NuGet manifest (.nuspec).");
         var metadata = XDocument.Load(file).Root!.Elements().First(e => e.Name.LocalName == "metadata");
         string? Value(string name) => metadata.Elements().FirstOrDefault(e => e.Name.LocalName == name)?.Value.Trim() is { Length: > 0 } v ? v : null;
         var licence = metadata.Elements().FirstOrDefault(e => e.Name.LocalName == "license");
         var repository = metadata.Elements().FirstOrDefault(e => e.Name.LocalName == "repository");
         var type = (string?)licence?.Attribute("type");
-        return new Nuspec(
+        return new PackageManifest(
             type == "expression" ? licence!.Value.Trim() : null,
             type == "file" ? licence!.Value.Trim() : null,
             Value("licenseUrl"),
